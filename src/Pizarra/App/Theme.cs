@@ -1,0 +1,23 @@
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.App;
+
+/// <summary>The board look every screen shares, and the pieces every solver screen has.</summary>
+public static class Theme
+{
+    public static readonly Color Chalk = Color.FromBytes(245, 245, 235, 255);
+    public static readonly Color Ink = Color.FromBytes(30, 40, 60, 255);
+    public static readonly Color Accent = Color.FromBytes(63, 18, 191, 255);
+    public static readonly Color Muted = Color.FromBytes(110, 115, 130, 255);
+
+    /// <summary>The screen's title along the top, and a button back to the start menu in the corner.</summary>
+    public static Scenes AddTitleAndBack(Screen screen, string title)
+    {
+        var scenes = screen.AddController(new Scenes());
+        var (width, _) = screen.DesignSize;
+        screen.Add(new Label("Titulo", new Rect(140, 12, width - 280, 56), title) { FontSize = 34, TextColor = Accent });
+        screen.Add(new Button(nameof(Scenes.SceneBack), new Rect(12, 16, 120, 48), "‹ Inicio", scenes.SceneBack) { FontSize = 24 });
+        return scenes;
+    }
+}

@@ -1,0 +1,110 @@
+using Pizarra.Services;
+using Pizarra.Text;
+
+namespace Pizarra.Engine;
+
+/// <summary>
+/// What the screens ask of the device: open a screen by name, the keys held this frame, quit,
+/// the display orientation, the log, the number format and the services. It also runs the
+/// screen life cycle and the frames, all on one thread.
+/// </summary>
+public sealed class Platform
+{
+    private readonly Dictionary<string, Func<Platform, Screen>> _layouts = [];
+    private string? _pendingScreen;
+    private int _handlerDepth;
+    private bool _inSetup;
+
+    public Platform(IClock clock, ILog log, NumberText numbers, ServiceHub services)
+    {
+        Clock = clock;
+        Log = log;
+        Numbers = numbers;
+        Services = services;
+        services.Attach(this);
+    }
+
+    public IClock Clock { get; }
+    public ILog Log { get; }
+    public NumberText Numbers { get; }
+    public ServiceHub Services { get; }
+    public KeyState Keys { get; } = new();
+    public Orientation Orientation { get; set; } = Orientation.Portrait;
+    public bool QuitRequested { get; private set; }
+    public Screen? Current { get; private set; }
+
+    public IEnumerable<string> ScreenNames => _layouts.Keys;
+    internal bool ScreenChangePending => _pendingScreen is not null;
+
+    /// <summary>True while anything is due without input: a running sequence or a pending service.</summary>
+    public bool Busy => (Current?.RunningSequences ?? 0) > 0 || Services.Busy;
+
+    /// <summary>Registers the function that lays out a screen and creates its controllers.</summary>
+    public void Register(string name, Func<Platform, Screen> layout) => _layouts.Add(name, layout);
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Opens a screen in place of the current one. Asked from a handler or a step, the change
+    /// happens as soon as that handler or step returns, so nothing runs on a half-closed screen.
+    /// </summary>
+    public void OpenScreen(string name)
+    {
+        if (_inSetup)
+            throw new InvalidOperationException($"A screen may not be opened while '{Current?.Name}' is being set up (asked for '{name}').");
+        if (!_layouts.ContainsKey(name))
+            throw new ArgumentException($"There is no screen named '{name}'. Screens: {string.Join(", ", _layouts.Keys)}.", nameof(name));
+        if (_handlerDepth > 0) _pendingScreen = name;
+        else SwitchTo(name);
+    }
+
+    /// <summary>Runs one frame at the clock's time: per-frame steps, due sequence steps, then the services.</summary>
+    public void Frame()
+    {
+        var now = Clock.Now;
+        var screen = Current;
+        if (screen is not null)
+        {
+            _handlerDepth++;
+            try { screen.RunFrame(now, () => Current == screen && !screen.IsClosed); }
+            finally { _handlerDepth--; }
+            ApplyPendingScreen();
+        }
+        Services.Update(now);
+    }
+
+    internal void RunGuarded(Action work)
+    {
+        _handlerDepth++;
+        try { work(); }
+        finally { _handlerDepth--; }
+        if (_handlerDepth == 0) ApplyPendingScreen();
+    }
+
+    private void ApplyPendingScreen()
+    {
+        if (_pendingScreen is not { } name) return;
+        _pendingScreen = null;
+        SwitchTo(name);
+    }
+
+    private void SwitchTo(string name)
+    {
+        Current?.Close();
+        var screen = _layouts[name](this);
+        Current = screen;
+        _inSetup = true;
+        _handlerDepth++;
+        try
+        {
+            foreach (var controller in screen.Controllers.ToArray()) controller.Publish();
+            foreach (var controller in screen.Controllers.ToArray())
+                if (!controller.IsDestroyed) controller.Setup();
+        }
+        finally
+        {
+            _handlerDepth--;
+            _inSetup = false;
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using Pizarra.Ui;
+
+namespace Pizarra.Engine;
+
+/// <summary>One open screen: its elements in layout order, its controllers and their sequences.</summary>
+public sealed class Screen
+{
+    private readonly List<Element> _elements = [];
+    private readonly List<ScreenController> _controllers = [];
+    private readonly SequenceRunner _sequences = new();
+
+    public Screen(string name, Platform platform, Orientation designOrientation)
+    {
+        Name = name;
+        Platform = platform;
+        DesignSize = designOrientation == Orientation.Portrait ? (540f, 960f) : (960f, 540f);
+    }
+
+    public string Name { get; }
+    public Platform Platform { get; }
+
+    /// <summary>The design area the layout was built for, in design units; the host scales it to the window.</summary>
+    public (float Width, float Height) DesignSize { get; }
+
+    /// <summary>Every element, panels before their children, in the order the layout added them (also the Tab order).</summary>
+    public IReadOnlyList<Element> Elements => _elements;
+    public IReadOnlyList<ScreenController> Controllers => _controllers;
+    public int RunningSequences => _sequences.Count;
+    public Element? Focused { get; private set; }
+    public bool IsClosed { get; private set; }
+
+    /// <summary>Adds a top-level element, or a panel with everything it holds.</summary>
+    public T Add<T>(T element) where T : Element
+    {
+        Register(element);
+        return element;
+    }
+
+    /// <summary>Adds an element into a panel of this screen.</summary>
+    public T Add<T>(Panel panel, T element) where T : Element
+    {
+        panel.Add(element);
+        Register(element);
+        return element;
+    }
+
+    public T AddController<T>(T controller) where T : ScreenController
+    {
+        controller.Screen = this;
+        _controllers.Add(controller);
+        return controller;
+    }
+
+    public Element? Find(string name) => _elements.FirstOrDefault(element => element.Name == name);
+
+    public void SetFocus(Element? element)
+    {
+        if (element is not null && element.Screen != this)
+            throw new InvalidOperationException($"'{element.Name}' is not on the screen '{Name}'.");
+        Focused = element;
+    }
+
+    /// <summary>Runs a bound handler; a screen change it asks for happens as soon as it returns.</summary>
+    internal void RunHandler(Action handler)
+    {
+        if (IsClosed) return;
+        Platform.RunGuarded(handler);
+    }
+
+    internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
+        _sequences.Start(owner, steps, Platform.Clock.Now);
+
+    internal void Remove(ScreenController controller)
+    {
+        controller.Destroy();
+        _controllers.Remove(controller);
+    }
+
+    internal void RunFrame(double now, Func<bool> stillOpen)
+    {
+        foreach (var controller in _controllers.ToArray())
+        {
+            if (!stillOpen()) return;
+            if (!controller.IsDestroyed) Platform.RunGuarded(controller.EveryFrame);
+        }
+        _sequences.Update(now, () => stillOpen() && !Platform.ScreenChangePending);
+    }
+
+    internal void Close()
+    {
+        IsClosed = true;
+        foreach (var controller in _controllers) controller.Destroy();
+        _sequences.StopAll();
+        Focused = null;
+    }
+
+    private void Register(Element element)
+    {
+        element.Screen = this;
+        _elements.Add(element);
+        if (element is Panel panel)
+            foreach (var child in panel.Children) Register(child);
+    }
+}

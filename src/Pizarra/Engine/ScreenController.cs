@@ -1,0 +1,67 @@
+using Pizarra.Services;
+using Pizarra.Text;
+using Pizarra.Ui;
+
+namespace Pizarra.Engine;
+
+/// <summary>
+/// The base of every controller on a screen. The engine calls its hooks in the life cycle's order;
+/// its handlers are ordinary methods bound to elements in the screen's layout.
+/// </summary>
+public abstract class ScreenController
+{
+    private Screen? _screen;
+
+    /// <summary>True once its screen has closed or it removed itself; a destroyed controller counts as absent.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    internal Screen Screen
+    {
+        get => _screen ?? throw new InvalidOperationException($"{GetType().Name} is not on a screen yet.");
+        set => _screen = value;
+    }
+
+    protected Platform Platform => Screen.Platform;
+    protected NumberText Numbers => Platform.Numbers;
+    protected ILog Log => Platform.Log;
+    protected ServiceHub Services => Platform.Services;
+
+    /// <summary>First set-up phase: runs for every controller of a new screen before any set-up step.</summary>
+    protected internal virtual void Publish() { }
+
+    /// <summary>Set-up step: runs once, after every controller has published, before the screen's first frame.</summary>
+    protected internal virtual void Setup() { }
+
+    /// <summary>Per-frame step: runs once every frame while the screen is open.</summary>
+    protected internal virtual void EveryFrame() { }
+
+    /// <summary>Starts a step sequence on this controller; its first step runs at once, inside the caller.</summary>
+    protected StepSequence StartSequence(IEnumerator<Wait> steps)
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"A sequence was started on a destroyed {GetType().Name}.");
+        return Screen.StartSequence(this, steps);
+    }
+
+    /// <summary>
+    /// Single-instance publication: takes the class's slot when it is empty (or holds a destroyed
+    /// object); otherwise this controller removes itself and the slot keeps the earlier one.
+    /// </summary>
+    protected void PublishInstance<T>(ref T? slot) where T : ScreenController
+    {
+        if (slot is null || slot.IsDestroyed) slot = (T)this;
+        else RemoveSelf();
+    }
+
+    /// <summary>Destroys this controller alone; the elements it holds stay on the screen.</summary>
+    protected void RemoveSelf() => Screen.Remove(this);
+
+    // The platform operations the screens use.
+    protected void OpenScreen(string name) => Platform.OpenScreen(name);
+    protected bool IsKeyHeld(int keyCode) => Platform.Keys.IsDown(keyCode);
+    protected void Quit() => Platform.Quit();
+    protected void SetOrientation(Orientation orientation) => Platform.Orientation = orientation;
+    protected Element? FindObject(string name) => Screen.Find(name);
+
+    internal void Destroy() => IsDestroyed = true;
+}

@@ -1,0 +1,20 @@
+namespace Pizarra.Ui;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>A text display: text, colour and a rotation about the axis facing the viewer.</summary>
+public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds)
+{
+    public string Text { get; set; } = text;
+    public Color TextColor { get; set; } = Color.Black;
+
+    /// <summary>Degrees, counter-clockwise positive as the screens give them.</summary>
+    public float Rotation { get; set; }
+
+    /// <summary>Text height in design units.</summary>
+    public float FontSize { get; set; } = 28;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Wrap over several lines inside the bounds instead of one line.</summary>
+    public bool Wrap { get; set; }
+}

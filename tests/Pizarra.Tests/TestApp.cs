@@ -1,0 +1,82 @@
+using System.Globalization;
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Services;
+using Pizarra.Text;
+using Pizarra.Ui;
+
+namespace Pizarra.Tests;
+
+/// <summary>Captures log lines; the start-up check may write from another thread.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly List<string> _lines = [];
+
+    public IReadOnlyList<string> Lines { get { lock (_lines) return [.. _lines]; } }
+
+    public void Info(string line) { lock (_lines) _lines.Add("info: " + line); }
+    public void Error(string line) { lock (_lines) _lines.Add("error: " + line); }
+}
+
+/// <summary>The whole app, headless, on a manual clock: open screens, press, type, run frames.</summary>
+public sealed class TestApp
+{
+    public TestApp(
+        string culture = "en-US",
+        AdFill fill = AdFill.Always,
+        double adLatency = 1.0,
+        ReviewErrorCode reviewError = ReviewErrorCode.NoError,
+        DependencyStatus? servicesStatus = DependencyStatus.Available,
+        string launchScreen = Scenes.Inicio)
+    {
+        Ads = new HouseAdNetwork(Clock, fill, adLatency);
+        Review = new LocalStoreReview(Clock, reviewError);
+        var appServices = new LocalAppServices([], servicesStatus);
+        Platform = new Platform(Clock, Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
+            new ServiceHub(Ads, AdUnits.Test, Review, appServices));
+        PizarraApp.Register(Platform, launchScreen);
+    }
+
+    public ManualClock Clock { get; } = new();
+    public MemoryLog Log { get; } = new();
+    public HouseAdNetwork Ads { get; }
+    public LocalStoreReview Review { get; }
+    public Platform Platform { get; }
+    public Screen Screen => Platform.Current ?? throw new InvalidOperationException("No screen is open.");
+
+    public TestApp Open(string name)
+    {
+        Platform.OpenScreen(name);
+        return this;
+    }
+
+    /// <summary>Runs n frames of 1/60 s.</summary>
+    public void Frames(int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            Clock.Tick();
+            Platform.Frame();
+        }
+    }
+
+    public T Get<T>(string name) where T : Element =>
+        Screen.Find(name) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} named '{name}' on '{Screen.Name}'.");
+
+    public string Text(string label) => Get<Label>(label).Text;
+    public bool Shown(string name) => Get<Element>(name).EffectivelyVisible;
+
+    /// <summary>Types into a box the way a user does: the box takes the whole new text.</summary>
+    public void Type(string box, string text) => Get<InputBox>(box).Text = text;
+
+    public void Press(string button) => Get<Button>(button).Press();
+
+    public T Controller<T>() where T : ScreenController => Screen.Controllers.OfType<T>().Single();
+}
+
+/// <summary>Tests that open screens share process-wide single-instance slots, so they never run in parallel.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ScreensCollection
+{
+    public const string Name = "Screens";
+}
