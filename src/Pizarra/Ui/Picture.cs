@@ -4,11 +4,16 @@ namespace Pizarra.Ui;
 public enum PictureAsset
 {
     None,
+    /// <summary>A horizontal stroke across the bounds: a fraction bar, or the rule under a table row.</summary>
     FractionBar,
+    /// <summary>A vertical stroke down the bounds.</summary>
+    VerticalBar,
+    /// <summary>A radical sign whose overline spans the bounds.</summary>
     RadicalSign,
+    /// <summary>An outline around the bounds, for a cell to mark.</summary>
+    Outline,
     Check,
     Cross,
-    Board,
 }
 
 /// <summary>An image element: visible flag, tint and the asset it shows.</summary>
