@@ -10,6 +10,10 @@ namespace Pizarra.Engine;
 /// </summary>
 public sealed class Platform
 {
+    // The single-instance slots are process-wide, so one app at a time owns them: an app that opens
+    // a screen closes the screen of the app before it (tests make many apps in one process).
+    private static Platform? s_owner;
+
     private readonly Dictionary<string, Func<Platform, Screen>> _layouts = [];
     private string? _pendingScreen;
     private int _handlerDepth;
@@ -90,6 +94,11 @@ public sealed class Platform
 
     private void SwitchTo(string name)
     {
+        if (s_owner != this)
+        {
+            s_owner?.Current?.Close();
+            s_owner = this;
+        }
         Current?.Close();
         var screen = _layouts[name](this);
         Current = screen;

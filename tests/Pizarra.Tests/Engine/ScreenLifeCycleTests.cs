@@ -1,0 +1,177 @@
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Tests.Engine;
+
+/// <summary>A single-instance controller that notes each hook in a shared journal.</summary>
+internal sealed class Journaled(List<string> journal, string tag) : ScreenController
+{
+    public static Journaled? instance;
+
+    public Label? Target;
+    public int Counter;
+
+    protected internal override void Publish()
+    {
+        PublishInstance(ref instance);
+        journal.Add($"publish {tag}{(IsDestroyed ? " (removed itself)" : "")}");
+    }
+
+    protected internal override void Setup() => journal.Add($"setup {tag} sees {instance?.Tag}");
+
+    public string Tag => tag;
+
+    public void Go() => OpenScreen("Second");
+
+    public void StartWriting() => StartSequence(Write());
+
+    private IEnumerator<Wait> Write()
+    {
+        while (true)
+        {
+            Counter++;
+            Target!.Text = "written by " + tag;
+            yield return Wait.Seconds(0.1f);
+        }
+    }
+}
+
+internal sealed class OpensDuringSetup : ScreenController
+{
+    protected internal override void Setup() => OpenScreen(Scenes.Inicio);
+}
+
+[Collection(ScreensCollection.Name)]
+public sealed class ScreenLifeCycleTests
+{
+    private readonly TestApp _app = new();
+    private readonly List<string> _journal = [];
+    private Journaled _first = null!, _second = null!;
+
+    public ScreenLifeCycleTests()
+    {
+        _app.Platform.Register("First", platform =>
+        {
+            var screen = new Screen("First", platform, Orientation.Portrait);
+            var target = screen.Add(new Label("Target", new Rect(0, 0, 10, 10)));
+            _first = screen.AddController(new Journaled(_journal, "A") { Target = target });
+            _second = screen.AddController(new Journaled(_journal, "B") { Target = target });
+            screen.Add(new Button(nameof(Journaled.Go), new Rect(0, 20, 10, 10), "go", _first.Go));
+            return screen;
+        });
+        _app.Platform.Register("Second", platform =>
+        {
+            var screen = new Screen("Second", platform, Orientation.Portrait);
+            screen.Add(new Label("Target", new Rect(0, 0, 10, 10), "fresh"));
+            return screen;
+        });
+    }
+
+    [Fact]
+    public void Every_controller_publishes_before_any_set_up_step_and_a_second_instance_removes_itself()
+    {
+        _app.Open("First");
+
+        Assert.Equal(["publish A", "publish B (removed itself)", "setup A sees A"], _journal);
+        Assert.Same(_first, Journaled.instance);
+        Assert.True(_second.IsDestroyed);
+        Assert.DoesNotContain(_second, _app.Screen.Controllers);
+    }
+
+    [Fact]
+    public void A_slot_whose_object_was_destroyed_counts_as_empty_when_the_screen_opens_again()
+    {
+        _app.Open("First");
+        var earlier = _first;
+        _app.Open("First");
+
+        Assert.True(earlier.IsDestroyed);
+        Assert.NotSame(earlier, _first);
+        Assert.Same(_first, Journaled.instance);
+        Assert.Equal(0, _first.Counter);
+    }
+
+    [Fact]
+    public void A_sequence_of_a_closed_screen_never_runs_again_nor_touches_the_new_screen()
+    {
+        _app.Open("First");
+        _first.StartWriting();
+        _app.Frames(20);
+        var stepsBeforeLeaving = _first.Counter;
+
+        _app.Press(nameof(Journaled.Go));
+        _app.Frames(60);
+
+        Assert.Equal("Second", _app.Screen.Name);
+        Assert.Equal(stepsBeforeLeaving, _first.Counter);
+        Assert.Equal("fresh", _app.Text("Target"));
+        Assert.Equal(0, _app.Screen.RunningSequences);
+    }
+
+    [Fact]
+    public void A_handler_that_opens_a_screen_finishes_on_the_old_screen_first()
+    {
+        _app.Open("First");
+        _app.Press(nameof(Journaled.Go));
+
+        Assert.Equal("Second", _app.Screen.Name);
+        Assert.True(_first.IsDestroyed);
+    }
+
+    [Fact]
+    public void Opening_a_screen_during_set_up_is_refused_loudly()
+    {
+        _app.Platform.Register("Bad", platform =>
+        {
+            var screen = new Screen("Bad", platform, Orientation.Portrait);
+            screen.AddController(new OpensDuringSetup());
+            return screen;
+        });
+
+        var error = Assert.Throws<InvalidOperationException>(() => _app.Open("Bad"));
+        Assert.Contains("set up", error.Message);
+    }
+
+    [Fact]
+    public void An_unknown_screen_name_is_refused_with_the_names_there_are()
+    {
+        var error = Assert.Throws<ArgumentException>(() => _app.Open("Nowhere"));
+        Assert.Contains(Scenes.EscenaRufinni, error.Message);
+    }
+}
+
+[Collection(ScreensCollection.Name)]
+public sealed class NavigationTests
+{
+    [Theory]
+    [InlineData(nameof(Scenes.SceneFractions), Scenes.ResolverFracciones)]
+    [InlineData(nameof(Scenes.SceneRuffini), Scenes.EscenaRufinni)]
+    [InlineData(nameof(Scenes.SceneSecondGrade), Scenes.EscenaSegundoGrado)]
+    public void The_start_menu_opens_each_solver_and_its_back_button_returns(string button, string screen)
+    {
+        var app = new TestApp().Open(Scenes.Inicio);
+        app.Press(button);
+        Assert.Equal(screen, app.Screen.Name);
+
+        app.Press(nameof(Scenes.SceneBack));
+        Assert.Equal(Scenes.Inicio, app.Screen.Name);
+    }
+
+    [Theory]
+    [InlineData(Scenes.Inicio)]
+    [InlineData(Scenes.ResolverFracciones)]
+    [InlineData(Scenes.EscenaRufinni)]
+    [InlineData(Scenes.EscenaSegundoGrado)]
+    public void Holding_the_back_key_quits_in_the_first_frame_it_is_held(string screen)
+    {
+        var app = new TestApp().Open(screen);
+        app.Frames(3);
+        Assert.False(app.Platform.QuitRequested);
+
+        app.Platform.Keys.Set(KeyCode.Escape, true);
+        app.Frames(1);
+        Assert.True(app.Platform.QuitRequested);
+        Assert.Equal(screen, app.Screen.Name); // quitting never goes back to the start menu
+    }
+}

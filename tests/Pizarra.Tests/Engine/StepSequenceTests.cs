@@ -1,0 +1,119 @@
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Tests.Engine;
+
+/// <summary>A controller whose sequences note the frame each step ran in.</summary>
+internal sealed class Recorder : ScreenController
+{
+    public readonly List<(string Step, long Frame)> Steps = [];
+    public ManualClock Clock = null!;
+
+    public void Run(IEnumerator<Wait> steps) => StartSequence(steps);
+
+    public IEnumerator<Wait> Pauses(int count, float seconds)
+    {
+        for (Step = 0; Step < count; Step++)
+        {
+            Note("pause " + Step.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            yield return Wait.Seconds(seconds);
+        }
+        Note("end");
+    }
+
+    public IEnumerator<Wait> WaitingOn(IPendingOperation operation)
+    {
+        Note("before");
+        yield return Wait.Until(operation);
+        Note("after");
+    }
+
+    public void Note(string step) => Steps.Add((step, Clock.Frame));
+
+    // Iterator state that is only a loop counter, kept in a field like every other value.
+    public int Step;
+}
+
+internal sealed class Pending : IPendingOperation
+{
+    public bool IsDone { get; set; }
+}
+
+[Collection(ScreensCollection.Name)]
+public sealed class StepSequenceTests
+{
+    private readonly TestApp _app = new();
+    private readonly Recorder _recorder;
+
+    public StepSequenceTests()
+    {
+        Recorder recorder = null!;
+        _app.Platform.Register("Probe", platform =>
+        {
+            var screen = new Screen("Probe", platform, Orientation.Portrait);
+            recorder = screen.AddController(new Recorder { Clock = _app.Clock });
+            return screen;
+        });
+        _app.Open("Probe");
+        _recorder = recorder;
+    }
+
+    [Theory]
+    [InlineData(0.1f, 7)]   // 0.1f is a hair above 0.1, so frame 6 (exactly 0.1 s) is not yet enough
+    [InlineData(0.2f, 13)]
+    [InlineData(0.3f, 19)]
+    [InlineData(1.0f, 60)]  // exact in float32: frame 60 is exactly one second
+    public void A_pause_is_over_in_the_first_frame_whose_time_has_passed_it(float seconds, int frames)
+    {
+        _recorder.Run(_recorder.Pauses(1, seconds));
+        Assert.Equal([("pause 0", 0L)], _recorder.Steps);
+
+        _app.Frames(frames - 1);
+        Assert.Single(_recorder.Steps);
+        _app.Frames(1);
+        Assert.Equal(("end", (long)frames), _recorder.Steps[^1]);
+    }
+
+    [Fact]
+    public void Eight_tenth_second_pauses_end_fifty_six_frames_after_the_press()
+    {
+        _app.Frames(5); // the press need not come at frame 0
+        _recorder.Run(_recorder.Pauses(8, 0.1f));
+        _app.Frames(60);
+
+        Assert.Equal([5L, 12, 19, 26, 33, 40, 47, 54, 61], _recorder.Steps.Select(step => step.Frame));
+        Assert.Equal(0, _app.Screen.RunningSequences);
+    }
+
+    [Fact]
+    public void A_wait_resumes_in_the_first_frame_after_its_operation_is_done()
+    {
+        var operation = new Pending();
+        _recorder.Run(_recorder.WaitingOn(operation));
+        _app.Frames(30);
+        Assert.Equal(["before"], _recorder.Steps.Select(step => step.Step));
+
+        operation.IsDone = true;
+        _app.Frames(1);
+        Assert.Equal([("before", 0L), ("after", 31L)], _recorder.Steps);
+    }
+
+    [Fact]
+    public void Overlapping_sequences_run_side_by_side_in_start_order()
+    {
+        _recorder.Run(_recorder.Pauses(2, 0.1f));
+        _app.Frames(3);
+        _recorder.Run(_recorder.Pauses(2, 0.1f));
+        Assert.Equal(2, _app.Screen.RunningSequences);
+        _app.Frames(30);
+        Assert.Equal(0, _app.Screen.RunningSequences);
+    }
+
+    [Fact]
+    public void A_sequence_started_on_a_destroyed_controller_is_refused()
+    {
+        _app.Open("Probe");
+        var error = Assert.Throws<InvalidOperationException>(() => _recorder.Run(_recorder.Pauses(1, 0.1f)));
+        Assert.Contains("destroyed", error.Message);
+    }
+}
