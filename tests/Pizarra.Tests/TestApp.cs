@@ -18,6 +18,23 @@ public sealed class MemoryLog : ILog
     public void Error(string line) { lock (_lines) _lines.Add("error: " + line); }
 }
 
+/// <summary>An app-services kit whose check has already completed, so its continuation runs at once.</summary>
+public sealed class CheckedAppServices(DependencyStatus status) : IAppServices
+{
+    public int DefaultAppRequests { get; private set; }
+
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(status);
+
+    public object DefaultInstance
+    {
+        get
+        {
+            DefaultAppRequests++;
+            return this;
+        }
+    }
+}
+
 /// <summary>The whole app, headless, on a manual clock: open screens, press, type, run frames.</summary>
 public sealed class TestApp
 {
@@ -26,14 +43,14 @@ public sealed class TestApp
         AdFill fill = AdFill.Always,
         double adLatency = 1.0,
         ReviewErrorCode reviewError = ReviewErrorCode.NoError,
-        DependencyStatus? servicesStatus = DependencyStatus.Available,
+        DependencyStatus servicesStatus = DependencyStatus.Available,
         string launchScreen = Scenes.Inicio)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
-        var appServices = new LocalAppServices([], servicesStatus);
+        AppServices = new CheckedAppServices(servicesStatus);
         Platform = new Platform(Clock, Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
-            new ServiceHub(Ads, AdUnits.Test, Review, appServices));
+            new ServiceHub(Ads, AdUnits.Test, Review, AppServices));
         PizarraApp.Register(Platform, launchScreen);
     }
 
@@ -41,6 +58,7 @@ public sealed class TestApp
     public MemoryLog Log { get; } = new();
     public HouseAdNetwork Ads { get; }
     public LocalStoreReview Review { get; }
+    public CheckedAppServices AppServices { get; }
     public Platform Platform { get; }
     public Screen Screen => Platform.Current ?? throw new InvalidOperationException("No screen is open.");
 

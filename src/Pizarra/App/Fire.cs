@@ -18,6 +18,6 @@ public sealed class Fire : ScreenController
                 _ = appServices.DefaultInstance;
             else
                 log.Error($"Pizarra services could not resolve all dependencies: {dependencyStatus}");
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }
