@@ -1,0 +1,59 @@
+#!/usr/bin/env bash
+# Compares the app with a bare Raylib-cs window under Xvfb: time to the first shown frame, CPU
+# while idle on the start menu, and peak resident memory. Runs alternate so machine noise hits
+# both alike; prints medians and the app/bare ratios.
+# Usage: bench/desktop.sh [runs]   (default 5; needs xvfb, fonts-dejavu-core)
+set -euo pipefail
+runs=${1:-5}
+here=$(cd "$(dirname "$0")" && pwd)
+root=$(cd "$here/.." && pwd)
+idle_seconds=5
+
+dotnet build -c Release "$here/BareWindow" -o "$here/out/bare" >/dev/null
+dotnet build -c Release "$root/src/Pizarra.Desktop" -o "$here/out/app" >/dev/null
+
+display_file=$(mktemp)
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
+xvfb_pid=$!
+trap 'kill $xvfb_pid 2>/dev/null; rm -f "$display_file"' EXIT
+for _ in $(seq 50); do [ -s "$display_file" ] && break; sleep 0.1; done
+export DISPLAY=":$(cat "$display_file")"
+ticks=$(getconf CLK_TCK)
+
+# One run: prints "<first-frame ms> <idle cpu ms per s> <peak rss KiB>".
+measure() {
+  local log pid first cpu0 cpu1 rss
+  log=$(mktemp)
+  PIZARRA_BENCH=1 dotnet "$@" >"$log" 2>/dev/null &
+  pid=$!
+  for _ in $(seq 300); do grep -q '^first-frame' "$log" && break; sleep 0.05; done
+  first=$(awk '/^first-frame/ {print $2; exit}' "$log")
+  sleep 2 # let start-up work settle before measuring the idle window
+  cpu0=$(awk '{print $14 + $15}' "/proc/$pid/stat")
+  sleep "$idle_seconds"
+  cpu1=$(awk '{print $14 + $15}' "/proc/$pid/stat")
+  rss=$(awk '/VmHWM/ {print $2}' "/proc/$pid/status")
+  kill "$pid"; wait "$pid" 2>/dev/null || true
+  rm -f "$log"
+  echo "$first $(( (cpu1 - cpu0) * 1000 / ticks / idle_seconds )) $rss"
+}
+
+: >"$here/out/bare.txt"; : >"$here/out/app.txt"
+for run in $(seq "$runs"); do
+  measure "$here/out/bare/BareWindow.dll" >>"$here/out/bare.txt"
+  measure "$here/out/app/Pizarra.Desktop.dll" >>"$here/out/app.txt"
+  echo "run $run of $runs done" >&2
+done
+
+median() { sort -n | awk '{v[NR]=$1} END {print (NR % 2) ? v[(NR+1)/2] : (v[NR/2] + v[NR/2+1]) / 2}'; }
+report() { # column name unit
+  local bare app
+  bare=$(awk -v c="$1" '{print $c}' "$here/out/bare.txt" | median)
+  app=$(awk -v c="$1" '{print $c}' "$here/out/app.txt" | median)
+  awk -v n="$2" -v u="$3" -v b="$bare" -v a="$app" \
+    'BEGIN {printf "%-28s bare %8.1f %-6s app %8.1f %-6s ratio %s\n", n, b, u, a, u, (b > 0 ? sprintf("%.2f", a / b) : "n/a")}'
+}
+echo "medians of $runs alternating runs under Xvfb"
+report 1 "start to first frame" ms
+report 2 "idle CPU on the start menu" "ms/s"
+report 3 "peak resident memory" KiB
