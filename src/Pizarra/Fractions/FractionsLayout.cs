@@ -95,6 +95,7 @@ public static class FractionsLayout
 
         var decimalLeft = row.Take(DecimalWidth);
         calculadora.mNumber = row.OnLine(nameof(calculadora.mNumber), decimalLeft, DecimalWidth, "", NumberFont);
+        calculadora.mNumber.Align = TextAlign.Left;
         // A bar the decimal never needs: hidden at set-up and never shown.
         symbols.Slide1 = row.Bar(nameof(symbols.Slide1), decimalLeft, DecimalWidth);
 
