@@ -1,0 +1,47 @@
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Desktop;
+
+/// <summary>
+/// How the focus moves between elements. Leaving a box ends its edit first; the edit's handler may
+/// move the focus itself (the fraction screen's Edit1 does), and then the focus moves no further.
+/// </summary>
+public static class FocusMoves
+{
+    public static bool TakesFocus(Element element) => element.EffectivelyVisible && element switch
+    {
+        InputBox box => box.AcceptsInput,
+        Button or Dropdown => true,
+        _ => false,
+    };
+
+    /// <summary>The next element that takes focus in layout order, wrapping round; null when there is none.</summary>
+    public static Element? Next(Screen screen, Element? from, bool backwards)
+    {
+        var candidates = screen.Elements.Where(TakesFocus).ToList();
+        if (candidates.Count == 0) return null;
+        var index = from is null ? -1 : candidates.IndexOf(from);
+        if (index < 0) return backwards ? candidates[^1] : candidates[0];
+        var step = backwards ? candidates.Count - 1 : 1;
+        return candidates[(index + step) % candidates.Count];
+    }
+
+    /// <summary>Tab and Shift+Tab.</summary>
+    public static void Tab(Screen screen, bool backwards) =>
+        MoveTo(screen, () => Next(screen, screen.Focused, backwards));
+
+    /// <summary>Moves the focus to the chosen element (null: nowhere), ending the edit of the box it leaves.</summary>
+    public static void MoveTo(Screen screen, Func<Element?> choose)
+    {
+        var before = screen.Focused;
+        if (before is InputBox box)
+        {
+            var target = choose();
+            if (target == box) return;
+            box.EndEdit();
+            if (screen.IsClosed || screen.Focused != before) return;
+        }
+        screen.SetFocus(choose());
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Services;
+
+namespace Pizarra.Desktop;
+
+/// <summary>The settings one run of the app is started with, from the command line.</summary>
+public sealed record HostOptions
+{
+    public string LaunchScreen { get; init; } = Scenes.Inicio;
+    public Orientation Orientation { get; init; } = Orientation.Portrait;
+
+    /// <summary>The number format; null means the user's locale.</summary>
+    public CultureInfo? Culture { get; init; }
+    public AdUnits AdUnits { get; init; } = AdUnits.Test;
+    public AdFill AdFill { get; init; } = AdFill.Always;
+    public double AdLatencySeconds { get; init; } = 1.0;
+    public ReviewErrorCode ReviewError { get; init; } = ReviewErrorCode.NoError;
+    public DependencyStatus? ServicesStatus { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: Pizarra.Desktop [options]
+
+          --screen NAME                         screen at launch: Inicio (default), ResolverFracciones,
+                                                EscenaRufinni, EscenaSegundoGrado
+          --orientation portrait|landscape-left orientation at launch (default portrait)
+          --culture NAME                        number format, e.g. es-ES or en-US (default: your locale)
+          --ad-unit-fractions-interstitial ID   ad unit of the fraction screen's full-screen advert
+          --ad-unit-fractions-banner ID         ad unit of the fraction screen's banner
+          --ad-unit-quadratic-interstitial ID   ad unit of the quadratic screen's full-screen advert
+          --ad-fill always|never                whether adverts load (default always)
+          --ad-latency SECONDS                  how long an advert takes to load (default 1)
+          --review-error CODE                   make review requests fail: PlayStoreNotFound, NoNetwork,
+                                                Quota, InternalError (default NoError)
+          --services-status NAME                force the start-up check's outcome: Available,
+                                                UnavailableMissing, UnavailableInvalid, UnavailableOther
+          --help                                this text
+
+        Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
+        F2 prints the inspector line, F12 saves a screenshot into the working folder.
+        """;
+
+    /// <summary>Reads the command line; a bad option gives a message for the user instead of options.</summary>
+    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (var index = 0; index < args.Count; index++)
+        {
+            var name = args[index];
+            if (name is "--help" or "-h")
+            {
+                options = options with { ShowHelp = true };
+                continue;
+            }
+            if (!Setters.TryGetValue(name, out var set))
+                return (null, name.StartsWith('-') ? $"unknown option '{name}'; see --help" : $"unexpected argument '{name}'; see --help");
+            if (index + 1 >= args.Count)
+                return (null, $"{name} needs a value; see --help");
+            var (next, error) = set(options, args[++index]);
+            if (next is null) return (null, error);
+            options = next;
+        }
+        return (options, null);
+    }
+
+    private static readonly Dictionary<string, Func<HostOptions, string, (HostOptions? Options, string? Error)>> Setters = new()
+    {
+        ["--screen"] = (options, value) => Scenes.All.Contains(value)
+            ? (options with { LaunchScreen = value }, null)
+            : (null, $"unknown screen '{value}'; the screens are: {string.Join(", ", Scenes.All)}"),
+        ["--orientation"] = (options, value) => value switch
+        {
+            "portrait" => (options with { Orientation = Orientation.Portrait }, null),
+            "landscape-left" => (options with { Orientation = Orientation.LandscapeLeft }, null),
+            _ => (null, $"unknown orientation '{value}'; use portrait or landscape-left"),
+        },
+        ["--culture"] = (options, value) => FindCulture(value) is { } culture
+            ? (options with { Culture = culture }, null)
+            : (null, $"unknown culture '{value}'; use a name such as es-ES, en-US or fr-FR"),
+        ["--ad-unit-fractions-interstitial"] = (options, value) =>
+            (options with { AdUnits = options.AdUnits with { FractionsInterstitial = value } }, null),
+        ["--ad-unit-fractions-banner"] = (options, value) =>
+            (options with { AdUnits = options.AdUnits with { FractionsBanner = value } }, null),
+        ["--ad-unit-quadratic-interstitial"] = (options, value) =>
+            (options with { AdUnits = options.AdUnits with { QuadraticInterstitial = value } }, null),
+        ["--ad-fill"] = (options, value) => value switch
+        {
+            "always" => (options with { AdFill = AdFill.Always }, null),
+            "never" => (options with { AdFill = AdFill.Never }, null),
+            _ => (null, $"unknown ad fill '{value}'; use always or never"),
+        },
+        ["--ad-latency"] = (options, value) =>
+            double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0
+                ? (options with { AdLatencySeconds = seconds }, null)
+                : (null, $"--ad-latency needs a number of seconds, 0 or more (such as 1 or 0.5), not '{value}'"),
+        ["--review-error"] = (options, value) => ParseName<ReviewErrorCode>(value) is { } code
+            ? (options with { ReviewError = code }, null)
+            : (null, $"unknown review error code '{value}'; the codes are: {string.Join(", ", Enum.GetNames<ReviewErrorCode>())}"),
+        ["--services-status"] = (options, value) => ParseName<DependencyStatus>(value) is { } status
+            ? (options with { ServicesStatus = status }, null)
+            : (null, $"unknown services status '{value}'; the values are: {string.Join(", ", Enum.GetNames<DependencyStatus>())}"),
+    };
+
+    // Names only: Enum.TryParse would also take "3" or "1,2".
+    private static T? ParseName<T>(string value) where T : struct, Enum =>
+        Enum.GetNames<T>().Contains(value) ? Enum.Parse<T>(value) : null;
+
+    private static CultureInfo? FindCulture(string name)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(name, predefinedOnly: true);
+        }
+        catch (CultureNotFoundException)
+        {
+            return null;
+        }
+    }
+}

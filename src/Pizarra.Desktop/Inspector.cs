@@ -1,0 +1,140 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Desktop;
+
+/// <summary>
+/// The F2 line: "inspect " and a JSON picture of the open screen, the overlay and the banner in
+/// window pixels, for the window tests and for anyone checking a layout.
+/// </summary>
+public static class Inspector
+{
+    public const string Prefix = "inspect ";
+
+    public static string Line(Platform platform, Viewport viewport, (int Width, int Height) window, Overlay? overlay, Rect? banner)
+    {
+        using var stream = new MemoryStream();
+        // Readable accents in the line; it goes to a terminal or a test, never into a web page.
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            json.WriteStartObject();
+            json.WriteString("screen", platform.Current?.Name);
+            json.WriteString("orientation", platform.Orientation == Orientation.Portrait ? "portrait" : "landscape-left");
+            json.WriteStartArray("window");
+            json.WriteNumberValue(window.Width);
+            json.WriteNumberValue(window.Height);
+            json.WriteEndArray();
+            WriteOverlay(json, overlay);
+            json.WritePropertyName("banner");
+            if (banner is { } rect) WriteRect(json, rect);
+            else json.WriteNullValue();
+            json.WriteStartArray("elements");
+            foreach (var element in platform.Current?.Elements ?? [])
+                WriteElement(json, element, viewport, platform.Current?.Focused);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return Prefix + Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteOverlay(Utf8JsonWriter json, Overlay? overlay)
+    {
+        json.WritePropertyName("overlay");
+        if (overlay is null)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteString("kind", overlay.Kind == OverlayKind.Interstitial ? "interstitial" : "review");
+        json.WriteStartArray("buttons");
+        foreach (var button in overlay.Buttons)
+        {
+            json.WriteStartObject();
+            json.WriteString("name", button.Name);
+            WriteBounds(json, button.Bounds);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus)
+    {
+        json.WriteStartObject();
+        json.WriteString("name", element.Name);
+        json.WriteString("kind", element switch
+        {
+            Label => "label",
+            InputBox => "inputbox",
+            Dropdown => "dropdown",
+            Picture => "picture",
+            Panel => "panel",
+            Button => "button",
+            _ => element.GetType().Name.ToLowerInvariant(),
+        });
+        json.WriteBoolean("visible", element.EffectivelyVisible);
+        WriteBounds(json, viewport.ToWindow(element.Bounds));
+        var focused = focus == element;
+        switch (element)
+        {
+            case Label label:
+                json.WriteString("text", label.Text);
+                WriteColor(json, "color", label.TextColor);
+                json.WriteNumber("rotation", label.Rotation);
+                break;
+            case InputBox box:
+                json.WriteString("text", box.Text);
+                WriteColor(json, "tint", box.Tint);
+                json.WriteBoolean("interactable", box.Interactable);
+                json.WriteBoolean("enabled", box.Enabled);
+                json.WriteString("placeholder", box.Placeholder);
+                json.WriteBoolean("placeholderVisible", box.PlaceholderVisible);
+                json.WriteBoolean("focused", focused);
+                break;
+            case Dropdown dropdown:
+                json.WriteStartArray("options");
+                foreach (var option in dropdown.Options) json.WriteStringValue(option);
+                json.WriteEndArray();
+                json.WriteNumber("selected", dropdown.SelectedIndex);
+                json.WriteBoolean("open", dropdown.Open);
+                WriteColor(json, "tint", dropdown.Tint);
+                json.WriteBoolean("focused", focused);
+                break;
+            case Picture picture:
+                json.WriteString("picture", picture.Asset.ToString());
+                WriteColor(json, "tint", picture.Tint);
+                break;
+            case Button button:
+                json.WriteString("caption", button.Caption);
+                json.WriteBoolean("focused", focused);
+                break;
+        }
+        json.WriteEndObject();
+    }
+
+    private static void WriteRect(Utf8JsonWriter json, Rect rect)
+    {
+        json.WriteStartObject();
+        WriteBounds(json, rect);
+        json.WriteEndObject();
+    }
+
+    private static void WriteBounds(Utf8JsonWriter json, Rect rect)
+    {
+        json.WriteNumber("x", Math.Round(rect.X, 1));
+        json.WriteNumber("y", Math.Round(rect.Y, 1));
+        json.WriteNumber("w", Math.Round(rect.W, 1));
+        json.WriteNumber("h", Math.Round(rect.H, 1));
+    }
+
+    private static void WriteColor(Utf8JsonWriter json, string name, Color color)
+    {
+        json.WriteStartArray(name);
+        foreach (var channel in new[] { color.R, color.G, color.B, color.A }) json.WriteNumberValue(Color.ToByte(channel));
+        json.WriteEndArray();
+    }
+}

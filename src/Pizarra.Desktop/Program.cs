@@ -1,0 +1,41 @@
+using System.Globalization;
+using Pizarra.App;
+using Pizarra.Desktop;
+using Pizarra.Engine;
+using Pizarra.Services;
+using Pizarra.Text;
+
+var (options, error) = HostOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine("error: " + error);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.Out.WriteLine(HostOptions.Usage);
+    return 0;
+}
+if (!X11Display.IsReachable())
+{
+    Console.Error.WriteLine("error: " + X11Display.Missing);
+    return 1;
+}
+
+var log = new StderrLog();
+#pragma warning disable RS0030 // the one place the user's locale is read: it becomes the device's number format
+var numbers = new NumberText(options.Culture ?? CultureInfo.CurrentCulture);
+#pragma warning restore RS0030
+var fontPath = SystemFont.Find();
+var clock = new FrameClock();
+var services = new ServiceHub(
+    new HouseAdNetwork(clock, options.AdFill, options.AdLatencySeconds),
+    options.AdUnits,
+    new LocalStoreReview(clock, options.ReviewError),
+    new LocalAppServices(StartupChecks.For(numbers, fontPath), options.ServicesStatus));
+var platform = new Platform(clock, log, numbers, services) { Orientation = options.Orientation };
+PizarraApp.Register(platform, options.LaunchScreen);
+platform.OpenScreen(options.LaunchScreen);
+
+new HostWindow(platform, clock, new FontBook(fontPath, log)).Run();
+return 0;

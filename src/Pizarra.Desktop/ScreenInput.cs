@@ -1,0 +1,197 @@
+using System.Numerics;
+using System.Text;
+using Pizarra.Engine;
+using Pizarra.Ui;
+using Raylib_cs;
+
+namespace Pizarra.Desktop;
+
+/// <summary>
+/// Turns this frame's mouse and keyboard into element events on the open screen: focus, presses,
+/// typing into the focused box, the drop-down's list. Every handler may open another screen, so
+/// each step stops once the screen it started on has closed.
+/// </summary>
+internal sealed class ScreenInput(Canvas canvas)
+{
+    private readonly TextEditor _editor = new();
+    private InputBox? _editing;
+    private Button? _pressed;
+    private Screen? _screen;
+
+    /// <summary>The option the keyboard points at in the open drop-down.</summary>
+    public int Highlight { get; private set; }
+
+    /// <summary>The editing state of a box, when it is the one being typed into.</summary>
+    public TextEditor? EditorOf(InputBox box) => box == _editing ? _editor : null;
+
+    public void Update(Screen screen, Viewport viewport)
+    {
+        if (screen != _screen)
+        {
+            _screen = screen;
+            _editing = null;
+            _pressed = null;
+        }
+        FollowFocus(screen);
+        var mouse = viewport.ToDesign(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) MouseDown(screen, mouse, viewport);
+        if (screen.IsClosed) return;
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseUp(mouse);
+        if (screen.IsClosed) return;
+        Keys(screen);
+        if (!screen.IsClosed) FollowFocus(screen);
+    }
+
+    /// <summary>Where the caret goes for a click at a window x inside a box's text.</summary>
+    public static int CaretAt(Canvas canvas, string text, float size, float x)
+    {
+        var best = 0;
+        var bestDistance = MathF.Abs(x);
+        for (var index = 1; index <= text.Length; index++)
+        {
+            var distance = MathF.Abs(canvas.Measure(text[..index], size) - x);
+            if (distance < bestDistance) (best, bestDistance) = (index, distance);
+        }
+        return best;
+    }
+
+    private void FollowFocus(Screen screen)
+    {
+        var box = screen.Focused as InputBox;
+        if (box is not { AcceptsInput: true })
+        {
+            _editing = null;
+            return;
+        }
+        if (box != _editing)
+        {
+            _editing = box;
+            _editor.Reset(box.Text);
+        }
+        else _editor.Follow(box.Text);
+    }
+
+    private void MouseDown(Screen screen, Vector2 at, Viewport viewport)
+    {
+        var designHeight = screen.DesignSize.Height;
+        if (screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open) is { } open)
+        {
+            open.Open = false;
+            var option = DropdownList.OptionAt(open, at.X, at.Y, designHeight);
+            if (option >= 0)
+            {
+                open.SelectedIndex = option;
+                return;
+            }
+            if (open.Bounds.Contains(at.X, at.Y)) return;
+        }
+
+        var target = screen.Elements.LastOrDefault(element => FocusMoves.TakesFocus(element) && element.Bounds.Contains(at.X, at.Y));
+        FocusMoves.MoveTo(screen, () => target);
+        if (screen.IsClosed || screen.Focused != target) return;
+        switch (target)
+        {
+            case InputBox box:
+                FollowFocus(screen);
+                var size = box.FontSize * viewport.Scale;
+                var textLeft = viewport.ToWindow(box.Bounds).X + ScreenPainter.BoxPadding * viewport.Scale;
+                var windowX = at.X * viewport.Scale + viewport.OffsetX;
+                _editor.MoveTo(CaretAt(canvas, box.Text, size, windowX - textLeft + ScreenPainter.Scroll(canvas, _editor, box, viewport)), Shift);
+                break;
+            case Button button:
+                _pressed = button;
+                break;
+            case Dropdown dropdown:
+                dropdown.Open = true;
+                Highlight = dropdown.SelectedIndex;
+                break;
+        }
+    }
+
+    private void MouseUp(Vector2 at)
+    {
+        var button = _pressed;
+        _pressed = null;
+        if (button is not null && button.EffectivelyVisible && button.Bounds.Contains(at.X, at.Y)) button.Press();
+    }
+
+    private void Keys(Screen screen)
+    {
+        if (_editing is { } box && screen.Focused == box)
+        {
+            Edit(box);
+            if (screen.IsClosed) return;
+        }
+        if (Repeating(KeyboardKey.Tab))
+        {
+            CloseLists(screen);
+            FocusMoves.Tab(screen, Shift);
+            return;
+        }
+        var enter = Repeating(KeyboardKey.Enter) || Repeating(KeyboardKey.KpEnter);
+        var space = Raylib.IsKeyPressed(KeyboardKey.Space);
+        switch (screen.Focused)
+        {
+            case InputBox focusedBox when enter:
+                focusedBox.EndEdit();
+                break;
+            case Button button when enter || space:
+                button.Press();
+                break;
+            case Dropdown dropdown:
+                Choose(dropdown, enter, space);
+                break;
+        }
+    }
+
+    private void Choose(Dropdown dropdown, bool enter, bool space)
+    {
+        if (!dropdown.Open)
+        {
+            if (!enter && !space) return;
+            dropdown.Open = true;
+            Highlight = dropdown.SelectedIndex;
+            return;
+        }
+        if (Repeating(KeyboardKey.Down)) Highlight = Math.Min(Highlight + 1, dropdown.Options.Count - 1);
+        if (Repeating(KeyboardKey.Up)) Highlight = Math.Max(Highlight - 1, 0);
+        if (enter || space)
+        {
+            dropdown.Open = false;
+            dropdown.SelectedIndex = Highlight;
+        }
+    }
+
+    private void Edit(InputBox box)
+    {
+        var shift = Shift;
+        var typed = new StringBuilder();
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+            typed.Append(char.ConvertFromUtf32(codepoint));
+        if (typed.Length > 0) _editor.Insert(typed.ToString());
+
+        if (Repeating(KeyboardKey.Backspace)) _editor.Backspace();
+        if (Repeating(KeyboardKey.Delete)) _editor.Delete();
+        if (Repeating(KeyboardKey.Left)) _editor.MoveLeft(shift);
+        if (Repeating(KeyboardKey.Right)) _editor.MoveRight(shift);
+        if (Repeating(KeyboardKey.Home)) _editor.Home(shift);
+        if (Repeating(KeyboardKey.End)) _editor.End(shift);
+        if (Control)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.A)) _editor.SelectAll();
+            if (Raylib.IsKeyPressed(KeyboardKey.C) && _editor.HasSelection) Raylib.SetClipboardText(_editor.SelectedText);
+            if (Raylib.IsKeyPressed(KeyboardKey.X) && _editor.HasSelection) Raylib.SetClipboardText(_editor.Cut());
+            if (Raylib.IsKeyPressed(KeyboardKey.V)) _editor.Insert(Raylib.GetClipboardText_() ?? "");
+        }
+        box.Text = _editor.Text;
+    }
+
+    private static void CloseLists(Screen screen)
+    {
+        foreach (var dropdown in screen.Elements.OfType<Dropdown>()) dropdown.Open = false;
+    }
+
+    private static bool Repeating(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    private static bool Shift => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+    private static bool Control => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+}

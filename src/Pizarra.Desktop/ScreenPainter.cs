@@ -1,0 +1,182 @@
+using System.Numerics;
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Ui;
+using Raylib_cs;
+using Color = Pizarra.Ui.Color;
+
+namespace Pizarra.Desktop;
+
+/// <summary>Draws the open screen's visible elements in layout order: a calm board, dark ink, purple accents.</summary>
+internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
+{
+    public const float BoxPadding = 10;
+
+    private static readonly Color Margin = Color.FromBytes(226, 226, 214, 255);
+    private static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
+    private static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
+    private static readonly Color Selection = Color.FromBytes(63, 18, 191, 70);
+    private static readonly Color Row = Color.FromBytes(63, 18, 191, 40);
+    private static readonly Color ButtonFace = Theme.Accent;
+    private static readonly Color ButtonPressed = Color.FromBytes(45, 10, 145, 255);
+    private static readonly Color FocusRing = Color.FromBytes(255, 176, 32, 255);
+
+    public void Draw(Screen screen, Viewport viewport)
+    {
+        Raylib.ClearBackground(Canvas.ToRaylib(Margin));
+        var (width, height) = screen.DesignSize;
+        canvas.Fill(viewport.ToWindow(new Rect(0, 0, width, height)), Theme.Chalk);
+        foreach (var element in screen.Elements)
+            if (element.EffectivelyVisible) DrawElement(screen, element, viewport);
+        // An open list lies over everything after it.
+        if (screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible) is { } open)
+            DrawList(open, viewport, height);
+    }
+
+    /// <summary>How far a box's text is shifted left so the caret stays inside it.</summary>
+    public static float Scroll(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
+    {
+        if (editor is null) return 0;
+        var inner = (box.Bounds.W - 2 * BoxPadding) * viewport.Scale;
+        var caretX = canvas.Measure(editor.Text[..editor.Caret], box.FontSize * viewport.Scale);
+        return Math.Max(0, caretX - inner);
+    }
+
+    private void DrawElement(Screen screen, Element element, Viewport viewport)
+    {
+        var rect = viewport.ToWindow(element.Bounds);
+        var scale = viewport.Scale;
+        var focused = screen.Focused == element;
+        switch (element)
+        {
+            case Label label:
+                canvas.TextIn(label.Text, rect, label.FontSize * scale, label.TextColor, label.Align, label.Wrap, label.Rotation);
+                break;
+            case Button button:
+                var pressed = focused && Raylib.IsMouseButtonDown(MouseButton.Left) && Hovered(rect);
+                canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : ButtonFace);
+                if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, FocusRing);
+                canvas.TextIn(button.Caption, rect, button.FontSize * scale, Color.White);
+                break;
+            case InputBox box:
+                DrawBox(box, rect, viewport, focused);
+                break;
+            case Dropdown dropdown:
+                DrawFrame(rect, dropdown.Tint, true, focused, scale);
+                var text = dropdown.SelectedIndex >= 0 && dropdown.SelectedIndex < dropdown.Options.Count ? dropdown.Options[dropdown.SelectedIndex] : "";
+                var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - (2 * BoxPadding + 24) * scale };
+                canvas.TextIn(text, inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
+                canvas.TextIn("▾", rect with { X = rect.X + rect.W - 34 * scale, W = 28 * scale }, dropdown.FontSize * scale, Theme.Accent);
+                break;
+            case Picture picture:
+                DrawPicture(picture.Asset, rect, picture.Tint, scale);
+                break;
+        }
+    }
+
+    private void DrawBox(InputBox box, Rect rect, Viewport viewport, bool focused)
+    {
+        var scale = viewport.Scale;
+        var size = box.FontSize * scale;
+        DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
+        var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - 2 * BoxPadding * scale };
+        var editor = focused ? input.EditorOf(box) : null;
+        var ink = box.Interactable && box.Enabled ? Theme.Ink : Theme.Muted;
+
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
+        if (box.Text.Length == 0 && box.PlaceholderVisible)
+            canvas.TextIn(box.Placeholder, inner, size, Theme.Muted, TextAlign.Left);
+        var left = inner.X - Scroll(canvas, editor, box, viewport);
+        var top = rect.Y + (rect.H - size) / 2;
+        if (editor is not null && editor.HasSelection)
+        {
+            var from = canvas.Measure(box.Text[..editor.SelectionStart], size);
+            var to = canvas.Measure(box.Text[..editor.SelectionEnd], size);
+            canvas.Fill(new Rect(left + from, top, to - from, size), Selection);
+        }
+        canvas.Text(box.Text, new Vector2(left, top), size, ink);
+        if (editor is not null)
+        {
+            // A steady caret: the window may be waiting for events, so nothing would make it blink.
+            var x = left + canvas.Measure(box.Text[..editor.Caret], size);
+            canvas.Line(new Vector2(x, top), new Vector2(x, top + size), Math.Max(1.5f, 2 * scale), Theme.Accent);
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawFrame(Rect rect, Color tint, bool withBorder, bool focused, float scale)
+    {
+        // A fully transparent tint hides the background picture.
+        if (tint.A > 0) canvas.RoundedFill(rect, 8 * scale, tint);
+        if (focused) canvas.RoundedOutline(rect, 8 * scale, 2.5f * scale, Theme.Accent);
+        else if (withBorder) canvas.RoundedOutline(rect, 8 * scale, 1.5f * scale, Border);
+    }
+
+    private void DrawList(Dropdown dropdown, Viewport viewport, float designHeight)
+    {
+        var scale = viewport.Scale;
+        for (var index = 0; index < dropdown.Options.Count; index++)
+        {
+            var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
+            canvas.Fill(row, Color.White);
+            if (index == input.Highlight || Hovered(row)) canvas.Fill(row, Row);
+            var inner = row with { X = row.X + BoxPadding * scale, W = row.W - 2 * BoxPadding * scale };
+            canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
+        }
+        var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));
+        var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, designHeight));
+        canvas.Outline(new Rect(first.X, first.Y, first.W, last.Y + last.H - first.Y), 1.5f * scale, Border);
+    }
+
+    /// <summary>The picture assets, drawn as strokes in the picture's tint.</summary>
+    private void DrawPicture(PictureAsset asset, Rect r, Color tint, float scale)
+    {
+        var stroke = Math.Max(2, 3 * scale);
+        Vector2 At(float x, float y) => new(r.X + x * r.W, r.Y + y * r.H);
+        switch (asset)
+        {
+            case PictureAsset.FractionBar:
+                var thickness = Math.Clamp(r.H, 2, stroke);
+                canvas.Fill(r with { Y = r.Y + (r.H - thickness) / 2, H = thickness }, tint);
+                break;
+            case PictureAsset.VerticalBar:
+                var width = Math.Clamp(r.W, 2, stroke);
+                canvas.Fill(r with { X = r.X + (r.W - width) / 2, W = width }, tint);
+                break;
+            case PictureAsset.RadicalSign:
+                var hook = Math.Min(r.W * 0.3f, r.H * 0.45f);
+                var start = new Vector2(r.X, r.Y + r.H * 0.6f);
+                var knee = new Vector2(r.X + hook * 0.35f, r.Y + r.H * 0.55f);
+                var bottom = new Vector2(r.X + hook * 0.6f, r.Y + r.H);
+                var peak = new Vector2(r.X + hook, r.Y + stroke / 2);
+                var end = new Vector2(r.X + r.W, r.Y + stroke / 2);
+                canvas.Line(start, knee, stroke, tint);
+                canvas.Line(knee, bottom, stroke, tint);
+                canvas.Line(bottom, peak, stroke, tint);
+                canvas.Line(peak, end, stroke, tint);
+                break;
+            case PictureAsset.Outline:
+                canvas.Outline(r, stroke, tint);
+                break;
+            case PictureAsset.Check:
+                canvas.Line(At(0.15f, 0.55f), At(0.4f, 0.8f), stroke * 1.5f, tint);
+                canvas.Line(At(0.4f, 0.8f), At(0.85f, 0.2f), stroke * 1.5f, tint);
+                break;
+            case PictureAsset.Cross:
+                canvas.Line(At(0.2f, 0.2f), At(0.8f, 0.8f), stroke * 1.5f, tint);
+                canvas.Line(At(0.8f, 0.2f), At(0.2f, 0.8f), stroke * 1.5f, tint);
+                break;
+        }
+    }
+
+    private static bool Hovered(Rect rect)
+    {
+        var mouse = Raylib.GetMousePosition();
+        return rect.Contains(mouse.X, mouse.Y);
+    }
+
+    private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.W + 2 * by, rect.H + 2 * by);
+
+    private static Color Mix(Color tint, Color grey) =>
+        new((tint.R + grey.R) / 2, (tint.G + grey.G) / 2, (tint.B + grey.B) / 2, tint.A);
+}

@@ -1,0 +1,18 @@
+using Pizarra.Text;
+
+namespace Pizarra.Desktop;
+
+/// <summary>What the app needs at run time on this machine, as the start-up check's dependencies.</summary>
+public static class StartupChecks
+{
+    public static IReadOnlyList<(string Name, Func<bool> Present)> For(NumberText numbers, string? fontPath) =>
+    [
+        ("number format data", () => NumberFormatWorks(numbers)),
+        ("TrueType font", () => SystemFont.IsTrueType(fontPath)),
+    ];
+
+    // The culture's data must round-trip a number with decimals, or every typed value would read as 0.
+    public static bool NumberFormatWorks(NumberText numbers) =>
+        numbers.Culture.NumberFormat.NumberDecimalSeparator.Length > 0
+        && numbers.Parse(numbers.Format(-12.5)) == -12.5;
+}

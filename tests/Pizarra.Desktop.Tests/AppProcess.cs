@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>The built desktop app, started as its own process with `dotnet Pizarra.Desktop.dll`.</summary>
+public static class AppProcess
+{
+    /// <summary>The host's own build output, the configuration this test project was built in.</summary>
+    public static string AppPath { get; } = FindApp();
+
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(AppPath)!,
+        };
+        start.ArgumentList.Add(AppPath);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return start;
+    }
+
+    /// <summary>Runs the app to its end without a window (bad options, no display) and collects what it wrote.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, string? display = null)
+    {
+        using var process = Process.Start(StartInfo(args, display))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The app did not end within 60 s: " + string.Join(" ", args));
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
+    private static string FindApp()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        // tests/Pizarra.Desktop.Tests/bin/<Configuration>/<framework>/
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        for (var folder = here; folder is not null; folder = folder.Parent)
+        {
+            if (!File.Exists(Path.Combine(folder.FullName, "Pizarra.sln"))) continue;
+            var app = Path.Combine(folder.FullName, "src", "Pizarra.Desktop", "bin", configuration, framework, "Pizarra.Desktop.dll");
+            if (File.Exists(app)) return app;
+            break;
+        }
+        throw new FileNotFoundException($"The desktop app is not built for {configuration}/{framework}; run `dotnet build` first.");
+    }
+}

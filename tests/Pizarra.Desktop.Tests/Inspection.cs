@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>One inspector line of the running app, parsed.</summary>
+public sealed class Inspection
+{
+    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
+
+    public string Screen { get; init; } = "";
+    public string Orientation { get; init; } = "";
+    public int[] Window { get; init; } = [];
+    public InspectedOverlay? Overlay { get; init; }
+    public InspectedRect? Banner { get; init; }
+    public List<InspectedElement> Elements { get; init; } = [];
+
+    /// <summary>The raw JSON, for failure messages.</summary>
+    [JsonIgnore]
+    public string Raw { get; private set; } = "";
+
+    public InspectedElement this[string name] =>
+        Elements.FirstOrDefault(element => element.Name == name)
+        ?? throw new KeyNotFoundException($"No element named '{name}' on '{Screen}'. Elements: {string.Join(", ", Elements.Select(element => element.Name))}");
+
+    public bool Has(string name) => Elements.Any(element => element.Name == name);
+
+    public static Inspection Parse(string json)
+    {
+        var inspection = JsonSerializer.Deserialize<Inspection>(json, Json)
+                         ?? throw new FormatException("The inspector line held no JSON object: " + json);
+        inspection.Raw = json;
+        return inspection;
+    }
+
+    public override string ToString() => Raw;
+}
+
+public record InspectedRect(double X, double Y, double W, double H)
+{
+    public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
+}
+
+public sealed record InspectedButton(string Name, double X, double Y, double W, double H) : InspectedRect(X, Y, W, H);
+
+public sealed class InspectedOverlay
+{
+    public string Kind { get; init; } = "";
+    public List<InspectedButton> Buttons { get; init; } = [];
+
+    public InspectedButton this[string name] =>
+        Buttons.FirstOrDefault(button => button.Name == name)
+        ?? throw new KeyNotFoundException($"No overlay button named '{name}'. Buttons: {string.Join(", ", Buttons.Select(button => button.Name))}");
+}
+
+/// <summary>An element as the inspector shows it; the properties its kind does not have stay null.</summary>
+public sealed class InspectedElement
+{
+    public string Name { get; init; } = "";
+    public string Kind { get; init; } = "";
+    public bool Visible { get; init; }
+    public double X { get; init; }
+    public double Y { get; init; }
+    public double W { get; init; }
+    public double H { get; init; }
+    public string? Text { get; init; }
+    public int[]? Color { get; init; }
+    public double? Rotation { get; init; }
+    public int[]? Tint { get; init; }
+    public bool? Interactable { get; init; }
+    public bool? Enabled { get; init; }
+    public string? Placeholder { get; init; }
+    public bool? PlaceholderVisible { get; init; }
+    public bool? Focused { get; init; }
+    public int? Selected { get; init; }
+    public bool? Open { get; init; }
+    public List<string>? Options { get; init; }
+    public string? Picture { get; init; }
+    public string? Caption { get; init; }
+
+    public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
+}

@@ -1,0 +1,68 @@
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>The start menu and moving between screens in a real window.</summary>
+public sealed class StartMenuWindowTests
+{
+    [SkippableFact]
+    public void The_start_menu_opens_portrait_with_its_three_solver_buttons()
+    {
+        using var app = AppWindow.Launch();
+        var menu = app.WaitFor(inspection => inspection.Window is [540, 960], what: "a 540×960 window");
+
+        Assert.Equal("Inicio", menu.Screen);
+        Assert.Equal("portrait", menu.Orientation);
+        Assert.Null(menu.Overlay);
+        Assert.Null(menu.Banner);
+        Assert.Equal(["Fracciones", "Raíces por Ruffini", "Ecuación de segundo grado"],
+            new[] { "SceneFractions", "SceneRuffini", "SceneSecondGrade" }.Select(name => menu[name].Caption));
+        Assert.All(menu.Elements.Where(element => element.Kind == "button"), button => Assert.True(button.Visible));
+        app.Screenshot("start-menu");
+    }
+
+    [SkippableTheory]
+    [InlineData("SceneFractions", "ResolverFracciones")]
+    [InlineData("SceneRuffini", "EscenaRufinni")]
+    [InlineData("SceneSecondGrade", "EscenaSegundoGrado")]
+    public void Each_solver_button_opens_its_screen_and_the_back_button_returns(string button, string screen)
+    {
+        using var app = AppWindow.Launch();
+        app.WaitFor(inspection => inspection.Has(button), what: "the start menu");
+
+        app.Click(button);
+        app.WaitFor(inspection => inspection.Screen == screen, what: screen);
+        // The window follows the orientation the screen asks for (the Ruffini screen turns it).
+        var solver = app.WaitFor(inspection => inspection.Window.SequenceEqual(inspection.Orientation == "portrait" ? [540, 960] : [960, 540]),
+            what: "a window of the screen's orientation");
+        Assert.True(solver["SceneBack"].Visible);
+        app.Screenshot(screen);
+
+        app.Click("SceneBack");
+        var back = app.WaitFor(inspection => inspection.Screen == "Inicio", what: "the start menu again");
+        Assert.True(back.Has(button));
+    }
+
+    [SkippableFact]
+    public void Landscape_left_at_launch_gives_a_wide_window()
+    {
+        using var app = AppWindow.Launch("--orientation", "landscape-left");
+        var menu = app.WaitFor(inspection => inspection.Window is [960, 540], what: "a 960×540 window");
+
+        Assert.Equal("landscape-left", menu.Orientation);
+        // The design area is centred in the window and every button lies inside it.
+        Assert.All(menu.Elements, element => Assert.InRange(element.X + element.W, 0, 960));
+        Assert.All(menu.Elements, element => Assert.InRange(element.Y + element.H, 0, 540));
+        app.Screenshot("start-menu-landscape");
+    }
+
+    [SkippableFact]
+    public void Escape_quits_the_app_with_code_zero()
+    {
+        using var app = AppWindow.Launch("--screen", "ResolverFracciones");
+        app.WaitFor(inspection => inspection.Screen == "ResolverFracciones", what: "the fraction screen");
+
+        app.Key("Escape");
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the app kept running after Escape");
+        Assert.Equal(0, app.ExitCode);
+    }
+}
