@@ -2,7 +2,7 @@ using System.Globalization;
 using CsCheck;
 using Pizarra.Text;
 
-namespace Pizarra.Tests.Text;
+namespace Pizarra.Tests.Properties;
 
 public sealed class NumberTextProperties
 {
