@@ -1,0 +1,42 @@
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Quadratic;
+
+/// <summary>The quadratic board's panels, verdict picture, notices, radical signs and fraction bars.</summary>
+public sealed class SymbolControllerSegundoGrado : ScreenController
+{
+    public static SymbolControllerSegundoGrado? instance;
+
+    public Panel SegundaParte = null!, TerceraParte = null!, CuartaParte = null!, QuintaParte = null!, SextaParte = null!;
+    public Picture SimboloBien = null!;
+    public Label OneSolution = null!;
+    public Label NoSolution = null!;
+    public Label AEqualNull = null!;
+    public Picture Raiz1 = null!, Raiz2 = null!, Raiz3 = null!, Raiz4 = null!, Raiz5 = null!, Raiz6 = null!;
+    public Picture Slide1 = null!, Slide2 = null!;
+
+    protected internal override void Publish() => PublishInstance(ref instance);
+
+    protected internal override void Setup()
+    {
+        DeshabilitarRaices();
+        DeshabilitarTODO();
+        AEqualNull.Visible = false;
+    }
+
+    public void DeshabilitarRaices()
+    {
+        foreach (var picture in new[] { Raiz1, Raiz2, Raiz3, Raiz4, Raiz5, Raiz6, Slide1, Slide2 })
+            picture.Visible = false;
+    }
+
+    /// <summary>Clears the board back to the inputs, leaving only the a-is-zero notice.</summary>
+    public void DeshabilitarTODO()
+    {
+        DeshabilitarRaices();
+        foreach (var element in new Element[] { SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution })
+            element.Visible = false;
+        AEqualNull.Visible = true;
+    }
+}

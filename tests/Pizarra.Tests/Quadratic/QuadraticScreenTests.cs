@@ -1,0 +1,245 @@
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Quadratic;
+using Pizarra.Services;
+using Pizarra.Ui;
+
+namespace Pizarra.Tests.Quadratic;
+
+[Collection(ScreensCollection.Name)]
+public sealed class QuadraticScreenTests
+{
+    private const string NotLoaded = "info: full screen ad not loaded";
+    private static readonly string[] Panels = ["SegundaParte", "TerceraParte", "CuartaParte", "QuintaParte", "SextaParte"];
+    private static readonly string[] Pictures = ["Raiz1", "Raiz2", "Raiz3", "Raiz4", "Raiz5", "Raiz6", "Slide1", "Slide2"];
+
+    [Fact]
+    public void The_screen_opens_with_only_the_coefficients_and_the_general_formula()
+    {
+        var board = new QuadraticBoard();
+
+        Assert.All([.. Panels, .. Pictures, "OneSolution", "NoSolution", "AEqualNull"], name => Assert.False(board.Shown(name), name));
+        Assert.All(["aText", "bText", "cText"], name => Assert.True(board.App.Get<InputBox>(name).AcceptsInput, name));
+        Assert.Same(board.Symbols, SymbolControllerSegundoGrado.instance);
+        Assert.Equal(0, board.Calc.Reseñador);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0")]
+    [InlineData("0.0")]
+    [InlineData("-0")]
+    [InlineData("cero")]
+    public void A_of_zero_clears_the_board_to_the_notice_and_asks_for_no_advert(string a)
+    {
+        var board = new QuadraticBoard().Solved("1", "-2", "-1");
+
+        board.Type(a, "-2", "-1").Solve();
+
+        Assert.True(board.Shown("AEqualNull"));
+        Assert.All([.. Panels, .. Pictures, "OneSolution", "NoSolution"], name => Assert.False(board.Shown(name), name));
+        Assert.Equal([NotLoaded], board.App.Log.Lines); // only the first, solving press asked
+        Assert.Equal(0, board.Running);
+        Assert.Equal(2, board.Calc.Reseñador);
+    }
+
+    [Fact]
+    public void A_tiny_a_still_starts_a_solution()
+    {
+        var board = new QuadraticBoard().Type("0.01", "1", "0.2").Solve();
+
+        Assert.Equal(1, board.Running);
+        Assert.True(board.Shown("SegundaParte"));
+        Assert.False(board.Shown("AEqualNull"));
+        Assert.Equal("0.01", board.Text("aNumber2"));
+    }
+
+    [Fact]
+    public void The_fifth_press_asks_for_a_review_instead_of_solving_and_every_press_counts()
+    {
+        var board = new QuadraticBoard();
+        board.Solve(); // nothing typed: a is 0, and the press still counts
+        board.Type("1", "-3", "2");
+        for (var press = 2; press <= 4; press++)
+        {
+            board.Solve();
+            board.App.Frames(QuadraticBoard.UntilDone);
+        }
+        Assert.Equal(3, board.App.Log.Lines.Count(line => line == NotLoaded));
+
+        board.Solve();
+        Assert.All(Panels, panel => Assert.False(board.Shown(panel), panel));
+        Assert.Equal(1, board.Running); // the review prompt's wait, and no solution
+        Assert.Equal(1, board.App.Review.ManagersMade);
+        Assert.Equal(3, board.App.Log.Lines.Count(line => line == NotLoaded));
+        board.App.Frames(60);
+        Assert.Equal(1, board.App.Review.RequestsMade);
+
+        board.Solve(); // the sixth solves again, and the prompt does not come back
+        Assert.True(board.Shown("SegundaParte"));
+        Assert.Equal(4, board.App.Log.Lines.Count(line => line == NotLoaded));
+        for (var press = 7; press <= 10; press++) board.Solve();
+        Assert.Equal(1, board.App.Review.ManagersMade);
+        Assert.Equal(10, board.Calc.Reseñador);
+    }
+
+    [Fact]
+    public void A_loaded_advert_is_shown_on_a_solving_press_and_the_solution_starts_beside_it()
+    {
+        var board = new QuadraticBoard(AdFill.Always);
+        board.App.Frames(60); // the stand-in network's load latency
+
+        board.Type("1", "-3", "2").Solve();
+
+        Assert.Same(AdManagerVelnor.instance!.PantallaCompleta, board.App.Ads.Shown);
+        Assert.Equal(1, board.Running);
+        Assert.Empty(board.App.Log.Lines);
+    }
+
+    [Theory]
+    // a, b, c, whether the fraction bars and the radical signs of the worked form come back
+    [InlineData("1", "-3", "2", true, false)]
+    [InlineData("1", "-2", "-1", false, true)]
+    public void The_toggle_swaps_the_worked_form_for_the_decimals_and_back(string a, string b, string c, bool barsBack, bool radicalsBack)
+    {
+        var board = new QuadraticBoard().Solved(a, b, c);
+        string[] worked = ["kNumber", "kNumber2", "mNumber", "mNumber2"];
+
+        board.ToggleResults();
+        Assert.True(board.Calc.Results);
+        Assert.All(["Result1", "Result2"], name => Assert.True(board.Shown(name), name));
+        Assert.All([.. worked, "Slide1", "Slide2", "Raiz3", "Raiz6"], name => Assert.False(board.Shown(name), name));
+
+        board.ToggleResults();
+        Assert.False(board.Calc.Results);
+        Assert.All(worked, name => Assert.True(board.Shown(name), name));
+        Assert.All(["Result1", "Result2"], name => Assert.False(board.Shown(name), name));
+        Assert.Equal([barsBack, barsBack, radicalsBack, radicalsBack],
+            [board.Shown("Slide1"), board.Shown("Slide2"), board.Shown("Raiz3"), board.Shown("Raiz6")]);
+    }
+
+    [Fact]
+    public void A_press_while_a_run_goes_on_hides_the_decimals_at_once_and_both_runs_finish_on_the_new_numbers()
+    {
+        var board = new QuadraticBoard().Solved("1", "-3", "2");
+        board.ToggleResults();
+        board.Type("1", "-2", "-1").Solve();
+        board.App.Frames(10);
+
+        board.Type("1", "-2", "-7").Solve();
+
+        Assert.False(board.Calc.Results);
+        Assert.False(board.Shown("Result1"));
+        Assert.False(board.Shown("Result2"));
+        Assert.Equal(2, board.Running);
+        board.App.Frames(QuadraticBoard.UntilDone);
+        Assert.Equal(0, board.Running);
+        Assert.Equal(["1+2  2", "1-2  2"], [board.Text("kNumber"), board.Text("mNumber")]);
+    }
+
+    public static TheoryData<string, string, string, int, string> Roads()
+    {
+        var step = FramesFor(0.1f);
+        var afterDiscriminant = FramesFor(0.3f);
+        var discriminant = 6 * step;
+        return new()
+        {
+            { "1", "2", "5", discriminant, "NoSolution" },
+            { "1", "2", "1", discriminant + afterDiscriminant + 3 * step, "OneSolution" },
+            { "1", "-3", "2", discriminant + afterDiscriminant + 5 * step, "mNumber" },
+            { "1", "-2", "-1", discriminant + afterDiscriminant + 6 * step, "mNumber" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void Each_road_takes_its_steps_at_their_pauses(string a, string b, string c, int lastFrame, string shownLast)
+    {
+        var board = new QuadraticBoard().Type(a, b, c).Solve();
+        Assert.True(board.Shown("SegundaParte")); // the first step runs inside the press
+
+        int? discriminantAt = null, shownAt = null, endedAt = null;
+        for (var frame = 1; frame <= QuadraticBoard.UntilDone && endedAt is null; frame++)
+        {
+            board.App.Frames(1);
+            discriminantAt ??= board.Shown("CuartaParte") ? frame : null;
+            shownAt ??= board.Shown(shownLast) ? frame : null;
+            endedAt = board.Running == 0 ? frame : null;
+        }
+
+        Assert.Equal(6 * FramesFor(0.1f), discriminantAt);
+        Assert.Equal(lastFrame, shownAt);
+        Assert.Equal(lastFrame, endedAt);
+    }
+
+    [Fact]
+    public void Ending_an_edit_moves_on_to_the_next_box()
+    {
+        var board = new QuadraticBoard();
+
+        board.App.Get<InputBox>("aText").EndEdit();
+        Assert.True(board.App.Get<InputBox>("bText").Focused);
+        board.App.Get<InputBox>("bText").EndEdit();
+        Assert.True(board.App.Get<InputBox>("cText").Focused);
+    }
+
+    [Fact]
+    public void Holding_the_back_key_quits_in_the_next_frame_even_mid_solution()
+    {
+        var board = new QuadraticBoard().Type("1", "-3", "2").Solve();
+        board.App.Frames(3);
+        Assert.False(board.App.Platform.QuitRequested);
+
+        board.App.Platform.Keys.Set(KeyCode.Escape, true);
+        board.App.Frames(1);
+
+        Assert.True(board.App.Platform.QuitRequested);
+        Assert.Equal(Scenes.EscenaSegundoGrado, board.App.Screen.Name);
+    }
+
+    [Theory]
+    [InlineData(Orientation.Portrait)]
+    [InlineData(Orientation.LandscapeLeft)]
+    public void Every_element_sits_inside_the_screen_and_no_two_texts_of_a_line_overlap(Orientation orientation)
+    {
+        var app = new TestApp();
+        app.Platform.Orientation = orientation;
+        app.Open(Scenes.EscenaSegundoGrado);
+        var (width, height) = app.Screen.DesignSize;
+
+        Assert.All(app.Screen.Elements, element =>
+        {
+            var box = element.Bounds;
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= height, element.Name);
+        });
+        // The decimal results take the place of the worked forms on purpose, and the notices stand in for the lines they replace.
+        var texts = app.Screen.Elements.OfType<Label>().Where(label => label.Parent is not null && !label.Name.StartsWith("Result", StringComparison.Ordinal)).ToList();
+        foreach (var one in texts)
+            foreach (var other in texts.Where(other => other != one && other.Parent == one.Parent))
+                Assert.False(Overlap(one.Bounds, other.Bounds), $"{one.Name} overlaps {other.Name}");
+    }
+
+    [Fact]
+    public void Every_field_the_controllers_hold_is_an_element_named_after_it()
+    {
+        var board = new QuadraticBoard();
+
+        foreach (var controller in new ScreenController[] { board.Calc, board.Symbols })
+            foreach (var field in controller.GetType().GetFields().Where(field => field.FieldType.IsSubclassOf(typeof(Element))))
+            {
+                var element = (Element)field.GetValue(controller)!;
+                Assert.Same(element, board.App.Screen.Find(field.Name));
+            }
+    }
+
+    private static bool Overlap(Rect one, Rect other) =>
+        one.X < other.X + other.W && other.X < one.X + one.W && one.Y < other.Y + other.H && other.Y < one.Y + one.H;
+
+    /// <summary>Frames a pause takes: over in the first frame at least its 32-bit length (widened) after it began.</summary>
+    private static int FramesFor(float pause)
+    {
+        var frames = 0;
+        while (frames * ManualClock.FrameSeconds < (double)pause) frames++;
+        return frames;
+    }
+}
