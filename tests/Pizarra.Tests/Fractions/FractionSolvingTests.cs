@@ -58,32 +58,36 @@ public sealed class FractionSolvingTests
         return (first[0], first[1], operation, second[0], second[1]);
     }
 
-    [Fact]
-    public void One_half_times_three_quarters_fills_in_a_label_every_tenth_of_a_second_and_ends_after_a_last_pause()
+    // Addition and subtraction write g before f.
+    [Theory]
+    [InlineData(Multiplicar, "e f g h i j")]
+    [InlineData(Dividir, "e f g h i j")]
+    [InlineData(Sumar, "e g f h i j")]
+    [InlineData(Restar, "e g f h i j")]
+    public void The_labels_fill_in_one_every_tenth_of_a_second_and_the_sequence_ends_after_a_last_pause(int operation, string order)
     {
         var firstShown = new Dictionary<string, long>();
-        void Note()
+        void Note(long frame)
         {
             foreach (var label in ResultLabels)
-                if (_screen.App.Text(label) != "") firstShown.TryAdd(label, _screen.App.Clock.Frame);
+                if (_screen.App.Text(label) != "") firstShown.TryAdd(label, frame);
         }
 
-        _screen.Start("1", "2", "3", "4", Multiplicar);
-        Note();
-        var runningAtFrame = new List<int>();
+        _screen.Start("1", "2", "3", "4", operation);
+        Note(0);
+        var endedAt = 0;
         for (var frame = 1; frame <= 80; frame++)
         {
             _screen.App.Frames(1);
-            Note();
-            runningAtFrame.Add(_screen.App.Screen.RunningSequences);
+            Note(frame);
+            if (endedAt == 0 && _screen.App.Screen.RunningSequences == 0) endedAt = frame;
         }
 
-        Assert.Equal(
-            new Dictionary<string, long> { ["eNumber"] = 0, ["fNumber"] = 7, ["gNumber"] = 14, ["hNumber"] = 21, ["iNumber"] = 28, ["jNumber"] = 35, ["kNumber"] = 42, ["lNumber"] = 42, ["mNumber"] = 42 },
-            firstShown);
-        Assert.Equal(FramesToStep(9), runningAtFrame.IndexOf(0) + 1);
-        Assert.Equal("3/8", _screen.Fraction("kNumber", "lNumber"));
-        Assert.Equal("0.38", _screen.App.Text("mNumber"));
+        var expected = order.Split(' ').Select((name, step) => (name + "Number", (long)(step * StepFrames)))
+            .Concat(new[] { "kNumber", "lNumber", "mNumber" }.Select(name => (name, (long)FramesToStep(6))))
+            .ToDictionary();
+        Assert.Equal(expected, firstShown);
+        Assert.Equal(8 * StepFrames + LastPauseFrames, endedAt);
     }
 
     [Theory]
