@@ -65,8 +65,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
                 DrawFrame(rect, dropdown.Tint, true, focused, scale);
                 var text = dropdown.SelectedIndex >= 0 && dropdown.SelectedIndex < dropdown.Options.Count ? dropdown.Options[dropdown.SelectedIndex] : "";
                 var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - (2 * BoxPadding + 24) * scale };
-                canvas.TextIn(text, inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
-                canvas.TextIn("▾", rect with { X = rect.X + rect.W - 34 * scale, W = 28 * scale }, dropdown.FontSize * scale, Theme.Accent);
+                var ink = InkOn(dropdown.Tint);
+                canvas.TextIn(text, inner, dropdown.FontSize * scale, ink, TextAlign.Left);
+                canvas.TextIn("▾", rect with { X = rect.X + rect.W - 34 * scale, W = 28 * scale }, dropdown.FontSize * scale, ink);
                 break;
             case Picture picture:
                 DrawPicture(picture.Asset, rect, picture.Tint, scale);
@@ -81,11 +82,15 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
         var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - 2 * BoxPadding * scale };
         var editor = focused ? input.EditorOf(box) : null;
-        var ink = box.Interactable && box.Enabled ? Theme.Ink : Theme.Muted;
+        var ink = box.Interactable && box.Enabled ? InkOn(box.Tint) : Theme.Muted;
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
         if (box.Text.Length == 0 && box.PlaceholderVisible)
-            canvas.TextIn(box.Placeholder, inner, size, Theme.Muted, TextAlign.Left);
+        {
+            // A hint longer than the box is drawn smaller rather than cut off.
+            var fit = inner.W / Math.Max(1, canvas.Measure(box.Placeholder, size));
+            canvas.TextIn(box.Placeholder, inner, size * Math.Clamp(fit, 0.6f, 1), Theme.Muted, TextAlign.Left);
+        }
         var left = inner.X - Scroll(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;
         if (editor is not null && editor.HasSelection)
@@ -174,6 +179,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         var mouse = Raylib.GetMousePosition();
         return rect.Contains(mouse.X, mouse.Y);
     }
+
+    /// <summary>Dark ink on a light background, white on a dark one (the operation list is tinted purple).</summary>
+    private static Color InkOn(Color background) =>
+        background.A > 0.5f && 0.2126f * background.R + 0.7152f * background.G + 0.0722f * background.B < 0.5f ? Color.White : Theme.Ink;
 
     private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.W + 2 * by, rect.H + 2 * by);
 

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Pizarra.Engine;
+using Pizarra.Services;
+using Pizarra.Text;
+
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>
+/// A platform on a manual clock with one screen of the test's own making, for the host logic
+/// that needs no window. One app at a time owns the single-instance slots, so these tests never
+/// run in parallel with each other.
+/// </summary>
+public sealed class HeadlessPlatform
+{
+    public const string ScreenName = "Prueba";
+
+    public HeadlessPlatform(Action<Screen> layout, string culture = "en-US", Orientation orientation = Orientation.Portrait)
+    {
+        Ads = new HouseAdNetwork(Clock, AdFill.Always, 0.1);
+        Review = new LocalStoreReview(Clock, ReviewErrorCode.NoError);
+        Platform = new Platform(Clock, new NoLog(), new NumberText(CultureInfo.GetCultureInfo(culture)),
+            new ServiceHub(Ads, AdUnits.Test, Review, new LocalAppServices([])));
+        Platform.Register(ScreenName, platform =>
+        {
+            var screen = new Screen(ScreenName, platform, orientation);
+            layout(screen);
+            return screen;
+        });
+        Platform.OpenScreen(ScreenName);
+    }
+
+    public ManualClock Clock { get; } = new();
+    public HouseAdNetwork Ads { get; }
+    public LocalStoreReview Review { get; }
+    public Platform Platform { get; }
+    public Screen Screen => Platform.Current!;
+
+    public void Frames(int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            Clock.Tick();
+            Platform.Frame();
+        }
+    }
+
+    private sealed class NoLog : ILog
+    {
+        public void Info(string line) { }
+        public void Error(string line) { }
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class HeadlessScreensCollection
+{
+    public const string Name = "Headless screens";
+}

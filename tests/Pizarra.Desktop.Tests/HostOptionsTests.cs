@@ -1,0 +1,65 @@
+using Pizarra.Engine;
+using Pizarra.Services;
+
+namespace Pizarra.Desktop.Tests;
+
+public sealed class HostOptionsTests
+{
+    [Fact]
+    public void No_options_give_the_start_menu_in_portrait_with_the_test_adverts()
+    {
+        var (options, error) = HostOptions.Parse([]);
+
+        Assert.Null(error);
+        Assert.Equal(new HostOptions(), options);
+        Assert.Equal(("Inicio", Orientation.Portrait, AdUnits.Test, AdFill.Always, 1.0, ReviewErrorCode.NoError),
+            (options!.LaunchScreen, options.Orientation, options.AdUnits, options.AdFill, options.AdLatencySeconds, options.ReviewError));
+        Assert.Null(options.Culture);
+        Assert.Null(options.ServicesStatus);
+    }
+
+    [Fact]
+    public void Every_option_is_taken()
+    {
+        var (options, error) = HostOptions.Parse([
+            "--screen", "EscenaRufinni", "--orientation", "landscape-left", "--culture", "es-ES",
+            "--ad-unit-fractions-interstitial", "fi", "--ad-unit-fractions-banner", "", "--ad-unit-quadratic-interstitial", "qi",
+            "--ad-fill", "never", "--ad-latency", "0.25", "--review-error", "Quota", "--services-status", "UnavailableInvalid",
+        ]);
+
+        Assert.Null(error);
+        Assert.Equal("EscenaRufinni", options!.LaunchScreen);
+        Assert.Equal(Orientation.LandscapeLeft, options.Orientation);
+        Assert.Equal("es-ES", options.Culture!.Name);
+        Assert.Equal(new AdUnits("fi", "", "qi"), options.AdUnits);
+        Assert.Equal((AdFill.Never, 0.25, ReviewErrorCode.Quota, DependencyStatus.UnavailableInvalid),
+            (options.AdFill, options.AdLatencySeconds, options.ReviewError, options.ServicesStatus));
+        Assert.False(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--screen Inicio -h")]
+    public void Help_is_asked_for(string commandLine) => Assert.True(HostOptions.Parse(commandLine.Split(' ')).Options!.ShowHelp);
+
+    [Theory]
+    [InlineData(new[] { "--screen", "inicio" }, "unknown screen 'inicio'; the screens are: Inicio, ResolverFracciones, EscenaRufinni, EscenaSegundoGrado")]
+    [InlineData(new[] { "--screen" }, "--screen needs a value")]
+    [InlineData(new[] { "--orientation", "landscape" }, "unknown orientation 'landscape'")]
+    [InlineData(new[] { "--culture", "zz-ZZZ" }, "unknown culture 'zz-ZZZ'")]
+    [InlineData(new[] { "--ad-fill", "sometimes" }, "unknown ad fill 'sometimes'")]
+    [InlineData(new[] { "--ad-latency", "-1" }, "--ad-latency needs a number of seconds")]
+    [InlineData(new[] { "--ad-latency", "1,5" }, "--ad-latency needs a number of seconds")]
+    [InlineData(new[] { "--ad-latency", "NaN" }, "--ad-latency needs a number of seconds")]
+    [InlineData(new[] { "--review-error", "2" }, "unknown review error code '2'; the codes are: NoError, PlayStoreNotFound")]
+    [InlineData(new[] { "--services-status", "Missing" }, "unknown services status 'Missing'; the values are: Available, UnavailableMissing")]
+    [InlineData(new[] { "--verbose" }, "unknown option '--verbose'")]
+    [InlineData(new[] { "Inicio" }, "unexpected argument 'Inicio'")]
+    public void A_bad_option_is_refused_with_what_is_wrong(string[] args, string message)
+    {
+        var (options, error) = HostOptions.Parse(args);
+
+        Assert.Null(options);
+        Assert.StartsWith(message, error);
+    }
+}

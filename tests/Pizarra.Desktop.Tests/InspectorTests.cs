@@ -1,0 +1,106 @@
+using Pizarra.Engine;
+using Pizarra.Services;
+using Pizarra.Ui;
+
+namespace Pizarra.Desktop.Tests;
+
+[Collection(HeadlessScreensCollection.Name)]
+public sealed class InspectorTests
+{
+    private static HeadlessPlatform Board() => new(screen =>
+    {
+        screen.Add(new Label("SimboloPrincipal", new Rect(101, 20, 60, 64), "%")
+            { TextColor = Color.FromBytes(191, 18, 128, 255), Rotation = -66.302f });
+        screen.Add(new InputBox("aText", new Rect(0, 100, 150, 56), "numerador") { Interactable = false, Tint = Color.Transparent });
+        screen.Add(new Dropdown("Operacion", new Rect(0, 200, 280, 60), ["Multiplicar", "Dividir"]) { SelectedIndex = 1 });
+        var panel = screen.Add(new Panel("Panel1", new Rect(0, 300, 540, 200)) { Visible = false });
+        screen.Add(panel, new Picture("Bien", new Rect(10, 310, 40, 40), PictureAsset.Check) { Tint = Color.FromBytes(0, 160, 0, 255) });
+        screen.Add(new Button("Resolver", new Rect(300, 200, 180, 60), "Resolver", () => { }));
+    }, culture: "es-ES");
+
+    private static Inspection Inspect(HeadlessPlatform app, Overlay? overlay = null, Rect? banner = null)
+    {
+        var line = Inspector.Line(app.Platform, new Viewport(0.5f, 10.25f, 0), (280, 480), overlay, banner);
+        Assert.StartsWith("inspect {", line);
+        Assert.DoesNotContain('\n', line);
+        return Inspection.Parse(line["inspect ".Length..]);
+    }
+
+    [Fact]
+    public void The_line_shows_each_element_in_window_pixels_with_its_kind_and_properties()
+    {
+        var app = Board();
+        app.Screen.SetFocus(app.Screen.Find("Resolver"));
+
+        var inspection = Inspect(app);
+
+        Assert.Equal(("Prueba", "portrait"), (inspection.Screen, inspection.Orientation));
+        Assert.Equal([280, 480], inspection.Window);
+        Assert.Null(inspection.Overlay);
+        Assert.Null(inspection.Banner);
+        Assert.Equal(["SimboloPrincipal", "aText", "Operacion", "Panel1", "Bien", "Resolver"], inspection.Elements.Select(element => element.Name));
+        Assert.Equal(["label", "inputbox", "dropdown", "panel", "picture", "button"], inspection.Elements.Select(element => element.Kind));
+
+        var sign = inspection["SimboloPrincipal"];
+        // The comma culture of the numbers shown never reaches the JSON.
+        Assert.Equal((60.8, 10.0, 30.0, 32.0), (sign.X, sign.Y, sign.W, sign.H));
+        Assert.Equal("%", sign.Text);
+        Assert.Equal([191, 18, 128, 255], sign.Color!);
+        Assert.Equal(-66.302, sign.Rotation!.Value, 3);
+
+        var box = inspection["aText"];
+        Assert.Equal((false, true, true, false, "numerador"), (box.Interactable!.Value, box.Enabled!.Value, box.PlaceholderVisible!.Value, box.Focused!.Value, box.Placeholder));
+        Assert.Equal([0, 0, 0, 0], box.Tint!);
+
+        var list = inspection["Operacion"];
+        Assert.Equal((1, false), (list.Selected, list.Open));
+        Assert.Equal(["Multiplicar", "Dividir"], list.Options);
+
+        // A hidden panel hides what it holds.
+        Assert.False(inspection["Panel1"].Visible);
+        Assert.Equal((false, "Check"), (inspection["Bien"].Visible, inspection["Bien"].Picture));
+        Assert.Equal(("Resolver", true), (inspection["Resolver"].Caption, inspection["Resolver"].Focused!.Value));
+    }
+
+    [Fact]
+    public void A_shown_advert_and_a_banner_appear_with_their_rectangles()
+    {
+        var app = Board();
+        var advert = app.Ads.CreateInterstitial("unidad");
+        advert.LoadAd(app.Ads.BuildRequest());
+        app.Frames(7);
+        advert.Show();
+        var overlay = Overlays.Current(app.Platform.Services, 280, 480);
+
+        var inspection = Inspect(app, overlay, new Rect(0, 449, 280, 31));
+
+        Assert.Equal("interstitial", inspection.Overlay!.Kind);
+        var close = inspection.Overlay["Cerrar"];
+        Assert.InRange(close.X + close.W, 0, 280);
+        Assert.InRange(close.Y, 0, 480);
+        Assert.Equal(new InspectedRect(0, 449, 280, 31), inspection.Banner);
+    }
+
+    [Fact]
+    public void The_advert_lies_over_the_review_dialog_and_each_goes_when_dismissed()
+    {
+        var app = Board();
+        var services = app.Platform.Services;
+        var manager = app.Review.CreateManager();
+        var request = manager.RequestReviewFlow();
+        app.Frames(20);
+        manager.LaunchReviewFlow(request.GetResult()!);
+        var advert = app.Ads.CreateInterstitial("unidad");
+        advert.LoadAd(app.Ads.BuildRequest());
+        app.Frames(7);
+        advert.Show();
+
+        Assert.Equal(OverlayKind.Interstitial, Overlays.Current(services, 540, 960)?.Kind);
+        app.Ads.CloseShown();
+        var review = Overlays.Current(services, 540, 960);
+        Assert.Equal(OverlayKind.Review, review?.Kind);
+        Assert.All(review!.Buttons, button => Assert.True(Overlays.ReviewCard(540, 960).Contains(button.Bounds.X + 1, button.Bounds.Y + 1)));
+        app.Review.DismissDialog();
+        Assert.Null(Overlays.Current(services, 540, 960));
+    }
+}

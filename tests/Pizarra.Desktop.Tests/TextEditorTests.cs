@@ -1,0 +1,101 @@
+namespace Pizarra.Desktop.Tests;
+
+public sealed class TextEditorTests
+{
+    /// <summary>Runs space-separated steps: a key name, or "type:xyz" / "paste:xyz".</summary>
+    private static (TextEditor Editor, string Clipboard) Run(string text, int caret, string steps)
+    {
+        var editor = new TextEditor();
+        editor.Reset(text);
+        editor.MoveTo(caret, select: false);
+        var clipboard = "";
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "Backspace": editor.Backspace(); break;
+                case "Delete": editor.Delete(); break;
+                case "Left": editor.MoveLeft(select: false); break;
+                case "Right": editor.MoveRight(select: false); break;
+                case "Shift+Left": editor.MoveLeft(select: true); break;
+                case "Shift+Right": editor.MoveRight(select: true); break;
+                case "Home": editor.Home(select: false); break;
+                case "End": editor.End(select: false); break;
+                case "Shift+Home": editor.Home(select: true); break;
+                case "Shift+End": editor.End(select: true); break;
+                case "Ctrl+A": editor.SelectAll(); break;
+                case "Ctrl+C": clipboard = editor.SelectedText; break;
+                case "Ctrl+X": clipboard = editor.Cut(); break;
+                default:
+                    var (kind, value) = (step[..step.IndexOf(':')], step[(step.IndexOf(':') + 1)..]);
+                    editor.Insert(kind == "paste" ? clipboard + value : value);
+                    break;
+            }
+        }
+        return (editor, clipboard);
+    }
+
+    [Theory]
+    [InlineData("", 0, "type:12", "12", 2, 2)]
+    [InlineData("15", 1, "type:0", "105", 2, 2)]
+    [InlineData("123", 3, "Backspace", "12", 2, 2)]
+    [InlineData("123", 0, "Backspace", "123", 0, 0)]
+    [InlineData("123", 0, "Delete", "23", 0, 0)]
+    [InlineData("123", 3, "Delete", "123", 3, 3)]
+    [InlineData("123", 3, "Left Left Backspace", "23", 0, 0)]
+    [InlineData("123", 3, "Home Right Right Right Right", "123", 3, 3)]
+    [InlineData("123", 1, "End Home type:-", "-123", 1, 1)]
+    [InlineData("12345", 1, "Shift+Right Shift+Right", "12345", 3, 1)]
+    [InlineData("12345", 1, "Shift+Right Shift+Right Backspace", "145", 1, 1)]
+    [InlineData("12345", 4, "Shift+Left Shift+Left Delete", "125", 2, 2)]
+    [InlineData("12345", 2, "Shift+End type:9", "129", 3, 3)]
+    [InlineData("12345", 2, "Shift+Home type:9", "9345", 1, 1)]
+    [InlineData("12345", 2, "Shift+Right Shift+Right Left", "12345", 2, 2)]
+    [InlineData("12345", 2, "Shift+Right Shift+Right Right", "12345", 4, 4)]
+    [InlineData("12345", 2, "Ctrl+A type:7", "7", 1, 1)]
+    [InlineData("-3,5", 4, "Ctrl+A Backspace", "", 0, 0)]
+    public void Keys_edit_the_text_about_the_caret_and_the_selection(string text, int caret, string steps, string expected, int expectedCaret, int expectedAnchor)
+    {
+        var (editor, _) = Run(text, caret, steps);
+
+        Assert.Equal(expected, editor.Text);
+        Assert.Equal((expectedCaret, expectedAnchor), (editor.Caret, editor.Anchor));
+    }
+
+    [Theory]
+    [InlineData("12345", 0, "Shift+Right Shift+Right Ctrl+C End paste:", "1234512", "12")]
+    [InlineData("12345", 0, "Shift+Right Shift+Right Ctrl+X End paste:", "34512", "12")]
+    [InlineData("12345", 5, "Ctrl+C paste:", "12345", "")]
+    [InlineData("ab", 1, "Ctrl+A Ctrl+X paste: paste:", "abab", "ab")]
+    public void Copy_cut_and_paste_go_through_the_clipboard(string text, int caret, string steps, string expected, string clipboard)
+    {
+        var (editor, copied) = Run(text, caret, steps);
+
+        Assert.Equal(expected, editor.Text);
+        Assert.Equal(clipboard, copied);
+    }
+
+    [Fact]
+    public void Pasted_lines_become_one_line()
+    {
+        var editor = new TextEditor();
+        editor.Insert("1\r\n2\n3");
+
+        Assert.Equal("123", editor.Text);
+    }
+
+    [Fact]
+    public void A_text_set_from_elsewhere_keeps_the_caret_inside_it()
+    {
+        var editor = new TextEditor();
+        editor.Reset("12345");
+        editor.Home(select: false);
+        editor.End(select: true);
+
+        editor.Follow("12");
+
+        Assert.Equal((2, 0), (editor.Caret, editor.Anchor));
+        editor.Insert("9");
+        Assert.Equal("9", editor.Text);
+    }
+}
