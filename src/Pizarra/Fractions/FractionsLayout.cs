@@ -10,7 +10,7 @@ namespace Pizarra.Fractions;
 /// </summary>
 public static class FractionsLayout
 {
-    private const float BoxWidth = 150, BoxHeight = 56;
+    private const float BoxWidth = 190, BoxHeight = 56;
     private const float NumberWidth = 92, NumberHeight = 44, NumberFont = 30;
     private const float SignWidth = 40, SignFont = 34;
     private const float DecimalWidth = 120;
