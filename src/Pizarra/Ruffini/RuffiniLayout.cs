@@ -1,15 +1,192 @@
 using Pizarra.App;
 using Pizarra.Engine;
+using Pizarra.Ui;
 
 namespace Pizarra.Ruffini;
 
-/// <summary>The Ruffini screen's layout.</summary>
+/// <summary>
+/// The Ruffini screen, drawn the way synthetic division goes on a board: the coefficients along
+/// the top, each row's candidate at its left behind a vertical bar, the products on one line, the
+/// sums under a rule with the remainder marked, and every further row below the one it divides.
+/// </summary>
 public static class RuffiniLayout
 {
+    private const float CandidateLeft = 24, BarX = 140, FirstColumn = 160, ColumnPitch = 108, CellWidth = 100;
+    private const float LineHeight = 34, CellFont = 24;
+    private const float CoefficientsY = 142, FirstProductsY = 184;
+
     public static Screen Build(Platform platform)
     {
         var screen = new Screen(Scenes.EscenaRufinni, platform, Orientation.LandscapeLeft);
         Theme.AddTitleAndBack(screen, "Raíces por Ruffini");
+        var calculadora = screen.AddController(new CalculadoraRuffini());
+        var simbolos = screen.AddController(new SymbolControllerRuffini());
+        var rotulos = screen.AddController(new RotulosRuffini());
+
+        AddCoefficients(screen, calculadora, rotulos);
+        AddCandidates(screen, calculadora);
+        var firstRemainder = AddFirstRow(screen, calculadora, simbolos);
+        rotulos.Restos = [firstRemainder, .. AddLaterRows(screen, calculadora)];
+        AddRoots(screen);
+        AddControls(screen, calculadora, rotulos);
         return screen;
+    }
+
+    private static float Column(int column) => FirstColumn + column * ColumnPitch;
+
+    private static float ProductsY(int row) => row == 1 ? FirstProductsY : SumsY(row - 1) + LineHeight + 4;
+
+    private static float SumsY(int row) => ProductsY(row) + LineHeight + 6;
+
+    // The top line of the table: a to g, each under the power of x it multiplies at the chosen degree.
+    private static void AddCoefficients(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
+    {
+        string[] letters = ["a", "b", "c", "d", "e", "f", "g"];
+        var boxes = new InputBox[letters.Length];
+        rotulos.Potencias = new Label[letters.Length];
+        rotulos.Columnas = [.. Enumerable.Range(0, letters.Length).Select(Column)];
+        for (var column = 0; column < letters.Length; column++)
+        {
+            rotulos.Potencias[column] = screen.Add(new Label("Potencia" + letters[column], new Rect(Column(column), CoefficientsY - 22, CellWidth, 20))
+            { FontSize = 18, TextColor = Theme.Muted });
+            boxes[column] = screen.Add(new InputBox(letters[column] + "Text", new Rect(Column(column), CoefficientsY, CellWidth, 38), letters[column])
+            { FontSize = CellFont, TextChanged = calculadora.Actualizar });
+        }
+        (calculadora.aText, calculadora.bText, calculadora.cText, calculadora.dText) = (boxes[0], boxes[1], boxes[2], boxes[3]);
+        (calculadora.eText, calculadora.fText, calculadora.gText) = (boxes[4], boxes[5], boxes[6]);
+    }
+
+    // Each row's candidate stands at the left of its products line, outside the row's panel, so it
+    // can be typed in as soon as the row before it has found its root.
+    private static void AddCandidates(Screen screen, CalculadoraRuffini calculadora)
+    {
+        InputBox Candidate(string name, int row) =>
+            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), "raíz " + (char)('0' + row)) { FontSize = CellFont });
+
+        calculadora.xText = Candidate(nameof(calculadora.xText), 1);
+        calculadora.xText.TextChanged = calculadora.Actualizar;
+        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 76, 120, 40), "Resolver", calculadora.AplicarEcuacion) { FontSize = 24 });
+        calculadora.x1Text = Candidate(nameof(calculadora.x1Text), 2);
+        calculadora.x2Text = Candidate(nameof(calculadora.x2Text), 3);
+        calculadora.x3Text = Candidate(nameof(calculadora.x3Text), 4);
+    }
+
+    private static Picture AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos)
+    {
+        var board = new Board(screen, null);
+        // Row 1's bar also runs past the coefficients, the dividend of the whole table.
+        board.Rules(1, 7, barTop: CoefficientsY);
+        (calculadora.hNumber, calculadora.jNumber, calculadora.lNumber, calculadora.nNumber, calculadora.pNumber, calculadora.rNumber) =
+            Six(board.Products(1, nameof(calculadora.hNumber), nameof(calculadora.jNumber), nameof(calculadora.lNumber), nameof(calculadora.nNumber), nameof(calculadora.pNumber), nameof(calculadora.rNumber)));
+        calculadora.aNumber = board.Cell(nameof(calculadora.aNumber), 0, SumsY(1));
+        (calculadora.iNumber, calculadora.kNumber, calculadora.mNumber, calculadora.oNumber, calculadora.qNumber, calculadora.sNumber) =
+            Six(board.Sums(1, nameof(calculadora.iNumber), nameof(calculadora.kNumber), nameof(calculadora.mNumber), nameof(calculadora.oNumber), nameof(calculadora.qNumber), nameof(calculadora.sNumber)));
+
+        // The markers say what each cell of row 1 does: a comes down, each sum goes up times x, each column adds.
+        simbolos.Textoa = board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY, "↓");
+        (simbolos.Textoh, simbolos.Textoj, simbolos.Textol, simbolos.Texton, simbolos.Textop, simbolos.Textor) =
+            Six(column => board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 16, FirstProductsY + 8, "↗"));
+        (simbolos.Textoi, simbolos.Textok, simbolos.Textom, simbolos.Textoo, simbolos.Textoq, simbolos.Textos) =
+            Six(column => board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 16, SumsY(1) + 8, "+"));
+        return board.Remainder(1);
+    }
+
+    private static Picture[] AddLaterRows(Screen screen, CalculadoraRuffini calculadora)
+    {
+        var quinto = calculadora.QuintoGradoCanvas = RowPanel(screen, nameof(calculadora.QuintoGradoCanvas), 2);
+        var row2 = new Board(screen, quinto);
+        row2.Rules(2, 6, barTop: ProductsY(2));
+        calculadora.aNumber2 = row2.Cell(nameof(calculadora.aNumber2), 0, SumsY(2));
+        (calculadora.ax1Number, calculadora.tx1Number, calculadora.ux1Number, calculadora.vx1Number, calculadora.wx1Number) = Five(row2.Products(2,
+            nameof(calculadora.ax1Number), nameof(calculadora.tx1Number), nameof(calculadora.ux1Number), nameof(calculadora.vx1Number), nameof(calculadora.wx1Number)));
+        (calculadora.tNumber, calculadora.uNumber, calculadora.vNumber, calculadora.wNumber, calculadora.yNumber) = Five(row2.Sums(2,
+            nameof(calculadora.tNumber), nameof(calculadora.uNumber), nameof(calculadora.vNumber), nameof(calculadora.wNumber), nameof(calculadora.yNumber)));
+
+        var cuarto = calculadora.CuartoGradoCanvas = RowPanel(screen, nameof(calculadora.CuartoGradoCanvas), 3);
+        var row3 = new Board(screen, cuarto);
+        row3.Rules(3, 5, barTop: ProductsY(3));
+        calculadora.aNumber3 = row3.Cell(nameof(calculadora.aNumber3), 0, SumsY(3));
+        (calculadora.ax2Number, calculadora.tx22Number, calculadora.ux22Number, calculadora.vx22Number) = Four(row3.Products(3,
+            nameof(calculadora.ax2Number), nameof(calculadora.tx22Number), nameof(calculadora.ux22Number), nameof(calculadora.vx22Number)));
+        (calculadora.tx2Number, calculadora.ux2Number, calculadora.vx2Number, calculadora.wx2Number) = Four(row3.Sums(3,
+            nameof(calculadora.tx2Number), nameof(calculadora.ux2Number), nameof(calculadora.vx2Number), nameof(calculadora.wx2Number)));
+
+        var tercero = calculadora.TercerGradoCanvas = RowPanel(screen, nameof(calculadora.TercerGradoCanvas), 4);
+        var row4 = new Board(screen, tercero);
+        row4.Rules(4, 4, barTop: ProductsY(4));
+        calculadora.aNumber4 = row4.Cell(nameof(calculadora.aNumber4), 0, SumsY(4));
+        var products = row4.Products(4, nameof(calculadora.ax3Number), nameof(calculadora.tx33Number), nameof(calculadora.ux33Number));
+        (calculadora.ax3Number, calculadora.tx33Number, calculadora.ux33Number) = (products[0], products[1], products[2]);
+        var sums = row4.Sums(4, nameof(calculadora.tx3Number), nameof(calculadora.ux3Number), nameof(calculadora.vx3Number));
+        (calculadora.tx3Number, calculadora.ux3Number, calculadora.vx3Number) = (sums[0], sums[1], sums[2]);
+
+        return [row2.Remainder(2), row3.Remainder(3), row4.Remainder(4)];
+    }
+
+    private static Panel RowPanel(Screen screen, string name, int row) =>
+        screen.Add(new Panel(name, new Rect(0, ProductsY(row), screen.DesignSize.Width, SumsY(row) + LineHeight - ProductsY(row))));
+
+    // The roots found, side by side, read as one set: { 1 ; 2 ; 3 ; 4 }.
+    private static void AddRoots(Screen screen)
+    {
+        var y = SumsY(4) + LineHeight + 4;
+        screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), "Raíces:") { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
+        for (var root = 1; root <= 4; root++)
+            screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
+    }
+
+    // Added last so the open degree list draws over the table.
+    private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
+    {
+        screen.Add(new Label("TituloDivisores", new Rect(176, 76, 150, 40), "Divisores de g:") { FontSize = 20, TextColor = Theme.Muted, Align = TextAlign.Left });
+        calculadora.TextoDivisores = screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(326, 74, 480, 46))
+        { FontSize = 18, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
+        calculadora.Grados = rotulos.Grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(CandidateLeft, 76, 136, 40),
+            ["Grado 6", "Grado 5", "Grado 4", "Grado 3"]) { FontSize = 24 });
+        calculadora.Grados.Changed = calculadora.GradosActualizar;
+        calculadora.Grados.Changed += rotulos.Rotular;
+    }
+
+    private static (Label, Label, Label, Label, Label, Label) Six(Func<int, Label> make) =>
+        (make(1), make(2), make(3), make(4), make(5), make(6));
+
+    private static (Label, Label, Label, Label, Label, Label) Six(Label[] cells) =>
+        (cells[0], cells[1], cells[2], cells[3], cells[4], cells[5]);
+
+    private static (Label, Label, Label, Label, Label) Five(Label[] cells) => (cells[0], cells[1], cells[2], cells[3], cells[4]);
+
+    private static (Label, Label, Label, Label) Four(Label[] cells) => (cells[0], cells[1], cells[2], cells[3]);
+
+    /// <summary>Places the cells, bars and marks of one division row, in its panel when it has one.</summary>
+    private sealed class Board(Screen screen, Panel? panel)
+    {
+        private int _remainderColumn;
+
+        /// <summary>The vertical bar behind the candidate, and the rule under the products across the columns used.</summary>
+        public void Rules(int row, int columns, float barTop)
+        {
+            var ruleY = SumsY(row) - 5;
+            Add(new Picture("Barra" + (char)('0' + row), new Rect(BarX, barTop, 4, ruleY - barTop), PictureAsset.VerticalBar) { Tint = Theme.Ink });
+            Add(new Picture("Regla" + (char)('0' + row), new Rect(BarX, ruleY, Column(columns - 1) + CellWidth - BarX, 3), PictureAsset.FractionBar) { Tint = Theme.Ink });
+            _remainderColumn = columns - 1;
+        }
+
+        public Label[] Products(int row, params string[] names) =>
+            [.. names.Select((name, index) => Cell(name, index + 1, ProductsY(row)))];
+
+        public Label[] Sums(int row, params string[] names) =>
+            [.. names.Select((name, index) => Cell(name, index + 1, SumsY(row)))];
+
+        public Label Cell(string name, int column, float y) =>
+            Add(new Label(name, new Rect(Column(column), y, CellWidth, LineHeight)) { FontSize = CellFont, TextColor = Theme.Ink });
+
+        // Placed at the degree-6 remainder; the board's captions move it to the chosen degree's.
+        public Picture Remainder(int row) =>
+            Add(new Picture("Resto" + (char)('0' + row), new Rect(Column(_remainderColumn) - 4, SumsY(row) - 2, CellWidth + 8, LineHeight + 4), PictureAsset.Outline) { Tint = Theme.Accent });
+
+        public Label Marker(string name, float x, float y, string text) =>
+            Add(new Label(name, new Rect(x, y, 20, 20), text) { FontSize = 16, TextColor = Theme.Muted });
+
+        private T Add<T>(T element) where T : Element => panel is null ? screen.Add(element) : screen.Add(panel, element);
     }
 }

@@ -1,0 +1,236 @@
+using static Pizarra.Tests.Ruffini.RuffiniScreen;
+
+namespace Pizarra.Tests.Ruffini;
+
+[Collection(ScreensCollection.Name)]
+public sealed class RuffiniDivisionTests
+{
+    private const string Cubic = "1 -6 11 -6", Quartic = "1 -10 35 -50 24";
+    private const string Quintic = "1 -15 85 -225 274 -120", Sextic = "1 -21 175 -735 1624 -1764 720";
+
+    private readonly RuffiniScreen _screen = new();
+
+    private static int DegreeOf(int entry) => 6 - entry;
+
+    // The presses as "box=candidate", each run to its end.
+    private void Run(int entry, string coefficients, string presses)
+    {
+        _screen.Choose(entry);
+        _screen.Enter(coefficients);
+        foreach (var press in presses.Split(' '))
+        {
+            var parts = press.Split('=');
+            _screen.Solve(parts[0], parts[1]);
+        }
+    }
+
+    // After the presses: every row as the board shows it ("a | product sum | …"), the roots shown side by side, and the stage.
+    public static TheoryData<int, string, string, string[], string, int> Examples => new()
+    {
+        { Grado3, Cubic, "xText=1", ["1 | 1 -5 | -5 6 | 6 0"], "{1 }", 0 },
+        { Grado3, Cubic, "xText=4", ["1 | 4 -2 | -8 3 | 12 6"], "", 0 },
+        { Grado3, Cubic, "xText=1 xText=4", ["1 | 4 -2 | -8 3 | 12 6"], "{1 }", 0 },
+        { Grado4, Quartic, "xText=1", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0"], "{ 1 ;", 1 },
+        { Grado4, Quartic, "xText=1 x1Text=2", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 2 -7 | -14 12 | 24 0"], "{ 1 ; 2 }", 1 },
+        { Grado4, Quartic, "xText=1 x1Text=2 x1Text=5", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 5 -4 | -20 6 | 30 6"], "{ 1 ; 2 }", 1 },
+        // An empty candidate box is the candidate 0: the remainder is the dividend's constant term.
+        { Grado4, Quartic, "xText=1 x1Text=", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 0 -9 | 0 26 | 0 -24"], "{ 1 ;", 1 },
+        { Grado5, Quintic, "xText=6", ["1 | 6 -9 | -54 31 | 186 -39 | -234 40 | 240 120"], "", 0 },
+        {
+            Grado5, Quintic, "xText=1 x1Text=2 x2Text=3",
+            ["1 | 1 -14 | -14 71 | 71 -154 | -154 120 | 120 0", "1 | 2 -12 | -24 47 | 94 -60 | -120 0", "1 | 3 -9 | -27 20 | 60 0"],
+            "{ 1 ; 2 ; 3 }", 2
+        },
+        {
+            Grado5, Quintic, "xText=1 x1Text=2 x2Text=3 x2Text=4",
+            ["1 | 1 -14 | -14 71 | 71 -154 | -154 120 | 120 0", "1 | 2 -12 | -24 47 | 94 -60 | -120 0", "1 | 4 -8 | -32 15 | 60 0"],
+            "{ 1 ; 2 ; 4 }", 2
+        },
+        {
+            Grado5, Quintic, "xText=1 x1Text=2 x2Text=3 x2Text=4 x2Text=7",
+            ["1 | 1 -14 | -14 71 | 71 -154 | -154 120 | 120 0", "1 | 2 -12 | -24 47 | 94 -60 | -120 0", "1 | 7 -5 | -35 12 | 84 24"],
+            "{ 1 ; 2 ; 4 }", 2
+        },
+        { Grado5, Quintic, "xText=1 x1Text=", ["1 | 1 -14 | -14 71 | 71 -154 | -154 120 | 120 0", "1 | 0 -14 | 0 71 | 0 -154 | 0 120"], "{ 1 ;", 1 },
+        { Grado6, Sextic, "xText=7", ["1 | 7 -14 | -98 77 | 539 -196 | -1372 252 | 1764 0 | 0 720"], "", 0 },
+        {
+            Grado6, Sextic, "xText=1 x1Text=2 x2Text=3 x3Text=4",
+            [
+                "1 | 1 -20 | -20 155 | 155 -580 | -580 1044 | 1044 -720 | -720 0", "1 | 2 -18 | -36 119 | 238 -342 | -684 360 | 720 0",
+                "1 | 3 -15 | -45 74 | 222 -120 | -360 0", "1 | 4 -11 | -44 30 | 120 0",
+            ],
+            "{ 1 ; 2 ; 3 ; 4 }", 3
+        },
+        {
+            Grado6, Sextic, "xText=1 x1Text=2 x2Text=3 x3Text=4 x3Text=5",
+            [
+                "1 | 1 -20 | -20 155 | 155 -580 | -580 1044 | 1044 -720 | -720 0", "1 | 2 -18 | -36 119 | 238 -342 | -684 360 | 720 0",
+                "1 | 3 -15 | -45 74 | 222 -120 | -360 0", "1 | 5 -10 | -50 24 | 120 0",
+            ],
+            "{ 1 ; 2 ; 3 ; 5 }", 3
+        },
+        {
+            Grado6, Sextic, "xText=1 x1Text=2 x2Text=3 x3Text=4 x3Text=5 x3Text=7",
+            [
+                "1 | 1 -20 | -20 155 | 155 -580 | -580 1044 | 1044 -720 | -720 0", "1 | 2 -18 | -36 119 | 238 -342 | -684 360 | 720 0",
+                "1 | 3 -15 | -45 74 | 222 -120 | -360 0", "1 | 7 -8 | -56 18 | 126 6",
+            ],
+            "{ 1 ; 2 ; 3 ; 5 }", 3
+        },
+        {
+            Grado6, Sextic, "xText=1 x1Text=2 x2Text=",
+            [
+                "1 | 1 -20 | -20 155 | 155 -580 | -580 1044 | 1044 -720 | -720 0", "1 | 2 -18 | -36 119 | 238 -342 | -684 360 | 720 0",
+                "1 | 0 -18 | 0 119 | 0 -342 | 0 360",
+            ],
+            "{ 1 ; 2 ;", 2
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Examples))]
+    public void Each_press_divides_the_next_row_and_a_zero_remainder_records_the_root(int entry, string coefficients, string presses, string[] rows, string roots, int stage)
+    {
+        Run(entry, coefficients, presses);
+
+        var degree = DegreeOf(entry);
+        for (var row = 1; row <= rows.Length; row++)
+            Assert.Equal(rows[row - 1], _screen.Row(row, degree - row + 1));
+        Assert.Equal(roots, _screen.Roots);
+        Assert.Equal(stage, _screen.Calculadora.Solucion);
+    }
+
+    [Theory]
+    [MemberData(nameof(Examples))]
+    public void After_a_root_the_next_candidate_box_opens_white_and_editable(int entry, string coefficients, string presses, string[] rows, string roots, int stage)
+    {
+        Run(entry, coefficients, presses);
+
+        _ = (rows, roots);
+        // Boxes 2 to 4 open one per stage reached, and never past the degree's last row.
+        var opened = Math.Min(stage, DegreeOf(entry) - 3);
+        for (var box = 1; box < CandidateBoxes.Length; box++)
+        {
+            var candidate = _screen.Box(CandidateBoxes[box]);
+            var open = box <= opened;
+            Assert.Equal((open, open, open ? Ui.Color.White : Ui.Color.Transparent), (candidate.Enabled, candidate.PlaceholderVisible, candidate.Tint));
+        }
+        for (var panel = 0; panel < RowPanels.Length; panel++)
+            Assert.Equal(panel < rows.Length - 1, _screen.App.Shown(RowPanels[panel]));
+    }
+
+    // The remainder must be exactly zero: -0 is, NaN is not, and a tiny leftover of an inexact root is not either.
+    [Theory]
+    [InlineData(Grado3, Cubic, "1", "mNumber", "0", "{1 }")]
+    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1", "mNumber", "0", "")]
+    [InlineData(Grado5, "1 -0.3 0.02 0 0 0", "0.2", "qNumber", "0", "")]
+    [InlineData(Grado3, "-1 -0 -0 -0", "0", "mNumber", "0", "{0 }")]
+    [InlineData(Grado3, "NaN 1 1 1", "1", "mNumber", "NaN", "")]
+    [InlineData(Grado6, "1 0 0 0 0 0 -0", "0", "sNumber", "0", "{ 0 ;")]
+    public void Only_an_exactly_zero_remainder_is_a_root(int entry, string coefficients, string candidate, string remainderCell, string remainderText, string roots)
+    {
+        Run(entry, coefficients, "xText=" + candidate);
+
+        Assert.Equal(remainderText, _screen.App.Text(remainderCell));
+        Assert.Equal(roots, _screen.Roots);
+    }
+
+    [Fact]
+    public void The_leftovers_of_inexact_roots_are_tiny_but_not_zero_and_a_negative_zero_counts()
+    {
+        Run(Grado3, "1 -3.1 2.3 -0.2", "xText=0.1");
+        Assert.InRange(Math.Abs(_screen.Calculadora.m), 1e-18, 1e-16);
+        Assert.True(_screen.Calculadora.m < 0);
+
+        Run(Grado5, "1 -0.3 0.02 0 0 0", "xText=0.2");
+        Assert.InRange(_screen.Calculadora.q, double.Epsilon, 1e-19);
+
+        Run(Grado3, "-1 -0 -0 -0", "xText=0");
+        Assert.True(double.IsNegative(_screen.Calculadora.m) && _screen.Calculadora.m == 0);
+    }
+
+    // Every column-0 cell shows a; only row 3's uses the general format.
+    [Theory]
+    [InlineData(Grado6, "1.234 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "1.23", "1.23", "1.234", "1.23" })]
+    [InlineData(Grado5, "1.234 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0", new[] { "1.23", "1.23", "1.234" })]
+    [InlineData(Grado4, "1.234 0 0 0 0", "xText=0 x1Text=0", new[] { "1.23", "1.23" })]
+    public void The_leading_coefficient_comes_down_into_every_row(int entry, string coefficients, string presses, string[] broughtDown)
+    {
+        Run(entry, coefficients, presses);
+
+        string[] cells = ["aNumber", "aNumber2", "aNumber3", "aNumber4"];
+        Assert.Equal(broughtDown, cells.Take(broughtDown.Length).Select(_screen.App.Text));
+    }
+
+    [Fact]
+    public void Two_quick_presses_run_side_by_side_on_the_same_fields()
+    {
+        _screen.Choose(Grado3);
+        _screen.Enter(Cubic);
+        _screen.App.Type("xText", "1");
+        _screen.Press();
+        _screen.App.Frames(3);
+        _screen.App.Type("xText", "4");
+        _screen.Press();
+        Assert.Equal(2, _screen.App.Screen.RunningSequences);
+
+        _screen.RunToEnd();
+
+        // Both runs work on the controller's one x: once the second press parsed 4, the first
+        // run's remaining cells divide by 4 too, so neither finds the root 1.
+        Assert.Equal("1 | 4 -2 | -8 3 | 12 6", _screen.Row(1, 3));
+        Assert.Equal("", _screen.Roots);
+    }
+
+    [Fact]
+    public void A_degree_change_leaves_a_running_division_going_and_its_stage_then_serves_the_new_degree()
+    {
+        _screen.Enter(Sextic);
+        _screen.App.Type("xText", "1");
+        _screen.Press();
+        _screen.App.Frames(20);
+
+        _screen.Choose(Grado4);
+        Assert.Equal(0, _screen.Calculadora.Solucion);
+        _screen.RunToEnd();
+
+        Assert.Equal("1 | 1 -20 | -20 155 | 155 -580 | -580 1044 | 1044 -720 | -720 0", _screen.Row(1, 6));
+        Assert.Equal((4, 1), (_screen.Calculadora.NumeroDeGrado, _screen.Calculadora.Solucion));
+        Assert.True(_screen.Box("x1Text").Enabled);
+
+        // Row 2 of degree 4 divides what the degree-6 run left in row 1: 1, -20, 155, -580.
+        _screen.Solve("x1Text", "2");
+        Assert.Equal("1 | 2 -18 | -36 119 | 238 -342", _screen.Row(2, 3));
+        Assert.Equal(["", "", "", ""], new[] { "vx1Number", "wx1Number", "wNumber", "yNumber" }.Select(_screen.App.Text));
+    }
+
+    [Fact]
+    public void A_later_row_divides_the_sums_the_earlier_row_left_not_the_coefficients_typed_since()
+    {
+        Run(Grado4, Quartic, "xText=1");
+        _screen.Enter("2 0 0 0 0");
+        _screen.Solve("x1Text", "2");
+
+        Assert.Equal("1 | 2 -7 | -14 12 | 24 0", _screen.Row(2, 3));
+        Assert.Equal("2", _screen.Calculadora.aNumberString);
+    }
+
+    [Fact]
+    public void An_edit_during_a_division_is_captured_but_reaches_only_the_next_press()
+    {
+        _screen.Choose(Grado3);
+        _screen.Enter(Cubic);
+        _screen.App.Type("xText", "1");
+        _screen.Press();
+        _screen.App.Frames(10);
+        _screen.App.Type("aText", "2");
+        _screen.RunToEnd();
+
+        Assert.Equal("1 | 1 -5 | -5 6 | 6 0", _screen.Row(1, 3));
+        Assert.Equal("2", _screen.Calculadora.aNumberString);
+
+        _screen.Press();
+        _screen.RunToEnd();
+        Assert.Equal("2 | 2 -4 | -4 7 | 7 1", _screen.Row(1, 3));
+    }
+}
