@@ -48,6 +48,9 @@ internal sealed class Canvas(FontBook fonts)
     {
         if (text.Length == 0 || color.A <= 0) return;
         IReadOnlyList<string> lines = wrap ? Wrap(text, rect.W, size) : text.Split('\n');
+        // Text wider than its place is drawn smaller, so it never runs into its neighbours.
+        var widest = lines.Max(line => Measure(line, size));
+        if (widest > rect.W) size *= Math.Max(0.5f, rect.W / widest);
         var lineHeight = size * 1.15f;
         var top = rect.Y + (rect.H - lines.Count * lineHeight) / 2 + (lineHeight - size) / 2;
         var centre = new Vector2(rect.X + rect.W / 2, rect.Y + rect.H / 2);

@@ -88,10 +88,12 @@ internal sealed class ScreenInput(Canvas canvas)
 
         var target = screen.Elements.LastOrDefault(element => FocusMoves.TakesFocus(element) && element.Bounds.Contains(at.X, at.Y));
         FocusMoves.MoveTo(screen, () => target);
-        if (screen.IsClosed || screen.Focused != target) return;
+        if (screen.IsClosed) return;
+        // The edit that the click ended may have sent the focus elsewhere; a button or a list
+        // still does what it was clicked for.
         switch (target)
         {
-            case InputBox box:
+            case InputBox box when screen.Focused == box:
                 FollowFocus(screen);
                 var size = box.FontSize * viewport.Scale;
                 var textLeft = viewport.ToWindow(box.Bounds).X + ScreenPainter.BoxPadding * viewport.Scale;

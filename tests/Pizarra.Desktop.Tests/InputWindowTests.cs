@@ -85,6 +85,19 @@ public sealed class InputWindowTests
     }
 
     [SkippableFact]
+    public void A_list_clicked_while_a_box_is_edited_still_opens_wherever_the_edit_sent_the_focus()
+    {
+        using var app = OnFractions();
+        app.Click("aText");
+        app.Type("2");
+
+        app.Click("Operacion");
+
+        var after = app.WaitFor(inspection => inspection["Operacion"].Open == true, what: "the list open");
+        Assert.True(after["bText"].Focused);
+    }
+
+    [SkippableFact]
     public void The_operation_list_picks_by_click_and_by_keyboard()
     {
         using var app = OnFractions();

@@ -29,21 +29,28 @@ public sealed class OverlayWindowTests
         Assert.Null(menu.Banner);
     }
 
-    [SkippableFact]
-    public void A_solve_press_shows_the_interstitial_and_Escape_closes_it_without_quitting()
+    [SkippableTheory]
+    [InlineData("ResolverFracciones", "Resolver", "aText", "bText")]
+    [InlineData("EscenaSegundoGrado", "AplicarEcuacion", "aText", "cText")]
+    public void A_solve_press_shows_the_interstitial_and_Escape_closes_it_without_quitting(string screen, string solve, string first, string second)
     {
-        using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-latency", "0.2");
-        app.WaitFor(inspection => inspection.Banner is not null, what: "the adverts loaded");
+        using var app = AppWindow.Launch("--screen", screen, "--ad-latency", "0.2");
+        app.WaitFor(inspection => inspection.Has(solve), what: screen);
+        // Numbers that make a solvable press on either screen; the advert has loaded by the time they are typed.
+        app.Click(first);
+        app.Type("1");
+        app.Click(second);
+        app.Type("2");
 
-        app.Click("Resolver");
+        app.Click(solve);
         var advert = app.WaitFor(inspection => inspection.Overlay is not null, what: "the interstitial");
         Assert.Equal("interstitial", advert.Overlay!.Kind);
         Assert.Equal(["Cerrar"], advert.Overlay.Buttons.Select(button => button.Name));
-        app.Screenshot("interstitial");
+        app.Screenshot("interstitial-" + screen);
 
         app.Key("Escape");
         var after = app.WaitFor(inspection => inspection.Overlay is null, what: "the interstitial closed");
-        Assert.Equal("ResolverFracciones", after.Screen);
+        Assert.Equal(screen, after.Screen);
         Assert.False(app.HasExited, "Escape over the advert quit the app");
         Assert.Contains("info: HandleAdClosed event received", app.StderrLines);
 
