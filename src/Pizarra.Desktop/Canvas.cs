@@ -9,8 +9,6 @@ namespace Pizarra.Desktop;
 /// <summary>The few drawing operations the screens and overlays need, in window pixels.</summary>
 internal sealed class Canvas(FontBook fonts)
 {
-    public FontBook Fonts => fonts;
-
     public static RlColor ToRaylib(Color color) =>
         new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
 

@@ -52,7 +52,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
                 if (overlay is not null) OverlayInput(overlays, overlay);
-                else input.Update(screen, viewport);
+                else input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
                 PassEscape(overlay is not null);
 
                 platform.Frame();

@@ -35,7 +35,7 @@ internal sealed class OverlayView(Canvas canvas, ServiceHub services)
     /// <summary>Every text the overlays draw, so the font has their characters.</summary>
     public static IEnumerable<string> Texts =>
         Adverts.SelectMany(advert => new[] { advert.Title, advert.Pitch, advert.Formula })
-            .Concat(["Anuncio", "Pizarra", "Cerrar ✕", "¿Te gusta Pizarra?", "Tu opinión ayuda a otros estudiantes.", Overlays.Submit, Overlays.NotNow, "★☆", "Abrir", "Toca una estrella"]);
+            .Concat(["Anuncio", "Pizarra", "Cerrar ✕", "¿Te gusta Pizarra?", "Tu opinión ayuda a otros estudiantes.", Overlays.Submit, Overlays.NotNow, "★☆", "Abrir"]);
 
     /// <summary>A click on the top overlay's buttons; the overlay keeps every click to itself.</summary>
     public void Click(Overlay overlay, Vector2 at)

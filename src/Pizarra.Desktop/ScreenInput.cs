@@ -24,7 +24,8 @@ internal sealed class ScreenInput(Canvas canvas)
     /// <summary>The editing state of a box, when it is the one being typed into.</summary>
     public TextEditor? EditorOf(InputBox box) => box == _editing ? _editor : null;
 
-    public void Update(Screen screen, Viewport viewport)
+    /// <param name="banner">The banner's place in the window: it lies over the screen and keeps its clicks.</param>
+    public void Update(Screen screen, Viewport viewport, Rect? banner)
     {
         if (screen != _screen)
         {
@@ -33,8 +34,10 @@ internal sealed class ScreenInput(Canvas canvas)
             _pressed = null;
         }
         FollowFocus(screen);
-        var mouse = viewport.ToDesign(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) MouseDown(screen, mouse, viewport);
+        var pointer = Raylib.GetMousePosition();
+        var mouse = viewport.ToDesign(pointer);
+        var onBanner = banner?.Contains(pointer.X, pointer.Y) ?? false;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !onBanner) MouseDown(screen, mouse, viewport);
         if (screen.IsClosed) return;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseUp(mouse);
         if (screen.IsClosed) return;
@@ -74,9 +77,10 @@ internal sealed class ScreenInput(Canvas canvas)
     private void MouseDown(Screen screen, Vector2 at, Viewport viewport)
     {
         var designHeight = screen.DesignSize.Height;
-        if (screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open) is { } open)
+        var open = screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible);
+        CloseLists(screen);
+        if (open is not null)
         {
-            open.Open = false;
             var option = DropdownList.OptionAt(open, at.X, at.Y, designHeight);
             if (option >= 0)
             {
@@ -132,7 +136,9 @@ internal sealed class ScreenInput(Canvas canvas)
         }
         var enter = Repeating(KeyboardKey.Enter) || Repeating(KeyboardKey.KpEnter);
         var space = Raylib.IsKeyPressed(KeyboardKey.Space);
-        switch (screen.Focused)
+        // The focus may rest on an element a handler has since hidden or disabled: it takes no keys then.
+        var focused = screen.Focused is { } element && FocusMoves.TakesFocus(element) ? element : null;
+        switch (focused)
         {
             case InputBox focusedBox when enter:
                 focusedBox.EndEdit();

@@ -124,6 +124,9 @@ public sealed class AppWindow : IDisposable
     /// <summary>Presses one key by its X name ("Tab", "Escape", "Return", "ctrl+a", "shift+Tab").</summary>
     public void Key(string key) => XdoTool("keydown", key, "sleep", Hold, "keyup", key);
 
+    /// <summary>Resizes the window as a user dragging its corner would.</summary>
+    public void Resize(int width, int height) => XdoTool("windowsize", _windowId, Number(width), Number(height));
+
     /// <summary>Types text a character at a time, each held; characters outside ASCII need a longer delay.</summary>
     public void Type(string text)
     {

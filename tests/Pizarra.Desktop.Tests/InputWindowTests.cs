@@ -28,6 +28,10 @@ public sealed class InputWindowTests
 
         var typed = app.WaitFor(inspection => inspection["aText"].Text == "-1", what: "the box reading -1");
         Assert.True(typed["aText"].Focused);
+
+        app.Key("Home");
+        app.Type("ñ½");
+        app.WaitFor(inspection => inspection["aText"].Text == "ñ½-1", what: "letters beyond ASCII typed in");
     }
 
     [SkippableFact]

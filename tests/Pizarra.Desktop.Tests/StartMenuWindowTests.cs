@@ -55,6 +55,25 @@ public sealed class StartMenuWindowTests
     }
 
     [SkippableFact]
+    public void A_resized_window_scales_the_design_area_uniformly_and_centres_it()
+    {
+        using var app = AppWindow.Launch();
+        var before = app.WaitFor(inspection => inspection.Window is [540, 960], what: "a 540×960 window")["SceneFractions"];
+
+        app.Resize(1080, 960);
+
+        // Height limits the scale (1), so the design area keeps its size and moves 270 px right.
+        var after = app.WaitFor(inspection => inspection.Window is [1080, 960], what: "a 1080×960 window")["SceneFractions"];
+        Assert.Equal((before.X + 270, before.Y, before.W, before.H), (after.X, after.Y, after.W, after.H));
+
+        app.Resize(270, 480);
+        var half = app.WaitFor(inspection => inspection.Window is [270, 480], what: "a 270×480 window")["SceneFractions"];
+        Assert.Equal((before.X / 2, before.Y / 2, before.W / 2, before.H / 2), (half.X, half.Y, half.W, half.H));
+        app.Click("SceneFractions");
+        app.WaitFor(inspection => inspection.Screen == "ResolverFracciones", what: "the fraction screen from a small window");
+    }
+
+    [SkippableFact]
     public void Escape_quits_the_app_with_code_zero()
     {
         using var app = AppWindow.Launch("--screen", "ResolverFracciones");
