@@ -5,7 +5,7 @@ namespace Pizarra.Ruffini;
 
 /// <summary>
 /// What of the board depends on the chosen degree but not on the division: the power of x over
-/// each coefficient box and the mark around each row's remainder cell.
+/// each coefficient box, and how far each row's rule runs to the mark around its remainder cell.
 /// </summary>
 public sealed class RotulosRuffini : ScreenController
 {
@@ -16,11 +16,16 @@ public sealed class RotulosRuffini : ScreenController
     /// <summary>Over the boxes a to g.</summary>
     public Label[] Potencias = [];
 
+    /// <summary>One per division row, under its products.</summary>
+    public Picture[] Reglas = [];
+
     /// <summary>One per division row, around its remainder cell.</summary>
     public Picture[] Restos = [];
 
     /// <summary>The left edge of each table column, 0 to 6.</summary>
     public float[] Columnas = [];
+
+    public float AnchoColumna;
 
     protected internal override void Setup() => Rotular();
 
@@ -37,6 +42,10 @@ public sealed class RotulosRuffini : ScreenController
         }
         // Row r of a degree-n table ends in column n - r + 1.
         for (var row = 0; row < Restos.Length; row++)
-            Restos[row].Bounds = Restos[row].Bounds with { X = Columnas[grado - row] - 4 };
+        {
+            var last = Columnas[grado - row];
+            Reglas[row].Bounds = Reglas[row].Bounds with { W = last + AnchoColumna - Reglas[row].Bounds.X };
+            Restos[row].Bounds = Restos[row].Bounds with { X = last + (AnchoColumna - Restos[row].Bounds.W) / 2 };
+        }
     }
 }

@@ -25,8 +25,8 @@ public static class RuffiniLayout
 
         AddCoefficients(screen, calculadora, rotulos);
         AddCandidates(screen, calculadora);
-        var firstRemainder = AddFirstRow(screen, calculadora, simbolos);
-        rotulos.Restos = [firstRemainder, .. AddLaterRows(screen, calculadora)];
+        AddFirstRow(screen, calculadora, simbolos, rotulos);
+        AddLaterRows(screen, calculadora, rotulos);
         AddRoots(screen);
         AddControls(screen, calculadora, rotulos);
         return screen;
@@ -45,6 +45,7 @@ public static class RuffiniLayout
         var boxes = new InputBox[letters.Length];
         rotulos.Potencias = new Label[letters.Length];
         rotulos.Columnas = [.. Enumerable.Range(0, letters.Length).Select(Column)];
+        rotulos.AnchoColumna = CellWidth;
         for (var column = 0; column < letters.Length; column++)
         {
             rotulos.Potencias[column] = screen.Add(new Label("Potencia" + letters[column], new Rect(Column(column), CoefficientsY - 22, CellWidth, 20))
@@ -71,9 +72,9 @@ public static class RuffiniLayout
         calculadora.x3Text = Candidate(nameof(calculadora.x3Text), 4);
     }
 
-    private static Picture AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos)
+    private static void AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos, RotulosRuffini rotulos)
     {
-        var board = new Board(screen, null);
+        var board = new Board(screen, null, rotulos);
         // Row 1's bar also runs past the coefficients, the dividend of the whole table.
         board.Rules(1, 7, barTop: CoefficientsY);
         (calculadora.hNumber, calculadora.jNumber, calculadora.lNumber, calculadora.nNumber, calculadora.pNumber, calculadora.rNumber) =
@@ -82,19 +83,19 @@ public static class RuffiniLayout
         (calculadora.iNumber, calculadora.kNumber, calculadora.mNumber, calculadora.oNumber, calculadora.qNumber, calculadora.sNumber) =
             Six(board.Sums(1, nameof(calculadora.iNumber), nameof(calculadora.kNumber), nameof(calculadora.mNumber), nameof(calculadora.oNumber), nameof(calculadora.qNumber), nameof(calculadora.sNumber)));
 
-        // The markers say what each cell of row 1 does: a comes down, each sum goes up times x, each column adds.
-        simbolos.Textoa = board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY, "↓");
+        // The markers say how each cell of row 1 comes about: a comes down, each sum goes up times x
+        // into the next column's product, and each product is added to the coefficient above it.
+        simbolos.Textoa = board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓");
         (simbolos.Textoh, simbolos.Textoj, simbolos.Textol, simbolos.Texton, simbolos.Textop, simbolos.Textor) =
-            Six(column => board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 16, FirstProductsY + 8, "↗"));
+            Six(column => board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 18, SumsY(1) + 6, "↗"));
         (simbolos.Textoi, simbolos.Textok, simbolos.Textom, simbolos.Textoo, simbolos.Textoq, simbolos.Textos) =
-            Six(column => board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 16, SumsY(1) + 8, "+"));
-        return board.Remainder(1);
+            Six(column => board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 18, FirstProductsY + 6, "+"));
     }
 
-    private static Picture[] AddLaterRows(Screen screen, CalculadoraRuffini calculadora)
+    private static void AddLaterRows(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
         var quinto = calculadora.QuintoGradoCanvas = RowPanel(screen, nameof(calculadora.QuintoGradoCanvas), 2);
-        var row2 = new Board(screen, quinto);
+        var row2 = new Board(screen, quinto, rotulos);
         row2.Rules(2, 6, barTop: ProductsY(2));
         calculadora.aNumber2 = row2.Cell(nameof(calculadora.aNumber2), 0, SumsY(2));
         (calculadora.ax1Number, calculadora.tx1Number, calculadora.ux1Number, calculadora.vx1Number, calculadora.wx1Number) = Five(row2.Products(2,
@@ -103,7 +104,7 @@ public static class RuffiniLayout
             nameof(calculadora.tNumber), nameof(calculadora.uNumber), nameof(calculadora.vNumber), nameof(calculadora.wNumber), nameof(calculadora.yNumber)));
 
         var cuarto = calculadora.CuartoGradoCanvas = RowPanel(screen, nameof(calculadora.CuartoGradoCanvas), 3);
-        var row3 = new Board(screen, cuarto);
+        var row3 = new Board(screen, cuarto, rotulos);
         row3.Rules(3, 5, barTop: ProductsY(3));
         calculadora.aNumber3 = row3.Cell(nameof(calculadora.aNumber3), 0, SumsY(3));
         (calculadora.ax2Number, calculadora.tx22Number, calculadora.ux22Number, calculadora.vx22Number) = Four(row3.Products(3,
@@ -112,7 +113,7 @@ public static class RuffiniLayout
             nameof(calculadora.tx2Number), nameof(calculadora.ux2Number), nameof(calculadora.vx2Number), nameof(calculadora.wx2Number)));
 
         var tercero = calculadora.TercerGradoCanvas = RowPanel(screen, nameof(calculadora.TercerGradoCanvas), 4);
-        var row4 = new Board(screen, tercero);
+        var row4 = new Board(screen, tercero, rotulos);
         row4.Rules(4, 4, barTop: ProductsY(4));
         calculadora.aNumber4 = row4.Cell(nameof(calculadora.aNumber4), 0, SumsY(4));
         var products = row4.Products(4, nameof(calculadora.ax3Number), nameof(calculadora.tx33Number), nameof(calculadora.ux33Number));
@@ -120,7 +121,6 @@ public static class RuffiniLayout
         var sums = row4.Sums(4, nameof(calculadora.tx3Number), nameof(calculadora.ux3Number), nameof(calculadora.vx3Number));
         (calculadora.tx3Number, calculadora.ux3Number, calculadora.vx3Number) = (sums[0], sums[1], sums[2]);
 
-        return [row2.Remainder(2), row3.Remainder(3), row4.Remainder(4)];
     }
 
     private static Panel RowPanel(Screen screen, string name, int row) =>
@@ -158,17 +158,22 @@ public static class RuffiniLayout
     private static (Label, Label, Label, Label) Four(Label[] cells) => (cells[0], cells[1], cells[2], cells[3]);
 
     /// <summary>Places the cells, bars and marks of one division row, in its panel when it has one.</summary>
-    private sealed class Board(Screen screen, Panel? panel)
+    private sealed class Board(Screen screen, Panel? panel, RotulosRuffini rotulos)
     {
-        private int _remainderColumn;
 
-        /// <summary>The vertical bar behind the candidate, and the rule under the products across the columns used.</summary>
+        /// <summary>
+        /// The vertical bar behind the candidate, the rule under the products and the mark of the
+        /// remainder, placed for degree 6; the board's captions fit the rule and the mark to the chosen degree.
+        /// </summary>
         public void Rules(int row, int columns, float barTop)
         {
             var ruleY = SumsY(row) - 5;
+            var last = Column(columns - 1);
             Add(new Picture("Barra" + (char)('0' + row), new Rect(BarX, barTop, 4, ruleY - barTop), PictureAsset.VerticalBar) { Tint = Theme.Ink });
-            Add(new Picture("Regla" + (char)('0' + row), new Rect(BarX, ruleY, Column(columns - 1) + CellWidth - BarX, 3), PictureAsset.FractionBar) { Tint = Theme.Ink });
-            _remainderColumn = columns - 1;
+            var rule = Add(new Picture("Regla" + (char)('0' + row), new Rect(BarX, ruleY, last + CellWidth - BarX, 3), PictureAsset.FractionBar) { Tint = Theme.Ink });
+            var mark = Add(new Picture("Resto" + (char)('0' + row), new Rect(last - 2, SumsY(row) - 2, CellWidth + 4, LineHeight + 4), PictureAsset.Outline) { Tint = Theme.Accent });
+            rotulos.Reglas = [.. rotulos.Reglas, rule];
+            rotulos.Restos = [.. rotulos.Restos, mark];
         }
 
         public Label[] Products(int row, params string[] names) =>
@@ -180,12 +185,8 @@ public static class RuffiniLayout
         public Label Cell(string name, int column, float y) =>
             Add(new Label(name, new Rect(Column(column), y, CellWidth, LineHeight)) { FontSize = CellFont, TextColor = Theme.Ink });
 
-        // Placed at the degree-6 remainder; the board's captions move it to the chosen degree's.
-        public Picture Remainder(int row) =>
-            Add(new Picture("Resto" + (char)('0' + row), new Rect(Column(_remainderColumn) - 4, SumsY(row) - 2, CellWidth + 8, LineHeight + 4), PictureAsset.Outline) { Tint = Theme.Accent });
-
         public Label Marker(string name, float x, float y, string text) =>
-            Add(new Label(name, new Rect(x, y, 20, 20), text) { FontSize = 16, TextColor = Theme.Muted });
+            Add(new Label(name, new Rect(x, y, 20, 22), text) { FontSize = 20, TextColor = Theme.Muted });
 
         private T Add<T>(T element) where T : Element => panel is null ? screen.Add(element) : screen.Add(panel, element);
     }

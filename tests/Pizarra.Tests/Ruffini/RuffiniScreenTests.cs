@@ -217,8 +217,8 @@ public sealed class RuffiniScreenTests
                 calculadora.eNumberString, calculadora.fNumberString, calculadora.gNumberString, calculadora.xNumberString, calculadora.x1NumberString });
     }
 
-    // Over each coefficient box the power of x it multiplies at the chosen degree; each row's
-    // remainder mark stands on the last sum cell that the degree uses in that row.
+    // Over each coefficient box the power of x it multiplies at the chosen degree; each row's rule
+    // ends with, and its remainder mark stands on, the last sum cell that the degree uses in that row.
     [Theory]
     [InlineData(Grado6, "x⁶ x⁵ x⁴ x³ x² x x⁰", new[] { "sNumber", "yNumber", "wx2Number", "vx3Number" })]
     [InlineData(Grado5, "x⁵ x⁴ x³ x² x x⁰ ", new[] { "qNumber", "wNumber", "vx2Number" })]
@@ -235,6 +235,8 @@ public sealed class RuffiniScreenTests
             var mark = _screen.App.Get<Picture>("Resto" + (row + 1)).Bounds;
             var cell = _screen.App.Get<Label>(remainders[row]).Bounds;
             Assert.True(mark.Contains(cell.X, cell.Y) && mark.Contains(cell.X + cell.W - 1, cell.Y + cell.H - 1), $"row {row + 1}: {mark} around {cell}");
+            var rule = _screen.App.Get<Picture>("Regla" + (row + 1)).Bounds;
+            Assert.Equal(cell.X + cell.W, rule.X + rule.W);
         }
     }
 }

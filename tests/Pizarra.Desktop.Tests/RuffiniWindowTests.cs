@@ -1,0 +1,144 @@
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>The Ruffini screen in a real window: a cubic from the start menu, and a sextic down to its quadratic quotient.</summary>
+public sealed class RuffiniWindowTests
+{
+    private static readonly string[] CoefficientBoxes = ["aText", "bText", "cText", "dText", "eText", "fText", "gText"];
+
+    // Each row's column-0 cell, then its products and its sums, as far as degree 6 reaches.
+    private static readonly string[][] ProductCells =
+    [
+        ["hNumber", "jNumber", "lNumber", "nNumber", "pNumber", "rNumber"],
+        ["ax1Number", "tx1Number", "ux1Number", "vx1Number", "wx1Number"],
+        ["ax2Number", "tx22Number", "ux22Number", "vx22Number"],
+        ["ax3Number", "tx33Number", "ux33Number"],
+    ];
+    private static readonly string[][] SumCells =
+    [
+        ["aNumber", "iNumber", "kNumber", "mNumber", "oNumber", "qNumber", "sNumber"],
+        ["aNumber2", "tNumber", "uNumber", "vNumber", "wNumber", "yNumber"],
+        ["aNumber3", "tx2Number", "ux2Number", "vx2Number", "wx2Number"],
+        ["aNumber4", "tx3Number", "ux3Number", "vx3Number"],
+    ];
+    private static readonly string[] Candidates = ["xText", "x1Text", "x2Text", "x3Text"];
+
+    [SkippableFact]
+    public void A_cubic_typed_after_opening_the_screen_from_the_menu_is_divided_by_its_root_in_a_landscape_window()
+    {
+        using var app = AppWindow.Launch();
+        app.WaitFor(inspection => inspection.Has("SceneRuffini"), what: "the start menu");
+        app.Click("SceneRuffini");
+        var screen = app.WaitFor(inspection => inspection.Screen == "EscenaRufinni" && inspection.Window is [960, 540], what: "the Ruffini screen in a 960×540 window");
+        Assert.Equal("landscape-left", screen.Orientation);
+
+        PickDegree(app, 3);
+        TypeCoefficients(app, "1", "-6", "11", "-6");
+        TypeInto(app, "xText", "1");
+        app.Click("AplicarEcuacion");
+        var solved = app.WaitFor(inspection => inspection["Raiz1"].Visible, what: "the root label");
+
+        Assert.Equal("{1 }", solved["Raiz1"].Text);
+        Assert.Equal(["1", "-5", "6", "0"], SumCells[0].Take(4).Select(name => solved[name].Text));
+        Assert.Equal(["1", "-5", "6"], ProductCells[0].Take(3).Select(name => solved[name].Text));
+        Assert.Equal(["x³", "x²", "x", "x⁰", "", "", ""], "abcdefg".Select(letter => solved["Potencia" + letter].Text));
+        AssertReadsLikeSyntheticDivision(solved, rows: 1);
+        AssertAround(solved, "Resto1", "mNumber");
+        app.Screenshot("ruffini-cubic");
+    }
+
+    [SkippableFact]
+    public void A_sextic_is_divided_row_by_row_through_four_roots_down_to_its_quadratic_quotient()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaRufinni");
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen in landscape");
+
+        TypeCoefficients(app, "1", "-21", "175", "-735", "1624", "-1764", "720");
+        var listed = app.WaitFor(inspection => inspection["TextoDivisores"].Text?.EndsWith("720", StringComparison.Ordinal) == true, what: "the divisors of 720");
+        Assert.StartsWith("1, 2, 3, 4, 5, 6, 8, 9, 10, 12,", listed["TextoDivisores"].Text);
+
+        string[] roots = ["{ 1 ;", "2 ;", "3 ;", "4 }"];
+        for (var row = 0; row < 4; row++)
+        {
+            TypeInto(app, Candidates[row], (row + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            app.Click("AplicarEcuacion");
+            var root = "Raiz" + (row + 1);
+            var found = app.WaitFor(inspection => inspection[root].Visible, what: root);
+            Assert.Equal(roots[row], found[root].Text);
+            if (row < 3)
+                app.WaitFor(inspection => inspection[Candidates[row + 1]].Enabled == true, what: "the next candidate box open");
+        }
+
+        var board = app.Inspect();
+        string[][] sums = [["1", "-20", "155", "-580", "1044", "-720", "0"], ["1", "-18", "119", "-342", "360", "0"], ["1", "-15", "74", "-120", "0"], ["1", "-11", "30", "0"]];
+        string[][] products = [["1", "-20", "155", "-580", "1044", "-720"], ["2", "-36", "238", "-684", "720"], ["3", "-45", "222", "-360"], ["4", "-44", "120"]];
+        for (var row = 0; row < 4; row++)
+        {
+            Assert.Equal(sums[row], SumCells[row].Select(name => board[name].Text));
+            Assert.Equal(products[row], ProductCells[row].Select(name => board[name].Text));
+        }
+        AssertReadsLikeSyntheticDivision(board, rows: 4);
+        for (var row = 0; row < 4; row++) AssertAround(board, "Resto" + (row + 1), SumCells[row][^1]);
+        // The quotient x² - 11x + 30 stays on the board, clear of the roots below it.
+        var quotient = new[] { "aNumber4", "tx3Number", "ux3Number" }.Select(name => board[name]).ToArray();
+        Assert.All(quotient, cell => Assert.True(cell.Visible && cell.Y + cell.H <= board["Raiz1"].Y, cell.Name));
+        Assert.All(roots.Select((_, index) => board["Raiz" + (index + 1)]), label => Assert.True(label.Y + label.H <= 540, label.Name));
+        app.Screenshot("ruffini-sextic");
+    }
+
+    private static void PickDegree(AppWindow app, int entry)
+    {
+        app.Click("Grados");
+        var open = app.WaitFor(inspection => inspection["Grados"].Open == true, what: "the degree list open");
+        var list = open["Grados"];
+        app.ClickAt(list.Centre.X, (int)Math.Round(list.Y + list.H * (entry + 1.5)));
+        app.WaitFor(inspection => inspection["Grados"].Selected == entry, what: $"entry {entry} selected");
+    }
+
+    private static void TypeCoefficients(AppWindow app, params string[] coefficients)
+    {
+        for (var index = 0; index < coefficients.Length; index++) TypeInto(app, CoefficientBoxes[index], coefficients[index]);
+    }
+
+    private static void TypeInto(AppWindow app, string box, string text)
+    {
+        app.Click(box);
+        app.Type(text);
+        app.WaitFor(inspection => inspection[box].Text == text, what: $"{text} in {box}");
+    }
+
+    // Each row: the candidate left of the bar, the products on one line over the rule, the sums under
+    // it, each column straight under the coefficient it belongs to.
+    private static void AssertReadsLikeSyntheticDivision(Inspection board, int rows)
+    {
+        for (var row = 0; row < rows; row++)
+        {
+            var (bar, rule, candidate) = (board["Barra" + (row + 1)], board["Regla" + (row + 1)], board[Candidates[row]]);
+            Assert.Equal(("VerticalBar", "FractionBar"), (bar.Picture, rule.Picture));
+            Assert.True(candidate.X + candidate.W <= bar.X, $"row {row + 1}: the candidate stands left of the bar");
+            foreach (var name in ProductCells[row])
+            {
+                var product = board[name];
+                Assert.True(product.Visible && product.X >= bar.X + bar.W && product.Y + product.H <= rule.Y, $"{name} over the rule");
+            }
+            foreach (var name in SumCells[row])
+            {
+                var sum = board[name];
+                Assert.True(sum.Visible && sum.Y >= rule.Y + rule.H, $"{name} under the rule");
+            }
+            for (var column = 1; column < SumCells[row].Length; column++)
+            {
+                Assert.Equal(board[CoefficientBoxes[column]].X, board[SumCells[row][column]].X, 1);
+                Assert.Equal(board[CoefficientBoxes[column]].X, board[ProductCells[row][column - 1]].X, 1);
+            }
+            if (row > 0) Assert.True(board[SumCells[row - 1][0]].Y + board[SumCells[row - 1][0]].H <= board[ProductCells[row][0]].Y, $"row {row + 1} under row {row}");
+        }
+    }
+
+    private static void AssertAround(Inspection board, string mark, string cell)
+    {
+        var (outline, inner) = (board[mark], board[cell]);
+        Assert.True(outline.Visible, mark);
+        Assert.True(outline.X <= inner.X && outline.Y <= inner.Y && outline.X + outline.W >= inner.X + inner.W && outline.Y + outline.H >= inner.Y + inner.H,
+            $"{mark} around {cell}");
+    }
+}
