@@ -44,12 +44,14 @@ public sealed class TestApp
         double adLatency = 1.0,
         ReviewErrorCode reviewError = ReviewErrorCode.NoError,
         DependencyStatus servicesStatus = DependencyStatus.Available,
-        string launchScreen = Scenes.Inicio)
+        string launchScreen = Scenes.Inicio,
+        ILog? log = null)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
         AppServices = new CheckedAppServices(servicesStatus);
-        Platform = new Platform(Clock, Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
+        // A test that needs to see the screen as each line is written brings its own log.
+        Platform = new Platform(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
             new ServiceHub(Ads, AdUnits.Test, Review, AppServices));
         PizarraApp.Register(Platform, launchScreen);
     }
