@@ -206,3 +206,39 @@ public sealed class RuffiniTimingTests
         Assert.Equal(["info: solucion2"], _screen.App.Log.Lines);
     }
 }
+
+/// <summary>A log that notes, with each line, what the board showed when the line was written.</summary>
+internal sealed class BoardLog(Func<string> board) : Pizarra.Engine.ILog
+{
+    public List<string> Lines { get; } = [];
+
+    public void Info(string line) => Lines.Add(line + " | " + board());
+    public void Error(string line) => Lines.Add("error " + line + " | " + board());
+}
+
+[Collection(ScreensCollection.Name)]
+public sealed class RuffiniLogTests
+{
+    [Theory]
+    [InlineData("1 -15 85 -225 274 -120", Grado5, "Igual a cero | Raiz1 hidden '', box 2 closed, stage 0")]
+    [InlineData("1 -21 175 -735 1624 -1764 720", Grado6, "solucion2 | Raiz2 shown '2 ;', box 3 closed, stage 1")]
+    public void Each_zero_branch_logs_its_line_at_its_place(string coefficients, int entry, string line)
+    {
+        RuffiniScreen screen = null!;
+        // "Igual a cero" comes before the root label; "solucion2" after the root text, before the box opens.
+        var raiz = entry == Grado5 ? "Raiz1" : "Raiz2";
+        var box = entry == Grado5 ? "x1Text" : "x2Text";
+        var log = new BoardLog(() =>
+            $"{raiz} {(screen.App.Shown(raiz) ? "shown" : "hidden")} '{screen.App.Text(raiz)}', " +
+            $"box {(box == "x1Text" ? 2 : 3)} {(screen.Box(box).Enabled ? "open" : "closed")}, stage {screen.Calculadora.Solucion}");
+        screen = new RuffiniScreen(new TestApp(log: log));
+        screen.Choose(entry);
+        screen.Enter(coefficients);
+
+        screen.Solve("xText", "1");
+        screen.Solve("x1Text", "2");
+        screen.Solve("x2Text", "3");
+
+        Assert.Equal([line], log.Lines);
+    }
+}
