@@ -50,6 +50,7 @@ public sealed class AppWindow : IDisposable
         try
         {
             window.WaitForWindow();
+            window.Inspect(); // the window answers keys: every later press reaches it
             return window;
         }
         catch
