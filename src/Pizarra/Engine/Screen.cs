@@ -84,6 +84,11 @@ public sealed class Screen
             if (!controller.IsDestroyed) Platform.RunGuarded(controller.EveryFrame);
         }
         _sequences.Update(now, () => stillOpen() && !Platform.ScreenChangePending);
+        foreach (var controller in _controllers.ToArray())
+        {
+            if (!stillOpen() || Platform.ScreenChangePending) return;
+            if (!controller.IsDestroyed) Platform.RunGuarded(controller.LateFrame);
+        }
     }
 
     internal void Close()

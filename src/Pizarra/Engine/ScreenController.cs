@@ -35,6 +35,9 @@ public abstract class ScreenController
     /// <summary>Per-frame step: runs once every frame while the screen is open.</summary>
     protected internal virtual void EveryFrame() { }
 
+    /// <summary>Late per-frame step: runs once every frame after the due sequence steps, so it sees what they wrote before the frame is drawn.</summary>
+    protected internal virtual void LateFrame() { }
+
     /// <summary>Starts a step sequence on this controller; its first step runs at once, inside the caller.</summary>
     protected StepSequence StartSequence(IEnumerator<Wait> steps)
     {
