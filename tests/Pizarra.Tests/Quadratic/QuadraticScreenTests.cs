@@ -198,25 +198,43 @@ public sealed class QuadraticScreenTests
     }
 
     [Theory]
-    [InlineData(Orientation.Portrait)]
-    [InlineData(Orientation.LandscapeLeft)]
-    public void Every_element_sits_inside_the_screen_and_no_two_texts_of_a_line_overlap(Orientation orientation)
+    [InlineData(Orientation.Portrait, "20", "10", "-10")]
+    [InlineData(Orientation.Portrait, "1", "-2", "-7")]
+    [InlineData(Orientation.Portrait, "2", "3", "-1")]
+    [InlineData(Orientation.LandscapeLeft, "-1", "2", "1")]
+    [InlineData(Orientation.LandscapeLeft, "0.25", "1", "0.75")]
+    public void The_finished_board_fits_the_screen_with_no_text_over_another_and_each_radical_over_its_radicand(
+        Orientation orientation, string a, string b, string c)
     {
-        var app = new TestApp();
+        var app = new TestApp(fill: AdFill.Never);
         app.Platform.Orientation = orientation;
         app.Open(Scenes.EscenaSegundoGrado);
-        var (width, height) = app.Screen.DesignSize;
+        foreach (var (box, text) in new[] { ("aText", a), ("bText", b), ("cText", c) }) app.Type(box, text);
+        app.Press(nameof(CalculadoraSegundoGrado.AplicarEcuacion));
+        // Checked in the very frame the last step writes its texts, as that frame is drawn.
+        while (app.Screen.RunningSequences > 0) app.Frames(1);
 
-        Assert.All(app.Screen.Elements, element =>
+        var (width, height) = app.Screen.DesignSize;
+        var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel).ToList();
+        Assert.All(shown, element =>
         {
             var box = element.Bounds;
             Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= height, element.Name);
         });
-        // The decimal results take the place of the worked forms on purpose, and the notices stand in for the lines they replace.
-        var texts = app.Screen.Elements.OfType<Label>().Where(label => label.Parent is not null && !label.Name.StartsWith("Result", StringComparison.Ordinal)).ToList();
+        var texts = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0).ToList();
         foreach (var one in texts)
-            foreach (var other in texts.Where(other => other != one && other.Parent == one.Parent))
-                Assert.False(Overlap(one.Bounds, other.Bounds), $"{one.Name} overlaps {other.Name}");
+            foreach (var other in texts.Where(other => other != one))
+                Assert.False(Overlap(one.Bounds, other.Bounds), $"{one.Name} '{one.Text}' overlaps {other.Name} '{other.Text}'");
+        foreach (var (labelName, signName) in new[] { ("jNumber", "Raiz2"), ("kNumber", "Raiz3"), ("lNumber", "Raiz5"), ("mNumber", "Raiz6") })
+        {
+            var label = app.Get<Label>(labelName);
+            var sign = app.Get<Picture>(signName);
+            if (!sign.EffectivelyVisible) continue; // a rational board has none
+            var blanks = label.Text.LastIndexOf("  ", StringComparison.Ordinal);
+            var terms = BoardFlow.TextWidth(label.Text[..blanks].TrimStart(), label.FontSize);
+            Assert.InRange(sign.Bounds.X, label.Bounds.X + terms, label.Bounds.X + terms + 4); // just clear of the terms before it
+            Assert.True(sign.Bounds.X + sign.Bounds.W >= label.Bounds.X + label.Bounds.W, signName + " ends short of its radicand");
+        }
     }
 
     [Fact]

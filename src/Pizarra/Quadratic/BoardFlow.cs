@@ -1,0 +1,146 @@
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Quadratic;
+
+/// <summary>
+/// Sets each line of the board tight around the texts it holds now: the numbers change width as
+/// they are worked out, and a radical sign inside a text must stand over its own radicand.
+/// </summary>
+public sealed class BoardFlow : ScreenController
+{
+    public const float Row = 32;
+    public const float BarRoom = 8;
+    public const float FractionHeight = 2 * Row + BarRoom;
+    // Room left of a radicand for the hook of its sign.
+    private const float Hook = 18;
+    // Keeps the hook's tick off a minus sign just before it.
+    private const float Clearance = 3;
+
+    private const float FractionPadding = 12;
+
+    private readonly List<(float Left, float Top, Piece[] Pieces)> _lines = [];
+
+    public abstract record Piece;
+    /// <summary>One of the board's own texts, blanks and all.</summary>
+    public sealed record Word(Label Label) : Piece;
+    /// <summary>A written value: as wide as its text, leaving out its leading blanks.</summary>
+    public sealed record Value(Label Label) : Piece;
+    public sealed record Mark(Picture Picture) : Piece;
+    /// <summary>Pieces under a radical sign.</summary>
+    public sealed record Root(Picture Sign, Piece[] Inside) : Piece;
+    /// <summary>A label whose text ends in two blanks and a radicand: its sign covers both.</summary>
+    public sealed record TextWithRoot(Label Label, Picture Sign) : Piece;
+    public sealed record Fraction(Picture Bar, Piece[] Top, Piece[] Bottom) : Piece;
+    /// <summary>Pieces that take turns in one place, such as a worked form and its decimal value.</summary>
+    public sealed record OnePlace(Piece[] Alternatives) : Piece;
+
+    /// <summary>A line whose fractions fill two rows from <paramref name="top"/>; the rest sits level with their bars.</summary>
+    public void AddLine(float left, float top, params Piece[] pieces) => _lines.Add((left, top, pieces));
+
+    protected internal override void Setup() => Reflow();
+
+    protected internal override void LateFrame() => Reflow();
+
+    /// <summary>The top of a line's middle row.</summary>
+    public static float Middle(float top) => top + (Row + BarRoom) / 2;
+
+    /// <summary>
+    /// The drawn width of a text, from the board font's advances (DejaVu Sans, in em); a character
+    /// it does not list counts as an average letter. A font drawn at a size fits its whole height
+    /// (ascent and descent, 1.164 em) into that size, so an em is a little smaller than the size.
+    /// </summary>
+    public static float TextWidth(string text, float size)
+    {
+        const float emPerSize = 1 / 1.164f;
+        var em = 0f;
+        foreach (var character in text)
+            em += character switch
+            {
+                >= '0' and <= '9' => 0.636f,
+                ' ' or '.' or ',' or '·' => 0.318f,
+                '-' => 0.361f,
+                '+' or '−' or '±' or '=' => 0.838f,
+                '(' or ')' => 0.390f,
+                '²' or '₁' or '₂' => 0.401f,
+                '∞' => 0.833f,
+                _ => 0.6f,
+            };
+        return em * emPerSize * size;
+    }
+
+    private void Reflow()
+    {
+        foreach (var (left, top, pieces) in _lines)
+        {
+            var x = left;
+            foreach (var piece in pieces) x += Place(piece, x, Middle(top));
+        }
+    }
+
+    private static float Width(Piece piece) => piece switch
+    {
+        Word word => TextWidth(word.Label.Text, word.Label.FontSize) + 1,
+        Value value => Visible(value.Label),
+        Mark => Row + 16,
+        // A root that turned out whole is written without its sign, and without room for it.
+        Root root => (root.Sign.Visible ? Hook + 4 : 0) + root.Inside.Sum(Width),
+        TextWithRoot embedded => Visible(embedded.Label),
+        Fraction fraction => Math.Max(fraction.Top.Sum(Width), fraction.Bottom.Sum(Width)) + FractionPadding,
+        OnePlace place => place.Alternatives.Max(Width),
+        _ => throw new ArgumentOutOfRangeException(nameof(piece)),
+    };
+
+    // The leading blanks of a worked text left room on another board; here they take no place on the line.
+    private static float Visible(Label label) => TextWidth(label.Text.TrimStart(' '), label.FontSize) + 1;
+
+    /// <summary>Puts a piece with its left edge at x on the row whose top is <paramref name="row"/>; gives its width.</summary>
+    private static float Place(Piece piece, float x, float row)
+    {
+        var width = Width(piece);
+        switch (piece)
+        {
+            case Word word:
+                SetText(word.Label, x, width, row);
+                break;
+            case Value value:
+                SetText(value.Label, x, width, row);
+                break;
+            case Mark mark:
+                mark.Picture.Bounds = new Rect(x + 12, row, Row, Row);
+                break;
+            case Root root:
+                root.Sign.Bounds = new Rect(x + Clearance, row - 2, width - Clearance, Row + 4);
+                var inside = x + (root.Sign.Visible ? Hook : 0);
+                foreach (var part in root.Inside) inside += Place(part, inside, row);
+                break;
+            case TextWithRoot embedded:
+                var label = embedded.Label;
+                SetText(label, x, width, row);
+                var blanks = label.Text.LastIndexOf("  ", StringComparison.Ordinal);
+                var signLeft = blanks < 0 ? x + width : x + TextWidth(label.Text[..blanks].TrimStart(' '), label.FontSize) + Clearance;
+                embedded.Sign.Bounds = new Rect(signLeft, row - 2, Math.Max(0, x + width - signLeft) + 2, Row + 4);
+                break;
+            case Fraction fraction:
+                // With no denominator written the numerator stands alone, level with the line.
+                var alone = fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 });
+                var topX = x + (width - fraction.Top.Sum(Width)) / 2;
+                foreach (var part in fraction.Top) topX += Place(part, topX, alone ? row : row - (Row + BarRoom) / 2);
+                fraction.Bar.Bounds = new Rect(x + 4, row + (Row - BarRoom) / 2, width - 8, BarRoom);
+                var bottomX = x + (width - fraction.Bottom.Sum(Width)) / 2;
+                foreach (var part in fraction.Bottom) bottomX += Place(part, bottomX, row + (Row + BarRoom) / 2);
+                break;
+            case OnePlace place:
+                foreach (var alternative in place.Alternatives) Place(alternative, x, row);
+                break;
+        }
+        return width;
+    }
+
+    // Right-aligned in a place as wide as its visible text, so leading blanks fall outside it.
+    private static void SetText(Label label, float x, float width, float row)
+    {
+        label.Align = TextAlign.Right;
+        label.Bounds = new Rect(x, row, width, Row);
+    }
+}
