@@ -16,6 +16,8 @@ public sealed class BoardFlow : ScreenController
     private const float Hook = 18;
     // Keeps the hook's tick off a minus sign just before it.
     private const float Clearance = 3;
+    // A little more than the estimate, so a text a hair wider than it is still drawn at full size.
+    private const float Slack = 2;
 
     private const float FractionPadding = 12;
 
@@ -80,7 +82,7 @@ public sealed class BoardFlow : ScreenController
 
     private static float Width(Piece piece) => piece switch
     {
-        Word word => TextWidth(word.Label.Text, word.Label.FontSize) + 1,
+        Word word => TextWidth(word.Label.Text, word.Label.FontSize) + Slack,
         Value value => Visible(value.Label),
         Mark => Row + 16,
         // A root that turned out whole is written without its sign, and without room for it.
@@ -92,7 +94,7 @@ public sealed class BoardFlow : ScreenController
     };
 
     // The leading blanks of a worked text left room on another board; here they take no place on the line.
-    private static float Visible(Label label) => TextWidth(label.Text.TrimStart(' '), label.FontSize) + 1;
+    private static float Visible(Label label) => TextWidth(label.Text.TrimStart(' '), label.FontSize) + Slack;
 
     /// <summary>Puts a piece with its left edge at x on the row whose top is <paramref name="row"/>; gives its width.</summary>
     private static float Place(Piece piece, float x, float row)
@@ -118,7 +120,7 @@ public sealed class BoardFlow : ScreenController
                 var label = embedded.Label;
                 SetText(label, x, width, row);
                 var blanks = label.Text.LastIndexOf("  ", StringComparison.Ordinal);
-                var signLeft = blanks < 0 ? x + width : x + TextWidth(label.Text[..blanks].TrimStart(' '), label.FontSize) + Clearance;
+                var signLeft = blanks < 0 ? x + width : x + Slack + TextWidth(label.Text[..blanks].TrimStart(' '), label.FontSize) + Clearance;
                 embedded.Sign.Bounds = new Rect(signLeft, row - 2, Math.Max(0, x + width - signLeft) + 2, Row + 4);
                 break;
             case Fraction fraction:
@@ -137,10 +139,15 @@ public sealed class BoardFlow : ScreenController
         return width;
     }
 
-    // Right-aligned in a place as wide as its visible text, so leading blanks fall outside it.
+    // Right-aligned, with any leading blanks reaching back over the piece before: they take no
+    // place on the line, yet the label holds its whole text so none of it is drawn smaller.
     private static void SetText(Label label, float x, float width, float row)
     {
+        var leading = LeadingBlanks(label);
         label.Align = TextAlign.Right;
-        label.Bounds = new Rect(x, row, width, Row);
+        label.Bounds = new Rect(x - leading, row, leading + width, Row);
     }
+
+    /// <summary>How far a label's leading blanks reach to the left of its place.</summary>
+    public static float LeadingBlanks(Label label) => TextWidth(label.Text[..^label.Text.TrimStart(' ').Length], label.FontSize);
 }

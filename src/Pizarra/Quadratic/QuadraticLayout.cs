@@ -108,16 +108,16 @@ public static class QuadraticLayout
         out Label d, out Picture rootSign, out Label root, out Label g, out Label sum, out Picture sumSign, out Label sumG,
         out Label worked, out Picture workedSign, out Label denominator, out Picture bar, out Label result)
     {
-        var names = name == "x₁ ="
+        var names = sign == "+"
             ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1" }
             : ["dNumber4", "Raiz4", "iNumber2", "gNumber5", "lNumber", "Raiz5", "gNumber6", "mNumber", "Raiz6", "mNumber2", "Slide2", "Result2"];
-        var first = board.Fraction(panel,
+        var putIn = board.Fraction(panel,
             [board.Value(panel, out d, names[0]), board.Text(panel, " " + sign + " "), new Root(rootSign = board.Sign(panel, names[1]), [board.Value(panel, out root, names[2])])],
             [board.Value(panel, out g, names[3])]);
         var added = board.Fraction(panel,
             [new TextWithRoot(sum = board.Label(panel, names[4]), sumSign = board.Sign(panel, names[5]))],
             [board.Value(panel, out sumG, names[6])]);
-        board.Line(panel, left, top, name, first, board.Text(panel, "="), added);
+        board.Line(panel, left, top, name, putIn, board.Text(panel, "="), added);
 
         bar = board.Picture(panel, names[10], PictureAsset.FractionBar, Theme.Ink);
         var simplified = new Fraction(bar,

@@ -221,18 +221,21 @@ public sealed class QuadraticScreenTests
             var box = element.Bounds;
             Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= height, element.Name);
         });
-        var texts = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0).ToList();
-        foreach (var one in texts)
-            foreach (var other in texts.Where(other => other != one))
-                Assert.False(Overlap(one.Bounds, other.Bounds), $"{one.Name} '{one.Text}' overlaps {other.Name} '{other.Text}'");
+        // A worked text's leading blanks reach back over its neighbour by design; its ink must not.
+        var ink = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0)
+            .Select(label => (label, Box: label.Bounds with { X = label.Bounds.X + BoardFlow.LeadingBlanks(label), W = label.Bounds.W - BoardFlow.LeadingBlanks(label) }))
+            .ToList();
+        foreach (var one in ink)
+            foreach (var other in ink.Where(other => other.label != one.label))
+                Assert.False(Overlap(one.Box, other.Box), $"{one.label.Name} '{one.label.Text}' overlaps {other.label.Name} '{other.label.Text}'");
         foreach (var (labelName, signName) in new[] { ("jNumber", "Raiz2"), ("kNumber", "Raiz3"), ("lNumber", "Raiz5"), ("mNumber", "Raiz6") })
         {
             var label = app.Get<Label>(labelName);
             var sign = app.Get<Picture>(signName);
             if (!sign.EffectivelyVisible) continue; // a rational board has none
             var blanks = label.Text.LastIndexOf("  ", StringComparison.Ordinal);
-            var terms = BoardFlow.TextWidth(label.Text[..blanks].TrimStart(), label.FontSize);
-            Assert.InRange(sign.Bounds.X, label.Bounds.X + terms, label.Bounds.X + terms + 4); // just clear of the terms before it
+            var termsEnd = label.Bounds.X + BoardFlow.LeadingBlanks(label) + BoardFlow.TextWidth(label.Text[..blanks].TrimStart(), label.FontSize);
+            Assert.InRange(sign.Bounds.X, termsEnd, termsEnd + 6); // just clear of the terms before it
             Assert.True(sign.Bounds.X + sign.Bounds.W >= label.Bounds.X + label.Bounds.W, signName + " ends short of its radicand");
         }
     }
