@@ -18,7 +18,6 @@ public sealed class BoardFlow : ScreenController
     private const float Clearance = 3;
     // A little more than the estimate, so a text a hair wider than it is still drawn at full size.
     private const float Slack = 2;
-
     private const float FractionPadding = 12;
 
     private readonly List<(float Left, float Top, Piece[] Pieces)> _lines = [];
@@ -44,8 +43,8 @@ public sealed class BoardFlow : ScreenController
 
     protected internal override void LateFrame() => Reflow();
 
-    /// <summary>The top of a line's middle row.</summary>
-    public static float Middle(float top) => top + (Row + BarRoom) / 2;
+    /// <summary>The top of a line's middle row, level with its fraction bars.</summary>
+    private static float Middle(float top) => top + (Row + BarRoom) / 2;
 
     /// <summary>
     /// The drawn width of a text, from the board font's advances (DejaVu Sans, in em); a character
