@@ -66,7 +66,7 @@ public static class RuffiniLayout
 
         calculadora.xText = Candidate(nameof(calculadora.xText), 1);
         calculadora.xText.TextChanged = calculadora.Actualizar;
-        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 76, 120, 40), "Resolver", calculadora.AplicarEcuacion) { FontSize = 24 });
+        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), "Resolver", calculadora.AplicarEcuacion) { FontSize = 24 });
         calculadora.x1Text = Candidate(nameof(calculadora.x1Text), 2);
         calculadora.x2Text = Candidate(nameof(calculadora.x2Text), 3);
         calculadora.x3Text = Candidate(nameof(calculadora.x3Text), 4);
@@ -138,10 +138,11 @@ public static class RuffiniLayout
     // Added last so the open degree list draws over the table.
     private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
-        screen.Add(new Label("TituloDivisores", new Rect(176, 76, 150, 40), "Divisores de g:") { FontSize = 20, TextColor = Theme.Muted, Align = TextAlign.Left });
-        calculadora.TextoDivisores = screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(326, 74, 480, 46))
-        { FontSize = 18, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
-        calculadora.Grados = rotulos.Grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(CandidateLeft, 76, 136, 40),
+        // The list of candidates has the whole line under the title to itself, three lines deep.
+        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 76, 150, 40), "Divisores de g:") { FontSize = 20, TextColor = Theme.Muted, Align = TextAlign.Left });
+        calculadora.TextoDivisores = screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
+        { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
+        calculadora.Grados = rotulos.Grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
             ["Grado 6", "Grado 5", "Grado 4", "Grado 3"]) { FontSize = 24 });
         calculadora.Grados.Changed = calculadora.GradosActualizar;
         calculadora.Grados.Changed += rotulos.Rotular;
