@@ -100,13 +100,16 @@ public sealed class RuffiniDivisionTests
         Assert.Equal(stage, _screen.Calculadora.Solucion);
     }
 
+    // The same runs: how many rows they reached and the stage they ended at.
+    public static IEnumerable<object?[]> RowsReached =>
+        Examples.Select(example => new[] { example[0], example[1], example[2], ((string[])example[3]!).Length, example[5] });
+
     [Theory]
-    [MemberData(nameof(Examples))]
-    public void After_a_root_the_next_candidate_box_opens_white_and_editable(int entry, string coefficients, string presses, string[] rows, string roots, int stage)
+    [MemberData(nameof(RowsReached))]
+    public void After_a_root_the_next_candidate_box_opens_white_and_editable(int entry, string coefficients, string presses, int rows, int stage)
     {
         Run(entry, coefficients, presses);
 
-        _ = (rows, roots);
         // Boxes 2 to 4 open one per stage reached, and never past the degree's last row.
         var opened = Math.Min(stage, DegreeOf(entry) - 3);
         for (var box = 1; box < CandidateBoxes.Length; box++)
@@ -116,7 +119,7 @@ public sealed class RuffiniDivisionTests
             Assert.Equal((open, open, open ? Ui.Color.White : Ui.Color.Transparent), (candidate.Enabled, candidate.PlaceholderVisible, candidate.Tint));
         }
         for (var panel = 0; panel < RowPanels.Length; panel++)
-            Assert.Equal(panel < rows.Length - 1, _screen.App.Shown(RowPanels[panel]));
+            Assert.Equal(panel < rows - 1, _screen.App.Shown(RowPanels[panel]));
     }
 
     // The remainder must be exactly zero: -0 is, NaN is not, and a tiny leftover of an inexact root is not either.
@@ -232,5 +235,16 @@ public sealed class RuffiniDivisionTests
         _screen.Press();
         _screen.RunToEnd();
         Assert.Equal("2 | 2 -4 | -4 7 | 7 1", _screen.Row(1, 3));
+    }
+
+    [Fact]
+    public void A_lower_degree_rewrites_only_its_own_columns_of_row_1()
+    {
+        Run(Grado6, Sextic, "xText=7");
+        Run(Grado4, Quartic, "xText=1");
+
+        // Columns 5 and 6 keep the degree-6 run's cells; their markers are hidden.
+        Assert.Equal("1 | 1 -9 | -9 26 | 26 -24 | -24 0 | 1764 0 | 0 720", _screen.Row(1, 6));
+        Assert.All(new[] { "Textop", "Textoq", "Textor", "Textos" }, marker => Assert.False(_screen.App.Shown(marker), marker));
     }
 }
