@@ -8,8 +8,12 @@ namespace Pizarra.Desktop;
 /// loaded without a code point list draws all but ASCII as "?", so a new character or a new scale
 /// means loading again. Without a TTF it falls back to raylib's own font.
 /// </summary>
-internal sealed class FontBook(string? path, ILog log) : IDisposable
+internal sealed class FontBook(Task<string?> search, ILog log) : IDisposable
 {
+    // The search runs while the window opens; the first text drawn waits for its answer.
+    private string? _path;
+    private bool _searched;
+
     // ASCII, the Spanish letters and the maths signs the screens write.
     private const string Common = "áéíóúñÁÉÍÓÚÑ¿¡üÜ√∞−×÷…‹›★☆²³±·✕▾";
 
@@ -35,18 +39,18 @@ internal sealed class FontBook(string? path, ILog log) : IDisposable
         UnloadAll();
     }
 
-    public bool IsFallback => path is null;
+    public bool IsFallback => Path is null;
 
     public Font At(float pixelSize)
     {
-        if (path is null) return Fallback();
+        if (Path is not { } path) return Fallback();
         var size = Math.Max(6, (int)MathF.Round(pixelSize));
         if (_bySize.TryGetValue(size, out var font)) return font;
         var codepoints = _codepoints.Order().ToArray();
         font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
-            path = null; // unreadable: do not try again every frame
+            _path = null; // unreadable: do not try again every frame
             return Fallback();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -55,6 +59,19 @@ internal sealed class FontBook(string? path, ILog log) : IDisposable
     }
 
     public void Dispose() => UnloadAll();
+
+    private string? Path
+    {
+        get
+        {
+            if (!_searched)
+            {
+                _searched = true;
+                _path = search.Result;
+            }
+            return _path;
+        }
+    }
 
     private Font Fallback()
     {

@@ -40,6 +40,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var painter = new ScreenPainter(canvas, input);
         var overlays = new OverlayView(canvas, platform.Services);
         foreach (var text in OverlayView.Texts) fonts.Require(text);
+        // bench/desktop.sh times the start against a bare window by this line.
+        var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
         try
         {
             while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
@@ -74,6 +76,12 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 overlays.Draw(window.Width, window.Height);
                 WaitForEventsWhenIdle(overlay is not null);
                 Raylib.EndDrawing();
+                if (reportFirstFrame)
+                {
+                    reportFirstFrame = false;
+                    var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    Console.Out.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+                }
             }
         }
         finally

@@ -26,16 +26,17 @@ var log = new StderrLog();
 #pragma warning disable RS0030 // the one place the user's locale is read: it becomes the device's number format
 var numbers = new NumberText(options.Culture ?? CultureInfo.CurrentCulture);
 #pragma warning restore RS0030
-var fontPath = SystemFont.Find();
+// fontconfig answers while the window opens, which is most of the start.
+var fontSearch = Task.Run(() => SystemFont.Find());
 var clock = new FrameClock();
 var services = new ServiceHub(
     new HouseAdNetwork(clock, options.AdFill, options.AdLatencySeconds),
     options.AdUnits,
     new LocalStoreReview(clock, options.ReviewError),
-    new LocalAppServices(StartupChecks.For(numbers, fontPath), options.ServicesStatus));
+    new LocalAppServices(StartupChecks.For(numbers, fontSearch), options.ServicesStatus));
 var platform = new Platform(clock, log, numbers, services) { Orientation = options.Orientation };
 PizarraApp.Register(platform, options.LaunchScreen);
 platform.OpenScreen(options.LaunchScreen);
 
-new HostWindow(platform, clock, new FontBook(fontPath, log)).Run();
+new HostWindow(platform, clock, new FontBook(fontSearch, log)).Run();
 return 0;

@@ -5,10 +5,10 @@ namespace Pizarra.Desktop;
 /// <summary>What the app needs at run time on this machine, as the start-up check's dependencies.</summary>
 public static class StartupChecks
 {
-    public static IReadOnlyList<(string Name, Func<bool> Present)> For(NumberText numbers, string? fontPath) =>
+    public static IReadOnlyList<(string Name, Func<bool> Present)> For(NumberText numbers, Task<string?> fontSearch) =>
     [
         ("number format data", () => NumberFormatWorks(numbers)),
-        ("TrueType font", () => SystemFont.IsTrueType(fontPath)),
+        ("TrueType font", () => SystemFont.IsTrueType(fontSearch.Result)),
     ];
 
     // The culture's data must round-trip a number with decimals, or every typed value would read as 0.

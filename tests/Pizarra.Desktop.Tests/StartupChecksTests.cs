@@ -27,12 +27,12 @@ public sealed class StartupChecksTests
     [SkippableFact]
     public void The_font_check_wants_a_TrueType_file_that_exists()
     {
-        var checks = StartupChecks.For(new NumberText(CultureInfo.InvariantCulture), "/nowhere/DejaVuSans.ttf");
+        var checks = StartupChecks.For(new NumberText(CultureInfo.InvariantCulture), Task.FromResult<string?>("/nowhere/DejaVuSans.ttf"));
         var font = checks.Single(check => check.Name == "TrueType font");
         Assert.False(font.Present());
 
         var real = SystemFont.Find();
         Skip.If(real is null, "no TrueType font on this machine");
-        Assert.True(StartupChecks.For(new NumberText(CultureInfo.InvariantCulture), real).All(check => check.Present()));
+        Assert.True(StartupChecks.For(new NumberText(CultureInfo.InvariantCulture), Task.FromResult<string?>(real)).All(check => check.Present()));
     }
 }
