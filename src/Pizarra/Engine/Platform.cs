@@ -70,7 +70,7 @@ public sealed class Platform
         if (screen is not null)
         {
             _handlerDepth++;
-            try { screen.RunFrame(now, () => Current == screen && !screen.IsClosed); }
+            try { screen.RunFrame(now); }
             finally { _handlerDepth--; }
             ApplyPendingScreen();
         }

@@ -8,11 +8,13 @@ public sealed class Screen
     private readonly List<Element> _elements = [];
     private readonly List<ScreenController> _controllers = [];
     private readonly SequenceRunner _sequences = new();
+    private readonly Func<bool> _noScreenChange;
 
     public Screen(string name, Platform platform, Orientation designOrientation)
     {
         Name = name;
         Platform = platform;
+        _noScreenChange = () => !platform.ScreenChangePending;
         DesignSize = designOrientation == Orientation.Portrait ? (540f, 960f) : (960f, 540f);
     }
 
@@ -76,19 +78,18 @@ public sealed class Screen
         _controllers.Remove(controller);
     }
 
-    internal void RunFrame(double now, Func<bool> stillOpen)
+    /// <summary>Per-frame steps, then due sequence steps, then late steps; once something asks for another screen, nothing more of this one runs.</summary>
+    internal void RunFrame(double now)
     {
-        foreach (var controller in _controllers.ToArray())
-        {
-            if (!stillOpen()) return;
-            if (!controller.IsDestroyed) Platform.RunGuarded(controller.EveryFrame);
-        }
-        _sequences.Update(now, () => stillOpen() && !Platform.ScreenChangePending);
-        foreach (var controller in _controllers.ToArray())
-        {
-            if (!stillOpen() || Platform.ScreenChangePending) return;
-            if (!controller.IsDestroyed) Platform.RunGuarded(controller.LateFrame);
-        }
+        RunEach(static controller => controller.EveryFrame());
+        _sequences.Update(now, _noScreenChange);
+        RunEach(static controller => controller.LateFrame());
+    }
+
+    private void RunEach(Action<ScreenController> hook)
+    {
+        for (var index = 0; index < _controllers.Count && _noScreenChange(); index++)
+            hook(_controllers[index]);
     }
 
     internal void Close()

@@ -15,7 +15,7 @@ internal sealed class SequenceRunner
         return sequence;
     }
 
-    /// <summary>Resumes what is due. Stops early when <paramref name="keepGoing"/> says the screen has gone.</summary>
+    /// <summary>Resumes what is due. Stops early when <paramref name="keepGoing"/> says the screen is going.</summary>
     public void Update(double now, Func<bool> keepGoing)
     {
         // Sequences started by a step of this frame wait for a later frame: their first step already ran.
@@ -26,7 +26,7 @@ internal sealed class SequenceRunner
             if (!sequence.Finished && !sequence.Owner.IsDestroyed && sequence.IsDue(now))
                 sequence.RunStep(now);
         }
-        _running.RemoveAll(sequence => sequence.Finished || sequence.Owner.IsDestroyed);
+        _running.RemoveAll(static sequence => sequence.Finished || sequence.Owner.IsDestroyed);
     }
 
     public void StopAll()

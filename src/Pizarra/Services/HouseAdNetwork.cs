@@ -60,6 +60,7 @@ public sealed class HouseAdNetwork(IClock clock, AdFill fill, double latencySeco
 
     internal void Update(double now)
     {
+        if (_loading.Count == 0) return;
         foreach (var ad in _loading.Where(ad => now - ad.LoadStartedAt >= latencySeconds).ToArray())
         {
             _loading.Remove(ad);

@@ -36,6 +36,7 @@ public sealed class LocalStoreReview(IClock clock, ReviewErrorCode requestError)
 
     internal void Update(double now)
     {
+        if (_requests.Count == 0) return;
         foreach (var request in _requests.Where(request => now >= request.Due).ToArray())
         {
             _requests.Remove(request);
