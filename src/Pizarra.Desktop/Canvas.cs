@@ -45,11 +45,11 @@ internal sealed class Canvas(FontBook fonts)
     public void TextIn(string text, Rect rect, float size, Color color, TextAlign align = TextAlign.Center, bool wrap = false, float rotation = 0)
     {
         if (text.Length == 0 || color.A <= 0) return;
-        IReadOnlyList<string> lines = wrap ? Wrap(text, rect.W, size) : text.Split('\n');
+        IReadOnlyList<string> lines = wrap ? WrapToFit(text, rect, ref size) : text.Split('\n');
         // Text wider than its place is drawn smaller, so it never runs into its neighbours.
         var widest = lines.Max(line => Measure(line, size));
         if (widest > rect.W) size *= Math.Max(0.5f, rect.W / widest);
-        var lineHeight = size * 1.15f;
+        var lineHeight = size * LineSpacing;
         var top = rect.Y + (rect.H - lines.Count * lineHeight) / 2 + (lineHeight - size) / 2;
         var centre = new Vector2(rect.X + rect.W / 2, rect.Y + rect.H / 2);
         var font = fonts.At(size);
@@ -66,6 +66,21 @@ internal sealed class Canvas(FontBook fonts)
             // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
             Raylib.DrawTextPro(font, lines[index], centre, origin, -rotation, size, Spacing(size), ToRaylib(color));
         }
+    }
+
+    private const float LineSpacing = 1.15f;
+
+    /// <summary>Wrapped text that needs more lines than its place holds is drawn smaller, down to half size.</summary>
+    private List<string> WrapToFit(string text, Rect rect, ref float size)
+    {
+        var smallest = size / 2;
+        var lines = Wrap(text, rect.W, size);
+        while (lines.Count * size * LineSpacing > rect.H && size * 0.9f >= smallest)
+        {
+            size *= 0.9f;
+            lines = Wrap(text, rect.W, size);
+        }
+        return lines;
     }
 
     private List<string> Wrap(string text, float width, float size)
