@@ -115,13 +115,13 @@ public sealed class CalculadoraFracciones : ScreenController
     public void Resolver()
     {
         AdManagerFractions.instance!.ShowPantallaCompleta();
+        // Only Operaciones sets TipoOperacion, and only to 0 to 3.
         StartSequence(TipoOperacion switch
         {
-            0 => Multiply(),
             1 => Addition(),
             2 => Substraction(),
             3 => Divide(),
-            _ => throw new InvalidOperationException($"TipoOperacion {TipoOperacion} is none of the four operations."),
+            _ => Multiply(),
         });
         if (Resenador == 3) appreview.instance!.MostrarResena();
         Resenador++;

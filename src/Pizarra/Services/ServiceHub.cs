@@ -10,7 +10,7 @@ public sealed class ServiceHub(HouseAdNetwork ads, AdUnits adUnits, LocalStoreRe
     public LocalStoreReview Review { get; } = review;
     public IAppServices AppServices { get; } = appServices;
 
-    /// <summary>True while a load or a store request is under way, or an overlay waits for the user.</summary>
+    /// <summary>True while an advert is loading or a store request is under way.</summary>
     public bool Busy => Ads.Busy || Review.Busy;
 
     internal void Attach(Platform platform) => Ads.CurrentScreen = () => platform.Current;

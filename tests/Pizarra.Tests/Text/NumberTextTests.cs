@@ -79,6 +79,18 @@ public sealed class NumberTextTests
         Assert.Equal("\u22121,5", numbers.Format(-1.5));
     }
 
+    [Theory]
+    [InlineData("he-IL")]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    public void A_plain_minus_is_read_in_cultures_that_mark_their_signs_for_direction(string culture)
+    {
+        var numbers = In(culture);
+        Assert.Equal(-3.0, numbers.Parse("-3"));
+        Assert.Equal(-3.0, numbers.Parse(numbers.Format(-3.0))); // the culture's own marked sign too
+        Assert.Equal(-0.5f, numbers.ParseSingle("-" + numbers.Format(0.5)));
+    }
+
     [Fact]
     public void Single_parse_rounds_to_float()
     {
