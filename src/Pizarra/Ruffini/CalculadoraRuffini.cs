@@ -157,10 +157,10 @@ public sealed class CalculadoraRuffini : ScreenController
     // Entries 0 to 3 of the list are degrees 6, 5, 4 and 3.
     public void GradosActualizar()
     {
-        if (Grados.SelectedIndex == 0) CambiarGrado(6, editableE: true, editableF: true, editableG: true, [], Simbolos.SimbolosGrado6);
-        if (Grados.SelectedIndex == 1) CambiarGrado(5, editableE: true, editableF: true, editableG: false, [gText], Simbolos.SimbolosGrado5);
-        if (Grados.SelectedIndex == 2) CambiarGrado(4, editableE: true, editableF: false, editableG: false, [fText, gText], Simbolos.SimbolosGrado4);
-        if (Grados.SelectedIndex == 3) CambiarGrado(3, editableE: false, editableF: false, editableG: false, [eText, fText, gText], Simbolos.SimbolosGrado3);
+        if (Grados.SelectedIndex == 0) CambiarGrado(6, editableE: true, editableF: true, editableG: true, [], static simbolos => simbolos.SimbolosGrado6());
+        if (Grados.SelectedIndex == 1) CambiarGrado(5, editableE: true, editableF: true, editableG: false, [gText], static simbolos => simbolos.SimbolosGrado5());
+        if (Grados.SelectedIndex == 2) CambiarGrado(4, editableE: true, editableF: false, editableG: false, [fText, gText], static simbolos => simbolos.SimbolosGrado4());
+        if (Grados.SelectedIndex == 3) CambiarGrado(3, editableE: false, editableF: false, editableG: false, [eText, fText, gText], static simbolos => simbolos.SimbolosGrado3());
     }
 
     /// <summary>Captures the typed texts for the next division, and lists the divisors of the last coefficient.</summary>
@@ -482,7 +482,7 @@ public sealed class CalculadoraRuffini : ScreenController
         }
     }
 
-    private void CambiarGrado(int grado, bool editableE, bool editableF, bool editableG, InputBox[] emptied, Action simbolos)
+    private void CambiarGrado(int grado, bool editableE, bool editableF, bool editableG, InputBox[] emptied, Action<SymbolControllerRuffini> marcadores)
     {
         NumeroDeGrado = grado;
         eText.Interactable = editableE;
@@ -490,7 +490,7 @@ public sealed class CalculadoraRuffini : ScreenController
         gText.Interactable = editableG;
         foreach (var box in emptied) box.Text = "";
         HideCanvas();
-        simbolos();
+        marcadores(Simbolos); // the slot is read here, as the step comes
         Solucion = 0;
     }
 
