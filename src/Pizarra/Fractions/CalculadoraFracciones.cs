@@ -127,16 +127,27 @@ public sealed class CalculadoraFracciones : ScreenController
         Resenador++;
     }
 
-    public IEnumerator<Wait> Multiply()
+    public IEnumerator<Wait> Multiply() => Product(() => c, () => d);
+
+    // Dividing multiplies by the second fraction turned over.
+    public IEnumerator<Wait> Divide() => Product(() => d, () => c);
+
+    public IEnumerator<Wait> Addition() => CrossSum(Symbols.SimbolosSumar, (first, second) => first + second);
+
+    public IEnumerator<Wait> Substraction() => CrossSum(Symbols.SimbolosRestar, (first, second) => first - second);
+
+    // The second fraction's terms are read through the fields at their own step, so a later press
+    // that re-parses the boxes changes them for this run too.
+    private IEnumerator<Wait> Product(Func<double> secondNumerator, Func<double> secondDenominator)
     {
         Begin(Symbols.SimbolosMultiplicar);
         Show(eNumber, e = a);
         yield return Pausa;
         Show(fNumber, f = b);
         yield return Pausa;
-        Show(gNumber, g = c);
+        Show(gNumber, g = secondNumerator());
         yield return Pausa;
-        Show(hNumber, h = d);
+        Show(hNumber, h = secondDenominator());
         yield return Pausa;
         Show(iNumber, i = e * g);
         yield return Pausa;
@@ -145,27 +156,9 @@ public sealed class CalculadoraFracciones : ScreenController
         foreach (var pause in Simplification()) yield return pause;
     }
 
-    public IEnumerator<Wait> Divide()
+    private IEnumerator<Wait> CrossSum(Action showSigns, Func<double, double, double> combine)
     {
-        Begin(Symbols.SimbolosMultiplicar);
-        Show(eNumber, e = a);
-        yield return Pausa;
-        Show(fNumber, f = b);
-        yield return Pausa;
-        Show(gNumber, g = d);
-        yield return Pausa;
-        Show(hNumber, h = c);
-        yield return Pausa;
-        Show(iNumber, i = e * g);
-        yield return Pausa;
-        Show(jNumber, j = f * h);
-        yield return Pausa;
-        foreach (var pause in Simplification()) yield return pause;
-    }
-
-    public IEnumerator<Wait> Addition()
-    {
-        Begin(Symbols.SimbolosSumar);
+        Begin(showSigns);
         Show(eNumber, e = CrossTerm(a, d));
         yield return Pausa;
         Show(gNumber, g = CrossTerm(c, b));
@@ -174,25 +167,7 @@ public sealed class CalculadoraFracciones : ScreenController
         yield return Pausa;
         Show(hNumber, h = d);
         yield return Pausa;
-        Show(iNumber, i = e + g);
-        yield return Pausa;
-        CommonDenominator();
-        yield return Pausa;
-        foreach (var pause in Simplification()) yield return pause;
-    }
-
-    public IEnumerator<Wait> Substraction()
-    {
-        Begin(Symbols.SimbolosRestar);
-        Show(eNumber, e = CrossTerm(a, d));
-        yield return Pausa;
-        Show(gNumber, g = CrossTerm(c, b));
-        yield return Pausa;
-        Show(fNumber, f = b);
-        yield return Pausa;
-        Show(hNumber, h = d);
-        yield return Pausa;
-        Show(iNumber, i = e - g);
+        Show(iNumber, i = combine(e, g));
         yield return Pausa;
         CommonDenominator();
         yield return Pausa;

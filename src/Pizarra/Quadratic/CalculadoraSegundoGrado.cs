@@ -213,15 +213,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
 
     private IEnumerable<Wait> RationalEnding()
     {
-        dNumber3.Text = dNumber2.Text;
-        iNumber.Text = N(i);
-        gNumber3.Text = gNumber2.Text;
-        yield return Pause;
-
-        j = d + i;
-        jNumber.Text = N(j);
-        gNumber4.Text = gNumber3.Text;
-        yield return Pause;
+        foreach (var wait in FirstSolutionSum()) yield return wait;
 
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = ReduceByFirstCommonFactor(j, g);
@@ -253,6 +245,20 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         Result2.Text = N(R2);
         Controller = false;
         Show(kNumber, kNumber2, mNumber, mNumber2);
+    }
+
+    // The first solution's numerator, −b plus the whole root, over 2a: shared by the rational and one-solution endings.
+    private IEnumerable<Wait> FirstSolutionSum()
+    {
+        dNumber3.Text = dNumber2.Text;
+        iNumber.Text = N(i);
+        gNumber3.Text = gNumber2.Text;
+        yield return Pause;
+
+        j = d + i;
+        jNumber.Text = N(j);
+        gNumber4.Text = gNumber3.Text;
+        yield return Pause;
     }
 
     private IEnumerable<Wait> IrrationalEnding()
@@ -343,15 +349,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         i = MathF.Sqrt(hSquare);
         yield return Pause;
 
-        dNumber3.Text = dNumber2.Text;
-        iNumber.Text = N(i);
-        gNumber3.Text = gNumber2.Text;
-        yield return Pause;
-
-        j = d + i;
-        jNumber.Text = N(j);
-        gNumber4.Text = gNumber3.Text;
-        yield return Pause;
+        foreach (var wait in FirstSolutionSum()) yield return wait;
 
         k = j / g;
         kNumber2.Text = "";
