@@ -10,7 +10,7 @@ public sealed class InspectorTests
     private static HeadlessPlatform Board() => new(screen =>
     {
         screen.Add(new Label("SimboloPrincipal", new Rect(101, 20, 60, 64), "%")
-            { TextColor = Color.FromBytes(191, 18, 128, 255), Rotation = -66.302f });
+        { TextColor = Color.FromBytes(191, 18, 128, 255), Rotation = -66.302f });
         screen.Add(new InputBox("aText", new Rect(0, 100, 150, 56), "numerador") { Interactable = false, Tint = Color.Transparent });
         screen.Add(new Dropdown("Operacion", new Rect(0, 200, 280, 60), ["Multiplicar", "Dividir"]) { SelectedIndex = 1 });
         var panel = screen.Add(new Panel("Panel1", new Rect(0, 300, 540, 200)) { Visible = false });
