@@ -31,6 +31,7 @@ public static class FractionsLayout
         AddInputs(screen, calculadora, width, barY: 256);
         AddControls(screen, calculadora, width, top: 88);
         AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 410, wrap: portrait);
+        AddNotices(screen, calculadora, width, top: 326);
         return screen;
     }
 
@@ -68,6 +69,14 @@ public static class FractionsLayout
             ["Multiplicar", "Sumar", "Restar", "Dividir"])
         { Changed = calculadora.Operaciones });
         screen.Add(new Button(nameof(calculadora.Resolver), new Rect(left + listWidth + gap, top, buttonWidth, rowHeight), "Resolver", calculadora.Resolver));
+    }
+
+    // Between the fractions typed and the worked row: why nothing was solved, or where it stopped.
+    private static void AddNotices(Screen screen, CalculadoraFracciones calculadora, float width, float top)
+    {
+        var bounds = new Rect(20, top, width - 40, 30);
+        calculadora.InvalidNumber = screen.Add(new Label(nameof(calculadora.InvalidNumber), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
+        calculadora.DivisionByZero = screen.Add(new Label(nameof(calculadora.DivisionByZero), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
     }
 
     private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, float width, float barY, bool wrap)

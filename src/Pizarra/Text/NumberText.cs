@@ -109,6 +109,22 @@ public sealed class NumberText
     }
 
     /// <summary>
+    /// A worked value written exactly: the general format when that is the exact decimal, else
+    /// the fraction "p/q" in lowest terms (1/3 is never shown as 0.333333333333333).
+    /// </summary>
+    public string Exact(Fraction value)
+    {
+        var (numerator, denominator) = (value.Numerator, value.Denominator);
+        if (denominator.Sign < 0) (numerator, denominator) = (-numerator, -denominator);
+        var common = BigInteger.GreatestCommonDivisor(numerator, denominator);
+        if (!common.IsOne && !common.IsZero) (numerator, denominator) = (numerator / common, denominator / common);
+        var general = General(value);
+        if (denominator.IsOne || EndsWithin(denominator, numerator)) return general;
+        var sign = numerator.Sign < 0 ? Culture.NumberFormat.NegativeSign : "";
+        return sign + BigInteger.Abs(numerator).ToString(CultureInfo.InvariantCulture) + "/" + denominator.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
     /// Typed text as an exact value: empty text is 0; a decimal in the culture's format, with an
     /// optional sign, group separators between groups of three and an exponent; or "p/q".
     /// </summary>
@@ -271,6 +287,29 @@ public sealed class NumberText
         var quotient = BigInteger.DivRem(BigInteger.Abs(numerator), denominator, out var remainder);
         if (remainder * 2 >= denominator) quotient++;
         return numerator.Sign < 0 ? -quotient : quotient;
+    }
+
+    // Whether n/d (lowest terms, d > 0) is a decimal that ends within the general format's digits.
+    private static bool EndsWithin(BigInteger denominator, BigInteger numerator)
+    {
+        var places = 0;
+        var rest = denominator;
+        var twos = 0;
+        var fives = 0;
+        while (rest.IsEven)
+        {
+            rest >>= 1;
+            twos++;
+        }
+        while ((rest % 5).IsZero)
+        {
+            rest /= 5;
+            fives++;
+        }
+        if (!rest.IsOne) return false;
+        places = Math.Max(twos, fives);
+        var digits = BigInteger.Abs(numerator * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).TrimEnd('0');
+        return digits.Length <= GeneralDigits;
     }
 
     private static int Digits(BigInteger positive) => positive.ToString(CultureInfo.InvariantCulture).Length;
