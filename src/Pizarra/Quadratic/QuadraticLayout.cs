@@ -46,14 +46,14 @@ public static class QuadraticLayout
 
         // The general formula heads the board.
         var top = BoardTop;
-        board.Line(null, Margin, top, "x =", board.Fraction(null,
+        board.Line(null, Margin, top, formulaRight, "x =", board.Fraction(null,
             [board.Text(null, "−b ± "), new Root(board.Sign(null), [board.Text(null, "b² − 4ac")])],
             [board.Text(null, "2a")]));
 
         // a, b and c put in.
         top += FractionHeight + LineGap;
         var panel = symbols.SegundaParte = board.Panel(nameof(symbols.SegundaParte), Margin, top, formulaRight, FractionHeight);
-        board.Line(panel, Margin, top, "x =", board.Fraction(panel,
+        board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Text(panel, "−("), board.Value(panel, out calc.bNumber3, nameof(calc.bNumber3)), board.Text(panel, ") ± "),
                 new Root(board.Sign(panel), [board.Value(panel, out calc.bNumber2, nameof(calc.bNumber2)), board.Text(panel, "² − 4·"),
                     board.Value(panel, out calc.aNumber2, nameof(calc.aNumber2)), board.Text(panel, "·("),
@@ -63,7 +63,7 @@ public static class QuadraticLayout
         // −b, b², −4ac and 2a worked out.
         top += FractionHeight + LineGap;
         panel = symbols.TerceraParte = board.Panel(nameof(symbols.TerceraParte), Margin, top, formulaRight, FractionHeight);
-        board.Line(panel, Margin, top, "x =", board.Fraction(panel,
+        board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Value(panel, out calc.dNumber, nameof(calc.dNumber)), board.Text(panel, " ± "),
                 new Root(board.Sign(panel), [board.Value(panel, out calc.eNumber, nameof(calc.eNumber)),
                     board.Value(panel, out calc.SimboloPosNe, nameof(calc.SimboloPosNe)), board.Value(panel, out calc.fNumber, nameof(calc.fNumber))])],
@@ -73,7 +73,7 @@ public static class QuadraticLayout
         top += FractionHeight + LineGap;
         panel = symbols.CuartaParte = board.Panel(nameof(symbols.CuartaParte), Margin, top, formulaRight, FractionHeight);
         symbols.SimboloBien = board.Picture(panel, nameof(symbols.SimboloBien), PictureAsset.Check, Theme.Accent);
-        board.Line(panel, Margin, top, "x =", board.Fraction(panel,
+        board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Value(panel, out calc.dNumber2, nameof(calc.dNumber2)), board.Text(panel, " ± "),
                 new Root(board.Sign(panel), [board.Value(panel, out calc.hNumber, nameof(calc.hNumber))])],
             [board.Value(panel, out calc.gNumber2, nameof(calc.gNumber2))]), new Mark(symbols.SimboloBien));
@@ -83,12 +83,12 @@ public static class QuadraticLayout
         top = landscape ? 80 : top + FractionHeight + LineGap;
         var solutionsTop = top;
         panel = symbols.QuintaParte = board.Panel(nameof(symbols.QuintaParte), solutionsLeft, top, width, 2 * FractionHeight);
-        Solution(board, panel, "x₁ =", "+", solutionsLeft, top,
+        Solution(board, panel, "x₁ =", "+", solutionsLeft, top, width,
             out calc.dNumber3, out symbols.Raiz1, out calc.iNumber, out calc.gNumber3, out calc.jNumber, out symbols.Raiz2, out calc.gNumber4,
             out calc.kNumber, out symbols.Raiz3, out calc.kNumber2, out symbols.Slide1, out calc.Result1);
         top += 2 * FractionHeight + LineGap;
         panel = symbols.SextaParte = board.Panel(nameof(symbols.SextaParte), solutionsLeft, top, width, 2 * FractionHeight);
-        Solution(board, panel, "x₂ =", "−", solutionsLeft, top,
+        Solution(board, panel, "x₂ =", "−", solutionsLeft, top, width,
             out calc.dNumber4, out symbols.Raiz4, out calc.iNumber2, out calc.gNumber5, out calc.lNumber, out symbols.Raiz5, out calc.gNumber6,
             out calc.mNumber, out symbols.Raiz6, out calc.mNumber2, out symbols.Slide2, out calc.Result2);
 
@@ -97,6 +97,8 @@ public static class QuadraticLayout
         symbols.NoSolution = Notice(screen, nameof(symbols.NoSolution), "No tiene solución real", solutionsLeft, solutionsTop, width);
         symbols.AEqualNull = Notice(screen, nameof(symbols.AEqualNull), "a no puede ser cero: la ecuación no sería de segundo grado",
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
+        symbols.InvalidNumber = Notice(screen, nameof(symbols.InvalidNumber), "", Margin, BoardTop + FractionHeight + LineGap, formulaRight);
+        symbols.InvalidNumber.TextColor = Theme.Warning;
         return screen;
     }
 
@@ -104,7 +106,7 @@ public static class QuadraticLayout
     /// One solution over two lines: the root put in and the numerator added up, then the simplified
     /// form, whose place its decimal value takes when asked for.
     /// </summary>
-    private static void Solution(Board board, Panel panel, string name, string sign, float left, float top,
+    private static void Solution(Board board, Panel panel, string name, string sign, float left, float top, float right,
         out Label d, out Picture rootSign, out Label root, out Label g, out Label sum, out Picture sumSign, out Label sumG,
         out Label worked, out Picture workedSign, out Label denominator, out Picture bar, out Label result)
     {
@@ -117,7 +119,7 @@ public static class QuadraticLayout
         var added = board.Fraction(panel,
             [new TextWithRoot(sum = board.Label(panel, names[4]), sumSign = board.Sign(panel, names[5]))],
             [board.Value(panel, out sumG, names[6])]);
-        board.Line(panel, left, top, name, putIn, board.Text(panel, "="), added);
+        board.Line(panel, left, top, right, name, putIn, board.Text(panel, "="), added);
 
         bar = board.Picture(panel, names[10], PictureAsset.FractionBar, Theme.Ink);
         var simplified = new Fraction(bar,
@@ -125,8 +127,8 @@ public static class QuadraticLayout
             [board.Value(panel, out denominator, names[9])]);
         var equals = board.Text(panel, "= ");
         // The second line's equals sign stands under the first one's.
-        var indent = left + TextWidth(name, Font) - TextWidth("=", Font);
-        board.Line(panel, indent, top + FractionHeight, equals, new OnePlace([simplified, board.Value(panel, out result, names[11])]));
+        var indent = left + board.TextWidth(name) - board.TextWidth("=");
+        board.Line(panel, indent, top + FractionHeight, right, equals, new OnePlace([simplified, board.Value(panel, out result, names[11])]));
         // The endings show the worked form; the toggle shows the decimal value.
         worked.Visible = denominator.Visible = result.Visible = false;
     }
@@ -149,16 +151,18 @@ public static class QuadraticLayout
     /// <summary>Makes the board's elements and hands its lines to the flow that places them.</summary>
     private sealed class Board(Screen screen, BoardFlow flow)
     {
+        public float TextWidth(string text) => screen.Platform.TextMeasure.Width(text, Font);
+
         private int _drawn;
 
         public Panel Panel(string name, float left, float top, float right, float height) =>
             screen.Add(new Panel(name, new Rect(left, top, right - left, height)));
 
         /// <summary>A line that starts with the name of what it works out ("x =").</summary>
-        public void Line(Panel? panel, float left, float top, string name, params Piece[] pieces) =>
-            flow.AddLine(left, top, [Text(panel, name), .. pieces]);
+        public void Line(Panel? panel, float left, float top, float right, string name, params Piece[] pieces) =>
+            flow.AddLine(left, top, right - Margin, [Text(panel, name), .. pieces]);
 
-        public void Line(Panel? panel, float left, float top, params Piece[] pieces) => flow.AddLine(left, top, pieces);
+        public void Line(Panel? panel, float left, float top, float right, params Piece[] pieces) => flow.AddLine(left, top, right - Margin, pieces);
 
         public Piece Text(Panel? panel, string text) => new Word(Add(panel, new Label(Drawn("Texto"), default, text) { FontSize = Font, TextColor = Theme.Ink }));
 

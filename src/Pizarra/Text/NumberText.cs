@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Fractions;
+using Pizarra.Maths;
 
 namespace Pizarra.Text;
 
@@ -63,7 +64,7 @@ public sealed class NumberText
     /// <summary>The "0.##" pattern: the exact value rounded half away from zero to two decimals.</summary>
     public string Format(Fraction value)
     {
-        var hundredths = RoundHalfAwayFromZero(value.Numerator * 100, value.Denominator);
+        var hundredths = WholeNumbers.RoundHalfAwayFromZero(value.Numerator * 100, value.Denominator);
         if (hundredths.IsZero) return "0";
         var whole = BigInteger.DivRem(BigInteger.Abs(hundredths), 100, out var cents);
         var text = new StringBuilder();
@@ -98,7 +99,7 @@ public sealed class NumberText
         var shift = GeneralDigits - 1 - exponent;
         var scaledNumerator = shift >= 0 ? numerator * BigInteger.Pow(10, shift) : numerator;
         var scaledDenominator = shift >= 0 ? denominator : denominator * BigInteger.Pow(10, -shift);
-        var significant = RoundHalfAwayFromZero(scaledNumerator, scaledDenominator);
+        var significant = WholeNumbers.RoundHalfAwayFromZero(scaledNumerator, scaledDenominator);
         if (significant == BigInteger.Pow(10, GeneralDigits))
         {
             significant /= 10;
@@ -280,14 +281,6 @@ public sealed class NumberText
     }
 
     private static string[] Distinct(params string[] options) => [.. options.Where(option => option.Length > 0).Distinct()];
-
-    private static BigInteger RoundHalfAwayFromZero(BigInteger numerator, BigInteger denominator)
-    {
-        if (denominator.Sign < 0) (numerator, denominator) = (-numerator, -denominator);
-        var quotient = BigInteger.DivRem(BigInteger.Abs(numerator), denominator, out var remainder);
-        if (remainder * 2 >= denominator) quotient++;
-        return numerator.Sign < 0 ? -quotient : quotient;
-    }
 
     // Whether n/d (lowest terms, d > 0) is a decimal that ends within the general format's digits.
     private static bool EndsWithin(BigInteger denominator, BigInteger numerator)

@@ -37,19 +37,7 @@ public sealed class FractionProperties
             var k = BigInteger.Parse(screen.App.Text("kNumber"), CultureInfo.InvariantCulture);
             var l = BigInteger.Parse(screen.App.Text("lNumber"), CultureInfo.InvariantCulture);
             return !stopped && l > 0 && BigInteger.GreatestCommonDivisor(k, l).IsOne && k * denominator == l * numerator
-                && screen.App.Text("mNumber") == Rounded(numerator, denominator);
+                && screen.App.Text("mNumber") == ExactCheck.TwoDecimals(ExactCheck.Hundredths(numerator, denominator));
         }, iter: 300, threads: 1); // one screen, one frame thread
-    }
-
-    // n/d to two decimals, half away from zero, trailing zeros dropped: worked out on whole numbers.
-    private static string Rounded(BigInteger numerator, BigInteger denominator)
-    {
-        if (denominator < 0) (numerator, denominator) = (-numerator, -denominator);
-        var hundredths = BigInteger.DivRem(BigInteger.Abs(numerator) * 200 + denominator, 2 * denominator, out _);
-        if (hundredths.IsZero) return "0";
-        var text = (hundredths / 100).ToString(CultureInfo.InvariantCulture);
-        var cents = (int)(hundredths % 100);
-        if (cents != 0) text += "." + (cents % 10 == 0 ? (cents / 10).ToString(CultureInfo.InvariantCulture) : cents.ToString("00", CultureInfo.InvariantCulture));
-        return numerator.Sign < 0 ? "-" + text : text;
     }
 }
