@@ -41,9 +41,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.SetTargetFPS(0); // the loop paces itself
         Centre(width, height);
 
-        var canvas = new Canvas(fonts);
+        var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
-        var painter = new ScreenPainter(canvas, input);
+        var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
         var overlays = new OverlayView(canvas, platform.Services);
         foreach (var text in OverlayView.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
