@@ -76,8 +76,7 @@ public sealed class CalculadoraFracciones : ScreenController
 
     protected internal override void Setup()
     {
-        InvalidNumber.Visible = false;
-        DivisionByZero.Visible = false;
+        Hide(InvalidNumber, DivisionByZero);
         ActualizarNumeros();
         Operacion.SelectedIndex = 0;
         Operacion.Tint = Morado;
@@ -117,7 +116,7 @@ public sealed class CalculadoraFracciones : ScreenController
             if (refused) notice ??= NumberNotices.For(BoxNames[index], read[index].Problem);
         }
         InvalidNumber.Text = notice ?? "";
-        InvalidNumber.Visible = notice is not null;
+        SetVisible(notice is not null, InvalidNumber);
         if (notice is not null) return false;
         (a, b, c, d) = (read[0].Value, read[1].Value, read[2].Value, read[3].Value);
         return true;
@@ -143,14 +142,16 @@ public sealed class CalculadoraFracciones : ScreenController
         Symbols.DesactivarSimbolos();
         foreach (var label in new[] { eNumber, fNumber, gNumber, hNumber, iNumber, jNumber, kNumber, lNumber, mNumber })
             label.Text = "";
-        DivisionByZero.Visible = false;
+        Hide(DivisionByZero);
     }
 
     public void Resolver()
     {
         AdManagerFractions.instance!.ShowPantallaCompleta();
-        // A text that is not a number is named in the notice; nothing is solved with it.
-        if (ConvertirAint())
+        // A text that is not a number is named in the notice; nothing is solved with it, and no
+        // earlier result stays to be read as this one's.
+        if (!ConvertirAint()) DisableSymbol();
+        else
         {
             // Only Operaciones sets TipoOperacion, and only to 0 to 3.
             StartSequence(TipoOperacion switch
@@ -181,32 +182,32 @@ public sealed class CalculadoraFracciones : ScreenController
     private IEnumerator<Wait> Product(Func<Fraction> secondNumerator, Func<Fraction> secondDenominator, bool dividing)
     {
         Begin(Symbols.SimbolosMultiplicar);
-        Show(eNumber, e = a);
+        WriteExact(eNumber, e = a);
         yield return Pausa;
-        Show(fNumber, f = b);
+        WriteExact(fNumber, f = b);
         if (f.IsZero)
         {
             StopAtZero(ZeroDenominatorNotice, gNumber, hNumber);
             yield break;
         }
         yield return Pausa;
-        Show(gNumber, g = secondNumerator());
+        WriteExact(gNumber, g = secondNumerator());
         if (dividing && g.IsZero)
         {
             StopAtZero(ZeroDenominatorNotice, hNumber);
             yield break;
         }
         yield return Pausa;
-        Show(hNumber, h = secondDenominator());
+        WriteExact(hNumber, h = secondDenominator());
         if (h.IsZero)
         {
             StopAtZero(dividing ? ZeroDivisorNotice : ZeroDenominatorNotice);
             yield break;
         }
         yield return Pausa;
-        Show(iNumber, i = e * g);
+        WriteExact(iNumber, i = e * g);
         yield return Pausa;
-        Show(jNumber, j = f * h);
+        WriteExact(jNumber, j = f * h);
         yield return Pausa;
         foreach (var pause in Simplification()) yield return pause;
     }
@@ -214,25 +215,25 @@ public sealed class CalculadoraFracciones : ScreenController
     private IEnumerator<Wait> CrossSum(Action showSigns, Func<Fraction, Fraction, Fraction> combine)
     {
         Begin(showSigns);
-        Show(eNumber, e = CrossTerm(a, d));
+        WriteExact(eNumber, e = CrossTerm(a, d));
         yield return Pausa;
-        Show(gNumber, g = CrossTerm(c, b));
+        WriteExact(gNumber, g = CrossTerm(c, b));
         yield return Pausa;
-        Show(fNumber, f = b);
+        WriteExact(fNumber, f = b);
         if (f.IsZero)
         {
             StopAtZero(ZeroDenominatorNotice, hNumber);
             yield break;
         }
         yield return Pausa;
-        Show(hNumber, h = d);
+        WriteExact(hNumber, h = d);
         if (h.IsZero)
         {
             StopAtZero(ZeroDenominatorNotice);
             yield break;
         }
         yield return Pausa;
-        Show(iNumber, i = combine(e, g));
+        WriteExact(iNumber, i = combine(e, g));
         yield return Pausa;
         CommonDenominator();
         yield return Pausa;
@@ -272,7 +273,7 @@ public sealed class CalculadoraFracciones : ScreenController
         foreach (var label in notReached) label.Text = "";
         foreach (var label in new[] { iNumber, jNumber, kNumber, lNumber, mNumber }) label.Text = "";
         DivisionByZero.Text = notice;
-        DivisionByZero.Visible = true;
+        Show(DivisionByZero);
     }
 
     // The first step of every sequence: fresh signs, then the captured texts as numbers (the
@@ -281,7 +282,7 @@ public sealed class CalculadoraFracciones : ScreenController
     {
         Symbols.DesactivarSimbolos();
         showSigns();
-        DivisionByZero.Visible = false;
+        Hide(DivisionByZero);
         ConvertirAint();
     }
 
@@ -319,18 +320,17 @@ public sealed class CalculadoraFracciones : ScreenController
             hNumber.Text = "";
             fNumber.Text = "";
         }
-        Show(jNumber, j);
+        WriteExact(jNumber, j);
     }
 
     // l is never 0 here: a zero denominator stopped the row before the passes.
     private void ShowSimplified()
     {
-        Show(kNumber, k);
-        Show(lNumber, l);
-        m = k / l;
-        mNumber.Text = Numbers.Format(m);
+        WriteExact(kNumber, k);
+        WriteExact(lNumber, l);
+        // Only the decimal is rounded.
+        Write(mNumber, m = k / l);
     }
 
-    // Worked terms are written exactly; only the decimal m is rounded.
-    private void Show(Label label, Fraction value) => label.Text = Numbers.Exact(value);
+
 }

@@ -160,10 +160,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         }
     }
 
-    protected internal override void EveryFrame()
-    {
-        if (IsKeyHeld(KeyCode.Escape)) Quit();
-    }
+    protected internal override void EveryFrame() => QuitOnBackKey();
 
     /// <summary>The worked solution, step by step. Every value lives in this controller's fields, so runs that overlap share them.</summary>
     public IEnumerator<Wait> EcuacionSegundoGrado()
@@ -429,14 +426,4 @@ public sealed class CalculadoraSegundoGrado : ScreenController
     private string N(Fraction value) => Numbers.Exact(value);
 
     private string Decimal(Surd value) => Numbers.Format(value.Rounded(2));
-
-    private static void Show(params ReadOnlySpan<Element> elements)
-    {
-        foreach (var element in elements) element.Visible = true;
-    }
-
-    private static void Hide(params ReadOnlySpan<Element> elements)
-    {
-        foreach (var element in elements) element.Visible = false;
-    }
 }
