@@ -27,7 +27,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     public void Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Multisampling smooths the radicals, bars and rounded corners; Mesa's software GL has it too.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         _windowOrientation = platform.Orientation;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.InitWindow(width, height, "Pizarra");

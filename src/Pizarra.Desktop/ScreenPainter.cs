@@ -12,20 +12,34 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
 {
     public const float BoxPadding = 10;
 
+    /// <summary>No text is drawn smaller than this, in design units.</summary>
+    public const float SmallestText = 16;
+
+    /// <summary>A verdict that holds (a zero remainder, real roots) and one that does not; each also has its own shape.</summary>
+    public static readonly Color Yes = Color.FromBytes(0, 122, 77, 255);
+    public static readonly Color No = Color.FromBytes(196, 32, 48, 255);
+
     private static readonly Color Margin = Color.FromBytes(226, 226, 214, 255);
     private static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
     private static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
     private static readonly Color Selection = Color.FromBytes(63, 18, 191, 70);
     private static readonly Color Row = Color.FromBytes(63, 18, 191, 40);
     private static readonly Color ButtonFace = Theme.Accent;
-    private static readonly Color ButtonPressed = Color.FromBytes(45, 10, 145, 255);
-    private static readonly Color FocusRing = Color.FromBytes(255, 176, 32, 255);
+    private static readonly Color ButtonHover = Color.FromBytes(92, 52, 214, 255);
+    private static readonly Color ButtonPressed = Color.FromBytes(40, 8, 130, 255);
+    private static readonly Color RowPressed = Color.FromBytes(63, 18, 191, 90);
+    // One ring for whatever has the keyboard: it stands off the purple buttons and the pale boxes alike.
+    private static readonly Color FocusRing = Color.FromBytes(230, 140, 0, 255);
+
+    // Each visible label as set this frame: a radical finds its radicand's ink here.
+    private readonly Dictionary<Label, (Rect Window, Canvas.SetText Set)> _set = [];
 
     public void Draw(Screen screen, Viewport viewport)
     {
         Raylib.ClearBackground(Canvas.ToRaylib(Margin));
         var (width, height) = screen.DesignSize;
         canvas.Fill(viewport.ToWindow(new Rect(0, 0, width, height)), Theme.Chalk);
+        SetLabels(screen, viewport);
         foreach (var element in screen.Elements)
             if (element.EffectivelyVisible) DrawElement(screen, element, viewport);
         // An open list lies over everything after it.
@@ -33,13 +47,21 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
             DrawList(open, viewport, height);
     }
 
-    /// <summary>How far a box's text is shifted left so the caret stays inside it.</summary>
-    public static float Scroll(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
+    /// <summary>
+    /// Where a box's text starts in the window: centred in the box, so numbers in boxes stand over
+    /// the cells under them, and shifted left while typing so the caret stays inside.
+    /// </summary>
+    public static float TextLeft(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
     {
-        if (editor is null) return 0;
-        var inner = (box.Bounds.W - 2 * BoxPadding) * viewport.Scale;
-        var caretX = canvas.Measure(editor.Text[..editor.Caret], box.FontSize * viewport.Scale);
-        return Math.Max(0, caretX - inner);
+        var rect = viewport.ToWindow(box.Bounds);
+        var padding = BoxPadding * viewport.Scale;
+        var inner = rect.W - 2 * padding;
+        var size = box.FontSize * viewport.Scale;
+        var width = canvas.Measure(editor?.Text ?? box.Text, size);
+        if (width <= inner) return rect.X + padding + (inner - width) / 2;
+        if (editor is null) return rect.X + padding;
+        var caretX = canvas.Measure(editor.Text[..editor.Caret], size);
+        return rect.X + padding - Math.Max(0, caretX - inner);
     }
 
     private void DrawElement(Screen screen, Element element, Viewport viewport)
@@ -49,14 +71,16 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         var focused = screen.Focused == element;
         switch (element)
         {
-            case Label label:
-                canvas.TextIn(label.Text, rect, label.FontSize * scale, label.TextColor, label.Align, label.Wrap, label.Rotation);
+            case Label label when _set.TryGetValue(label, out var set):
+                // An operator sign is drawn upright as the sign it stands for.
+                canvas.Draw(set.Set, label.TextColor, set.Window, label.IsOperator ? 0 : label.Rotation);
                 break;
             case Button button:
-                var pressed = focused && Raylib.IsMouseButtonDown(MouseButton.Left) && Hovered(rect);
-                canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : ButtonFace);
+                var hovered = Hovered(rect);
+                var pressed = hovered && Raylib.IsMouseButtonDown(MouseButton.Left);
+                canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : hovered ? ButtonHover : ButtonFace);
                 if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, FocusRing);
-                canvas.TextIn(button.Caption, rect, button.FontSize * scale, Color.White);
+                canvas.TextIn(button.Caption, rect, button.FontSize * scale, Color.White, smallest: SmallestText * scale);
                 break;
             case InputBox box:
                 DrawBox(box, rect, viewport, focused);
@@ -66,12 +90,24 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
                 var text = dropdown.SelectedIndex >= 0 && dropdown.SelectedIndex < dropdown.Options.Count ? dropdown.Options[dropdown.SelectedIndex] : "";
                 var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - (2 * BoxPadding + 24) * scale };
                 var ink = InkOn(dropdown.Tint);
-                canvas.TextIn(text, inner, dropdown.FontSize * scale, ink, TextAlign.Left);
+                canvas.TextIn(text, inner, dropdown.FontSize * scale, ink, TextAlign.Left, smallest: SmallestText * scale);
                 canvas.TextIn("▾", rect with { X = rect.X + rect.W - 34 * scale, W = 28 * scale }, dropdown.FontSize * scale, ink);
                 break;
             case Picture picture:
-                DrawPicture(picture.Asset, rect, picture.Tint, scale);
+                DrawPicture(screen, picture, rect, scale);
                 break;
+        }
+    }
+
+    private void SetLabels(Screen screen, Viewport viewport)
+    {
+        _set.Clear();
+        foreach (var label in screen.Elements.OfType<Label>())
+        {
+            if (!label.EffectivelyVisible || label.Text.Length == 0 || label.TextColor.A <= 0) continue;
+            var rect = viewport.ToWindow(label.Bounds);
+            var text = label.IsOperator ? Typesetting.OperatorSign(label.Text) : label.Text;
+            _set[label] = (rect, canvas.Lay(text, rect, label.FontSize * viewport.Scale, label.Align, label.Wrap, SmallestText * viewport.Scale));
         }
     }
 
@@ -86,12 +122,8 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
         if (box.Text.Length == 0 && box.PlaceholderVisible)
-        {
-            // A hint longer than the box is drawn smaller rather than cut off.
-            var fit = inner.W / Math.Max(1, canvas.Measure(box.Placeholder, size));
-            canvas.TextIn(box.Placeholder, inner, size * Math.Clamp(fit, 0.6f, 1), Theme.Muted, TextAlign.Left);
-        }
-        var left = inner.X - Scroll(canvas, editor, box, viewport);
+            canvas.TextIn(box.Placeholder, inner, size, Theme.Muted, smallest: SmallestText * scale);
+        var left = TextLeft(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;
         if (editor is not null && editor.HasSelection)
         {
@@ -113,32 +145,36 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
     {
         // A fully transparent tint hides the background picture.
         if (tint.A > 0) canvas.RoundedFill(rect, 8 * scale, tint);
-        if (focused) canvas.RoundedOutline(rect, 8 * scale, 2.5f * scale, Theme.Accent);
-        else if (withBorder) canvas.RoundedOutline(rect, 8 * scale, 1.5f * scale, Border);
+        if (withBorder || focused) canvas.RoundedOutline(rect, 8 * scale, 1.5f * scale, Border);
+        if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 10 * scale, 3 * scale, FocusRing);
     }
 
     private void DrawList(Dropdown dropdown, Viewport viewport, float designHeight)
     {
         var scale = viewport.Scale;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         for (var index = 0; index < dropdown.Options.Count; index++)
         {
             var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
             canvas.Fill(row, Color.White);
-            if (index == input.Highlight || Hovered(row)) canvas.Fill(row, Row);
+            var hovered = Hovered(row);
+            if (hovered && down) canvas.Fill(row, RowPressed);
+            else if (index == input.Highlight || hovered) canvas.Fill(row, Row);
             var inner = row with { X = row.X + BoxPadding * scale, W = row.W - 2 * BoxPadding * scale };
-            canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
+            canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left, smallest: SmallestText * scale);
         }
         var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));
         var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, designHeight));
         canvas.Outline(new Rect(first.X, first.Y, first.W, last.Y + last.H - first.Y), 1.5f * scale, Border);
     }
 
-    /// <summary>The picture assets, drawn as strokes in the picture's tint.</summary>
-    private void DrawPicture(PictureAsset asset, Rect r, Color tint, float scale)
+    /// <summary>The picture assets, drawn as strokes in the picture's tint (the verdicts in their own colours).</summary>
+    private void DrawPicture(Screen screen, Picture picture, Rect r, float scale)
     {
+        var tint = picture.Tint;
+        if (tint.A <= 0) return;
         var stroke = Math.Max(2, 3 * scale);
-        Vector2 At(float x, float y) => new(r.X + x * r.W, r.Y + y * r.H);
-        switch (asset)
+        switch (picture.Asset)
         {
             case PictureAsset.FractionBar:
                 var thickness = Math.Clamp(r.H, 2, stroke);
@@ -149,29 +185,129 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
                 canvas.Fill(r with { X = r.X + (r.W - width) / 2, W = width }, tint);
                 break;
             case PictureAsset.RadicalSign:
-                var hook = Math.Min(r.W * 0.3f, r.H * 0.45f);
-                var start = new Vector2(r.X, r.Y + r.H * 0.6f);
-                var knee = new Vector2(r.X + hook * 0.35f, r.Y + r.H * 0.55f);
-                var bottom = new Vector2(r.X + hook * 0.6f, r.Y + r.H);
-                var peak = new Vector2(r.X + hook, r.Y + stroke / 2);
-                var end = new Vector2(r.X + r.W, r.Y + stroke / 2);
-                canvas.Line(start, knee, stroke, tint);
-                canvas.Line(knee, bottom, stroke, tint);
-                canvas.Line(bottom, peak, stroke, tint);
-                canvas.Line(peak, end, stroke, tint);
+                DrawRadical(r, tint);
                 break;
             case PictureAsset.Outline:
-                canvas.Outline(r, stroke, tint);
+                DrawOutline(screen, r, tint, stroke, scale);
                 break;
             case PictureAsset.Check:
-                canvas.Line(At(0.15f, 0.55f), At(0.4f, 0.8f), stroke * 1.5f, tint);
-                canvas.Line(At(0.4f, 0.8f), At(0.85f, 0.2f), stroke * 1.5f, tint);
+                DrawTick(r, WithAlpha(Yes, tint), stroke * 1.5f);
                 break;
             case PictureAsset.Cross:
-                canvas.Line(At(0.2f, 0.2f), At(0.8f, 0.8f), stroke * 1.5f, tint);
-                canvas.Line(At(0.8f, 0.2f), At(0.2f, 0.8f), stroke * 1.5f, tint);
+                DrawCross(r, WithAlpha(No, tint), stroke * 1.5f);
                 break;
         }
+    }
+
+    /// <summary>
+    /// One smooth radical over the ink of its radicand: a short tick, a heavy down-stroke, a light
+    /// up-stroke and the overbar, kept a little off the sign before it.
+    /// </summary>
+    private void DrawRadical(Rect sign, Color tint)
+    {
+        if (Radicand(sign) is not var (ink, size))
+        {
+            ink = sign with { X = sign.X + sign.H * 0.6f, W = Math.Max(0, sign.W - sign.H * 0.6f) };
+            size = sign.H * 0.75f;
+        }
+        var em = canvas.Em(size);
+        var light = Math.Max(1.4f, 0.065f * em);
+        var heavy = Math.Max(2f, 0.11f * em);
+        var barY = ink.Y + 0.06f * size;
+        var bottom = ink.Y + 0.9f * size;
+        var stem = ink.X - 0.12f * em;
+        var hook = 0.62f * em;
+        var start = new Vector2(stem - hook, ink.Y + 0.58f * size);
+        var knee = new Vector2(stem - hook + 0.16f * em, ink.Y + 0.52f * size);
+        var foot = new Vector2(stem - hook * 0.45f, bottom);
+        var peak = new Vector2(stem, barY);
+        var end = new Vector2(ink.X + ink.W + 0.08f * em, barY);
+        canvas.Stroke([start, knee], light, tint);
+        canvas.Stroke([knee, foot], heavy, tint);
+        canvas.Stroke([foot, peak, end], light, tint);
+    }
+
+    /// <summary>The ink under a radical sign, and the size it is set at: the texts it covers.</summary>
+    private (Rect Ink, float Size)? Radicand(Rect sign)
+    {
+        Rect? ink = null;
+        var size = 0f;
+        foreach (var (label, (_, set)) in _set)
+        {
+            if (set.Lines.Count != 1) continue;
+            var line = set.Lines[0];
+            var lineInk = new Rect(line.X, line.Y, line.Width, set.Size);
+            if (lineInk.Y + lineInk.H < sign.Y || lineInk.Y > sign.Y + sign.H) continue;
+            // A text that carries its radicand after two blanks: the sign covers only that end.
+            var blanks = label.Text.TrimStart(' ').LastIndexOf("  ", StringComparison.Ordinal);
+            if (blanks > 0)
+            {
+                var tail = label.Text.TrimStart(' ')[(blanks + 2)..];
+                var tailWidth = canvas.TailWidth(set, tail);
+                lineInk = lineInk with { X = line.X + line.Width - tailWidth, W = tailWidth };
+            }
+            var middle = lineInk.X + lineInk.W / 2;
+            if (middle < sign.X || middle > sign.X + sign.W) continue;
+            ink = ink is { } so ? Union(so, lineInk) : lineInk;
+            size = Math.Max(size, set.Size);
+        }
+        return ink is { } found ? (found, size) : null;
+    }
+
+    /// <summary>A remainder's box: a zero one in the "yes" colour with a tick, another in the "no" colour, dashed, with a cross.</summary>
+    private void DrawOutline(Screen screen, Rect r, Color tint, float stroke, float scale)
+    {
+        var verdict = Verdict(r);
+        if (verdict is null)
+        {
+            canvas.Outline(r, stroke, tint);
+            return;
+        }
+        var badge = new Rect(r.X + r.W + 4 * scale, r.Y + r.H / 2 - 9 * scale, 18 * scale, 18 * scale);
+        if (verdict.Value)
+        {
+            canvas.Outline(r, stroke, WithAlpha(Yes, tint));
+            DrawTick(badge, WithAlpha(Yes, tint), stroke);
+            return;
+        }
+        var colour = WithAlpha(No, tint);
+        const int dashes = 7;
+        foreach (var (from, to) in new[] { (At(0, 0), At(1, 0)), (At(1, 0), At(1, 1)), (At(1, 1), At(0, 1)), (At(0, 1), At(0, 0)) })
+            for (var dash = 0; dash < dashes; dash++)
+                canvas.Line(Vector2.Lerp(from, to, dash / (float)dashes), Vector2.Lerp(from, to, (dash + 0.6f) / dashes), stroke, colour);
+        DrawCross(badge, colour, stroke);
+        Vector2 At(float x, float y) => new(r.X + x * r.W, r.Y + y * r.H);
+    }
+
+    /// <summary>True for a box around a zero, false around another number, null around nothing.</summary>
+    private bool? Verdict(Rect box)
+    {
+        foreach (var (label, (rect, _)) in _set)
+        {
+            if (!box.Contains(rect.X + rect.W / 2, rect.Y + rect.H / 2)) continue;
+            var text = label.Text.Trim();
+            if (text.Length == 0) continue;
+            return text.All(character => character is '0' or '-' or '.' or ',');
+        }
+        return null;
+    }
+
+    private void DrawTick(Rect r, Color colour, float thickness) =>
+        canvas.Stroke([new(r.X + 0.15f * r.W, r.Y + 0.55f * r.H), new(r.X + 0.4f * r.W, r.Y + 0.8f * r.H), new(r.X + 0.85f * r.W, r.Y + 0.2f * r.H)], thickness, colour);
+
+    private void DrawCross(Rect r, Color colour, float thickness)
+    {
+        canvas.Stroke([new(r.X + 0.2f * r.W, r.Y + 0.2f * r.H), new(r.X + 0.8f * r.W, r.Y + 0.8f * r.H)], thickness, colour);
+        canvas.Stroke([new(r.X + 0.8f * r.W, r.Y + 0.2f * r.H), new(r.X + 0.2f * r.W, r.Y + 0.8f * r.H)], thickness, colour);
+    }
+
+    private static Color WithAlpha(Color colour, Color tint) => colour with { A = colour.A * tint.A };
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var left = Math.Min(a.X, b.X);
+        var top = Math.Min(a.Y, b.Y);
+        return new Rect(left, top, Math.Max(a.X + a.W, b.X + b.W) - left, Math.Max(a.Y + a.H, b.Y + b.H) - top);
     }
 
     private static bool Hovered(Rect rect)

@@ -47,7 +47,7 @@ public sealed class BoardFlow : ScreenController
     private static float Middle(float top) => top + (Row + BarRoom) / 2;
 
     /// <summary>
-    /// The drawn width of a text, from the board font's advances (DejaVu Sans, in em); a character
+    /// The drawn width of a text as the host typesets it, from the board font's advances (DejaVu Sans, in em); a character
     /// it does not list counts as an average letter. A font drawn at a size fits its whole height
     /// (ascent and descent, 1.164 em) into that size, so an em is a little smaller than the size.
     /// </summary>
@@ -55,18 +55,22 @@ public sealed class BoardFlow : ScreenController
     {
         const float emPerSize = 1 / 1.164f;
         var em = 0f;
-        foreach (var character in text)
-            em += character switch
-            {
-                >= '0' and <= '9' => 0.636f,
-                ' ' or '.' or ',' or '·' => 0.318f,
-                '-' => 0.361f,
-                '+' or '−' or '±' or '=' => 0.838f,
-                '(' or ')' => 0.390f,
-                '²' or '₁' or '₂' => 0.401f,
-                '∞' => 0.833f,
-                _ => 0.6f,
-            };
+        foreach (var run in Typesetting.Runs(text))
+        {
+            em += run.GapBefore;
+            foreach (var character in run.Text)
+                em += character switch
+                {
+                    >= '0' and <= '9' => 0.636f,
+                    ' ' or '.' or ',' or '·' => 0.318f,
+                    '-' => 0.361f,
+                    '+' or '−' or '±' or '=' => 0.838f,
+                    '(' or ')' => 0.390f,
+                    '²' or '₁' or '₂' => 0.401f,
+                    '∞' => 0.833f,
+                    _ => 0.6f,
+                };
+        }
         return em * emPerSize * size;
     }
 

@@ -134,7 +134,7 @@ public static class QuadraticLayout
     private static InputBox Coefficient(Screen screen, string name, float x, float width)
     {
         screen.Add(new Label("Texto" + name, new Rect(x, 80, 40, 48), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
-        return screen.Add(new InputBox(name + "Text", new Rect(x + 44, 80, width - 52, 48), "Valor de " + name) { FontSize = 20 });
+        return screen.Add(new InputBox(name + "Text", new Rect(x + 44, 80, width - 52, 48), "Valor de " + name) { FontSize = Font });
     }
 
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>
