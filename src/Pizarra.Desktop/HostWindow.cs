@@ -36,9 +36,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.SetTargetFPS(60);
         Centre(width, height);
 
-        var canvas = new Canvas(fonts);
+        var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas);
-        var painter = new ScreenPainter(canvas, input);
+        var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
         var overlays = new OverlayView(canvas, platform.Services);
         foreach (var text in OverlayView.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.

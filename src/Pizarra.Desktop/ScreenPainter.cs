@@ -8,17 +8,8 @@ using Color = Pizarra.Ui.Color;
 namespace Pizarra.Desktop;
 
 /// <summary>Draws the open screen's visible elements in layout order: a calm board, dark ink, purple accents.</summary>
-internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
+internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasure measure)
 {
-    public const float BoxPadding = 10;
-
-    /// <summary>No text is drawn smaller than this, in design units.</summary>
-    public const float SmallestText = 16;
-
-    /// <summary>A verdict that holds (a zero remainder, real roots) and one that does not; each also has its own shape.</summary>
-    public static readonly Color Yes = Color.FromBytes(0, 122, 77, 255);
-    public static readonly Color No = Color.FromBytes(196, 32, 48, 255);
-
     private static readonly Color Margin = Color.FromBytes(226, 226, 214, 255);
     private static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
     private static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
@@ -31,15 +22,21 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
     // One ring for whatever has the keyboard: it stands off the purple buttons and the pale boxes alike.
     private static readonly Color FocusRing = Color.FromBytes(230, 140, 0, 255);
 
-    // Each visible label as set this frame: a radical finds its radicand's ink here.
-    private readonly Dictionary<Label, (Rect Window, Canvas.SetText Set)> _set = [];
+    /// <summary>A verdict that holds (a zero remainder, real roots) and one that does not; each also has its own shape.</summary>
+    public static readonly Color Yes = Color.FromBytes(0, 122, 77, 255);
+    public static readonly Color No = Color.FromBytes(196, 32, 48, 255);
+
+    // Each visible label's text as placed this frame: a radical finds its radicand's ink here.
+    private readonly List<(Label Label, PlacedText Text)> _placed = [];
 
     public void Draw(Screen screen, Viewport viewport)
     {
         Raylib.ClearBackground(Canvas.ToRaylib(Margin));
         var (width, height) = screen.DesignSize;
         canvas.Fill(viewport.ToWindow(new Rect(0, 0, width, height)), Theme.Chalk);
-        SetLabels(screen, viewport);
+        _placed.Clear();
+        foreach (var label in screen.Elements.OfType<Label>())
+            if (label.EffectivelyVisible && ElementText.Of(label, viewport, measure) is { } placed) _placed.Add((label, placed));
         foreach (var element in screen.Elements)
             if (element.EffectivelyVisible) DrawElement(screen, element, viewport);
         // An open list lies over everything after it.
@@ -53,15 +50,13 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
     /// </summary>
     public static float TextLeft(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
     {
-        var rect = viewport.ToWindow(box.Bounds);
-        var padding = BoxPadding * viewport.Scale;
-        var inner = rect.W - 2 * padding;
+        var inner = viewport.ToWindow(ElementText.Inner(box.Bounds));
         var size = box.FontSize * viewport.Scale;
         var width = canvas.Measure(editor?.Text ?? box.Text, size);
-        if (width <= inner) return rect.X + padding + (inner - width) / 2;
-        if (editor is null) return rect.X + padding;
+        if (width <= inner.W) return inner.X + (inner.W - width) / 2;
+        if (editor is null) return inner.X;
         var caretX = canvas.Measure(editor.Text[..editor.Caret], size);
-        return rect.X + padding - Math.Max(0, caretX - inner);
+        return inner.X - Math.Max(0, caretX - inner.W);
     }
 
     private void DrawElement(Screen screen, Element element, Viewport viewport)
@@ -71,43 +66,28 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         var focused = screen.Focused == element;
         switch (element)
         {
-            case Label label when _set.TryGetValue(label, out var set):
-                // An operator sign is drawn upright as the sign it stands for.
-                canvas.Draw(set.Set, label.TextColor, set.Window, label.IsOperator ? 0 : label.Rotation);
+            case Label label:
+                DrawText(label, viewport, label.TextColor);
                 break;
             case Button button:
                 var hovered = Hovered(rect);
                 var pressed = hovered && Raylib.IsMouseButtonDown(MouseButton.Left);
                 canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : hovered ? ButtonHover : ButtonFace);
                 if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, FocusRing);
-                canvas.TextIn(button.Caption, rect, button.FontSize * scale, Color.White, smallest: SmallestText * scale);
+                DrawText(button, viewport, Color.White);
                 break;
             case InputBox box:
                 DrawBox(box, rect, viewport, focused);
                 break;
             case Dropdown dropdown:
                 DrawFrame(rect, dropdown.Tint, true, focused, scale);
-                var text = dropdown.SelectedIndex >= 0 && dropdown.SelectedIndex < dropdown.Options.Count ? dropdown.Options[dropdown.SelectedIndex] : "";
-                var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - (2 * BoxPadding + 24) * scale };
                 var ink = InkOn(dropdown.Tint);
-                canvas.TextIn(text, inner, dropdown.FontSize * scale, ink, TextAlign.Left, smallest: SmallestText * scale);
+                DrawText(dropdown, viewport, ink);
                 canvas.TextIn("▾", rect with { X = rect.X + rect.W - 34 * scale, W = 28 * scale }, dropdown.FontSize * scale, ink);
                 break;
             case Picture picture:
-                DrawPicture(screen, picture, rect, scale);
+                DrawPicture(picture, rect, scale);
                 break;
-        }
-    }
-
-    private void SetLabels(Screen screen, Viewport viewport)
-    {
-        _set.Clear();
-        foreach (var label in screen.Elements.OfType<Label>())
-        {
-            if (!label.EffectivelyVisible || label.Text.Length == 0 || label.TextColor.A <= 0) continue;
-            var rect = viewport.ToWindow(label.Bounds);
-            var text = label.IsOperator ? Typesetting.OperatorSign(label.Text) : label.Text;
-            _set[label] = (rect, canvas.Lay(text, rect, label.FontSize * viewport.Scale, label.Align, label.Wrap, SmallestText * viewport.Scale));
         }
     }
 
@@ -116,13 +96,11 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         var scale = viewport.Scale;
         var size = box.FontSize * scale;
         DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
-        var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - 2 * BoxPadding * scale };
         var editor = focused ? input.EditorOf(box) : null;
         var ink = box.Interactable && box.Enabled ? InkOn(box.Tint) : Theme.Muted;
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
-        if (box.Text.Length == 0 && box.PlaceholderVisible)
-            canvas.TextIn(box.Placeholder, inner, size, Theme.Muted, smallest: SmallestText * scale);
+        DrawText(box, viewport, Theme.Muted);
         var left = TextLeft(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;
         if (editor is not null && editor.HasSelection)
@@ -139,6 +117,11 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
             canvas.Line(new Vector2(x, top), new Vector2(x, top + size), Math.Max(1.5f, 2 * scale), Theme.Accent);
         }
         Raylib.EndScissorMode();
+    }
+
+    private void DrawText(Element element, Viewport viewport, Color color)
+    {
+        if (ElementText.Of(element, viewport, measure) is { } text) canvas.TextIn(text, color);
     }
 
     private void DrawFrame(Rect rect, Color tint, bool withBorder, bool focused, float scale)
@@ -160,8 +143,8 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
             var hovered = Hovered(row);
             if (hovered && down) canvas.Fill(row, RowPressed);
             else if (index == input.Highlight || hovered) canvas.Fill(row, Row);
-            var inner = row with { X = row.X + BoxPadding * scale, W = row.W - 2 * BoxPadding * scale };
-            canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left, smallest: SmallestText * scale);
+            var inner = row with { X = row.X + ElementText.BoxPadding * scale, W = row.W - 2 * ElementText.BoxPadding * scale };
+            canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
         }
         var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));
         var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, designHeight));
@@ -169,7 +152,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
     }
 
     /// <summary>The picture assets, drawn as strokes in the picture's tint (the verdicts in their own colours).</summary>
-    private void DrawPicture(Screen screen, Picture picture, Rect r, float scale)
+    private void DrawPicture(Picture picture, Rect r, float scale)
     {
         var tint = picture.Tint;
         if (tint.A <= 0) return;
@@ -188,7 +171,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
                 DrawRadical(r, tint);
                 break;
             case PictureAsset.Outline:
-                DrawOutline(screen, r, tint, stroke, scale);
+                DrawOutline(r, tint, stroke, scale);
                 break;
             case PictureAsset.Check:
                 DrawTick(r, WithAlpha(Yes, tint), stroke * 1.5f);
@@ -205,12 +188,8 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
     /// </summary>
     private void DrawRadical(Rect sign, Color tint)
     {
-        if (Radicand(sign) is not var (ink, size))
-        {
-            ink = sign with { X = sign.X + sign.H * 0.6f, W = Math.Max(0, sign.W - sign.H * 0.6f) };
-            size = sign.H * 0.75f;
-        }
-        var em = canvas.Em(size);
+        var (ink, size) = Radicand(sign) ?? (sign with { X = sign.X + sign.H * 0.6f, W = Math.Max(0, sign.W - sign.H * 0.6f) }, sign.H * 0.75f);
+        var em = size * EmPerSize;
         var light = Math.Max(1.4f, 0.065f * em);
         var heavy = Math.Max(2f, 0.11f * em);
         var barY = ink.Y + 0.06f * size;
@@ -227,35 +206,37 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         canvas.Stroke([foot, peak, end], light, tint);
     }
 
-    /// <summary>The ink under a radical sign, and the size it is set at: the texts it covers.</summary>
+    // A font drawn at a pixel size fits its ascent and descent (1.164 em for DejaVu Sans) into that size.
+    private const float EmPerSize = 1 / 1.164f;
+
+    /// <summary>The ink under a radical sign, and the size it is drawn at: the texts whose middles it covers.</summary>
     private (Rect Ink, float Size)? Radicand(Rect sign)
     {
         Rect? ink = null;
         var size = 0f;
-        foreach (var (label, (_, set)) in _set)
+        foreach (var (label, text) in _placed)
         {
-            if (set.Lines.Count != 1) continue;
-            var line = set.Lines[0];
-            var lineInk = new Rect(line.X, line.Y, line.Width, set.Size);
-            if (lineInk.Y + lineInk.H < sign.Y || lineInk.Y > sign.Y + sign.H) continue;
+            if (text.Layout.Lines.Count != 1) continue;
+            var drawn = text.Drawn;
+            if (drawn.Y + drawn.H < sign.Y || drawn.Y > sign.Y + sign.H) continue;
             // A text that carries its radicand after two blanks: the sign covers only that end.
-            var blanks = label.Text.TrimStart(' ').LastIndexOf("  ", StringComparison.Ordinal);
+            var line = text.Layout.Lines[0];
+            var blanks = line.TrimStart(' ').LastIndexOf("  ", StringComparison.Ordinal);
             if (blanks > 0)
             {
-                var tail = label.Text.TrimStart(' ')[(blanks + 2)..];
-                var tailWidth = canvas.TailWidth(set, tail);
-                lineInk = lineInk with { X = line.X + line.Width - tailWidth, W = tailWidth };
+                var tail = measure.Width(line.TrimStart(' ')[(blanks + 2)..], text.Layout.Size) * text.Scale;
+                drawn = drawn with { X = drawn.X + drawn.W - tail, W = tail };
             }
-            var middle = lineInk.X + lineInk.W / 2;
-            if (middle < sign.X || middle > sign.X + sign.W) continue;
-            ink = ink is { } so ? Union(so, lineInk) : lineInk;
-            size = Math.Max(size, set.Size);
+            var middle = drawn.X + drawn.W / 2;
+            if (middle < sign.X || middle > sign.X + sign.W || label.Text.Trim().Length == 0) continue;
+            ink = ink is { } so ? Union(so, drawn) : drawn;
+            size = Math.Max(size, text.Px);
         }
         return ink is { } found ? (found, size) : null;
     }
 
-    /// <summary>A remainder's box: a zero one in the "yes" colour with a tick, another in the "no" colour, dashed, with a cross.</summary>
-    private void DrawOutline(Screen screen, Rect r, Color tint, float stroke, float scale)
+    /// <summary>A remainder's box: around a zero in the "yes" colour with a tick, around another number in the "no" colour, dashed, with a cross.</summary>
+    private void DrawOutline(Rect r, Color tint, float stroke, float scale)
     {
         var verdict = Verdict(r);
         if (verdict is null)
@@ -272,22 +253,23 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         }
         var colour = WithAlpha(No, tint);
         const int dashes = 7;
+        Vector2 At(float x, float y) => new(r.X + x * r.W, r.Y + y * r.H);
         foreach (var (from, to) in new[] { (At(0, 0), At(1, 0)), (At(1, 0), At(1, 1)), (At(1, 1), At(0, 1)), (At(0, 1), At(0, 0)) })
             for (var dash = 0; dash < dashes; dash++)
                 canvas.Line(Vector2.Lerp(from, to, dash / (float)dashes), Vector2.Lerp(from, to, (dash + 0.6f) / dashes), stroke, colour);
         DrawCross(badge, colour, stroke);
-        Vector2 At(float x, float y) => new(r.X + x * r.W, r.Y + y * r.H);
     }
 
     /// <summary>True for a box around a zero, false around another number, null around nothing.</summary>
     private bool? Verdict(Rect box)
     {
-        foreach (var (label, (rect, _)) in _set)
+        foreach (var (label, text) in _placed)
         {
-            if (!box.Contains(rect.X + rect.W / 2, rect.Y + rect.H / 2)) continue;
-            var text = label.Text.Trim();
-            if (text.Length == 0) continue;
-            return text.All(character => character is '0' or '-' or '.' or ',');
+            var place = text.Place;
+            if (!box.Contains(place.X + place.W / 2, place.Y + place.H / 2)) continue;
+            var written = label.Text.Trim();
+            if (written.Length == 0) continue;
+            return written.All(character => character is '0' or '-' or '.' or ',');
         }
         return null;
     }

@@ -55,22 +55,21 @@ public sealed class BoardFlow : ScreenController
     {
         const float emPerSize = 1 / 1.164f;
         var em = 0f;
-        foreach (var run in Typesetting.Runs(text))
-        {
-            em += run.GapBefore;
-            foreach (var character in run.Text)
-                em += character switch
-                {
-                    >= '0' and <= '9' => 0.636f,
-                    ' ' or '.' or ',' or '·' => 0.318f,
-                    '-' => 0.361f,
-                    '+' or '−' or '±' or '=' => 0.838f,
-                    '(' or ')' => 0.390f,
-                    '²' or '₁' or '₂' => 0.401f,
-                    '∞' => 0.833f,
-                    _ => 0.6f,
-                };
-        }
+        foreach (var character in Typesetting.Set(text))
+            em += character switch
+            {
+                >= '0' and <= '9' => 0.636f,
+                ' ' or '.' or ',' or '·' => 0.318f,
+                '-' => 0.361f,
+                '+' or '−' or '±' or '=' or '×' or '÷' => 0.838f,
+                '(' or ')' => 0.390f,
+                '²' or '₁' or '₂' => 0.401f,
+                '∞' => 0.833f,
+                Typesetting.Thin => 1f / 6,
+                Typesetting.Medium => 4f / 18,
+                Typesetting.Thick => 1f / 4,
+                _ => 0.6f,
+            };
         return em * emPerSize * size;
     }
 

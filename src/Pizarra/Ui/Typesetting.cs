@@ -4,16 +4,24 @@ namespace Pizarra.Ui;
 
 /// <summary>
 /// How the board prints a text, as a maths textbook sets it: the typographic minus, the signs the
-/// ASCII operators stand for, and TeX's spaces (in eighteenths of an em) around operators instead
-/// of whatever blanks the text holds. The screens' texts stay as they are: the host draws by these
-/// rules and the board measures by them.
+/// ASCII operators stand for, and TeX's spaces around operators instead of whatever blanks the text
+/// holds. The screens' texts stay as they are: the host draws by these rules and the board measures
+/// by them. The spaces are the font's own fixed-width space characters, so a set text is still one
+/// string to measure, wrap and draw.
 /// </summary>
 public static class Typesetting
 {
-    /// <summary>A stretch of text and the room, in em, left before it.</summary>
-    public readonly record struct Run(string Text, float GapBefore);
+    /// <summary>A sixth of an em (TeX's thin space is 3/18), after punctuation.</summary>
+    public const char Thin = '\u2006';
 
-    public const float Thin = 3f / 18, Medium = 4f / 18, Thick = 5f / 18;
+    /// <summary>4/18 of an em, TeX's medium space, each side of a binary operator.</summary>
+    public const char Medium = '\u205F';
+
+    /// <summary>A quarter of an em (TeX's thick space is 5/18), each side of a relation.</summary>
+    public const char Thick = '\u2005';
+
+    /// <summary>Every character a set text may hold that its source did not.</summary>
+    public const string Added = "−×÷\u2006\u205F\u2005";
 
     /// <summary>
     /// The same text, one character for each, with a hyphen drawn as the minus it stands for
@@ -36,35 +44,27 @@ public static class Typesetting
     public static string OperatorSign(string text) => text switch
     {
         "x" or "X" or "*" => "×",
-        "%" or "/" or ":" => "÷",
+        "%" => "÷",
         _ => Glyphs(text),
     };
 
     /// <summary>
-    /// A maths text in runs: binary operators with a medium space each side (a thick one for =),
-    /// nothing inside parentheses, between a sign and its number or before an exponent. Leading
-    /// blanks, and two or more blanks in a row, are kept as they are: the board leaves room with them.
-    /// Prose (any three letters in a row) keeps its own blanks.
+    /// A maths text as printed: binary operators with a medium space each side (a thick one for =),
+    /// nothing inside parentheses, between a sign and its number or before an exponent, a thin space
+    /// after punctuation. Leading blanks before a number, and two or more blanks in a row, are kept:
+    /// the board leaves room with them. Prose (three letters in a row) keeps its own blanks.
+    /// Without <paramref name="spaced"/> the operators get no space at all, for a tight place.
     /// </summary>
-    public static IReadOnlyList<Run> Runs(string text, float spacing = 1)
+    public static string Set(string text, bool spaced = true)
     {
         var glyphs = Glyphs(text);
-        if (IsProse(glyphs) || spacing <= 0 && !glyphs.Contains(' ')) return [new Run(glyphs, 0)];
+        if (IsProse(glyphs) || !glyphs.Contains(' ') && !glyphs.Any(IsOperator)) return glyphs;
 
-        var runs = new List<Run>();
-        var current = new StringBuilder();
-        var gap = 0f;
-        void Flush(float nextGap)
-        {
-            if (current.Length > 0 || gap > 0) runs.Add(new Run(current.ToString(), gap));
-            current.Clear();
-            gap = nextGap;
-        }
-
+        var set = new StringBuilder(glyphs.Length + 8);
         var index = 0;
         // Leading blanks reach back over the piece before: kept, unless an operator's own space replaces them.
         while (index < glyphs.Length && glyphs[index] == ' ') index++;
-        if (index < glyphs.Length && Space(glyphs[index], '\0', HasBlankAfter(glyphs, index)) == 0) current.Append(' ', index);
+        if (index < glyphs.Length && SpaceAround(glyphs[index], '\0', BlankAfter(glyphs, index)) is null) set.Append(' ', index);
         var previous = '\0';
         for (; index < glyphs.Length; index++)
         {
@@ -74,49 +74,34 @@ public static class Typesetting
                 var end = index;
                 while (end < glyphs.Length && glyphs[end] == ' ') end++;
                 // Room kept on purpose (the hook of a radical stands in it).
-                if (end - index >= 2) current.Append(' ', end - index);
-                // A thin space after punctuation; a word space between two words or numbers.
-                else if (previous is ',' or ';' or ':') Flush(Thin * spacing);
-                else if (char.IsLetterOrDigit(previous) && end < glyphs.Length && char.IsLetterOrDigit(glyphs[end])) current.Append(' ');
+                if (end - index >= 2) set.Append(' ', end - index);
+                else if (previous is ',' or ';' or ':' && spaced) set.Append(Thin);
+                else if (char.IsLetterOrDigit(previous) && end < glyphs.Length && char.IsLetterOrDigit(glyphs[end])) set.Append(' ');
                 index = end - 1;
                 continue;
             }
-            var space = Space(character, previous, HasBlankAfter(glyphs, index)) * spacing;
-            if (space > 0)
-            {
-                Flush(space);
-                current.Append(character);
-                Flush(space);
-            }
-            else current.Append(character);
+            var space = SpaceAround(character, previous, BlankAfter(glyphs, index));
+            if (space is { } gap && spaced) set.Append(gap).Append(character).Append(gap);
+            else set.Append(character);
             previous = character;
         }
-        Flush(0);
-        return runs;
+        return set.ToString();
     }
 
-    /// <summary>The typeset text with its gaps written as blanks, for logs and tests that read it.</summary>
-    public static string Plain(IReadOnlyList<Run> runs) =>
-        string.Concat(runs.Select(run => (run.GapBefore > 0 ? " " : "") + run.Text));
-
-    private static float Space(char character, char previous, bool blankAfter)
+    private static char? SpaceAround(char character, char previous, bool blankAfter) => character switch
     {
-        switch (character)
-        {
-            case '=':
-                return Thick;
-            case '+' or '−' or '±' or '×' or '÷':
-                // A sign before its number, or an operator between two terms.
-                return Unary(previous) && !blankAfter ? 0 : Medium;
-            default:
-                return 0;
-        }
-    }
+        '=' => Thick,
+        // A sign before its number, or an operator between two terms.
+        _ when IsOperator(character) => Unary(previous) && !blankAfter ? null : Medium,
+        _ => null,
+    };
+
+    private static bool IsOperator(char character) => character is '+' or '−' or '±' or '×' or '÷';
 
     // A sign at the start, after an opening parenthesis or after another operator belongs to its number.
-    private static bool Unary(char previous) => previous is '\0' or '(' or '[' or '{' or '=' or '+' or '−' or '±' or '×' or '÷' or '·' or ';' or ',';
+    private static bool Unary(char previous) => previous is '\0' or '(' or '[' or '{' or '=' or '·' or ';' or ',' || IsOperator(previous);
 
-    private static bool HasBlankAfter(string text, int index) => index + 1 < text.Length && text[index + 1] == ' ';
+    private static bool BlankAfter(string text, int index) => index + 1 < text.Length && text[index + 1] == ' ';
 
     private static bool IsProse(string text)
     {

@@ -31,7 +31,7 @@ public sealed class TypesettingTests
     [Theory]
     [MemberData(nameof(Texts))]
     public void Texts_are_set_with_even_operator_spaces(string text, string expected) =>
-        Assert.Equal(expected, Typesetting.Plain(Typesetting.Runs(text)));
+        Assert.Equal(expected, Readable(Typesetting.Set(text)));
 
     [Theory]
     [InlineData("x", "×")]
@@ -43,17 +43,18 @@ public sealed class TypesettingTests
         Assert.Equal(drawn, Typesetting.OperatorSign(text));
 
     [Fact]
-    public void The_operator_spaces_are_tex_s()
-    {
-        var runs = Typesetting.Runs("1 + 2 = 3");
-        Assert.Equal([0, 4f / 18, 4f / 18, 5f / 18, 5f / 18], runs.Select(run => run.GapBefore));
-        Assert.Equal("1+2=3", string.Concat(runs.Select(run => run.Text)));
-    }
+    public void The_operator_spaces_are_tex_s_medium_and_thick() =>
+        Assert.Equal("1\u205F+\u205F2\u2005=\u20053", Typesetting.Set("1 + 2 = 3"));
 
     [Fact]
-    public void Without_spacing_nothing_but_the_glyphs_change()
-    {
-        Assert.Equal("(−2)²−4·1", string.Concat(Typesetting.Runs("(-2) ² - 4·1", spacing: 0).Select(run => run.Text)));
-        Assert.All(Typesetting.Runs("1 + 2", spacing: 0), run => Assert.Equal(0, run.GapBefore));
-    }
+    public void Without_spacing_nothing_but_the_glyphs_change() =>
+        Assert.Equal("(−2)²−4·1", Typesetting.Set("(-2) ² - 4·1", spaced: false));
+
+    [Fact]
+    public void Indices_are_kept_by_the_glyphs_alone() =>
+        Assert.Equal("−12−3 a-b", Typesetting.Glyphs("-12-3 a-b"));
+
+    // Each operator space read as one blank, each pair of them around a sign as the blanks on both sides.
+    private static string Readable(string set) =>
+        set.Replace(Typesetting.Medium, ' ').Replace(Typesetting.Thick, ' ').Replace(Typesetting.Thin, ' ');
 }
