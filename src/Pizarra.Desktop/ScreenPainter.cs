@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pizarra.App;
 using Pizarra.Engine;
@@ -21,6 +22,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     private static readonly Color RowPressed = Color.FromBytes(63, 18, 191, 90);
     // One ring for whatever has the keyboard: it stands off the purple buttons and the pale boxes alike.
     private static readonly Color FocusRing = Color.FromBytes(230, 140, 0, 255);
+    private static readonly Color Full = Color.FromBytes(190, 30, 45, 255);
 
     /// <summary>A verdict that holds (a zero remainder, real roots) and one that does not; each also has its own shape.</summary>
     public static readonly Color Yes = Color.FromBytes(0, 122, 77, 255);
@@ -52,12 +54,24 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     {
         var inner = viewport.ToWindow(ElementText.Inner(box.Bounds));
         var size = box.FontSize * viewport.Scale;
+        var room = inner.W - (editor is null ? 0 : CountWidth(canvas, editor, size));
         var width = canvas.Measure(editor?.Text ?? box.Text, size);
-        if (width <= inner.W) return inner.X + (inner.W - width) / 2;
+        if (width <= room) return inner.X + (room - width) / 2;
         if (editor is null) return inner.X;
         var caretX = canvas.Measure(editor.Text[..editor.Caret], size);
-        return inner.X - Math.Max(0, caretX - inner.W);
+        return inner.X - Math.Max(0, caretX - room);
     }
+
+    /// <summary>"57/64" in a box being edited once its text nears the limit, so the limit is no surprise.</summary>
+    public static string? Count(TextEditor? editor) =>
+        editor is { Length: var length } && length >= TextEditor.MaxLength * 3 / 4
+            ? string.Create(CultureInfo.InvariantCulture, $"{length}/{TextEditor.MaxLength}")
+            : null;
+
+    private static float CountSize(float size) => size * 0.6f;
+
+    private static float CountWidth(Canvas canvas, TextEditor editor, float size) =>
+        Count(editor) is null ? 0 : canvas.Measure("00/00", CountSize(size)) + ElementText.BoxPadding;
 
     private void DrawElement(Screen screen, Element element, Viewport viewport)
     {
@@ -97,9 +111,17 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         var size = box.FontSize * scale;
         DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
         var editor = focused ? input.EditorOf(box) : null;
+        var inner = rect with { X = rect.X + ElementText.BoxPadding * scale, W = rect.W - 2 * ElementText.BoxPadding * scale };
+        if (Count(editor) is { } count)
+        {
+            // The count keeps the right end of the box; the text scrolls in what is left.
+            var full = editor!.Length >= TextEditor.MaxLength;
+            canvas.TextIn(count, inner, CountSize(size), full ? Full : Theme.Muted, TextAlign.Right);
+            inner = inner with { W = inner.W - CountWidth(canvas, editor, size) };
+        }
         var ink = box.Interactable && box.Enabled ? InkOn(box.Tint) : Theme.Muted;
 
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(inner.X + inner.W + 2 * scale - rect.X), (int)MathF.Ceiling(rect.H));
         DrawText(box, viewport, Theme.Muted);
         var left = TextLeft(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;
