@@ -89,13 +89,28 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
         var centre = new Vector2(place.X + place.W / 2, place.Y + place.H / 2);
         for (var index = 0; index < text.Layout.Lines.Count; index++)
         {
-            var origin = centre - text.LineTopLeft(index);
-            // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
-            Raylib.DrawTextPro(font, text.Layout.Lines[index], centre, origin, -text.Rotation, size, Spacing(size), ToRaylib(color));
+            var line = text.Layout.Lines[index];
+            var topLeft = text.LineTopLeft(index);
+            // The operator spaces are set where the font's own advances put them, piece by piece,
+            // so what is drawn stands exactly where it was measured.
+            for (var start = 0; start < line.Length;)
+            {
+                var end = line.IndexOfAny(Gaps, start);
+                if (end < 0) end = line.Length;
+                if (end > start)
+                {
+                    var origin = centre - topLeft - new Vector2(start == 0 ? 0 : Measure(line[..start], size), 0);
+                    // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
+                    Raylib.DrawTextPro(font, line[start..end], centre, origin, -text.Rotation, size, Spacing(size), ToRaylib(color));
+                }
+                start = end + 1;
+            }
         }
     }
 
     private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];
+
+    private static readonly char[] Gaps = [Typesetting.Thin, Typesetting.Medium, Typesetting.Thick];
 
     // raylib's own font needs letter spacing; a TTF carries its own.
     private float Spacing(float size) => fonts.IsFallback ? size / 10 : 0;
