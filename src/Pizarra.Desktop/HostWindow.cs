@@ -8,13 +8,14 @@ namespace Pizarra.Desktop;
 /// The window and its frame loop: input to elements (or to the overlay on top), one platform
 /// frame, drawing. When nothing is due it waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts)
+internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, bool present)
 {
     // Keys whose holding keeps frames coming, for key repeat and so a release is seen at once.
     private static readonly KeyboardKey[] HeldKeys =
     [
         KeyboardKey.Escape, KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right,
         KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Home, KeyboardKey.End, KeyboardKey.Tab, KeyboardKey.Enter,
+        KeyboardKey.PageUp, KeyboardKey.PageDown,
     ];
 
     private Orientation _windowOrientation;
@@ -34,6 +35,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Centre(width, height);
+        var presentation = new Presentation(platform);
+        if (present) presentation.Enter();
 
         var canvas = new Canvas(fonts);
         var input = new ScreenInput(canvas);
@@ -53,9 +56,14 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
                 var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
+                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null);
                 if (overlay is not null) OverlayInput(overlays, overlay);
-                else input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
-                PassEscape(overlay is not null);
+                else
+                {
+                    input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
+                    TransportKeys.Update(screen);
+                }
+                PassEscape(overlay is not null || leftPresentation);
 
                 platform.Frame();
                 if (platform.QuitRequested) break;
@@ -74,6 +82,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 painter.Draw(screen, viewport);
                 if (banner is { } bannerRect) overlays.DrawBanner(bannerRect);
                 overlays.Draw(window.Width, window.Height);
+                if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
                 WaitForEventsWhenIdle(overlay is not null);
                 Raylib.EndDrawing();
                 if (reportFirstFrame)
@@ -117,6 +126,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         if (platform.Orientation == _windowOrientation) return;
         _windowOrientation = platform.Orientation;
+        // A presentation keeps the whole screen; leaving it gives the window of the new orientation.
+        if (platform.Presenting) return;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
@@ -134,6 +145,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         foreach (var element in screen.Elements)
         {
+            if (element.Tooltip is { } tooltip) fonts.Require(tooltip);
             switch (element)
             {
                 case Label label: fonts.Require(label.Text); break;
