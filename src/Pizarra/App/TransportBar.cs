@@ -18,7 +18,7 @@ public static class TransportBar
         var captions = TransportCaptions.Spanish;
         var transport = screen.AddController(new Transport(captions));
         var x = left + (right - left - Width) / 2;
-        var bar = transport.Transporte = screen.Add(new Panel(nameof(transport.Transporte), new Rect(x, top, Width, Height)));
+        var bar = screen.Add(new Panel(nameof(transport.Transporte), new Rect(x, top, Width, Height)));
         screen.Timeline.LeaveOut(bar);
 
         Button Press(string name, string sign, string tooltip, Action handler)
@@ -28,11 +28,11 @@ public static class TransportBar
             return button;
         }
 
-        Label Text(string name, float width, string? tooltip)
+        // The controller's fields take these labels by their names when the screen opens.
+        void Text(string name, float width, string? tooltip)
         {
-            var label = screen.Add(bar, new Label(name, new Rect(x, top, width, Height)) { FontSize = Font - 2, TextColor = Theme.Ink, Tooltip = tooltip });
+            screen.Add(bar, new Label(name, new Rect(x, top, width, Height)) { FontSize = Font - 2, TextColor = Theme.Ink, Tooltip = tooltip });
             x += width + Gap;
-            return label;
         }
 
         // The font draws this arrow small beside the other signs.
@@ -40,9 +40,9 @@ public static class TransportBar
         Press(nameof(transport.StepBack), "❚◀", captions.StepBack, transport.StepBack);
         transport.PlayButton = Press(nameof(transport.PlayPause), "❚❚", captions.Pause, transport.PlayPause);
         Press(nameof(transport.StepForward), "▶❚", captions.StepForward, transport.StepForward);
-        transport.Paso = Text(nameof(transport.Paso), CounterWidth, null);
+        Text(nameof(transport.Paso), CounterWidth, null);
         Press(nameof(transport.Slower), "−", captions.Slower, transport.Slower);
-        transport.Velocidad = Text(nameof(transport.Velocidad), SpeedWidth, captions.Speed);
+        Text(nameof(transport.Velocidad), SpeedWidth, captions.Speed);
         Press(nameof(transport.Faster), "+", captions.Faster, transport.Faster);
         return transport;
     }
