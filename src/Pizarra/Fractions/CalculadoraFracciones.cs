@@ -290,12 +290,23 @@ public sealed class CalculadoraFracciones : ScreenController
     // lingering.
     private IEnumerable<Wait> Simplification()
     {
+        // Runs share these fields with later presses, so a zero denominator can still reach them.
+        if (StoppedAtZero(j)) yield break;
         Simplificar();
         yield return Pausa;
+        if (StoppedAtZero(l)) yield break;
         Simplificar2();
         yield return Pausa;
+        if (StoppedAtZero(l)) yield break;
         SimplificarDelTodo();
         yield return Wait.Seconds(0.3f);
+    }
+
+    private bool StoppedAtZero(Fraction denominator)
+    {
+        if (!denominator.IsZero) return false;
+        StopAtZero(ZeroDenominatorNotice);
+        return true;
     }
 
     // Over one common denominator the numerators stand as they are; otherwise each takes the other's denominator.

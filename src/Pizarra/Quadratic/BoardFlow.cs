@@ -59,6 +59,9 @@ public sealed class BoardFlow : ScreenController
     /// <summary>The top of a line's middle row, level with its fraction bars.</summary>
     private static float Middle(float top) => top + (Row + BarRoom) / 2;
 
+    /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
+    public static float TextWidth(ITextMeasure measure, string text, float size) => measure.Width(Typesetting.Set(text), size);
+
     private void Reflow()
     {
         foreach (var line in _lines)
@@ -97,7 +100,7 @@ public sealed class BoardFlow : ScreenController
 
     private float Width(Piece piece) => piece switch
     {
-        Word word => TextWidth(word.Label.Text, word.Label.FontSize) + Slack,
+        Word word => TextWidth(Measure, word.Label.Text, word.Label.FontSize) + Slack,
         Value value => Visible(value.Label),
         Mark => Row + 16,
         // A root that turned out whole is written without its sign, and without room for it.
@@ -112,7 +115,7 @@ public sealed class BoardFlow : ScreenController
     // the line. A radicand's gap is never among them: the radical sign stands in it.
     private float Visible(Label label, bool underRadical = false) => TextWidth(label.Text[LeadingLength(label, underRadical)..], label.FontSize) + Slack;
 
-    private float TextWidth(string text, float size) => Measure.Width(text, size);
+    private float TextWidth(string text, float size) => TextWidth(Measure, text, size);
 
     private static int LeadingLength(Label label, bool underRadical)
     {

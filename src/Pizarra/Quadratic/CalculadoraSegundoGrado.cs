@@ -243,6 +243,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
     {
         foreach (var wait in FirstSolutionSum()) yield return wait;
 
+        if (OperandsLost(irrational: false)) yield break;
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = InLowestTerms(j / g);
         kNumber.Text = BoardFlow.RootRoom + N(k);
@@ -255,6 +256,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         gNumber5.Text = gNumber4.Text;
         yield return Pause;
 
+        if (OperandsLost(irrational: false)) yield break;
         SecondRationalSolution(k2);
     }
 
@@ -303,6 +305,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         gNumber4.Text = gNumber3.Text;
         yield return Pause;
 
+        if (OperandsLost(irrational: true)) yield break;
         var simplified = SimplifiedRoots(h, d, g);
         (z, y) = (BigInteger.Abs(simplified.Q), simplified.R);
         R1 = simplified;
@@ -386,6 +389,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
 
         foreach (var wait in FirstSolutionSum()) yield return wait;
 
+        if (OperandsLost(irrational: false)) yield break;
         k = j / g;
         var (numerator, denominator) = InLowestTerms(k);
         // A whole solution stands alone; any other is written as its fraction in lowest terms.
@@ -406,6 +410,10 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         Controller = false;
         Show(kNumber, kNumber2);
     }
+
+    // Runs share these fields with later presses: one that read a = 0, or new b and c, can leave
+    // this run with nothing to divide by or no root to take. Such a run ends with nothing more.
+    private bool OperandsLost(bool irrational) => g.IsZero || (irrational && h <= Fraction.Zero);
 
     // √h when h is the square of a rational: numerator and denominator in lowest terms both squares.
     private static Fraction? RationalRoot(Fraction h)
