@@ -45,15 +45,21 @@ public sealed class TestApp
         ReviewErrorCode reviewError = ReviewErrorCode.NoError,
         DependencyStatus servicesStatus = DependencyStatus.Available,
         string launchScreen = Scenes.Inicio,
-        ILog? log = null)
+        ILog? log = null,
+        Language language = Language.Spanish,
+        IReadOnlyList<ScreenRow>? screens = null)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
         AppServices = new CheckedAppServices(servicesStatus);
         // A test that needs to see the screen as each line is written brings its own log.
-        Platform = new Platform(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
-            new ServiceHub(Ads, AdUnits.Test, Review, AppServices), new FixedWidthText());
-        PizarraApp.Register(Platform, launchScreen);
+        Platform = PizarraApp.Build(new AppSetup(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
+            new ServiceHub(Ads, AdUnits.Test, Review, AppServices), new FixedWidthText())
+        {
+            Language = language,
+            LaunchScreen = launchScreen,
+            Screens = screens ?? PizarraApp.Screens,
+        });
     }
 
     public ManualClock Clock { get; } = new();

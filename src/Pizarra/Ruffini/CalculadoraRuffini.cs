@@ -1,3 +1,4 @@
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Ui;
 
@@ -183,7 +184,7 @@ public sealed class CalculadoraRuffini : ScreenController
         var divisores = Divisors.Of(Numbers.Parse(gNumberString));
         var shown = divisores.Take(ShownDivisors).Select(Numbers.Format);
         var text = string.Join(", ", shown);
-        if (divisores.Length > ShownDivisors) text += " … (" + Numbers.Format((double)divisores.Length) + " divisores)";
+        if (divisores.Length > ShownDivisors) text += Say(Captions.MasDivisores, Numbers.Format((double)divisores.Length));
         TextoDivisores.Text = text;
         return divisores;
     }
