@@ -23,6 +23,9 @@ public sealed record HostOptions
     public DependencyStatus? ServicesStatus { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Start in presentation mode: the whole screen, the board scaled up, no transport bar.</summary>
+    public bool Present { get; init; }
+
     /// <summary>The help text, listing the screens of the table.</summary>
     public static string Usage(IReadOnlyList<ScreenRow> screens)
     {
@@ -44,10 +47,13 @@ public sealed record HostOptions
                                                     Quota, InternalError (default NoError)
               --services-status NAME                force the start-up check's outcome: Available,
                                                     UnavailableMissing, UnavailableInvalid, UnavailableOther
+              --present                             start in presentation mode (F11 toggles it)
               --help                                this text
 
             Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
             F2 prints the inspector line, F12 saves a screenshot into the working folder.
+            On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
+            + and - change the speed; F11 fills the screen for a projector and Escape leaves it.
             """;
     }
 
@@ -81,6 +87,11 @@ public sealed record HostOptions
             }
             if (name == "--screen" && index + 1 < args.Count && !names.Contains(args[index + 1]))
                 return (null, $"unknown screen '{args[index + 1]}'; the screens are: {string.Join(", ", names)}");
+            if (name is "--present")
+            {
+                options = options with { Present = true };
+                continue;
+            }
             if (!Setters.TryGetValue(name, out var set))
                 return (null, name.StartsWith('-') ? $"unknown option '{name}'; see --help" : $"unexpected argument '{name}'; see --help");
             if (index + 1 >= args.Count)

@@ -21,7 +21,9 @@ internal static class ShownState
         hash.Add(window);
         hash.Add(platform.Orientation);
         hash.Add(RuntimeHelpers.GetHashCode(screen.Focused ?? (object)screen));
-        foreach (var element in screen.Elements) Add(ref hash, element, input);
+        // A full-screen advert hides the board: what moves under it shows nothing.
+        if (platform.Services.Overlays.Advert is null)
+            foreach (var element in screen.Elements) Add(ref hash, element, input);
         hash.Add(input.Highlight);
         var overlays = platform.Services.Overlays;
         foreach (var shown in new[] { overlays.Advert, overlays.Banner, overlays.ReviewDialog })
@@ -49,6 +51,7 @@ internal static class ShownState
         hash.Add(element.EffectivelyVisible);
         if (!element.EffectivelyVisible) return;
         hash.Add(element.Bounds);
+        hash.Add(element.Tooltip);
         switch (element)
         {
             case Label label:

@@ -6,20 +6,25 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// Asks X, before the window opens, whether a display can be opened and can give an OpenGL
 /// context (raylib's InitWindow crashes instead of answering), and turns the X errors of a window
-/// destroyed from outside into a clean end instead of Xlib's exit.
+/// destroyed from outside into a clean end instead of Xlib's exit. Only where X is the display
+/// system: on Windows and macOS raylib's GLFW opens the window through the system's own.
 /// </summary>
 internal static unsafe class X11Display
 {
     public const string Missing = "no display found; run Pizarra in a desktop session or under `xvfb-run -a`";
-    public const string NoGlx = "the display has no OpenGL (its X server lacks the GLX extension); run Pizarra in a desktop session with OpenGL, or under `xvfb-run -a`, whose server has GLX";
+    public const string NoGlx = "the display gives no OpenGL (its X server has no GLX extension; Xvfb leaves it out at 8-bit depth too); run Pizarra in a desktop session with OpenGL, or under `xvfb-run -a`";
     public const string NoVisual = "the display has no colour visual OpenGL can draw into; use a 24-bit display (for Xvfb: `-screen 0 1280x1024x24`)";
     public const string NoGlLibrary = "no OpenGL library (libGL.so.1) was found; install Mesa (apt-get install libgl1 libglx-mesa0)";
 
     private static volatile int s_lostWithError;
 
-    /// <summary>Why no window can be opened on this display, or null when it can.</summary>
+    /// <summary>Whether windows are opened through X here: on Linux, where raylib's GLFW is built for X11.</summary>
+    public static bool InUse => OperatingSystem.IsLinux();
+
+    /// <summary>Why no window can be opened on this display, or null when it can (always null where X is not in use).</summary>
     public static string? Problem()
     {
+        if (!InUse) return null;
         IntPtr display;
         try
         {
@@ -63,6 +68,7 @@ internal static unsafe class X11Display
     /// </summary>
     public static void WatchForLoss(string farewell)
     {
+        if (!InUse) return;
         s_farewell = farewell;
         XSetErrorHandler(&OnError);
         XSetIOErrorHandler(&OnConnectionLost);

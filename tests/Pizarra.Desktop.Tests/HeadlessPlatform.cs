@@ -1,5 +1,5 @@
-using Pizarra.App;
 using System.Globalization;
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;

@@ -92,6 +92,9 @@ public static class QuadraticLayout
         Notice(screen, nameof(symbols.NoSolution), screen.Caption(Captions.SinSolucion), solutionsLeft, solutionsTop, width);
         Notice(screen, nameof(symbols.AEqualNull), screen.Caption(Captions.ANoCero),
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
+
+        // Under the solutions: below the whole board in portrait, below the second column in landscape.
+        TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
     }
 
     /// <summary>
