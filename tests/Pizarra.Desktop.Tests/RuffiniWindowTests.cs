@@ -54,7 +54,7 @@ public sealed class RuffiniWindowTests
 
         TypeCoefficients(app, "1", "-21", "175", "-735", "1624", "-1764", "720");
         var listed = app.WaitFor(inspection => inspection["TextoDivisores"].Text?.EndsWith("720", StringComparison.Ordinal) == true, what: "the divisors of 720");
-        Assert.StartsWith("1, 2, 3, 4, 5, 6, 8, 9, 10, 12,", listed["TextoDivisores"].Text);
+        Assert.StartsWith("±1, ±2, ±3, ±4, ±5, ±6, ±8, ±9, ±10, ±12,", listed["TextoDivisores"].Text);
 
         string[] roots = ["{ 1 ;", "2 ;", "3 ;", "4 }"];
         for (var row = 0; row < 4; row++)

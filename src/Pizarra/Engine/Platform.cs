@@ -32,6 +32,9 @@ public sealed class Platform
     public ILog Log { get; }
     public NumberText Numbers { get; }
     public ServiceHub Services { get; }
+
+    /// <summary>Where work too long for a frame runs; the screen waits on it with a step sequence.</summary>
+    public IBackgroundWork Background { get; init; } = new ThreadPoolWork();
     public KeyState Keys { get; } = new();
     public Orientation Orientation { get; set; } = Orientation.Portrait;
     public bool QuitRequested { get; private set; }
