@@ -10,11 +10,14 @@ namespace Pizarra.Desktop;
 /// The F2 line: "inspect " and a JSON picture of the open screen, the overlay and the banner in
 /// window pixels, for the window tests and for anyone checking a layout.
 /// </summary>
+/// <summary>What the host itself reports: the frames it has drawn so far and the notice it shows.</summary>
+public readonly record struct HostReport(long FramesDrawn, string? Notice);
+
 public static class Inspector
 {
     public const string Prefix = "inspect ";
 
-    public static string Line(Platform platform, Viewport viewport, (int Width, int Height) window, Overlay? overlay, Rect? banner)
+    public static string Line(Platform platform, Viewport viewport, (int Width, int Height) window, Overlay? overlay, Rect? banner, HostReport host = default)
     {
         using var stream = new MemoryStream();
         // Readable accents in the line; it goes to a terminal or a test, never into a web page.
@@ -27,13 +30,15 @@ public static class Inspector
             json.WriteNumberValue(window.Width);
             json.WriteNumberValue(window.Height);
             json.WriteEndArray();
+            json.WriteNumber("frames", host.FramesDrawn);
+            json.WriteString("notice", host.Notice);
             WriteOverlay(json, overlay);
             json.WritePropertyName("banner");
             if (banner is { } rect) WriteRect(json, rect);
             else json.WriteNullValue();
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
-                WriteElement(json, element, viewport, platform.Current?.Focused);
+                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure);
             json.WriteEndArray();
             json.WriteEndObject();
         }
@@ -62,7 +67,7 @@ public static class Inspector
         json.WriteEndObject();
     }
 
-    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus)
+    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure)
     {
         json.WriteStartObject();
         json.WriteString("name", element.Name);
@@ -113,7 +118,20 @@ public static class Inspector
                 json.WriteBoolean("focused", focused);
                 break;
         }
+        WriteDrawnText(json, element, viewport, measure);
         json.WriteEndObject();
+    }
+
+    // Where the element's text is drawn and at what size, both in window pixels, so a test can
+    // tell a caption that fits from one drawn smaller to squeeze into its place.
+    private static void WriteDrawnText(Utf8JsonWriter json, Element element, Viewport viewport, ITextMeasure measure)
+    {
+        if (ElementText.Of(element, viewport, measure) is not { } text) return;
+        var drawn = text.Drawn;
+        json.WriteStartArray("drawn");
+        foreach (var value in new[] { drawn.X, drawn.Y, drawn.W, drawn.H }) json.WriteNumberValue(Math.Round(value, 1));
+        json.WriteEndArray();
+        json.WriteNumber("px", Math.Round(text.Px, 2));
     }
 
     private static void WriteRect(Utf8JsonWriter json, Rect rect)

@@ -16,9 +16,9 @@ if (options.ShowHelp)
     Console.Out.WriteLine(HostOptions.Usage);
     return 0;
 }
-if (!X11Display.IsReachable())
+if (X11Display.Problem() is { } displayProblem)
 {
-    Console.Error.WriteLine("error: " + X11Display.Missing);
+    Console.Error.WriteLine("error: " + displayProblem);
     return 1;
 }
 
@@ -34,9 +34,8 @@ var services = new ServiceHub(
     options.AdUnits,
     new LocalStoreReview(clock, options.ReviewError),
     new LocalAppServices(StartupChecks.For(numbers, fontSearch), options.ServicesStatus));
-var platform = new Platform(clock, log, numbers, services) { Orientation = options.Orientation };
+var platform = new Platform(clock, log, numbers, services, new FontMetrics(fontSearch)) { Orientation = options.Orientation };
 PizarraApp.Register(platform, options.LaunchScreen);
 platform.OpenScreen(options.LaunchScreen);
 
-new HostWindow(platform, clock, new FontBook(fontSearch, log)).Run();
-return 0;
+return new HostWindow(platform, clock, new FontBook(fontSearch, log), log).Run();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pizarra.App;
 using Pizarra.Engine;
@@ -8,10 +9,8 @@ using Color = Pizarra.Ui.Color;
 namespace Pizarra.Desktop;
 
 /// <summary>Draws the open screen's visible elements in layout order: a calm board, dark ink, purple accents.</summary>
-internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
+internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasure measure)
 {
-    public const float BoxPadding = 10;
-
     private static readonly Color Margin = Color.FromBytes(226, 226, 214, 255);
     private static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
     private static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
@@ -20,6 +19,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
     private static readonly Color ButtonFace = Theme.Accent;
     private static readonly Color ButtonPressed = Color.FromBytes(45, 10, 145, 255);
     private static readonly Color FocusRing = Color.FromBytes(255, 176, 32, 255);
+    private static readonly Color Full = Color.FromBytes(190, 30, 45, 255);
 
     public void Draw(Screen screen, Viewport viewport)
     {
@@ -37,10 +37,22 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
     public static float Scroll(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
     {
         if (editor is null) return 0;
-        var inner = (box.Bounds.W - 2 * BoxPadding) * viewport.Scale;
-        var caretX = canvas.Measure(editor.Text[..editor.Caret], box.FontSize * viewport.Scale);
+        var size = box.FontSize * viewport.Scale;
+        var inner = (box.Bounds.W - 2 * ElementText.BoxPadding) * viewport.Scale - CountWidth(canvas, editor, size);
+        var caretX = canvas.Measure(editor.Text[..editor.Caret], size);
         return Math.Max(0, caretX - inner);
     }
+
+    /// <summary>"57/64" in a box being edited once its text nears the limit, so the limit is no surprise.</summary>
+    public static string? Count(TextEditor? editor) =>
+        editor is { Length: var length } && length >= TextEditor.MaxLength * 3 / 4
+            ? string.Create(CultureInfo.InvariantCulture, $"{length}/{TextEditor.MaxLength}")
+            : null;
+
+    private static float CountSize(float size) => size * 0.6f;
+
+    private static float CountWidth(Canvas canvas, TextEditor editor, float size) =>
+        Count(editor) is null ? 0 : canvas.Measure("00/00", CountSize(size)) + ElementText.BoxPadding;
 
     private void DrawElement(Screen screen, Element element, Viewport viewport)
     {
@@ -50,23 +62,21 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         switch (element)
         {
             case Label label:
-                canvas.TextIn(label.Text, rect, label.FontSize * scale, label.TextColor, label.Align, label.Wrap, label.Rotation);
+                DrawText(label, viewport, label.TextColor);
                 break;
             case Button button:
                 var pressed = focused && Raylib.IsMouseButtonDown(MouseButton.Left) && Hovered(rect);
                 canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : ButtonFace);
                 if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, FocusRing);
-                canvas.TextIn(button.Caption, rect, button.FontSize * scale, Color.White);
+                DrawText(button, viewport, Color.White);
                 break;
             case InputBox box:
                 DrawBox(box, rect, viewport, focused);
                 break;
             case Dropdown dropdown:
                 DrawFrame(rect, dropdown.Tint, true, focused, scale);
-                var text = dropdown.SelectedIndex >= 0 && dropdown.SelectedIndex < dropdown.Options.Count ? dropdown.Options[dropdown.SelectedIndex] : "";
-                var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - (2 * BoxPadding + 24) * scale };
                 var ink = InkOn(dropdown.Tint);
-                canvas.TextIn(text, inner, dropdown.FontSize * scale, ink, TextAlign.Left);
+                DrawText(dropdown, viewport, ink);
                 canvas.TextIn("▾", rect with { X = rect.X + rect.W - 34 * scale, W = 28 * scale }, dropdown.FontSize * scale, ink);
                 break;
             case Picture picture:
@@ -80,17 +90,19 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         var scale = viewport.Scale;
         var size = box.FontSize * scale;
         DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
-        var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - 2 * BoxPadding * scale };
         var editor = focused ? input.EditorOf(box) : null;
+        var inner = rect with { X = rect.X + ElementText.BoxPadding * scale, W = rect.W - 2 * ElementText.BoxPadding * scale };
+        if (Count(editor) is { } count)
+        {
+            // The count keeps the right end of the box; the text scrolls in what is left.
+            var full = editor!.Length >= TextEditor.MaxLength;
+            canvas.TextIn(count, inner, CountSize(size), full ? Full : Theme.Muted, TextAlign.Right);
+            inner = inner with { W = inner.W - CountWidth(canvas, editor, size) };
+        }
         var ink = box.Interactable && box.Enabled ? InkOn(box.Tint) : Theme.Muted;
 
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
-        if (box.Text.Length == 0 && box.PlaceholderVisible)
-        {
-            // A hint longer than the box is drawn smaller rather than cut off.
-            var fit = inner.W / Math.Max(1, canvas.Measure(box.Placeholder, size));
-            canvas.TextIn(box.Placeholder, inner, size * Math.Clamp(fit, 0.6f, 1), Theme.Muted, TextAlign.Left);
-        }
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(inner.X + inner.W + 2 * scale - rect.X), (int)MathF.Ceiling(rect.H));
+        DrawText(box, viewport, Theme.Muted);
         var left = inner.X - Scroll(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;
         if (editor is not null && editor.HasSelection)
@@ -109,6 +121,11 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         Raylib.EndScissorMode();
     }
 
+    private void DrawText(Element element, Viewport viewport, Color color)
+    {
+        if (ElementText.Of(element, viewport, measure) is { } text) canvas.TextIn(text, color);
+    }
+
     private void DrawFrame(Rect rect, Color tint, bool withBorder, bool focused, float scale)
     {
         // A fully transparent tint hides the background picture.
@@ -125,7 +142,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
             var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
             canvas.Fill(row, Color.White);
             if (index == input.Highlight || Hovered(row)) canvas.Fill(row, Row);
-            var inner = row with { X = row.X + BoxPadding * scale, W = row.W - 2 * BoxPadding * scale };
+            var inner = row with { X = row.X + ElementText.BoxPadding * scale, W = row.W - 2 * ElementText.BoxPadding * scale };
             canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
         }
         var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));

@@ -4,10 +4,11 @@ using System.Globalization;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>
-/// The app in a real window on its own Xvfb server, driven with xdotool and read through the F2
-/// inspector. Each instance owns its server and its app and ends both when disposed, so several
-/// tests (and several test processes) can run at once. Use it from [SkippableFact] tests: without
-/// Xvfb the test is skipped with the reason, unless CI is "true", where it fails instead.
+/// The app in a real window on an Xvfb server, driven with xdotool and read through the F2 inspector.
+/// Each instance has a server to itself while it lives, taken from the shared pool (or handed in by a
+/// test that needs a special display), and ends its app when disposed, so several tests (and several
+/// test processes) can run at once. Use it from [SkippableFact] tests: without Xvfb the test is
+/// skipped with the reason, unless CI is "true", where it fails instead.
 /// </summary>
 public sealed class AppWindow : IDisposable
 {
@@ -16,7 +17,10 @@ public sealed class AppWindow : IDisposable
     // A press and its release in one frame is missed by raylib, so every press is held this long.
     private const string Hold = "0.05";
 
-    private readonly Process _xvfb;
+    private static readonly TimeSpan WindowGoneTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly XServer _server;
+    private readonly bool _pooled;
     private readonly Process _app;
     private readonly List<string> _stdout = [];
     private readonly List<string> _stderr = [];
@@ -24,12 +28,12 @@ public sealed class AppWindow : IDisposable
     private readonly string _display;
     private string _windowId = "";
 
-    private AppWindow(string[] args)
+    private AppWindow(XServer server, bool pooled, string[] args, string? workingDirectory = null)
     {
-        (_xvfb, _display) = StartXvfb();
+        (_server, _pooled, _display) = (server, pooled, server.Display);
         try
         {
-            _app = Process.Start(AppProcess.StartInfo(args, _display))!;
+            _app = Process.Start(AppProcess.StartInfo(args, _display, workingDirectory))!;
             _app.OutputDataReceived += (_, line) => Collect(line.Data, _stdout);
             _app.ErrorDataReceived += (_, line) => Collect(line.Data, _stderr);
             _app.BeginOutputReadLine();
@@ -37,16 +41,60 @@ public sealed class AppWindow : IDisposable
         }
         catch
         {
-            StopXvfb();
+            if (_pooled) DisplayPool.GiveBack(_server);
             throw;
         }
     }
 
-    /// <summary>Starts the app with these command-line options and waits for its window.</summary>
+    /// <summary>Starts the app with these command-line options on a shared display and waits for its window.</summary>
     public static AppWindow Launch(params string[] args)
     {
         RequireTools();
-        var window = new AppWindow(args);
+        return WaitedFor(new AppWindow(DisplayPool.Take(), pooled: true, args));
+    }
+
+    /// <summary>Starts the app in a working folder of the test's choosing (where F12 saves) and waits for its window.</summary>
+    public static AppWindow LaunchIn(string workingDirectory, params string[] args)
+    {
+        RequireTools();
+        return WaitedFor(new AppWindow(DisplayPool.Take(), pooled: true, args, workingDirectory));
+    }
+
+    /// <summary>Starts the app on a server of the test's own (which the test stops) and waits for its window.</summary>
+    public static AppWindow LaunchOn(XServer server, params string[] args)
+    {
+        RequireTools();
+        return WaitedFor(new AppWindow(server, pooled: false, args));
+    }
+
+    /// <summary>Starts the app on a shared display and does not wait for a window: for runs that end by themselves.</summary>
+    public static AppWindow Start(params string[] args)
+    {
+        RequireTools();
+        return new AppWindow(DisplayPool.Take(), pooled: true, args);
+    }
+
+    /// <summary>Starts the app on a server of the test's own and does not wait for a window.</summary>
+    public static AppWindow StartOn(XServer server, params string[] args)
+    {
+        RequireTools();
+        return new AppWindow(server, pooled: false, args);
+    }
+
+    /// <summary>Fails the test with a reason when Xvfb, xdotool or ImageMagick is missing (skips it outside CI).</summary>
+    public static void RequireTools()
+    {
+        var missing = new[] { "Xvfb", "xdotool", "import" }.Where(tool => !OnPath(tool)).ToList();
+        if (missing.Count == 0) return;
+        var reason = $"real-window tests need {string.Join(", ", missing)} (apt-get install xvfb xauth xdotool imagemagick fonts-dejavu-core)";
+        if (Environment.GetEnvironmentVariable("CI") == "true")
+            throw new InvalidOperationException(reason + "; CI=true makes them required");
+        Console.WriteLine("skipped: " + reason);
+        Skip.If(true, reason);
+    }
+
+    private static AppWindow WaitedFor(AppWindow window)
+    {
         try
         {
             window.WaitForWindow();
@@ -60,16 +108,12 @@ public sealed class AppWindow : IDisposable
         }
     }
 
-    /// <summary>Starts the app and does not wait for a window: for runs that end by themselves.</summary>
-    public static AppWindow Start(params string[] args)
-    {
-        RequireTools();
-        return new AppWindow(args);
-    }
-
     public string Display => _display;
     public int ExitCode => _app.ExitCode;
     public bool HasExited => _app.HasExited;
+
+    /// <summary>The app's process, for its CPU time and memory in /proc.</summary>
+    public int ProcessId => _app.Id;
     public IReadOnlyList<string> StderrLines { get { lock (_stderr) return [.. _stderr]; } }
     public IReadOnlyList<string> StdoutLines { get { lock (_stdout) return [.. _stdout]; } }
 
@@ -125,14 +169,22 @@ public sealed class AppWindow : IDisposable
     /// <summary>Presses one key by its X name ("Tab", "Escape", "Return", "ctrl+a", "shift+Tab").</summary>
     public void Key(string key) => XdoTool("keydown", key, "sleep", Hold, "keyup", key);
 
+    /// <summary>An xdotool window command on the app's window from outside, such as "windowclose" or "windowkill".</summary>
+    public void OnWindow(string command) => XdoTool(command, _windowId);
+
     /// <summary>Resizes the window as a user dragging its corner would.</summary>
     public void Resize(int width, int height) => XdoTool("windowsize", _windowId, Number(width), Number(height));
 
     /// <summary>Types text a character at a time, each held; characters outside ASCII need a longer delay.</summary>
     public void Type(string text)
     {
-        foreach (var character in text)
-            XdoTool("type", "--delay", character < 128 ? "100" : "150", "--", character.ToString());
+        // A character is a whole text element: an emoji is two UTF-16 units that xdotool must get together.
+        var characters = System.Globalization.StringInfo.GetTextElementEnumerator(text);
+        while (characters.MoveNext())
+        {
+            var character = characters.GetTextElement();
+            XdoTool("type", "--delay", character is [< (char)128] ? "100" : "150", "--", character);
+        }
     }
 
     /// <summary>Saves a picture of the whole display into the test output folder and returns its path.</summary>
@@ -161,7 +213,11 @@ public sealed class AppWindow : IDisposable
             _app.WaitForExit();
         }
         _app.Dispose();
-        StopXvfb();
+        if (!_pooled) return;
+        // The next test on this display must find its own window only, with the pointer where a new
+        // server has it.
+        if (WindowGone() && Tool("xdotool", "mousemove", "640", "512").ExitCode == 0) DisplayPool.GiveBack(_server);
+        else DisplayPool.Discard(_server);
     }
 
     private void Collect(string? line, List<string> lines)
@@ -198,6 +254,17 @@ public sealed class AppWindow : IDisposable
         }
     }
 
+    private bool WindowGone()
+    {
+        var deadline = Stopwatch.StartNew();
+        while (Tool("xdotool", "search", "--name", "^Pizarra$").ExitCode == 0)
+        {
+            if (deadline.Elapsed > WindowGoneTimeout) return false;
+            Thread.Sleep(20);
+        }
+        return true;
+    }
+
     private void XdoTool(params string[] args)
     {
         var (exitCode, output) = Tool("xdotool", args);
@@ -217,51 +284,6 @@ public sealed class AppWindow : IDisposable
     }
 
     private string Diagnostics() => $"\nstderr of the app:\n{string.Join("\n", StderrLines)}";
-
-    private void StopXvfb()
-    {
-        if (!_xvfb.HasExited)
-        {
-            _xvfb.Kill();
-            _xvfb.WaitForExit();
-        }
-        _xvfb.Dispose();
-    }
-
-    /// <summary>A server of our own on a free display number, which Xvfb writes to its standard output.</summary>
-    private static (Process Server, string Display) StartXvfb()
-    {
-        var start = new ProcessStartInfo("Xvfb")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp" })
-            start.ArgumentList.Add(arg);
-        var server = Process.Start(start)!;
-        server.ErrorDataReceived += (_, _) => { }; // drained so the server never blocks on its log
-        server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(line.Result))
-        {
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
-            throw new InvalidOperationException("Xvfb did not report a display number.");
-        }
-        return (server, ":" + line.Result.Trim());
-    }
-
-    private static void RequireTools()
-    {
-        var missing = new[] { "Xvfb", "xdotool", "import" }.Where(tool => !OnPath(tool)).ToList();
-        if (missing.Count == 0) return;
-        var reason = $"real-window tests need {string.Join(", ", missing)} (apt-get install xvfb xauth xdotool imagemagick fonts-dejavu-core)";
-        if (Environment.GetEnvironmentVariable("CI") == "true")
-            throw new InvalidOperationException(reason + "; CI=true makes them required");
-        Console.WriteLine("skipped: " + reason);
-        Skip.If(true, reason);
-    }
 
     private static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)

@@ -11,6 +11,12 @@ public sealed class Inspection
     public string Screen { get; init; } = "";
     public string Orientation { get; init; } = "";
     public int[] Window { get; init; } = [];
+
+    /// <summary>How many frames the window has drawn so far.</summary>
+    public long Frames { get; init; }
+
+    /// <summary>The short notice the window shows, or null.</summary>
+    public string? Notice { get; init; }
     public InspectedOverlay? Overlay { get; init; }
     public InspectedRect? Banner { get; init; }
     public List<InspectedElement> Elements { get; init; } = [];
@@ -77,6 +83,10 @@ public sealed class InspectedElement
     public List<string>? Options { get; init; }
     public string? Picture { get; init; }
     public string? Caption { get; init; }
+
+    /// <summary>Where the element's text is drawn [x, y, w, h], and its font size, in window pixels.</summary>
+    public double[]? Drawn { get; init; }
+    public double? Px { get; init; }
 
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }

@@ -5,7 +5,7 @@ namespace Pizarra.Engine;
 
 /// <summary>
 /// What the screens ask of the device: open a screen by name, the keys held this frame, quit,
-/// the display orientation, the log, the number format and the services. It also runs the
+/// the display orientation, the log, the number format, the text widths and the services. It also runs the
 /// screen life cycle and the frames, all on one thread.
 /// </summary>
 public sealed class Platform
@@ -19,9 +19,10 @@ public sealed class Platform
     private int _handlerDepth;
     private bool _inSetup;
 
-    public Platform(IClock clock, ILog log, NumberText numbers, ServiceHub services)
+    public Platform(IClock clock, ILog log, NumberText numbers, ServiceHub services, ITextMeasure textMeasure)
     {
         Clock = clock;
+        TextMeasure = new CachedTextMeasure(textMeasure);
         Log = log;
         Numbers = numbers;
         Services = services;
@@ -33,8 +34,12 @@ public sealed class Platform
     public NumberText Numbers { get; }
     public ServiceHub Services { get; }
 
+    /// <summary>Widths of text in the font the host draws with.</summary>
+    public ITextMeasure TextMeasure { get; }
+
     /// <summary>Where work too long for a frame runs; the screen waits on it with a step sequence.</summary>
     public IBackgroundWork Background { get; init; } = new ThreadPoolWork();
+
     public KeyState Keys { get; } = new();
     public Orientation Orientation { get; set; } = Orientation.Portrait;
     public bool QuitRequested { get; private set; }
@@ -104,6 +109,7 @@ public sealed class Platform
         }
         Current?.Close();
         var screen = _layouts[name](this);
+        LayoutBinding.Bind(screen);
         Current = screen;
         _inSetup = true;
         _handlerDepth++;

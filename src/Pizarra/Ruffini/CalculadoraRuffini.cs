@@ -164,10 +164,7 @@ public sealed class CalculadoraRuffini : ScreenController
         Raiz2 = RootLabel("Raiz2");
         Raiz3 = RootLabel("Raiz3");
         Raiz4 = RootLabel("Raiz4");
-        Raiz1.Visible = false;
-        Raiz2.Visible = false;
-        Raiz3.Visible = false;
-        Raiz4.Visible = false;
+        Hide(Raiz1, Raiz2, Raiz3, Raiz4);
     }
 
     // Entries 0 to 3 of the list are degrees 6, 5, 4 and 3.
@@ -324,13 +321,13 @@ public sealed class CalculadoraRuffini : ScreenController
         if (read.IsNumber) return true;
         box.Tint = Rechazado;
         TextoAviso.Text = TextosRuffini.Aviso(box.Placeholder, read.Problem);
-        TextoAviso.Visible = true;
+        Show(TextoAviso);
         return false;
     }
 
     private void Divide(IEnumerator<Wait> division)
     {
-        TextoAviso.Visible = false;
+        Hide(TextoAviso);
         StartSequence(division);
     }
 
@@ -394,7 +391,7 @@ public sealed class CalculadoraRuffini : ScreenController
     // Row 3 divides row 2's quotient by x2; its a is in the general format, its first product is shown a step late.
     private IEnumerable<Paso> FilaTres(Label through) => Through(through,
     [
-        new(aNumber3, () => Shown(aNumber3, Numbers.General(a)), Pausa),
+        Step(() => aNumber3.Text = Numbers.General(a), Pausa) with { Cell = aNumber3 },
         Step(() => ax2 = x2 * a, Pausa),
         Cell(ax2Number, () => ax2),
         Cell(tx2Number, () => tx2 = t + ax2), Cell(tx22Number, () => tx22 = tx2 * x2),
@@ -446,13 +443,12 @@ public sealed class CalculadoraRuffini : ScreenController
     }, pause);
 
     // A cell step: the value is stored in its field as it is computed, and shown in its label.
-    private Paso Cell(Label cell, Func<Fraction> value) => new(cell, () => Shown(cell, Numbers.Format(value())), Pausa);
-
-    private static bool Shown(Label cell, string text)
+    private Paso Cell(Label cell, Func<Fraction> value) => new(cell, () =>
     {
-        cell.Text = text;
+        Write(cell, value());
         return true;
-    }
+    }, Pausa);
+
 
     // A row's steps up to its remainder cell at the chosen degree.
     private static IEnumerable<Paso> Through(Label remainder, Paso[] row) =>
@@ -478,9 +474,7 @@ public sealed class CalculadoraRuffini : ScreenController
     /// <summary>Hides rows 2 to 4 and locks the candidate boxes of those rows; what was typed in them stays.</summary>
     private void HideCanvas()
     {
-        QuintoGradoCanvas.Visible = false;
-        CuartoGradoCanvas.Visible = false;
-        TercerGradoCanvas.Visible = false;
+        Hide(QuintoGradoCanvas, CuartoGradoCanvas, TercerGradoCanvas);
         foreach (var box in new[] { x1Text, x2Text, x3Text })
         {
             box.Enabled = false;
@@ -508,13 +502,13 @@ public sealed class CalculadoraRuffini : ScreenController
     // A row opens on its panel, clearing the cells of its columns that this degree leaves unused.
     private static void OpenRow(Panel row, params Label[] unused)
     {
-        row.Visible = true;
+        Show(row);
         foreach (var cell in unused) cell.Text = "";
     }
 
     private static void ShowRoot(Label root, string text)
     {
-        root.Visible = true;
+        Show(root);
         root.Text = text;
     }
 
