@@ -209,7 +209,7 @@ public sealed class CalculadoraRuffini : ScreenController
         if (used.FirstOrDefault(coefficient => !coefficient.Read.IsNumber) is ({ } box, var refused))
         {
             Candidatos = null;
-            TextoDivisores.Text = TextosRuffini.Aviso(box.Placeholder, refused.Problem);
+            TextoDivisores.Text = TextosRuffini.Aviso(box.Placeholder, refused.Problem, Numbers);
             return null;
         }
         var coefficients = used.Select(coefficient => coefficient.Read.Value).ToArray();
@@ -320,7 +320,7 @@ public sealed class CalculadoraRuffini : ScreenController
         value = read.Value;
         if (read.IsNumber) return true;
         box.Tint = Rechazado;
-        TextoAviso.Text = TextosRuffini.Aviso(box.Placeholder, read.Problem);
+        TextoAviso.Text = TextosRuffini.Aviso(box.Placeholder, read.Problem, Numbers);
         Show(TextoAviso);
         return false;
     }

@@ -1,3 +1,4 @@
+using Fractions;
 using Pizarra.Text;
 
 namespace Pizarra.Ruffini;
@@ -12,11 +13,11 @@ public static class TextosRuffini
     public static string Cuantos(string count) => " … (" + count + " candidatos)";
 
     /// <summary>Why the text of a box is not taken; the box is named as the board labels it.</summary>
-    public static string Aviso(string box, NumberProblem problem) => box + ": " + problem switch
+    public static string Aviso(string box, NumberProblem problem, NumberText numbers) => box + ": " + problem switch
     {
-        NumberProblem.TooManyDigits => "como mucho " + NumberText.MaxDigits + " cifras significativas",
-        NumberProblem.TooLarge => "tiene que ser menor que 10^" + NumberText.MaxMagnitude,
-        NumberProblem.TooManyDecimals => "como mucho " + NumberText.MaxDecimals + " decimales",
+        NumberProblem.TooManyDigits => "como mucho " + numbers.General(new Fraction(NumberText.MaxDigits)) + " cifras significativas",
+        NumberProblem.TooLarge => "tiene que ser menor que 10^" + numbers.General(new Fraction(NumberText.MaxMagnitude)),
+        NumberProblem.TooManyDecimals => "como mucho " + numbers.General(new Fraction(NumberText.MaxDecimals)) + " decimales",
         NumberProblem.ZeroDenominator => "no se puede dividir entre 0",
         _ => "no es un número",
     };
