@@ -1,6 +1,6 @@
-using Pizarra.App;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;

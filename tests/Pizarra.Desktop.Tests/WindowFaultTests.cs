@@ -1,5 +1,5 @@
-using Pizarra.Engine;
 using Pizarra.App;
+using Pizarra.Engine;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>The real window on odd displays, ended from outside, left alone and given bad input.</summary>

@@ -47,7 +47,8 @@ public sealed class TestApp
         string launchScreen = Scenes.Inicio,
         ILog? log = null,
         Language language = Language.Spanish,
-        IReadOnlyList<ScreenRow>? screens = null)
+        IReadOnlyList<ScreenRow>? screens = null,
+        IBackgroundWork? background = null)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
@@ -59,6 +60,7 @@ public sealed class TestApp
             Language = language,
             LaunchScreen = launchScreen,
             Screens = screens ?? PizarraApp.Screens,
+            Background = background ?? new InPlaceWork(),
         });
     }
 
@@ -104,6 +106,34 @@ public sealed class TestApp
         element.Name != TransportName && (element.Parent is not { } panel || OnBoard(panel));
 
     public const string TransportName = "Transporte";
+}
+
+/// <summary>Background work done at once, inside the call, so every test sees its result in the same frame.</summary>
+public sealed class InPlaceWork : IBackgroundWork
+{
+    public Task<T> Run<T>(Func<T> work) => Task.FromResult(work());
+}
+
+/// <summary>Background work held until the test lets it run, to see the screen while it waits.</summary>
+public sealed class HeldWork : IBackgroundWork
+{
+    private readonly List<Action> _held = [];
+
+    public int Waiting => _held.Count;
+
+    public Task<T> Run<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>();
+        _held.Add(() => done.SetResult(work()));
+        return done.Task;
+    }
+
+    /// <summary>Runs every held piece of work, oldest first.</summary>
+    public void Release()
+    {
+        foreach (var work in _held) work();
+        _held.Clear();
+    }
 }
 
 /// <summary>Tests that open screens share process-wide single-instance slots, so they never run in parallel.</summary>

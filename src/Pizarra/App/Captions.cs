@@ -29,7 +29,6 @@ public static class Captions
 
     // The Ruffini screen.
     public static readonly Caption DivisoresDeG = new("Divisores de g:", "Divisors of g:");
-    public static readonly Caption MasDivisores = new(" … ({0} divisores)", " … ({0} divisors)");
     public static readonly Caption Grado = new("Grado {0}", "Degree {0}");
     public static readonly Caption Raiz = new("raíz {0}", "root {0}");
     public static readonly Caption Raices = new("Raíces:", "Roots:");

@@ -14,6 +14,9 @@ public sealed record AppSetup(IClock Clock, ILog Log, NumberText Numbers, Servic
     public string LaunchScreen { get; init; } = Scenes.Inicio;
     public Orientation Orientation { get; init; } = Orientation.Portrait;
     public IReadOnlyList<ScreenRow> Screens { get; init; } = PizarraApp.Screens;
+
+    /// <summary>Where long work runs away from the frame; none given, the thread pool.</summary>
+    public IBackgroundWork? Background { get; init; }
 }
 
 /// <summary>The screen table, by the names the buttons open them with. A new solver is one folder and one row.</summary>
@@ -36,6 +39,7 @@ public static class PizarraApp
         var platform = new Platform(setup.Clock, setup.Log, setup.Numbers, setup.Language, setup.Services, setup.TextMeasure)
         {
             Orientation = setup.Orientation,
+            Background = setup.Background ?? new ThreadPoolWork(),
         };
         foreach (var row in setup.Screens)
             platform.Register(row.Name == setup.LaunchScreen ? row with { Build = WithStartupCheck(row.Build) } : row);
