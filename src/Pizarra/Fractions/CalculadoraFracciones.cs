@@ -269,6 +269,8 @@ public sealed class CalculadoraFracciones : ScreenController
     {
         foreach (var label in notReached) label.Text = "";
         foreach (var label in new[] { iNumber, jNumber, kNumber, lNumber, mNumber }) label.Text = "";
+        // The row ends with the fraction that has no value: no equals sign or bar after it.
+        Hide(Symbols.SimboloIgual2, Symbols.Slide3, Symbols.SimboloIgual3, Symbols.Slide4, Symbols.SimboloIgual4);
         DivisionByZero.Text = Say(notice);
         Show(DivisionByZero);
     }
