@@ -74,6 +74,21 @@ public sealed class TransportBarTests
         Assert.Equal(4, timeline.Count);
     }
 
+    [Theory]
+    [InlineData(Language.Spanish, "Pausar (Espacio o P)", "Reproducir (Espacio o P)", "Paso 7 de 7", "Paso anterior (← o Re Pág)")]
+    [InlineData(Language.English, "Pause (Space or P)", "Play (Space or P)", "Step 7 of 7", "Previous step (← or Page Up)")]
+    public void The_bar_speaks_the_app_s_language(Language language, string pause, string play, string lastStep, string back)
+    {
+        var screen = new FractionScreen(new TestApp(language: language));
+        var app = screen.App;
+        screen.Start("1", "2", "3", "4", FractionScreen.Multiplicar);
+        screen.RunToEnd();
+        Assert.Equal((pause, lastStep, back), (app.Get<Button>("PlayPause").Tooltip, app.Text("Paso"), app.Get<Button>("StepBack").Tooltip));
+        app.Press("PlayPause");
+        app.Frames(1);
+        Assert.Equal(play, app.Get<Button>("PlayPause").Tooltip);
+    }
+
     [Fact]
     public void A_presentation_leaves_the_bar_out_and_its_buttons_still_work()
     {
