@@ -137,6 +137,9 @@ public sealed class CalculadoraRuffini : ScreenController
     /// <summary>Why the last press divided nothing: a box whose text is not a number.</summary>
     public Label TextoAviso = null!;
 
+    /// <summary>Shows a list that was not ready within the keystroke.</summary>
+    public EsperaCandidatos Espera { get; set; } = null!;
+
     /// <summary>The candidate list being worked out, or the last one; none while a coefficient is not a number.</summary>
     public Task<CandidateRoots>? Candidatos { get; private set; }
 
@@ -218,15 +221,14 @@ public sealed class CalculadoraRuffini : ScreenController
         else
         {
             TextoDivisores.Text = Say(Captions.BuscandoCandidatos);
-            StartSequence(ShowWhenListed(listing));
+            Espera.ShowWhenReady(listing, () => ShowIfLatest(listing));
         }
         return listing;
     }
 
     // The list of a polynomial since edited is not shown.
-    private IEnumerator<Wait> ShowWhenListed(Task<CandidateRoots> listing)
+    private void ShowIfLatest(Task<CandidateRoots> listing)
     {
-        yield return Wait.Until(new PendingWork(listing));
         if (listing == Candidatos) TextoDivisores.Text = ListText(listing.Result);
     }
 

@@ -22,6 +22,7 @@ public static class RuffiniLayout
         var calculadora = screen.AddController(new CalculadoraRuffini());
         var simbolos = screen.AddController(new SymbolControllerRuffini());
         var rotulos = screen.AddController(new RotulosRuffini());
+        calculadora.Espera = screen.AddController(new EsperaCandidatos());
 
         AddCoefficients(screen, calculadora, rotulos);
         AddCandidates(screen, calculadora);
