@@ -47,7 +47,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
-        var overlays = new OverlayView(canvas, platform.Services);
+        var overlays = new OverlayView(canvas, platform.Services, clock);
         foreach (var text in OverlayView.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
@@ -67,15 +67,19 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
                 var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
-                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null);
+                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null && !input.HoldsEscape(screen));
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
                 {
-                    input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
+                    var bannerNow = Overlays.Banner(platform.Services, window.Width, window.Height);
+                    input.Update(screen, viewport, bannerNow);
+                    if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
+                        OverlayView.BannerClick(place, platform, Raylib.GetMousePosition());
                     TransportKeys.Update(screen);
                 }
-                PassEscape(overlay is not null || leftPresentation);
+                PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
 
+                overlays.Update();
                 platform.Frame();
                 if (platform.QuitRequested) break;
                 TurnWindow();
@@ -91,7 +95,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 var shown = ShownState.Of(screen, input, platform, window, notice);
                 mustDraw |= shown != drawn || screenshot;
-                var idle = !platform.Busy && notice is null && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                var idle = !platform.Busy && notice is null && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -102,7 +106,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     fonts.UseScale(viewport.Scale);
                     Raylib.BeginDrawing();
                     painter.Draw(screen, viewport);
-                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect);
+                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                     overlays.Draw(window.Width, window.Height);
                     if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
                     if (screenshot) SaveScreenshot();

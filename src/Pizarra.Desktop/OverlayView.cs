@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pizarra.App;
+using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Ui;
 using Raylib_cs;
@@ -11,31 +12,63 @@ namespace Pizarra.Desktop;
 /// Draws what the stand-in services show over the screen: our own house adverts (full-screen and
 /// the banner) and the store's rating dialog, and takes the input of the one on top.
 /// </summary>
-internal sealed class OverlayView(Canvas canvas, ServiceHub services)
+internal sealed class OverlayView(Canvas canvas, ServiceHub services, IClock clock)
 {
-    /// <summary>The house adverts take turns, one for each of Pizarra's solvers.</summary>
-    private static readonly (string Title, string Pitch, string Formula)[] Adverts =
+    /// <summary>The house adverts take turns, one for each of Pizarra's solvers, and each opens its solver.</summary>
+    private static readonly (string Screen, string Title, string Pitch, string Formula)[] Adverts =
     [
-        ("Fracciones", "Suma, resta, multiplica y divide fracciones y mira cada paso del resultado.", "1/2 × 3/4 = 3/8"),
-        ("Raíces por Ruffini", "Encuentra las raíces de polinomios de grado 3 a 6 con la división sintética.", "x³ − 6x² + 11x − 6"),
-        ("Ecuación de segundo grado", "Resuelve ax² + bx + c = 0 con la fórmula general, panel a panel.", "x = (−b ± √(b² − 4ac)) / 2a"),
+        (Scenes.ResolverFracciones, "Fracciones", "Suma, resta, multiplica y divide fracciones y mira cada paso del resultado.", "1/2 × 3/4 = 3/8"),
+        (Scenes.EscenaRufinni, "Raíces por Ruffini", "Encuentra las raíces de polinomios de grado 3 a 6 con la división sintética.", "x³ − 6x² + 11x − 6"),
+        (Scenes.EscenaSegundoGrado, "Ecuación de segundo grado", "Resuelve ax² + bx + c = 0 con la fórmula general, panel a panel.", "x = (−b ± √(b² − 4ac)) / 2a"),
     ];
+
+    private const string Thanks = "¡Gracias por tu opinión!";
+    // How long the thanks stays before the dialog closes by itself, in seconds.
+    private const double ThanksShown = 1.5;
 
     private static readonly Color Dim = Color.FromBytes(20, 16, 40, 150);
     private static readonly Color Card = Color.FromBytes(255, 255, 255, 255);
     private static readonly Color AdvertBoard = Color.FromBytes(40, 12, 120, 255);
     private static readonly Color Gold = Color.FromBytes(255, 176, 32, 255);
     private static readonly Color Light = Color.FromBytes(235, 230, 255, 255);
+    private static readonly Color GoldHover = Color.FromBytes(255, 196, 80, 255);
+    private static readonly Color GoldPressed = Color.FromBytes(214, 140, 10, 255);
 
     private object? _advert;
     private int _advertIndex = -1;
     private object? _dialog;
     private int _rating;
+    private double? _thankedAt;
 
     /// <summary>Every text the overlays draw, so the font has their characters.</summary>
     public static IEnumerable<string> Texts =>
         Adverts.SelectMany(advert => new[] { advert.Title, advert.Pitch, advert.Formula })
-            .Concat(["Anuncio", "Pizarra", "Cerrar ✕", "¿Te gusta Pizarra?", "Tu opinión ayuda a otros estudiantes.", Overlays.Submit, Overlays.NotNow, "★☆", "Abrir"]);
+            .Concat(["Anuncio", "Pizarra", "Cerrar ✕", "¿Te gusta Pizarra?", "Tu opinión ayuda a otros estudiantes.", Overlays.Submit, Overlays.NotNow, "★☆", "Abrir", Thanks]);
+
+    /// <summary>True while the dialog thanks the user: it closes by itself, so frames must keep coming.</summary>
+    public bool Thanking => _thankedAt is not null;
+
+    /// <summary>Closes a dialog that has thanked the user long enough.</summary>
+    public void Update()
+    {
+        if (_thankedAt is { } thanked && (services.Review.DialogLaunch is null || clock.Now - thanked >= ThanksShown))
+        {
+            _thankedAt = null;
+            services.Review.DismissDialog();
+        }
+    }
+
+    /// <summary>The banner's advert: a solver other than the open screen, so "Abrir" goes somewhere new.</summary>
+    public static string BannerScreen(string? current) => BannerAdvert(current).Screen;
+
+    /// <summary>A press on the banner's "Abrir" opens the solver its advert names.</summary>
+    public static void BannerClick(Rect banner, Platform platform, Vector2 at)
+    {
+        if (Overlays.BannerOpen(banner).Contains(at.X, at.Y)) platform.OpenScreen(BannerScreen(platform.Current?.Name));
+    }
+
+    private static (string Screen, string Title, string Pitch, string Formula) BannerAdvert(string? current) =>
+        Adverts.First(advert => advert.Screen != current);
 
     /// <summary>A click on the top overlay's buttons; the overlay keeps every click to itself.</summary>
     public void Click(Overlay overlay, Vector2 at)
@@ -47,8 +80,12 @@ internal sealed class OverlayView(Canvas canvas, ServiceHub services)
             case Overlays.Close:
                 services.Ads.CloseShown();
                 break;
-            case Overlays.Submit or Overlays.NotNow:
-                services.Review.DismissDialog();
+            case Overlays.Submit:
+                // Thanks first; the dialog then closes by itself.
+                _thankedAt ??= clock.Now;
+                break;
+            case Overlays.NotNow:
+                if (!Thanking) services.Review.DismissDialog();
                 break;
             default:
                 _rating = overlay.Buttons.ToList().IndexOf(button) + 1;
@@ -60,19 +97,25 @@ internal sealed class OverlayView(Canvas canvas, ServiceHub services)
     public void Escape(Overlay overlay)
     {
         if (overlay.Kind == OverlayKind.Interstitial) services.Ads.CloseShown();
-        else services.Review.DismissDialog();
+        else
+        {
+            _thankedAt = null;
+            services.Review.DismissDialog();
+        }
     }
 
-    public void DrawBanner(Rect banner)
+    public void DrawBanner(Rect banner, string? current)
     {
-        var advert = Adverts[0];
+        var advert = BannerAdvert(current);
         canvas.Fill(banner, Theme.Accent);
         var size = banner.H * 0.36f;
         canvas.TextIn($"Pizarra · {advert.Title}: {advert.Formula}", banner with { X = banner.X + banner.H * 0.3f, W = banner.W - banner.H * 2.2f }, size, Color.White, TextAlign.Left);
-        var open = new Rect(banner.X + banner.W - banner.H * 1.8f, banner.Y + banner.H * 0.18f, banner.H * 1.5f, banner.H * 0.64f);
-        canvas.RoundedFill(open, banner.H * 0.2f, Gold);
+        var open = Overlays.BannerOpen(banner);
+        var pointer = Raylib.GetMousePosition();
+        var hovered = open.Contains(pointer.X, pointer.Y);
+        canvas.RoundedFill(open, banner.H * 0.2f, hovered && Raylib.IsMouseButtonDown(MouseButton.Left) ? GoldPressed : hovered ? GoldHover : Gold);
         canvas.TextIn("Abrir", open, size, Theme.Ink);
-        canvas.TextIn("Anuncio", new Rect(banner.X + 4, banner.Y + 2, banner.H, banner.H * 0.3f), banner.H * 0.2f, Light, TextAlign.Left);
+        canvas.TextIn("Anuncio", new Rect(banner.X + 4, banner.Y + 1, banner.H * 1.5f, banner.H * 0.3f), Math.Max(16, banner.H * 0.27f), Light, TextAlign.Left);
     }
 
     public void Draw(int width, int height)
@@ -118,6 +161,11 @@ internal sealed class OverlayView(Canvas canvas, ServiceHub services)
         canvas.Fill(new Rect(0, 0, width, height), Dim);
         var card = Overlays.ReviewCard(width, height);
         canvas.RoundedFill(card, 18 * unit, Card);
+        if (Thanking)
+        {
+            canvas.TextIn(Thanks, card, 32 * unit, Theme.Accent, TextAlign.Center, wrap: true);
+            return;
+        }
         canvas.TextIn("¿Te gusta Pizarra?", card with { Y = card.Y + 24 * unit, H = 50 * unit }, 34 * unit, Theme.Ink);
         canvas.TextIn("Tu opinión ayuda a otros estudiantes.", card with { Y = card.Y + 76 * unit, H = 40 * unit }, 22 * unit, Theme.Muted);
         foreach (var button in overlay.Buttons)
