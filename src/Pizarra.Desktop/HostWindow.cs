@@ -1,3 +1,4 @@
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
@@ -47,8 +48,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
-        var overlays = new OverlayView(canvas, platform.Services, clock);
-        foreach (var text in OverlayView.Texts) fonts.Require(text);
+        var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
+        foreach (var text in overlays.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
         var lastTime = Raylib.GetTime();
@@ -66,15 +67,15 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var screen = platform.Current!;
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
-                var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
+                var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var leftPresentation = presentation.Keys(escapeIsFree: overlay is null && !input.HoldsEscape(screen));
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
                 {
-                    var bannerNow = Overlays.Banner(platform.Services, window.Width, window.Height);
+                    var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                     input.Update(screen, viewport, bannerNow);
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
-                        OverlayView.BannerClick(place, platform, Raylib.GetMousePosition());
+                        overlays.BannerClick(place, platform, Raylib.GetMousePosition());
                     TransportKeys.Update(screen);
                 }
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
@@ -86,8 +87,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 screen = platform.Current!;
                 viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-                overlay = Overlays.Current(platform.Services, window.Width, window.Height);
-                var banner = Overlays.Banner(platform.Services, window.Width, window.Height);
+                overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
+                var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 if (Raylib.IsKeyPressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice)));
@@ -165,7 +166,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             {
                 var path = Screenshots.SaveNew(Directory.GetCurrentDirectory(), new ReadOnlySpan<byte>(png, size));
                 log.Info("screenshot saved: " + path);
-                ShowNotice(HostTexts.ScreenshotSaved(Path.GetFileName(path)));
+                ShowNotice(Captions.CapturaGuardada.In(platform.Language, Path.GetFileName(path)));
             }
             finally
             {
@@ -175,7 +176,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log.Error("the screenshot could not be saved in the working folder: " + exception.Message);
-            ShowNotice(HostTexts.ScreenshotFailed);
+            ShowNotice(Captions.CapturaFallida.In(platform.Language));
         }
         finally
         {
