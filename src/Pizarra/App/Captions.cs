@@ -30,15 +30,7 @@ public static class Captions
     public static readonly Caption NumeradorDe = new("numerador {0}", "numerator {0}");
     public static readonly Caption DenominadorDe = new("denominador {0}", "denominator {0}");
     public static readonly Caption DenominadorCero = new("Denominador 0: la fracción no tiene valor", "Denominator 0: the fraction has no value");
-    public static readonly Caption DivisionEntreCero = new("No se puede dividir entre una fracción que vale 0", "You cannot divide by a fraction worth 0");
-
-    // A box whose text is not taken as a number: which box, then why.
-    public static readonly Caption CasillaNoValida = new("{0}: {1}", "{0}: {1}");
-    public static readonly Caption NoEsNumero = new("no es un número", "not a number");
-    public static readonly Caption DemasiadasCifras = new("más de {0} cifras significativas", "more than {0} significant digits");
-    public static readonly Caption DemasiadoGrande = new("demasiado grande: debe ser menor que 10^{0}", "too large: it must be below 10^{0}");
-    public static readonly Caption DemasiadosDecimales = new("más de {0} decimales", "more than {0} decimals");
-    public static readonly Caption FraccionConDenominadorCero = new("una fracción con denominador 0", "a fraction with denominator 0");
+    public static readonly Caption DivisionEntreFraccionCero = new("No se puede dividir entre una fracción que vale 0", "You cannot divide by a fraction worth 0");
 
     // The Ruffini screen.
     public static readonly Caption CandidatosRacionales = new("Raíces racionales posibles ±p/q:", "Possible rational roots ±p/q:");

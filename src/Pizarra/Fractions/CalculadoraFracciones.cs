@@ -107,7 +107,7 @@ public sealed class CalculadoraFracciones : ScreenController
             read[index] = Numbers.Read(boxes[index].Text);
             var refused = !read[index].IsNumber;
             boxes[index].Box.Tint = refused ? Theme.Refused : Color.White;
-            if (refused) notice ??= NumberNotices.For(Platform.Language, BoxName(index), read[index].Problem);
+            if (refused) notice ??= NumberNotices.For(Platform.Language, Numbers, BoxName(index), read[index].Problem);
         }
         InvalidNumber.Text = notice ?? "";
         SetVisible(notice is not null, InvalidNumber);
@@ -198,7 +198,7 @@ public sealed class CalculadoraFracciones : ScreenController
         WriteExact(hNumber, h = secondDenominator());
         if (h.IsZero)
         {
-            StopAtZero(dividing ? Captions.DivisionEntreCero : Captions.DenominadorCero);
+            StopAtZero(dividing ? Captions.DivisionEntreFraccionCero : Captions.DenominadorCero);
             yield break;
         }
         yield return Pausa;

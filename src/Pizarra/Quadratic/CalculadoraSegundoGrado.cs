@@ -101,7 +101,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
             read[index] = Numbers.Read(boxes[index].Text);
             var refused = !read[index].IsNumber;
             boxes[index].Box.Tint = refused ? Theme.Refused : Color.White;
-            if (refused) notice ??= NumberNotices.For(Platform.Language, BoxNames[index], read[index].Problem);
+            if (refused) notice ??= NumberNotices.For(Platform.Language, Numbers, BoxNames[index], read[index].Problem);
         }
         Symbols.InvalidNumber.Text = notice ?? "";
         if (notice is not null) return false;

@@ -17,11 +17,11 @@ public sealed class BadInputTests
     private static readonly (string Text, string Reason)[] BadTexts =
     [
         ("abc", "no es un número"),
-        ("1/0", "denominador 0"),
+        ("1/0", "no se puede dividir entre 0"),
         ("--5", "no es un número"),
-        ("1234567890123456", "más de 15 cifras"),
-        ("1e308", "demasiado grande"),
-        ("1e-320", "más de 15 decimales"),
+        ("1234567890123456", "como mucho 15 cifras"),
+        ("1e308", "tiene que ser menor que 10^15"),
+        ("1e-320", "como mucho 15 decimales"),
         ("NaN", "no es un número"),
         ("0,5", "no es un número"),
     ];
