@@ -20,6 +20,12 @@ public sealed record HostOptions
     public DependencyStatus? ServicesStatus { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where board pictures go; null means the user's pictures folder.</summary>
+    public string? SaveFolder { get; init; }
+
+    /// <summary>Print each worked solution to standard output when its solve ends.</summary>
+    public bool ExportText { get; init; }
+
     public const string Usage = """
         Usage: Pizarra.Desktop [options]
 
@@ -36,10 +42,13 @@ public sealed record HostOptions
                                                 Quota, InternalError (default NoError)
           --services-status NAME                force the start-up check's outcome: Available,
                                                 UnavailableMissing, UnavailableInvalid, UnavailableOther
+          --save-dir DIR                        folder for board pictures (default: your pictures folder)
+          --export-text                         print each worked solution to standard output when it ends
           --help                                this text
 
         Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
-        F2 prints the inspector line, F12 saves a screenshot into the working folder.
+        F2 prints the inspector line, F12 saves a screenshot into the working folder, Ctrl+S saves the board
+        as a picture, Ctrl+Shift+C copies the solution as text, Ctrl+Alt+C as LaTeX.
         """;
 
     /// <summary>Reads the command line; a bad option gives a message for the user instead of options.</summary>
@@ -52,6 +61,11 @@ public sealed record HostOptions
             if (name is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+            if (name == "--export-text")
+            {
+                options = options with { ExportText = true };
                 continue;
             }
             if (!Setters.TryGetValue(name, out var set))
@@ -85,6 +99,9 @@ public sealed record HostOptions
             (options with { AdUnits = options.AdUnits with { FractionsBanner = value } }, null),
         ["--ad-unit-quadratic-interstitial"] = (options, value) =>
             (options with { AdUnits = options.AdUnits with { QuadraticInterstitial = value } }, null),
+        ["--save-dir"] = (options, value) => value.Trim().Length > 0
+            ? (options with { SaveFolder = value }, null)
+            : (null, "--save-dir needs a folder"),
         ["--ad-fill"] = (options, value) => value switch
         {
             "always" => (options with { AdFill = AdFill.Always }, null),

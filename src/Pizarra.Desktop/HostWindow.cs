@@ -8,7 +8,7 @@ namespace Pizarra.Desktop;
 /// The window and its frame loop: input to elements (or to the overlay on top), one platform
 /// frame, drawing. When nothing is due it waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts)
+internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, HostOptions options)
 {
     // Keys whose holding keeps frames coming, for key repeat and so a release is seen at once.
     private static readonly KeyboardKey[] HeldKeys =
@@ -39,6 +39,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var input = new ScreenInput(canvas);
         var painter = new ScreenPainter(canvas, input);
         var overlays = new OverlayView(canvas, platform.Services);
+        var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
+        platform.Sharing = export;
         foreach (var text in OverlayView.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
@@ -54,7 +56,11 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
                 if (overlay is not null) OverlayInput(overlays, overlay);
-                else input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
+                else
+                {
+                    input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
+                    if (!screen.IsClosed) export.Keys(screen);
+                }
                 PassEscape(overlay is not null);
 
                 platform.Frame();

@@ -38,5 +38,5 @@ var platform = new Platform(clock, log, numbers, services) { Orientation = optio
 PizarraApp.Register(platform, options.LaunchScreen);
 platform.OpenScreen(options.LaunchScreen);
 
-new HostWindow(platform, clock, new FontBook(fontSearch, log)).Run();
+new HostWindow(platform, clock, new FontBook(fontSearch, log), options).Run();
 return 0;

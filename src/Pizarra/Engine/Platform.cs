@@ -33,6 +33,9 @@ public sealed class Platform
     public NumberText Numbers { get; }
     public ServiceHub Services { get; }
     public KeyState Keys { get; } = new();
+
+    /// <summary>Pictures and clipboard; the host puts its own in place.</summary>
+    public ISharing Sharing { get; set; } = new NoSharing();
     public Orientation Orientation { get; set; } = Orientation.Portrait;
     public bool QuitRequested { get; private set; }
     public Screen? Current { get; private set; }

@@ -28,6 +28,9 @@ public sealed class Screen
     public IReadOnlyList<Element> Elements => _elements;
     public IReadOnlyList<ScreenController> Controllers => _controllers;
     public int RunningSequences => _sequences.Count;
+
+    /// <summary>Whether a sequence that this controller started is still running.</summary>
+    public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
     public Element? Focused { get; private set; }
     public bool IsClosed { get; private set; }
 

@@ -7,6 +7,9 @@ internal sealed class SequenceRunner
 
     public int Count => _running.Count;
 
+    public bool IsRunning(ScreenController owner) =>
+        _running.Exists(sequence => sequence.Owner == owner && !sequence.Finished && !owner.IsDestroyed);
+
     public StepSequence Start(ScreenController owner, IEnumerator<Wait> steps, double now)
     {
         var sequence = new StepSequence(owner, steps);

@@ -8,7 +8,7 @@ namespace Pizarra.Fractions;
 /// The fraction calculator: two fractions a/b and c/d, one of four operations, and the worked
 /// result written term by term, then reduced by common factors and shown as a decimal.
 /// </summary>
-public sealed class CalculadoraFracciones : ScreenController
+public sealed partial class CalculadoraFracciones : ScreenController
 {
     public int Resenador;
     public Label SimboloPrincipal = null!;

@@ -31,6 +31,7 @@ public static class FractionsLayout
         AddInputs(screen, calculadora, width, barY: 256);
         AddControls(screen, calculadora, width, top: 88);
         AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 410, wrap: portrait);
+        Export.ExportMenu.AddInCorner(screen, calculadora);
         return screen;
     }
 

@@ -8,7 +8,7 @@ namespace Pizarra.Quadratic;
 /// Solves a x² + b x + c = 0 on the board with the general formula, one step every tenth of a
 /// second, ending in two rational solutions, two irrational ones, one solution, or none.
 /// </summary>
-public sealed class CalculadoraSegundoGrado : ScreenController
+public sealed partial class CalculadoraSegundoGrado : ScreenController
 {
     private static readonly Wait Pause = Wait.Seconds(0.1f);
     private static readonly Wait PauseAfterDiscriminant = Wait.Seconds(0.3f);

@@ -97,6 +97,7 @@ public static class QuadraticLayout
         symbols.NoSolution = Notice(screen, nameof(symbols.NoSolution), "No tiene solución real", solutionsLeft, solutionsTop, width);
         symbols.AEqualNull = Notice(screen, nameof(symbols.AEqualNull), "a no puede ser cero: la ecuación no sería de segundo grado",
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
+        Export.ExportMenu.AddInCorner(screen, calc);
         return screen;
     }
 

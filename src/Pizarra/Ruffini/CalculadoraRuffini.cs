@@ -7,7 +7,7 @@ namespace Pizarra.Ruffini;
 /// The Ruffini root finder: the degree list, the coefficient and candidate boxes, the candidate
 /// divisors and the synthetic-division table that the ten sequences fill row by row.
 /// </summary>
-public sealed class CalculadoraRuffini : ScreenController
+public sealed partial class CalculadoraRuffini : ScreenController
 {
     public int NumeroDeGrado;
     public int Solucion;

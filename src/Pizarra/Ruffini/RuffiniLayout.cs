@@ -29,6 +29,8 @@ public static class RuffiniLayout
         AddLaterRows(screen, calculadora, rotulos);
         AddRoots(screen);
         AddControls(screen, calculadora, rotulos);
+        // The table fills the board; the menu takes the free corner right of the roots.
+        Export.ExportMenu.AddTo(screen, calculadora, new Rect(808, 492, 128, 40));
         return screen;
     }
 

@@ -1,0 +1,120 @@
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Export;
+
+/// <summary>
+/// The export menu of a solver screen: save the board as a picture, copy the solution as text or
+/// LaTeX. It also notices when a solve ends, for hosts that print each solution.
+/// </summary>
+public sealed class ExportMenu : ScreenController
+{
+    // Entries of the menu; the first is its caption and does nothing.
+    public const int SaveEntry = 1, TextEntry = 2, LatexEntry = 3;
+
+    private static readonly Wait NoticeTime = Wait.Seconds(4f);
+
+    public Dropdown Exportar = null!;
+    public IWorkedSolver Solver = null!;
+
+    // The notice lies over the board for a while; pressing it puts it away sooner.
+    private Button _aviso = null!;
+
+    private bool _solving;
+    private StepSequence? _notice;
+
+    /// <summary>Whether a solve has ended on this board, so there is a solution to copy.</summary>
+    public bool Solved { get; set; }
+
+    /// <summary>Adds the menu in the top corner opposite the back button.</summary>
+    public static ExportMenu AddInCorner(Screen screen, IWorkedSolver solver)
+    {
+        var (width, _) = screen.DesignSize;
+        return AddTo(screen, solver, new Rect(width - 136, 18, 124, 44));
+    }
+
+    /// <summary>Adds the menu, and its notice near the bottom of the board, clear of a banner.</summary>
+    public static ExportMenu AddTo(Screen screen, IWorkedSolver solver, Rect menu)
+    {
+        var export = screen.AddController(new ExportMenu { Solver = solver });
+        var (width, height) = screen.DesignSize;
+        export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, height - 150, width * 0.9f, 70), "", export.CerrarAviso)
+        { FontSize = 18, Visible = false });
+        export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [ExportTexts.Menu, ExportTexts.SavePicture, ExportTexts.CopyText, ExportTexts.CopyLatex]) { FontSize = 18 });
+        export.Exportar.Changed = export.Elegir;
+        return export;
+    }
+
+    /// <summary>A menu entry was picked: do it, and show the caption again so the same entry can be picked next time.</summary>
+    public void Elegir()
+    {
+        var entry = Exportar.SelectedIndex;
+        if (entry == 0) return;
+        Exportar.SelectedIndex = 0;
+        if (entry == SaveEntry) GuardarImagen();
+        else if (entry == TextEntry) Copiar(PlainText.Write, ExportTexts.TextCopied);
+        else if (entry == LatexEntry) Copiar(Latex.Write, ExportTexts.LatexCopied);
+    }
+
+    public void GuardarImagen()
+    {
+        // The notice of an earlier save is no part of the board.
+        CerrarAviso();
+        var outcome = Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords));
+        if (outcome.Path is { } path)
+        {
+            Log.Info("board saved to " + path);
+            Notify(ExportTexts.Saved(path));
+        }
+        else
+        {
+            Log.Error("the board could not be saved: " + outcome.Problem);
+            Notify(ExportTexts.NotSaved(outcome.Folder));
+        }
+    }
+
+    private void Copiar(Func<WorkedSolution, string> write, string done)
+    {
+        if (SolverRunning) Notify(ExportTexts.StillSolving);
+        else if (!Solved) Notify(ExportTexts.NothingSolved);
+        else
+        {
+            Platform.Sharing.CopyText(write(Solver.Solution()));
+            Notify(done);
+        }
+    }
+
+    protected internal override void LateFrame()
+    {
+        var running = SolverRunning;
+        if (_solving && !running)
+        {
+            Solved = true;
+            Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
+        }
+        _solving = running;
+    }
+
+    private bool SolverRunning => Screen.IsRunning((ScreenController)Solver);
+
+    public void CerrarAviso()
+    {
+        _aviso.Visible = false;
+        _notice?.Finish();
+        _notice = null;
+    }
+
+    private void Notify(string text)
+    {
+        CerrarAviso();
+        _aviso.Caption = text;
+        _aviso.Visible = true;
+        _notice = StartSequence(HideNotice());
+    }
+
+    private IEnumerator<Wait> HideNotice()
+    {
+        yield return NoticeTime;
+        _aviso.Visible = false;
+    }
+}
