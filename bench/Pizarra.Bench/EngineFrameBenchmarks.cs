@@ -23,7 +23,7 @@ public class EngineFrameBenchmarks
         _clock = new ManualClock();
         var services = new ServiceHub(new HouseAdNetwork(_clock, AdFill.Never, 1), AdUnits.Test,
             new LocalStoreReview(_clock, ReviewErrorCode.NoError), new LocalAppServices([]));
-        _platform = new Platform(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services);
+        _platform = new Platform(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Tests.FixedWidthText());
         Writer writer = null!;
         _platform.Register("Bench", platform =>
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
 using Color = Pizarra.Ui.Color;
@@ -7,7 +8,7 @@ using RlColor = Raylib_cs.Color;
 namespace Pizarra.Desktop;
 
 /// <summary>The few drawing operations the screens and overlays need, in window pixels.</summary>
-internal sealed class Canvas(FontBook fonts)
+internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
 {
     public static RlColor ToRaylib(Color color) =>
         new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
@@ -28,81 +29,45 @@ internal sealed class Canvas(FontBook fonts)
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
 
-    public float Measure(string text, float size)
-    {
-        var font = fonts.At(size);
-        return Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
-    }
+    public float Measure(string text, float size) => measure.Width(text, size);
 
     /// <summary>One line at a top-left point.</summary>
     public void Text(string text, Vector2 topLeft, float size, Color color) =>
         Raylib.DrawTextEx(fonts.At(size), text, topLeft, size, Spacing(size), ToRaylib(color));
 
     /// <summary>
-    /// Text laid out in a rectangle: aligned, centred vertically, wrapped when asked, turned by
-    /// <paramref name="rotation"/> degrees counter-clockwise about the rectangle's centre.
+    /// A text of the overlays laid out in a rectangle: aligned, centred vertically, wrapped when
+    /// asked. Its layout is kept, so a text shown frame after frame is measured once.
     /// </summary>
-    public void TextIn(string text, Rect rect, float size, Color color, TextAlign align = TextAlign.Center, bool wrap = false, float rotation = 0)
+    public void TextIn(string text, Rect rect, float size, Color color, TextAlign align = TextAlign.Center, bool wrap = false)
     {
         if (text.Length == 0 || color.A <= 0) return;
-        IReadOnlyList<string> lines = wrap ? WrapToFit(text, rect, ref size) : text.Split('\n');
-        // Text wider than its place is drawn smaller, so it never runs into its neighbours.
-        var widest = lines.Max(line => Measure(line, size));
-        if (widest > rect.W) size *= Math.Max(0.5f, rect.W / widest);
-        var lineHeight = size * LineSpacing;
-        var top = rect.Y + (rect.H - lines.Count * lineHeight) / 2 + (lineHeight - size) / 2;
-        var centre = new Vector2(rect.X + rect.W / 2, rect.Y + rect.H / 2);
+        var key = (text, size, rect.W, rect.H, wrap);
+        if (!_loose.TryGetValue(key, out var layout))
+        {
+            if (_loose.Count >= 256) _loose.Clear();
+            _loose[key] = layout = TextLayout.Fit(measure, text, size, rect.W, rect.H, wrap);
+        }
+        TextIn(new PlacedText(layout, rect, 1, align), color);
+    }
+
+    /// <summary>Laid-out text, turned by its rotation (degrees counter-clockwise) about its place's centre.</summary>
+    public void TextIn(PlacedText text, Color color)
+    {
+        if (color.A <= 0) return;
+        var size = text.Px;
         var font = fonts.At(size);
-        for (var index = 0; index < lines.Count; index++)
+        var place = text.Place;
+        var centre = new Vector2(place.X + place.W / 2, place.Y + place.H / 2);
+        for (var index = 0; index < text.Layout.Lines.Count; index++)
         {
-            var width = Measure(lines[index], size);
-            var left = align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.W - width,
-                _ => rect.X + (rect.W - width) / 2,
-            };
-            var origin = centre - new Vector2(left, top + index * lineHeight);
+            var origin = centre - text.LineTopLeft(index);
             // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
-            Raylib.DrawTextPro(font, lines[index], centre, origin, -rotation, size, Spacing(size), ToRaylib(color));
+            Raylib.DrawTextPro(font, text.Layout.Lines[index], centre, origin, -text.Rotation, size, Spacing(size), ToRaylib(color));
         }
     }
 
-    private const float LineSpacing = 1.15f;
-
-    /// <summary>Wrapped text that needs more lines than its place holds is drawn smaller, down to half size.</summary>
-    private List<string> WrapToFit(string text, Rect rect, ref float size)
-    {
-        var smallest = size / 2;
-        var lines = Wrap(text, rect.W, size);
-        while (lines.Count * size * LineSpacing > rect.H && size * 0.9f >= smallest)
-        {
-            size *= 0.9f;
-            lines = Wrap(text, rect.W, size);
-        }
-        return lines;
-    }
-
-    private List<string> Wrap(string text, float width, float size)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
-        {
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(candidate, size) > width)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            lines.Add(line);
-        }
-        return lines;
-    }
+    private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];
 
     // raylib's own font needs letter spacing; a TTF carries its own.
     private float Spacing(float size) => fonts.IsFallback ? size / 10 : 0;

@@ -35,9 +35,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.SetTargetFPS(60);
         Centre(width, height);
 
-        var canvas = new Canvas(fonts);
+        var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas);
-        var painter = new ScreenPainter(canvas, input);
+        var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
         var overlays = new OverlayView(canvas, platform.Services);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
         platform.Sharing = export;

@@ -33,7 +33,7 @@ public static class Inspector
             else json.WriteNullValue();
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
-                WriteElement(json, element, viewport, platform.Current?.Focused);
+                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure);
             json.WriteEndArray();
             json.WriteEndObject();
         }
@@ -62,7 +62,7 @@ public static class Inspector
         json.WriteEndObject();
     }
 
-    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus)
+    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure)
     {
         json.WriteStartObject();
         json.WriteString("name", element.Name);
@@ -113,7 +113,20 @@ public static class Inspector
                 json.WriteBoolean("focused", focused);
                 break;
         }
+        WriteDrawnText(json, element, viewport, measure);
         json.WriteEndObject();
+    }
+
+    // Where the element's text is drawn and at what size, both in window pixels, so a test can
+    // tell a caption that fits from one drawn smaller to squeeze into its place.
+    private static void WriteDrawnText(Utf8JsonWriter json, Element element, Viewport viewport, ITextMeasure measure)
+    {
+        if (ElementText.Of(element, viewport, measure) is not { } text) return;
+        var drawn = text.Drawn;
+        json.WriteStartArray("drawn");
+        foreach (var value in new[] { drawn.X, drawn.Y, drawn.W, drawn.H }) json.WriteNumberValue(Math.Round(value, 1));
+        json.WriteEndArray();
+        json.WriteNumber("px", Math.Round(text.Px, 2));
     }
 
     private static void WriteRect(Utf8JsonWriter json, Rect rect)

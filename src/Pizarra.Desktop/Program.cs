@@ -34,7 +34,7 @@ var services = new ServiceHub(
     options.AdUnits,
     new LocalStoreReview(clock, options.ReviewError),
     new LocalAppServices(StartupChecks.For(numbers, fontSearch), options.ServicesStatus));
-var platform = new Platform(clock, log, numbers, services) { Orientation = options.Orientation };
+var platform = new Platform(clock, log, numbers, services, new FontMetrics(fontSearch)) { Orientation = options.Orientation };
 PizarraApp.Register(platform, options.LaunchScreen);
 platform.OpenScreen(options.LaunchScreen);
 

@@ -8,10 +8,8 @@ using Color = Pizarra.Ui.Color;
 namespace Pizarra.Desktop;
 
 /// <summary>Draws the open screen's visible elements in layout order: a calm board, dark ink, purple accents.</summary>
-internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
+internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasure measure)
 {
-    public const float BoxPadding = 10;
-
     private static readonly Color Margin = Color.FromBytes(226, 226, 214, 255);
     private static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
     private static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
@@ -37,7 +35,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
     public static float Scroll(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
     {
         if (editor is null) return 0;
-        var inner = (box.Bounds.W - 2 * BoxPadding) * viewport.Scale;
+        var inner = (box.Bounds.W - 2 * ElementText.BoxPadding) * viewport.Scale;
         var caretX = canvas.Measure(editor.Text[..editor.Caret], box.FontSize * viewport.Scale);
         return Math.Max(0, caretX - inner);
     }
@@ -50,23 +48,21 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         switch (element)
         {
             case Label label:
-                canvas.TextIn(label.Text, rect, label.FontSize * scale, label.TextColor, label.Align, label.Wrap, label.Rotation);
+                DrawText(label, viewport, label.TextColor);
                 break;
             case Button button:
                 var pressed = focused && Raylib.IsMouseButtonDown(MouseButton.Left) && Hovered(rect);
                 canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : ButtonFace);
                 if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, FocusRing);
-                canvas.TextIn(button.Caption, rect, button.FontSize * scale, Color.White);
+                DrawText(button, viewport, Color.White);
                 break;
             case InputBox box:
                 DrawBox(box, rect, viewport, focused);
                 break;
             case Dropdown dropdown:
                 DrawFrame(rect, dropdown.Tint, true, focused, scale);
-                var text = dropdown.SelectedIndex >= 0 && dropdown.SelectedIndex < dropdown.Options.Count ? dropdown.Options[dropdown.SelectedIndex] : "";
-                var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - (2 * BoxPadding + 24) * scale };
                 var ink = InkOn(dropdown.Tint);
-                canvas.TextIn(text, inner, dropdown.FontSize * scale, ink, TextAlign.Left);
+                DrawText(dropdown, viewport, ink);
                 canvas.TextIn("▾", rect with { X = rect.X + rect.W - 34 * scale, W = 28 * scale }, dropdown.FontSize * scale, ink);
                 break;
             case Picture picture:
@@ -80,17 +76,12 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         var scale = viewport.Scale;
         var size = box.FontSize * scale;
         DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
-        var inner = rect with { X = rect.X + BoxPadding * scale, W = rect.W - 2 * BoxPadding * scale };
+        var inner = rect with { X = rect.X + ElementText.BoxPadding * scale, W = rect.W - 2 * ElementText.BoxPadding * scale };
         var editor = focused ? input.EditorOf(box) : null;
         var ink = box.Interactable && box.Enabled ? InkOn(box.Tint) : Theme.Muted;
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
-        if (box.Text.Length == 0 && box.PlaceholderVisible)
-        {
-            // A hint longer than the box is drawn smaller rather than cut off.
-            var fit = inner.W / Math.Max(1, canvas.Measure(box.Placeholder, size));
-            canvas.TextIn(box.Placeholder, inner, size * Math.Clamp(fit, 0.6f, 1), Theme.Muted, TextAlign.Left);
-        }
+        DrawText(box, viewport, Theme.Muted);
         var left = inner.X - Scroll(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;
         if (editor is not null && editor.HasSelection)
@@ -109,6 +100,11 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
         Raylib.EndScissorMode();
     }
 
+    private void DrawText(Element element, Viewport viewport, Color color)
+    {
+        if (ElementText.Of(element, viewport, measure) is { } text) canvas.TextIn(text, color);
+    }
+
     private void DrawFrame(Rect rect, Color tint, bool withBorder, bool focused, float scale)
     {
         // A fully transparent tint hides the background picture.
@@ -125,7 +121,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input)
             var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
             canvas.Fill(row, Color.White);
             if (index == input.Highlight || Hovered(row)) canvas.Fill(row, Row);
-            var inner = row with { X = row.X + BoxPadding * scale, W = row.W - 2 * BoxPadding * scale };
+            var inner = row with { X = row.X + ElementText.BoxPadding * scale, W = row.W - 2 * ElementText.BoxPadding * scale };
             canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
         }
         var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));

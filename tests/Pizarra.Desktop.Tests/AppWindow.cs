@@ -4,10 +4,11 @@ using System.Globalization;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>
-/// The app in a real window on its own Xvfb server, driven with xdotool and read through the F2
-/// inspector. Each instance owns its server and its app and ends both when disposed, so several
-/// tests (and several test processes) can run at once. Use it from [SkippableFact] tests: without
-/// Xvfb the test is skipped with the reason, unless CI is "true", where it fails instead.
+/// The app in a real window on an Xvfb server, driven with xdotool and read through the F2 inspector.
+/// Each instance has a server to itself while it lives, taken from the shared pool (or handed in by a
+/// test that needs a special display), and ends its app when disposed, so several tests (and several
+/// test processes) can run at once. Use it from [SkippableFact] tests: without Xvfb the test is
+/// skipped with the reason, unless CI is "true", where it fails instead.
 /// </summary>
 public sealed class AppWindow : IDisposable
 {
@@ -16,7 +17,10 @@ public sealed class AppWindow : IDisposable
     // A press and its release in one frame is missed by raylib, so every press is held this long.
     private const string Hold = "0.05";
 
-    private readonly Process _xvfb;
+    private static readonly TimeSpan WindowGoneTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly XServer _server;
+    private readonly bool _pooled;
     private readonly Process _app;
     private readonly List<string> _stdout = [];
     private readonly List<string> _stderr = [];
@@ -24,9 +28,9 @@ public sealed class AppWindow : IDisposable
     private readonly string _display;
     private string _windowId = "";
 
-    private AppWindow(string[] args)
+    private AppWindow(XServer server, bool pooled, string[] args)
     {
-        (_xvfb, _display) = StartXvfb();
+        (_server, _pooled, _display) = (server, pooled, server.Display);
         try
         {
             _app = Process.Start(AppProcess.StartInfo(args, _display))!;
@@ -37,16 +41,53 @@ public sealed class AppWindow : IDisposable
         }
         catch
         {
-            StopXvfb();
+            if (_pooled) DisplayPool.GiveBack(_server);
             throw;
         }
     }
 
-    /// <summary>Starts the app with these command-line options and waits for its window.</summary>
+    /// <summary>Starts the app with these command-line options on a shared display and waits for its window.</summary>
     public static AppWindow Launch(params string[] args)
     {
         RequireTools();
-        var window = new AppWindow(args);
+        return WaitedFor(new AppWindow(DisplayPool.Take(), pooled: true, args));
+    }
+
+    /// <summary>Starts the app on a server of the test's own (which the test stops) and waits for its window.</summary>
+    public static AppWindow LaunchOn(XServer server, params string[] args)
+    {
+        RequireTools();
+        return WaitedFor(new AppWindow(server, pooled: false, args));
+    }
+
+    /// <summary>Starts the app on a shared display and does not wait for a window: for runs that end by themselves.</summary>
+    public static AppWindow Start(params string[] args)
+    {
+        RequireTools();
+        return new AppWindow(DisplayPool.Take(), pooled: true, args);
+    }
+
+    /// <summary>Starts the app on a server of the test's own and does not wait for a window.</summary>
+    public static AppWindow StartOn(XServer server, params string[] args)
+    {
+        RequireTools();
+        return new AppWindow(server, pooled: false, args);
+    }
+
+    /// <summary>Fails the test with a reason when Xvfb, xdotool or ImageMagick is missing (skips it outside CI).</summary>
+    public static void RequireTools()
+    {
+        var missing = new[] { "Xvfb", "xdotool", "import" }.Where(tool => !OnPath(tool)).ToList();
+        if (missing.Count == 0) return;
+        var reason = $"real-window tests need {string.Join(", ", missing)} (apt-get install xvfb xauth xdotool imagemagick fonts-dejavu-core)";
+        if (Environment.GetEnvironmentVariable("CI") == "true")
+            throw new InvalidOperationException(reason + "; CI=true makes them required");
+        Console.WriteLine("skipped: " + reason);
+        Skip.If(true, reason);
+    }
+
+    private static AppWindow WaitedFor(AppWindow window)
+    {
         try
         {
             window.WaitForWindow();
@@ -58,13 +99,6 @@ public sealed class AppWindow : IDisposable
             window.Dispose();
             throw;
         }
-    }
-
-    /// <summary>Starts the app and does not wait for a window: for runs that end by themselves.</summary>
-    public static AppWindow Start(params string[] args)
-    {
-        RequireTools();
-        return new AppWindow(args);
     }
 
     public string Display => _display;
@@ -161,7 +195,11 @@ public sealed class AppWindow : IDisposable
             _app.WaitForExit();
         }
         _app.Dispose();
-        StopXvfb();
+        if (!_pooled) return;
+        // The next test on this display must find its own window only, with the pointer where a new
+        // server has it.
+        if (WindowGone() && Tool("xdotool", "mousemove", "640", "512").ExitCode == 0) DisplayPool.GiveBack(_server);
+        else DisplayPool.Discard(_server);
     }
 
     private void Collect(string? line, List<string> lines)
@@ -198,6 +236,17 @@ public sealed class AppWindow : IDisposable
         }
     }
 
+    private bool WindowGone()
+    {
+        var deadline = Stopwatch.StartNew();
+        while (Tool("xdotool", "search", "--name", "^Pizarra$").ExitCode == 0)
+        {
+            if (deadline.Elapsed > WindowGoneTimeout) return false;
+            Thread.Sleep(20);
+        }
+        return true;
+    }
+
     private void XdoTool(params string[] args)
     {
         var (exitCode, output) = Tool("xdotool", args);
@@ -217,51 +266,6 @@ public sealed class AppWindow : IDisposable
     }
 
     private string Diagnostics() => $"\nstderr of the app:\n{string.Join("\n", StderrLines)}";
-
-    private void StopXvfb()
-    {
-        if (!_xvfb.HasExited)
-        {
-            _xvfb.Kill();
-            _xvfb.WaitForExit();
-        }
-        _xvfb.Dispose();
-    }
-
-    /// <summary>A server of our own on a free display number, which Xvfb writes to its standard output.</summary>
-    private static (Process Server, string Display) StartXvfb()
-    {
-        var start = new ProcessStartInfo("Xvfb")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-noreset", "-nolisten", "tcp" })
-            start.ArgumentList.Add(arg);
-        var server = Process.Start(start)!;
-        server.ErrorDataReceived += (_, _) => { }; // drained so the server never blocks on its log
-        server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(line.Result))
-        {
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
-            throw new InvalidOperationException("Xvfb did not report a display number.");
-        }
-        return (server, ":" + line.Result.Trim());
-    }
-
-    private static void RequireTools()
-    {
-        var missing = new[] { "Xvfb", "xdotool", "import" }.Where(tool => !OnPath(tool)).ToList();
-        if (missing.Count == 0) return;
-        var reason = $"real-window tests need {string.Join(", ", missing)} (apt-get install xvfb xauth xdotool imagemagick fonts-dejavu-core)";
-        if (Environment.GetEnvironmentVariable("CI") == "true")
-            throw new InvalidOperationException(reason + "; CI=true makes them required");
-        Console.WriteLine("skipped: " + reason);
-        Skip.If(true, reason);
-    }
 
     private static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)

@@ -19,7 +19,7 @@ public sealed class HeadlessPlatform
         Ads = new HouseAdNetwork(Clock, AdFill.Always, 0.1);
         Review = new LocalStoreReview(Clock, ReviewErrorCode.NoError);
         Platform = new Platform(Clock, new NoLog(), new NumberText(CultureInfo.GetCultureInfo(culture)),
-            new ServiceHub(Ads, AdUnits.Test, Review, new LocalAppServices([])));
+            new ServiceHub(Ads, AdUnits.Test, Review, new LocalAppServices([])), new Pizarra.Tests.FixedWidthText());
         Platform.Register(ScreenName, platform =>
         {
             var screen = new Screen(ScreenName, platform, orientation);

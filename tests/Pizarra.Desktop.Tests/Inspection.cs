@@ -78,5 +78,9 @@ public sealed class InspectedElement
     public string? Picture { get; init; }
     public string? Caption { get; init; }
 
+    /// <summary>Where the element's text is drawn [x, y, w, h], and its font size, in window pixels.</summary>
+    public double[]? Drawn { get; init; }
+    public double? Px { get; init; }
+
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }

@@ -10,7 +10,7 @@ public sealed class InspectorTests
     private static HeadlessPlatform Board() => new(screen =>
     {
         screen.Add(new Label("SimboloPrincipal", new Rect(101, 20, 60, 64), "%")
-            { TextColor = Color.FromBytes(191, 18, 128, 255), Rotation = -66.302f });
+        { TextColor = Color.FromBytes(191, 18, 128, 255), Rotation = -66.302f });
         screen.Add(new InputBox("aText", new Rect(0, 100, 150, 56), "numerador") { Interactable = false, Tint = Color.Transparent });
         screen.Add(new Dropdown("Operacion", new Rect(0, 200, 280, 60), ["Multiplicar", "Dividir"]) { SelectedIndex = 1 });
         var panel = screen.Add(new Panel("Panel1", new Rect(0, 300, 540, 200)) { Visible = false });
@@ -60,6 +60,32 @@ public sealed class InspectorTests
         Assert.False(inspection["Panel1"].Visible);
         Assert.Equal((false, "Check"), (inspection["Bien"].Visible, inspection["Bien"].Picture));
         Assert.Equal(("Resolver", true), (inspection["Resolver"].Caption, inspection["Resolver"].Focused!.Value));
+    }
+
+    [Fact]
+    public void Each_text_tells_where_it_is_drawn_and_at_what_size()
+    {
+        // Every character is 0.6 of the size wide: 14 px high at a scale of one half.
+        var app = new HeadlessPlatform(screen =>
+        {
+            screen.Add(new Label("Fits", new Rect(0, 0, 200, 40), "Raíces") { FontSize = 28, Align = TextAlign.Left });
+            screen.Add(new Label("TooLong", new Rect(0, 40, 100, 40), "Divisores de g:") { FontSize = 20 });
+            screen.Add(new Button("Resolver", new Rect(0, 80, 200, 60), "Resolver", () => { }) { FontSize = 24 });
+            screen.Add(new InputBox("aText", new Rect(0, 140, 200, 56), "a"));
+            screen.Add(new Picture("Bar", new Rect(0, 200, 200, 4), PictureAsset.FractionBar));
+        });
+
+        var inspection = Inspect(app);
+
+        var fits = inspection["Fits"];
+        Assert.Equal(14, fits.Px);
+        double[] drawn = [10.25, 3, 6 * 0.6 * 14, 14];
+        Assert.All(drawn.Zip(fits.Drawn!), pair => Assert.Equal(pair.First, pair.Second, 0.06));
+        // 15 letters at 20 need 180 units in a place of 100: drawn at 100/180 of the size.
+        Assert.Equal(10 * 100 / 180.0, inspection["TooLong"].Px!.Value, 1);
+        Assert.Equal(12, inspection["Resolver"].Px);
+        Assert.Equal(14, inspection["aText"].Px); // the hint of an empty box
+        Assert.Null(inspection["Bar"].Px);
     }
 
     [Fact]

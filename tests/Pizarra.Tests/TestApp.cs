@@ -52,7 +52,7 @@ public sealed class TestApp
         AppServices = new CheckedAppServices(servicesStatus);
         // A test that needs to see the screen as each line is written brings its own log.
         Platform = new Platform(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
-            new ServiceHub(Ads, AdUnits.Test, Review, AppServices));
+            new ServiceHub(Ads, AdUnits.Test, Review, AppServices), new FixedWidthText());
         PizarraApp.Register(Platform, launchScreen);
     }
 

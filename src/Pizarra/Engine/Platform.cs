@@ -5,7 +5,7 @@ namespace Pizarra.Engine;
 
 /// <summary>
 /// What the screens ask of the device: open a screen by name, the keys held this frame, quit,
-/// the display orientation, the log, the number format and the services. It also runs the
+/// the display orientation, the log, the number format, the text widths and the services. It also runs the
 /// screen life cycle and the frames, all on one thread.
 /// </summary>
 public sealed class Platform
@@ -19,9 +19,10 @@ public sealed class Platform
     private int _handlerDepth;
     private bool _inSetup;
 
-    public Platform(IClock clock, ILog log, NumberText numbers, ServiceHub services)
+    public Platform(IClock clock, ILog log, NumberText numbers, ServiceHub services, ITextMeasure textMeasure)
     {
         Clock = clock;
+        TextMeasure = new CachedTextMeasure(textMeasure);
         Log = log;
         Numbers = numbers;
         Services = services;
@@ -32,6 +33,9 @@ public sealed class Platform
     public ILog Log { get; }
     public NumberText Numbers { get; }
     public ServiceHub Services { get; }
+
+    /// <summary>Widths of text in the font the host draws with.</summary>
+    public ITextMeasure TextMeasure { get; }
     public KeyState Keys { get; } = new();
 
     /// <summary>Pictures and clipboard; the host puts its own in place.</summary>

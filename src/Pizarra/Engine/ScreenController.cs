@@ -25,6 +25,7 @@ public abstract class ScreenController
     protected NumberText Numbers => Platform.Numbers;
     protected ILog Log => Platform.Log;
     protected ServiceHub Services => Platform.Services;
+    protected ITextMeasure Measure => Platform.TextMeasure;
 
     /// <summary>First set-up phase: runs for every controller of a new screen before any set-up step.</summary>
     protected internal virtual void Publish() { }

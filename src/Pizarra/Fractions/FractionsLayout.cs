@@ -66,7 +66,8 @@ public static class FractionsLayout
         const float listWidth = 280, buttonWidth = 180, gap = 20, rowHeight = 60;
         var left = (width - listWidth - gap - buttonWidth) / 2;
         calculadora.Operacion = screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
-            ["Multiplicar", "Sumar", "Restar", "Dividir"]) { Changed = calculadora.Operaciones });
+            ["Multiplicar", "Sumar", "Restar", "Dividir"])
+        { Changed = calculadora.Operaciones });
         screen.Add(new Button(nameof(calculadora.Resolver), new Rect(left + listWidth + gap, top, buttonWidth, rowHeight), "Resolver", calculadora.Resolver));
     }
 

@@ -17,7 +17,7 @@ public static class QuadraticLayout
     private const float LineGap = 12;
     private const float Margin = 10;
     private const float BoardTop = 204;
-    
+
     public static Screen Build(Platform platform)
     {
         var screen = new Screen(Scenes.EscenaSegundoGrado, platform, platform.Orientation);
@@ -141,7 +141,10 @@ public static class QuadraticLayout
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>
         screen.Add(new Label(name, new Rect(left, top, right - left - Margin, 2 * Row), text)
         {
-            FontSize = Font, TextColor = Theme.Accent, Align = TextAlign.Left, Wrap = true,
+            FontSize = Font,
+            TextColor = Theme.Accent,
+            Align = TextAlign.Left,
+            Wrap = true,
         });
 
     /// <summary>Makes the board's elements and hands its lines to the flow that places them.</summary>

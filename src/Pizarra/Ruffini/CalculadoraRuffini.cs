@@ -250,222 +250,132 @@ public sealed partial class CalculadoraRuffini : ScreenController
         if (Solucion == 3) StartSequence(GradoSeis4());
     }
 
-    private IEnumerator<Wait> GradoTres()
-    {
-        ConvertirAdouble();
-        yield return Pausa;
-        yield return Cell(aNumber, a);
-        yield return Cell(hNumber, h = a * x);
-        yield return Cell(iNumber, i = b + h);
-        yield return Cell(jNumber, j = i * x);
-        yield return Cell(kNumber, k = j + c);
-        yield return Cell(lNumber, l = k * x);
-        yield return Cell(mNumber, m = d + l);
-        if (IsZero(m)) ShowRoot(Raiz1, "{" + Numbers.Format(x) + " }");
-    }
+    // Each division is one table of steps: the row's opening, then its cells cut at the remainder
+    // of the chosen degree, then the remainder test. One step per entry, each ending in its pause.
 
-    private IEnumerator<Wait> GradoCuatro()
+    private IEnumerator<Wait> GradoTres() => Divide([ParseAll, .. FilaUno(through: mNumber)],
+        () => m, () => ShowRoot(Raiz1, "{" + Numbers.Format(x) + " }"));
+
+    private IEnumerator<Wait> GradoCuatro() => Divide([ParseAll, .. FilaUno(through: oNumber)],
+        () => o, () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
+
+    private IEnumerator<Wait> GradoCuatro2() => Divide([.. AbreFilaDos(vx1Number, wx1Number, yNumber, wNumber), .. FilaDos(through: vNumber)],
+        () => v, () => ShowRoot(Raiz2, ClosesSet(x1)));
+
+    private IEnumerator<Wait> GradoCinco() => Divide([ParseAll, .. FilaUno(through: qNumber)],
+        () => q, () => Log.Info("Igual a cero"), () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
+
+    private IEnumerator<Wait> GradoCinco2() => Divide([.. AbreFilaDos(wx1Number, yNumber), .. FilaDos(through: wNumber)],
+        () => w, () => ShowRoot(Raiz2, InSet(x1)), () => OpenStage(x2Text, 2));
+
+    private IEnumerator<Wait> GradoCinco3() => Divide([.. AbreFilaTres(vx22Number, wx2Number, ux33Number), .. FilaTres(through: vx2Number)],
+        () => vx2, () => ShowRoot(Raiz3, ClosesSet(x2)));
+
+    // Degree 6 parses in the step that brings a down.
+    private IEnumerator<Wait> GradoSeis() => Divide([.. Together(ParseAll, FilaUno(through: sNumber))],
+        () => s, () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
+
+    private IEnumerator<Wait> GradoSeis2() => Divide([.. AbreFilaDos(), .. FilaDos(through: yNumber)],
+        () => y, () => ShowRoot(Raiz2, InSet(x1)), () => Log.Info("solucion2"), () => OpenStage(x2Text, 2));
+
+    private IEnumerator<Wait> GradoSeis3() => Divide([.. AbreFilaTres(), .. FilaTres(through: wx2Number)],
+        () => wx2, () => ShowRoot(Raiz3, InSet(x2)), () => OpenStage(x3Text, 3));
+
+    private IEnumerator<Wait> GradoSeis4() => Divide([.. AbreFilaCuatro(), .. FilaCuatro(through: vx3Number)],
+        () => vx3, () => ShowRoot(Raiz4, ClosesSet(x3)));
+
+    // Row 1 divides the polynomial by x.
+    private IEnumerable<Paso> FilaUno(Label through) => Through(through,
+    [
+        Cell(aNumber, () => a),
+        Cell(hNumber, () => h = a * x), Cell(iNumber, () => i = b + h),
+        Cell(jNumber, () => j = i * x), Cell(kNumber, () => k = j + c),
+        Cell(lNumber, () => l = k * x), Cell(mNumber, () => m = d + l),
+        Cell(nNumber, () => n = m * x), Cell(oNumber, () => o = e + n),
+        Cell(pNumber, () => p = o * x), Cell(qNumber, () => q = f + p),
+        Cell(rNumber, () => r = q * x), Cell(sNumber, () => s = g + r),
+    ]);
+
+    // Row 2 divides row 1's quotient by x1.
+    private IEnumerable<Paso> FilaDos(Label through) => Through(through,
+    [
+        Cell(aNumber2, () => a),
+        Cell(ax1Number, () => ax1 = a * x1), Cell(tNumber, () => t = i + ax1),
+        Cell(tx1Number, () => tx1 = t * x1), Cell(uNumber, () => u = k + tx1),
+        Cell(ux1Number, () => ux1 = u * x1), Cell(vNumber, () => v = m + ux1),
+        Cell(vx1Number, () => vx1 = v * x1), Cell(wNumber, () => w = o + vx1),
+        Cell(wx1Number, () => wx1 = w * x1), Cell(yNumber, () => y = q + wx1),
+    ]);
+
+    // Row 3 divides row 2's quotient by x2; its a is in the general format, its first product is shown a step late.
+    private IEnumerable<Paso> FilaTres(Label through) => Through(through,
+    [
+        new(aNumber3, () => aNumber3.Text = Numbers.General(a), Pausa),
+        new(null, () => ax2 = x2 * a, Pausa),
+        Cell(ax2Number, () => ax2),
+        Cell(tx2Number, () => tx2 = t + ax2), Cell(tx22Number, () => tx22 = tx2 * x2),
+        Cell(ux2Number, () => ux2 = u + tx22), Cell(ux22Number, () => ux22 = ux2 * x2),
+        Cell(vx2Number, () => vx2 = v + ux22), Cell(vx22Number, () => vx22 = vx2 * x2),
+        Cell(wx2Number, () => wx2 = w + vx22),
+    ]);
+
+    // Row 4 divides row 3's quotient by x3.
+    private IEnumerable<Paso> FilaCuatro(Label through) => Through(through,
+    [
+        Cell(aNumber4, () => a),
+        Cell(ax3Number, () => ax3 = a * x3), Cell(tx3Number, () => tx3 = ax3 + tx2),
+        Cell(tx33Number, () => tx33 = tx3 * x3), Cell(ux3Number, () => ux3 = tx33 + ux2),
+        Cell(ux33Number, () => ux33 = ux3 * x3), Cell(vx3Number, () => vx3 = vx2 + ux33),
+    ]);
+
+    // Row 2 reads its candidate box a long pause after it opens, and parses it a long pause later.
+    private Paso[] AbreFilaDos(params Label[] unused) =>
+    [
+        new(null, () => OpenRow(QuintoGradoCanvas, unused), PausaLarga),
+        new(null, () => x1NumberString = x1Text.Text, PausaLarga),
+        new(null, () => x1 = Numbers.Parse(x1NumberString), Pausa),
+    ];
+
+    // Rows 3 and 4 read their box as they open.
+    private Paso[] AbreFilaTres(params Label[] unused) =>
+    [
+        new(null, () => { OpenRow(CuartoGradoCanvas, unused); x2NumberString = x2Text.Text; }, PausaLarga),
+        new(null, () => x2 = Numbers.Parse(x2NumberString), Pausa),
+    ];
+
+    private Paso[] AbreFilaCuatro() =>
+    [
+        new(null, () => { OpenRow(TercerGradoCanvas); x3NumberString = x3Text.Text; }, PausaLarga),
+        new(null, () => x3 = Numbers.Parse(x3NumberString), Pausa),
+    ];
+
+    private Paso ParseAll => new(null, ConvertirAdouble, Pausa);
+
+    /// <summary>One step of a division: the cell it writes (if any), its work, and the pause after it.</summary>
+    private readonly record struct Paso(Label? Cell, Action Work, Wait Pause);
+
+    // A cell step: the value is stored in its field as it is computed, and shown in its label.
+    private Paso Cell(Label cell, Func<double> value) => new(cell, () => cell.Text = Numbers.Format(value()), Pausa);
+
+    // A row's steps up to its remainder cell at the chosen degree.
+    private static IEnumerable<Paso> Through(Label remainder, Paso[] row) =>
+        row.Take(Array.FindIndex(row, step => step.Cell == remainder) + 1);
+
+    // The first work runs inside the first of the steps, so both are one step.
+    private static IEnumerable<Paso> Together(Paso first, IEnumerable<Paso> steps) =>
+        steps.Select((step, index) => index > 0 ? step : step with { Work = first.Work + step.Work });
+
+    // The steps, each ending in its pause, then the remainder test with none after it: a zero
+    // remainder runs what records the root, in the order given.
+    private static IEnumerator<Wait> Divide(Paso[] steps, Func<double> remainder, params Action[] onRoot)
     {
-        ConvertirAdouble();
-        yield return Pausa;
-        yield return Cell(aNumber, a);
-        yield return Cell(hNumber, h = a * x);
-        yield return Cell(iNumber, i = b + h);
-        yield return Cell(jNumber, j = i * x);
-        yield return Cell(kNumber, k = j + c);
-        yield return Cell(lNumber, l = k * x);
-        yield return Cell(mNumber, m = d + l);
-        yield return Cell(nNumber, n = m * x);
-        yield return Cell(oNumber, o = e + n);
-        if (IsZero(o))
+        foreach (var step in steps)
         {
-            ShowRoot(Raiz1, OpensSet(x));
-            Reveal(x1Text);
-            Solucion = 1;
+            step.Work();
+            yield return step.Pause;
         }
-    }
-
-    private IEnumerator<Wait> GradoCuatro2()
-    {
-        OpenRow(QuintoGradoCanvas, vx1Number, wx1Number, yNumber, wNumber);
-        yield return PausaLarga;
-        x1NumberString = x1Text.Text;
-        yield return PausaLarga;
-        x1 = Numbers.Parse(x1NumberString);
-        yield return Pausa;
-        yield return Cell(aNumber2, a);
-        yield return Cell(ax1Number, ax1 = a * x1);
-        yield return Cell(tNumber, t = i + ax1);
-        yield return Cell(tx1Number, tx1 = t * x1);
-        yield return Cell(uNumber, u = k + tx1);
-        yield return Cell(ux1Number, ux1 = u * x1);
-        yield return Cell(vNumber, v = m + ux1);
-        if (IsZero(v)) ShowRoot(Raiz2, ClosesSet(x1));
-    }
-
-    private IEnumerator<Wait> GradoCinco()
-    {
-        ConvertirAdouble();
-        yield return Pausa;
-        yield return Cell(aNumber, a);
-        yield return Cell(hNumber, h = a * x);
-        yield return Cell(iNumber, i = b + h);
-        yield return Cell(jNumber, j = i * x);
-        yield return Cell(kNumber, k = j + c);
-        yield return Cell(lNumber, l = k * x);
-        yield return Cell(mNumber, m = d + l);
-        yield return Cell(nNumber, n = m * x);
-        yield return Cell(oNumber, o = e + n);
-        yield return Cell(pNumber, p = o * x);
-        yield return Cell(qNumber, q = f + p);
-        if (IsZero(q))
-        {
-            Log.Info("Igual a cero");
-            ShowRoot(Raiz1, OpensSet(x));
-            Reveal(x1Text);
-            Solucion = 1;
-        }
-    }
-
-    private IEnumerator<Wait> GradoCinco2()
-    {
-        OpenRow(QuintoGradoCanvas, wx1Number, yNumber);
-        yield return PausaLarga;
-        x1NumberString = x1Text.Text;
-        yield return PausaLarga;
-        x1 = Numbers.Parse(x1NumberString);
-        yield return Pausa;
-        yield return Cell(aNumber2, a);
-        yield return Cell(ax1Number, ax1 = a * x1);
-        yield return Cell(tNumber, t = i + ax1);
-        yield return Cell(tx1Number, tx1 = t * x1);
-        yield return Cell(uNumber, u = k + tx1);
-        yield return Cell(ux1Number, ux1 = u * x1);
-        yield return Cell(vNumber, v = m + ux1);
-        yield return Cell(vx1Number, vx1 = v * x1);
-        yield return Cell(wNumber, w = o + vx1);
-        if (IsZero(w))
-        {
-            ShowRoot(Raiz2, InSet(x1));
-            Reveal(x2Text);
-            Solucion = 2;
-        }
-    }
-
-    private IEnumerator<Wait> GradoCinco3()
-    {
-        OpenRow(CuartoGradoCanvas, vx22Number, wx2Number, ux33Number);
-        x2NumberString = x2Text.Text;
-        yield return PausaLarga;
-        x2 = Numbers.Parse(x2NumberString);
-        yield return Pausa;
-        aNumber3.Text = Numbers.General(a);
-        yield return Pausa;
-        ax2 = x2 * a;
-        yield return Pausa;
-        yield return Cell(ax2Number, ax2);
-        yield return Cell(tx2Number, tx2 = t + ax2);
-        yield return Cell(tx22Number, tx22 = tx2 * x2);
-        yield return Cell(ux2Number, ux2 = u + tx22);
-        yield return Cell(ux22Number, ux22 = ux2 * x2);
-        yield return Cell(vx2Number, vx2 = v + ux22);
-        if (IsZero(vx2)) ShowRoot(Raiz3, ClosesSet(x2));
-    }
-
-    private IEnumerator<Wait> GradoSeis()
-    {
-        ConvertirAdouble();
-        yield return Cell(aNumber, a);
-        yield return Cell(hNumber, h = a * x);
-        yield return Cell(iNumber, i = b + h);
-        yield return Cell(jNumber, j = i * x);
-        yield return Cell(kNumber, k = j + c);
-        yield return Cell(lNumber, l = k * x);
-        yield return Cell(mNumber, m = d + l);
-        yield return Cell(nNumber, n = m * x);
-        yield return Cell(oNumber, o = e + n);
-        yield return Cell(pNumber, p = o * x);
-        yield return Cell(qNumber, q = f + p);
-        yield return Cell(rNumber, r = q * x);
-        yield return Cell(sNumber, s = g + r);
-        if (IsZero(s))
-        {
-            ShowRoot(Raiz1, OpensSet(x));
-            Reveal(x1Text);
-            Solucion = 1;
-        }
-    }
-
-    private IEnumerator<Wait> GradoSeis2()
-    {
-        OpenRow(QuintoGradoCanvas);
-        yield return PausaLarga;
-        x1NumberString = x1Text.Text;
-        yield return PausaLarga;
-        x1 = Numbers.Parse(x1NumberString);
-        yield return Pausa;
-        yield return Cell(aNumber2, a);
-        yield return Cell(ax1Number, ax1 = a * x1);
-        yield return Cell(tNumber, t = i + ax1);
-        yield return Cell(tx1Number, tx1 = t * x1);
-        yield return Cell(uNumber, u = k + tx1);
-        yield return Cell(ux1Number, ux1 = u * x1);
-        yield return Cell(vNumber, v = m + ux1);
-        yield return Cell(vx1Number, vx1 = v * x1);
-        yield return Cell(wNumber, w = o + vx1);
-        yield return Cell(wx1Number, wx1 = w * x1);
-        yield return Cell(yNumber, y = q + wx1);
-        if (IsZero(y))
-        {
-            ShowRoot(Raiz2, InSet(x1));
-            Log.Info("solucion2");
-            Reveal(x2Text);
-            Solucion = 2;
-        }
-    }
-
-    private IEnumerator<Wait> GradoSeis3()
-    {
-        OpenRow(CuartoGradoCanvas);
-        x2NumberString = x2Text.Text;
-        yield return PausaLarga;
-        x2 = Numbers.Parse(x2NumberString);
-        yield return Pausa;
-        aNumber3.Text = Numbers.General(a);
-        yield return Pausa;
-        ax2 = x2 * a;
-        yield return Pausa;
-        yield return Cell(ax2Number, ax2);
-        yield return Cell(tx2Number, tx2 = t + ax2);
-        yield return Cell(tx22Number, tx22 = tx2 * x2);
-        yield return Cell(ux2Number, ux2 = u + tx22);
-        yield return Cell(ux22Number, ux22 = ux2 * x2);
-        yield return Cell(vx2Number, vx2 = v + ux22);
-        yield return Cell(vx22Number, vx22 = vx2 * x2);
-        yield return Cell(wx2Number, wx2 = w + vx22);
-        if (IsZero(wx2))
-        {
-            ShowRoot(Raiz3, InSet(x2));
-            Reveal(x3Text);
-            Solucion = 3;
-        }
-    }
-
-    private IEnumerator<Wait> GradoSeis4()
-    {
-        OpenRow(TercerGradoCanvas);
-        x3NumberString = x3Text.Text;
-        yield return PausaLarga;
-        x3 = Numbers.Parse(x3NumberString);
-        yield return Pausa;
-        yield return Cell(aNumber4, a);
-        yield return Cell(ax3Number, ax3 = a * x3);
-        yield return Cell(tx3Number, tx3 = ax3 + tx2);
-        yield return Cell(tx33Number, tx33 = tx3 * x3);
-        yield return Cell(ux3Number, ux3 = tx33 + ux2);
-        yield return Cell(ux33Number, ux33 = ux3 * x3);
-        yield return Cell(vx3Number, vx3 = vx2 + ux33);
-        if (IsZero(vx3)) ShowRoot(Raiz4, ClosesSet(x3));
+        if (!IsZero(remainder())) yield break;
+        foreach (var work in onRoot) work();
     }
 
     /// <summary>Hides rows 2 to 4 and locks the candidate boxes of those rows; what was typed in them stays.</summary>
@@ -497,13 +407,6 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private Label RootLabel(string name) =>
         FindObject(name) as Label ?? throw new InvalidOperationException($"The Ruffini screen needs a label named '{name}'.");
 
-    // A cell step: the value is already stored in its field; show it and let the student read it.
-    private Wait Cell(Label cell, double value)
-    {
-        cell.Text = Numbers.Format(value);
-        return Pausa;
-    }
-
     // A row opens on its panel, clearing the cells of its columns that this degree leaves unused.
     private static void OpenRow(Panel row, params Label[] unused)
     {
@@ -520,11 +423,13 @@ public sealed partial class CalculadoraRuffini : ScreenController
         root.Text = text;
     }
 
-    private static void Reveal(InputBox candidate)
+    // The next row's candidate box opens, and the next press divides that row.
+    private void OpenStage(InputBox candidate, int stage)
     {
         candidate.Enabled = true;
         candidate.PlaceholderVisible = true;
         candidate.Tint = Color.White;
+        Solucion = stage;
     }
 
     // Side by side the root labels read as one set: "{ 1 ;" "2 ;" "3 }".

@@ -145,7 +145,8 @@ public static class RuffiniLayout
         calculadora.TextoDivisores = screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
         { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         calculadora.Grados = rotulos.Grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
-            ["Grado 6", "Grado 5", "Grado 4", "Grado 3"]) { FontSize = 24 });
+            ["Grado 6", "Grado 5", "Grado 4", "Grado 3"])
+        { FontSize = 24 });
         calculadora.Grados.Changed = calculadora.GradosActualizar;
         calculadora.Grados.Changed += rotulos.Rotular;
     }

@@ -1,15 +1,31 @@
 using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Fractions;
 
 namespace Pizarra.Text;
 
 /// <summary>
 /// Every number the screens show or read goes through here, in the one culture chosen at start.
-/// "0.##" takes the value to 15 significant digits (7 for a 32-bit float) and then rounds half
-/// away from zero to two decimals; the general format writes up to 15 significant digits.
-/// A value shown as zero never carries a minus sign.
+/// Typed text is read exactly (the culture's decimal text, an exponent, or "p/q"), within bounds
+/// that keep every computation small. "0.##" rounds the exact value half away from zero to two
+/// decimals; the general format writes the exact decimal when it ends within 15 significant
+/// digits, and rounds to 15 otherwise; whole numbers show every digit. A value shown as zero never
+/// carries a minus sign.
 /// </summary>
 public sealed class NumberText
 {
+    /// <summary>The most significant digits a typed number may have.</summary>
+    public const int MaxDigits = 15;
+
+    /// <summary>A typed number must be below 10 to this power.</summary>
+    public const int MaxMagnitude = 15;
+
+    /// <summary>The most digits a typed number may have after the decimal point.</summary>
+    public const int MaxDecimals = 15;
+
+    private const int GeneralDigits = 15;
+
     private const string Pattern = "0.##";
     private const NumberStyles Typed = NumberStyles.Float | NumberStyles.AllowThousands;
 
@@ -18,15 +34,98 @@ public sealed class NumberText
     private static readonly char[] DirectionMarks = ['\u200E', '\u200F', '\u061C'];
     private readonly NumberFormatInfo _reading;
 
+    private readonly string[] _minusSigns;
+    private readonly string[] _plusSigns;
+    private readonly string[] _decimalPoints;
+    private readonly string[] _groupSeparators;
+    private readonly string[] _cultureDigits;
+
     public NumberText(CultureInfo culture)
     {
         Culture = culture;
         _reading = (NumberFormatInfo)culture.NumberFormat.Clone();
         _reading.NegativeSign = WithoutMarks(_reading.NegativeSign);
         _reading.PositiveSign = WithoutMarks(_reading.PositiveSign);
+        var format = culture.NumberFormat;
+        // A student may type the plain signs, or the true minus the board shows, in any culture.
+        _minusSigns = Distinct("-", "\u2212", _reading.NegativeSign);
+        _plusSigns = Distinct("+", _reading.PositiveSign);
+        // Where the culture's point is neither "." nor ",", the keyboard's "." is taken as well.
+        var point = format.NumberDecimalSeparator;
+        _decimalPoints = point is "." or "," ? [point] : Distinct(point, ".");
+        var group = format.NumberGroupSeparator;
+        _groupSeparators = group.Length == 1 && char.IsWhiteSpace(group[0]) ? Distinct(group, " ") : [group];
+        _cultureDigits = format.NativeDigits;
     }
 
     public CultureInfo Culture { get; }
+
+    /// <summary>The "0.##" pattern: the exact value rounded half away from zero to two decimals.</summary>
+    public string Format(Fraction value)
+    {
+        var hundredths = RoundHalfAwayFromZero(value.Numerator * 100, value.Denominator);
+        if (hundredths.IsZero) return "0";
+        var whole = BigInteger.DivRem(BigInteger.Abs(hundredths), 100, out var cents);
+        var text = new StringBuilder();
+        if (hundredths.Sign < 0) text.Append(Culture.NumberFormat.NegativeSign);
+        text.Append(whole.ToString(CultureInfo.InvariantCulture));
+        if (!cents.IsZero)
+        {
+            var decimals = cents.ToString("00", CultureInfo.InvariantCulture).TrimEnd('0');
+            text.Append(Culture.NumberFormat.NumberDecimalSeparator).Append(decimals);
+        }
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// The general format: every digit of a whole number; the exact decimal when it ends within 15
+    /// significant digits; else 15 significant digits rounded half away from zero. Exponent form
+    /// for a fraction below 10^-5 or above 10^15.
+    /// </summary>
+    public string General(Fraction value)
+    {
+        var numerator = value.Numerator;
+        var denominator = value.Denominator;
+        if (denominator.Sign < 0) (numerator, denominator) = (-numerator, -denominator);
+        if (numerator.IsZero) return "0";
+        var negative = numerator.Sign < 0;
+        numerator = BigInteger.Abs(numerator);
+        if ((numerator % denominator).IsZero)
+            return (negative ? Culture.NumberFormat.NegativeSign : "") + (numerator / denominator).ToString(CultureInfo.InvariantCulture);
+        // The power of ten of the leading digit.
+        var exponent = Digits(numerator) - Digits(denominator);
+        if (numerator * BigInteger.Pow(10, Math.Max(-exponent, 0)) < denominator * BigInteger.Pow(10, Math.Max(exponent, 0))) exponent--;
+        var shift = GeneralDigits - 1 - exponent;
+        var scaledNumerator = shift >= 0 ? numerator * BigInteger.Pow(10, shift) : numerator;
+        var scaledDenominator = shift >= 0 ? denominator : denominator * BigInteger.Pow(10, -shift);
+        var significant = RoundHalfAwayFromZero(scaledNumerator, scaledDenominator);
+        if (significant == BigInteger.Pow(10, GeneralDigits))
+        {
+            significant /= 10;
+            exponent++;
+        }
+        var digits = significant.ToString(CultureInfo.InvariantCulture).TrimEnd('0');
+        return (negative ? Culture.NumberFormat.NegativeSign : "") + Positioned(digits, exponent);
+    }
+
+    /// <summary>
+    /// Typed text as an exact value: empty text is 0; a decimal in the culture's format, with an
+    /// optional sign, group separators between groups of three and an exponent; or "p/q".
+    /// </summary>
+    public TypedNumber Read(string? text)
+    {
+        var typed = WithoutMarks(text).Trim();
+        if (typed.Length == 0) return new TypedNumber(Fraction.Zero, NumberProblem.None);
+        var slash = typed.IndexOf('/');
+        if (slash < 0) return ReadDecimal(typed);
+        var numerator = ReadDecimal(typed[..slash].Trim());
+        if (!numerator.IsNumber) return numerator;
+        var denominator = ReadDecimal(typed[(slash + 1)..].Trim());
+        if (!denominator.IsNumber) return denominator;
+        return denominator.Value.IsZero
+            ? TypedNumber.Refused(NumberProblem.ZeroDenominator)
+            : new TypedNumber(numerator.Value / denominator.Value, NumberProblem.None);
+    }
 
     /// <summary>The "0.##" pattern for a 64-bit value.</summary>
     public string Format(double value) => WithoutNegativeZero(value.ToString(Pattern, Culture));
@@ -44,6 +143,154 @@ public sealed class NumberText
     /// <summary>Typed text as a 32-bit float; empty or unparsable text gives 0.</summary>
     public float ParseSingle(string? text) =>
         float.TryParse(WithoutMarks(text), Typed, _reading, out var value) ? value : 0f;
+
+    private TypedNumber ReadDecimal(string text)
+    {
+        var at = 0;
+        var negative = false;
+        if (StartsWithAny(text, at, _minusSigns, out var signLength))
+        {
+            negative = true;
+            at += signLength;
+        }
+        else if (StartsWithAny(text, at, _plusSigns, out signLength)) at += signLength;
+
+        var digits = new StringBuilder();
+        // Groups of the whole part: the first of one to three digits, every later one of three.
+        var groupDigits = 0;
+        var grouped = false;
+        while (at < text.Length)
+        {
+            if (DigitAt(text, at, out var digit, out var length))
+            {
+                digits.Append(digit);
+                groupDigits++;
+                at += length;
+            }
+            else if (StartsWithAny(text, at, _groupSeparators, out length))
+            {
+                if (groupDigits == 0 || groupDigits > 3 || (grouped && groupDigits != 3)) return TypedNumber.Refused(NumberProblem.NotANumber);
+                grouped = true;
+                groupDigits = 0;
+                at += length;
+            }
+            else break;
+        }
+        if (grouped && groupDigits != 3) return TypedNumber.Refused(NumberProblem.NotANumber);
+        var wholeDigits = digits.Length;
+        if (StartsWithAny(text, at, _decimalPoints, out var pointLength))
+        {
+            at += pointLength;
+            while (at < text.Length && DigitAt(text, at, out var digit, out var length))
+            {
+                digits.Append(digit);
+                at += length;
+            }
+        }
+        if (digits.Length == 0) return TypedNumber.Refused(NumberProblem.NotANumber);
+
+        long exponent = 0;
+        if (at < text.Length && text[at] is 'e' or 'E')
+        {
+            at++;
+            var negativeExponent = false;
+            if (StartsWithAny(text, at, _minusSigns, out signLength))
+            {
+                negativeExponent = true;
+                at += signLength;
+            }
+            else if (StartsWithAny(text, at, _plusSigns, out signLength)) at += signLength;
+            var exponentDigits = 0;
+            while (at < text.Length && DigitAt(text, at, out var digit, out var length))
+            {
+                // Past a billion the answer is the same: far out of bounds, unless the digits are all 0.
+                exponent = Math.Min(exponent * 10 + (digit - '0'), 1_000_000_000);
+                exponentDigits++;
+                at += length;
+            }
+            if (exponentDigits == 0) return TypedNumber.Refused(NumberProblem.NotANumber);
+            if (negativeExponent) exponent = -exponent;
+        }
+        if (at != text.Length) return TypedNumber.Refused(NumberProblem.NotANumber);
+
+        // value = significant × 10^power, with no leading or trailing zero in significant.
+        var all = digits.ToString();
+        var power = exponent - (all.Length - wholeDigits);
+        var significant = all.TrimStart('0');
+        var trimmed = significant.TrimEnd('0');
+        power += significant.Length - trimmed.Length;
+        if (trimmed.Length == 0) return new TypedNumber(Fraction.Zero, NumberProblem.None);
+        if (trimmed.Length > MaxDigits) return TypedNumber.Refused(NumberProblem.TooManyDigits);
+        if (trimmed.Length + power > MaxMagnitude) return TypedNumber.Refused(NumberProblem.TooLarge);
+        if (-power > MaxDecimals) return TypedNumber.Refused(NumberProblem.TooManyDecimals);
+        var mantissa = BigInteger.Parse(trimmed, CultureInfo.InvariantCulture);
+        if (negative) mantissa = -mantissa;
+        var value = power >= 0
+            ? new Fraction(mantissa * BigInteger.Pow(10, (int)power))
+            : new Fraction(mantissa, BigInteger.Pow(10, (int)-power), normalize: true);
+        return new TypedNumber(value, NumberProblem.None);
+    }
+
+    private bool DigitAt(string text, int at, out char digit, out int length)
+    {
+        if (char.IsAsciiDigit(text[at]))
+        {
+            digit = text[at];
+            length = 1;
+            return true;
+        }
+        for (var value = 0; value < _cultureDigits.Length; value++)
+            if (_cultureDigits[value].Length > 0 && text.AsSpan(at).StartsWith(_cultureDigits[value], StringComparison.Ordinal))
+            {
+                digit = (char)('0' + value);
+                length = _cultureDigits[value].Length;
+                return true;
+            }
+        digit = '\0';
+        length = 0;
+        return false;
+    }
+
+    private static bool StartsWithAny(string text, int at, string[] options, out int length)
+    {
+        foreach (var option in options)
+            if (option.Length > 0 && text.AsSpan(at).StartsWith(option, StringComparison.Ordinal))
+            {
+                length = option.Length;
+                return true;
+            }
+        length = 0;
+        return false;
+    }
+
+    private static string[] Distinct(params string[] options) => [.. options.Where(option => option.Length > 0).Distinct()];
+
+    private static BigInteger RoundHalfAwayFromZero(BigInteger numerator, BigInteger denominator)
+    {
+        if (denominator.Sign < 0) (numerator, denominator) = (-numerator, -denominator);
+        var quotient = BigInteger.DivRem(BigInteger.Abs(numerator), denominator, out var remainder);
+        if (remainder * 2 >= denominator) quotient++;
+        return numerator.Sign < 0 ? -quotient : quotient;
+    }
+
+    private static int Digits(BigInteger positive) => positive.ToString(CultureInfo.InvariantCulture).Length;
+
+    // Significant digits (no trailing zero) with the power of ten of the first, laid out as the
+    // general format does: positional from 10^-5 up to 10^15, exponent form outside.
+    private string Positioned(string digits, int exponent)
+    {
+        var format = Culture.NumberFormat;
+        var point = format.NumberDecimalSeparator;
+        if (exponent < -5 || exponent >= GeneralDigits)
+        {
+            var mantissa = digits.Length > 1 ? digits[..1] + point + digits[1..] : digits;
+            var sign = exponent < 0 ? format.NegativeSign : format.PositiveSign;
+            return mantissa + "E" + sign + Math.Abs(exponent).ToString("00", CultureInfo.InvariantCulture);
+        }
+        if (exponent < 0) return "0" + point + new string('0', -exponent - 1) + digits;
+        if (digits.Length <= exponent + 1) return digits + new string('0', exponent + 1 - digits.Length);
+        return digits[..(exponent + 1)] + point + digits[(exponent + 1)..];
+    }
 
     private static string WithoutMarks(string? text) =>
         text is null || text.IndexOfAny(DirectionMarks) < 0 ? text ?? "" : string.Concat(text.Split(DirectionMarks));

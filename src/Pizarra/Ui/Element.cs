@@ -16,6 +16,12 @@ public abstract class Element(string name, Rect bounds)
     /// <summary>The screen the element belongs to; handlers run through it.</summary>
     internal Engine.Screen? Screen { get; set; }
 
+    /// <summary>The host's text widths, once the element is on a screen.</summary>
+    public Engine.ITextMeasure? TextMeasure => Screen?.Platform.TextMeasure;
+
+    /// <summary>The layout of the text the element shows, kept until that text or its place changes.</summary>
+    public MeasuredText MeasuredText { get; } = new();
+
     /// <summary>Shown only when its own flag and every enclosing panel's flag are on.</summary>
     public bool EffectivelyVisible => Visible && (Parent?.EffectivelyVisible ?? true);
 

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Desktop;
+
+/// <summary>A laid-out text in its place in the window: where each line starts and at what pixel size.</summary>
+internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float Scale, TextAlign Align, float Rotation = 0)
+{
+    /// <summary>The font size the text is drawn at, in window pixels.</summary>
+    public float Px => Layout.Size * Scale;
+
+    private float LineHeight => Px * TextLayout.LineSpacing;
+    private float Top => Place.Y + (Place.H - Layout.Lines.Count * LineHeight) / 2 + (LineHeight - Px) / 2;
+
+    public Vector2 LineTopLeft(int index)
+    {
+        var width = Layout.Widths[index] * Scale;
+        var left = Align switch
+        {
+            TextAlign.Left => Place.X,
+            TextAlign.Right => Place.X + Place.W - width,
+            _ => Place.X + (Place.W - width) / 2,
+        };
+        return new Vector2(left, Top + index * LineHeight);
+    }
+
+    /// <summary>The rectangle the lines cover, unturned, in window pixels.</summary>
+    public Rect Drawn
+    {
+        get
+        {
+            if (Layout.Lines.Count == 0) return new Rect(Place.X, Place.Y, 0, 0);
+            var left = float.MaxValue;
+            for (var index = 0; index < Layout.Lines.Count; index++) left = Math.Min(left, LineTopLeft(index).X);
+            return new Rect(left, Top, Layout.Widest * Scale, (Layout.Lines.Count - 1) * LineHeight + Px);
+        }
+    }
+}
+
+/// <summary>
+/// The text each kind of element shows and the place it sits in, laid out from the element's own
+/// cached layout, so the painter draws and the inspector reports the very same thing.
+/// </summary>
+internal static class ElementText
+{
+    public const float BoxPadding = 10;
+    // Room at the right of a list's box for its arrow.
+    public const float ArrowRoom = 24;
+
+    public static PlacedText? Of(Element element, Viewport viewport, ITextMeasure measure)
+    {
+        var bounds = element.Bounds;
+        return element switch
+        {
+            Label label => Lay(label.Text, label.FontSize, bounds, label.Align, label.Wrap, Shrinkable, label.Rotation),
+            Button button => Lay(button.Caption, button.FontSize, bounds, TextAlign.Center),
+            Dropdown dropdown => Lay(Selected(dropdown), dropdown.FontSize,
+                bounds with { X = bounds.X + BoxPadding, W = bounds.W - 2 * BoxPadding - ArrowRoom }, TextAlign.Left),
+            // A hint longer than its box is drawn smaller rather than cut off; typed text is the editor's.
+            InputBox { Text.Length: 0, PlaceholderVisible: true } box => Lay(box.Placeholder, box.FontSize, Inner(bounds), TextAlign.Left, smallest: 0.6f),
+            _ => null,
+        };
+
+        PlacedText? Lay(string text, float size, Rect place, TextAlign align, bool wrap = false, float smallest = Shrinkable, float rotation = 0)
+        {
+            if (text.Length == 0) return null;
+            var layout = element.MeasuredText.In(measure, text, size, place.W, place.H, wrap, smallest);
+            return new PlacedText(layout, viewport.ToWindow(place), viewport.Scale, align, rotation);
+        }
+    }
+
+    // Text wider than its place is drawn down to half its size rather than run into its neighbours.
+    private const float Shrinkable = 0.5f;
+
+    /// <summary>A box's text area inside its padding, in design units.</summary>
+    public static Rect Inner(Rect bounds) => bounds with { X = bounds.X + BoxPadding, W = bounds.W - 2 * BoxPadding };
+
+    private static string Selected(Dropdown dropdown) =>
+        dropdown.SelectedIndex >= 0 && dropdown.SelectedIndex < dropdown.Options.Count ? dropdown.Options[dropdown.SelectedIndex] : "";
+}

@@ -1,0 +1,22 @@
+using Fractions;
+
+namespace Pizarra.Text;
+
+/// <summary>Why a box's text is not taken as a number.</summary>
+public enum NumberProblem
+{
+    None,
+    NotANumber,
+    TooManyDigits,
+    TooLarge,
+    TooManyDecimals,
+    ZeroDenominator,
+}
+
+/// <summary>A box's text read as an exact value, or the reason it could not be.</summary>
+public readonly record struct TypedNumber(Fraction Value, NumberProblem Problem)
+{
+    public bool IsNumber => Problem == NumberProblem.None;
+
+    public static TypedNumber Refused(NumberProblem problem) => new(Fraction.Zero, problem);
+}

@@ -1,0 +1,77 @@
+using Pizarra.Engine;
+
+namespace Pizarra.Ui;
+
+/// <summary>A text broken into the lines its place holds, each with its width, at the size it is drawn.</summary>
+public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size)
+{
+    /// <summary>Lines are this many sizes apart.</summary>
+    public const float LineSpacing = 1.15f;
+
+    public static readonly TextLayout Empty = new([], [], 0);
+
+    public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
+    public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * Size * LineSpacing + Size;
+
+    /// <summary>
+    /// Lays a text out in a place: split at line breaks, wrapped at blanks when asked. Text wider
+    /// than its place is drawn smaller, down to <paramref name="smallest"/> of its size, so it never
+    /// runs into its neighbours; wrapped text that needs more lines than its place holds too.
+    /// </summary>
+    public static TextLayout Fit(ITextMeasure measure, string text, float size, float width, float height, bool wrap, float smallest = 0.5f)
+    {
+        if (text.Length == 0) return Empty;
+        var least = size * smallest;
+        var lines = wrap ? Wrap(measure, text, width, size) : text.Split('\n');
+        while (wrap && lines.Length * size * LineSpacing > height && size * 0.9f >= least)
+        {
+            size *= 0.9f;
+            lines = Wrap(measure, text, width, size);
+        }
+        var widest = lines.Max(line => measure.Width(line, size));
+        if (widest > width) size *= Math.Max(smallest, width / widest);
+        var drawnSize = size;
+        return new TextLayout(lines, [.. lines.Select(line => measure.Width(line, drawnSize))], size);
+    }
+
+    private static string[] Wrap(ITextMeasure measure, string text, float width, float size)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && measure.Width(candidate, size) > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+        return [.. lines];
+    }
+}
+
+/// <summary>
+/// The layout of one text of an element, kept until the text, its size or its place changes, so
+/// the host measures it when the element changes rather than every frame.
+/// </summary>
+public sealed class MeasuredText
+{
+    private (string Text, float Size, float Width, float Height, bool Wrap, float Smallest) _key;
+    private TextLayout _layout = TextLayout.Empty;
+    private bool _laid;
+
+    public TextLayout In(ITextMeasure measure, string text, float size, float width, float height, bool wrap = false, float smallest = 0.5f)
+    {
+        var key = (text, size, width, height, wrap, smallest);
+        if (_laid && key == _key) return _layout;
+        _key = key;
+        _laid = true;
+        return _layout = TextLayout.Fit(measure, text, size, width, height, wrap, smallest);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using CsCheck;
+using Pizarra.Maths;
+
+namespace Pizarra.Tests.Maths;
+
+public sealed class SquareFactorsTests
+{
+    // Primes checked by hand elsewhere: around 2^31, 2^32, 10^9, 10^18, 2^61, 2^64 and 2^127.
+    private static readonly BigInteger[] LargePrimes =
+    [
+        2_147_483_647, 4_294_967_291, 1_000_000_007, 998_244_353, 1_000_000_000_000_000_003,
+        2_305_843_009_213_693_951, BigInteger.Parse("18446744073709551557", CultureInfo.InvariantCulture),
+        BigInteger.Parse("170141183460469231731687303715884105727", CultureInfo.InvariantCulture),
+    ];
+
+    private static BigInteger LargestSquareDivisorRoot(long n)
+    {
+        long best = 1;
+        for (long k = 2; k * k <= n; k++)
+            if (n % (k * k) == 0) best = k;
+        return best;
+    }
+
+    [Fact]
+    public void Every_number_to_twenty_thousand_splits_as_the_largest_square_divisor_says()
+    {
+        for (long n = 1; n <= 20_000; n++)
+        {
+            var split = SquareFactors.Of(n);
+            var root = LargestSquareDivisorRoot(n);
+            Assert.True(split.Outside == root && split.Inside == n / (root * root) && split.Complete, $"{n}");
+        }
+    }
+
+    [Theory]
+    [InlineData("0", "0", "0")]
+    [InlineData("16785404", "2", "4196351")]        // b = 4097: 4097² − 4
+    [InlineData("5010005", "1001", "5")]            // 1, 1, −1252501: beyond a search that stops at 1000
+    [InlineData("4294967291", "1", "4294967291")]   // a prime
+    public void Known_radicands_split_exactly(string n, string outside, string inside)
+    {
+        var split = SquareFactors.Of(BigInteger.Parse(n, CultureInfo.InvariantCulture));
+        Assert.Equal((outside, inside, true), (split.Outside.ToString(CultureInfo.InvariantCulture), split.Inside.ToString(CultureInfo.InvariantCulture), split.Complete));
+    }
+
+    [Fact]
+    public void Large_square_factors_come_out_of_a_square_times_distinct_large_primes() =>
+        Gen.Select(Gen.ULong[1, uint.MaxValue], Gen.Int[0, (1 << LargePrimes.Length) - 1]).Sample((root, chosen) =>
+        {
+            // Below 2^128 all through: root below 2^32, the square-free part below 2^64.
+            var squareFree = BigInteger.One;
+            for (var bit = 0; bit < LargePrimes.Length; bit++)
+                if ((chosen >> bit & 1) == 1 && squareFree * LargePrimes[bit] < BigInteger.One << 64) squareFree *= LargePrimes[bit];
+            var n = (BigInteger)root * root * squareFree;
+            var split = SquareFactors.Of(n);
+            // The square-free part of root² × squareFree is squareFree itself.
+            return split.Outside * split.Outside * split.Inside == n && split.Inside == squareFree && split.Complete;
+        }, iter: 300);
+
+    [Theory]
+    [InlineData(2_147_483_647L, 2_147_483_629L)]     // two primes near 2^31, squared apart
+    [InlineData(4_294_967_291L, 4_294_967_279L)]
+    public void A_square_of_one_large_prime_beside_another_is_found(long p, long q)
+    {
+        var n = (BigInteger)p * p * q * 3;
+        var split = SquareFactors.Of(n);
+        Assert.Equal((BigInteger)p, split.Outside);
+        Assert.Equal((BigInteger)q * 3, split.Inside);
+    }
+
+    [Fact]
+    public void Beyond_two_to_the_128_the_result_is_still_a_true_equality()
+    {
+        var p = LargePrimes[^1];
+        var n = p * p * LargePrimes[^2] * 12;
+        var split = SquareFactors.Of(n);
+        Assert.Equal(n, split.Outside * split.Outside * split.Inside);
+    }
+}
