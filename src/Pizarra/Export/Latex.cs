@@ -11,7 +11,7 @@ public static class Latex
     /// <summary>Every command the writer uses; a worksheet needs nothing beyond amsmath.</summary>
     public static readonly IReadOnlySet<string> Commands = new HashSet<string>
     {
-        "begin", "end", "frac", "sqrt", "pm", "times", "cdot", "div", "approx", "text", "hline", "left", "right",
+        "begin", "end", "frac", "sqrt", "pm", "times", "cdot", "div", "approx", "text", "hline",
         "textbackslash", "textasciitilde", "textasciicircum",
     };
 
@@ -53,7 +53,9 @@ public static class Latex
         var text = new StringBuilder();
         for (var index = 0; index < pieces.Count; index++)
         {
-            if (index == 0 && pieces[index] is Sign) text.Append(Piece(pieces[index]).TrimStart());
+            // A sign opening a group or a line has no blank before it; a minus none after it either.
+            if (index == 0 && pieces[index] is Sign { Op: Op.Minus }) text.Append('-');
+            else if (index == 0 && pieces[index] is Sign) text.Append(Piece(pieces[index]).TrimStart());
             else text.Append(Piece(pieces[index]));
         }
         return text.ToString();
@@ -76,8 +78,8 @@ public static class Latex
         },
         Fraction fraction => @"\frac{" + Pieces(fraction.Top) + "}{" + Pieces(fraction.Bottom) + "}",
         Root root => @"\sqrt{" + Pieces(root.Inside) + "}",
-        Parentheses parentheses => @"\left(" + Pieces(parentheses.Inside) + @"\right)",
-        Power power => "{" + Piece(power.Base) + "}^{" + power.Exponent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}",
+        Parentheses parentheses => "(" + Pieces(parentheses.Inside) + ")",
+        Power power => Piece(power.Base) + "^{" + power.Exponent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}",
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
 
@@ -86,30 +88,26 @@ public static class Latex
 
     private static void Table(StringBuilder text, DivisionTable table)
     {
-        var columns = table.Coefficients.Count;
         text.Append(@"\[").Append('\n');
-        text.Append(@"\begin{array}{r|").Append('r', columns).Append('}').Append('\n');
-        var lines = new List<string> { Row("", table.Coefficients, columns) };
+        text.Append(@"\begin{array}{r|").Append('r', table.Coefficients.Count).Append('}').Append('\n');
+        // Each row's products, a rule, then its sums; a shorter row simply has fewer cells.
+        var lines = new List<string> { Row("", table.Coefficients) };
         foreach (var row in table.Rows)
         {
-            lines.Add(Row(row.Candidate, ["", .. row.Products], columns) + " \\\\ \\hline");
-            lines.Add(Row("", row.Sums, columns));
+            lines.Add(Row(row.Candidate, ["", .. row.Products]) + @" \\ \hline");
+            lines.Add(Row("", row.Sums));
         }
         for (var index = 0; index < lines.Count; index++)
         {
-            var line = lines[index];
-            var last = index == lines.Count - 1;
-            text.Append(line);
-            if (!last && !line.EndsWith(@"\hline", StringComparison.Ordinal)) text.Append(@" \\");
-            text.Append('\n');
+            var ruled = lines[index].EndsWith(@"\hline", StringComparison.Ordinal);
+            text.Append(lines[index]).Append(ruled || index == lines.Count - 1 ? "" : @" \\").Append('\n');
         }
         text.Append(@"\end{array}").Append('\n');
         text.Append(@"\]").Append('\n');
     }
 
-    // Every line has all its cells, empty ones included, so the columns stay in step.
-    private static string Row(string candidate, IReadOnlyList<string> cells, int columns) =>
-        string.Join(" & ", [Number(candidate), .. Enumerable.Range(0, columns).Select(column => column < cells.Count ? Number(cells[column]) : "")]).TrimEnd();
+    private static string Row(string candidate, IReadOnlyList<string> cells) =>
+        string.Join(" & ", [Number(candidate), .. cells.Select(Number)]);
 
     private static string Escape(string text)
     {

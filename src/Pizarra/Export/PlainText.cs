@@ -57,16 +57,20 @@ public static class PlainText
             Op.Dot => "·",
             _ => " ÷ ",
         },
-        Fraction fraction => Grouped(fraction.Top) + "/" + Grouped(fraction.Bottom),
-        Root root => "√" + Grouped(root.Inside),
+        Fraction fraction => Grouped(fraction.Top, signed: false) + "/" + Grouped(fraction.Bottom, signed: false),
+        Root root => "√" + Grouped(root.Inside, signed: true),
         Parentheses parentheses => "(" + Pieces(parentheses.Inside) + ")",
-        Power power => Grouped([power.Base]) + Superscript(power.Exponent),
+        Power power => Grouped([power.Base], signed: true) + Superscript(power.Exponent),
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
 
-    // On one line a fraction's terms and a radicand need parentheses unless they are one simple piece.
-    private static string Grouped(IReadOnlyList<MathPiece> pieces) =>
-        pieces is [Number or Unknown or Parentheses or Root] ? Pieces(pieces) : "(" + Pieces(pieces) + ")";
+    // On one line a fraction's terms and a radicand need parentheses unless they are one simple
+    // piece; under a radical or a power a negative number needs them too.
+    private static string Grouped(IReadOnlyList<MathPiece> pieces, bool signed)
+    {
+        var simple = pieces is [Unknown or Parentheses or Root] || pieces is [Number number] && !(signed && number.Text.StartsWith('-'));
+        return simple ? Pieces(pieces) : "(" + Pieces(pieces) + ")";
+    }
 
     private static string Minus(string number) => number.StartsWith('-') ? "−" + number[1..] : number;
 
