@@ -32,35 +32,15 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
         var folder = saveFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(folder)) return SaveOutcome.Failed("", "no pictures folder is known here; choose one with --save-dir");
         folder = Path.GetFullPath(folder);
-        // Written beside its final name first, then moved there only if that name is still free.
-        var draft = Path.Combine(folder, $".{stem}-{Environment.ProcessId}.png");
         try
         {
             Directory.CreateDirectory(folder);
-            if (!WritePicture(draft)) return SaveOutcome.Failed(folder, $"the folder {folder} cannot be written");
-            for (var copy = 1; ; copy++)
-            {
-                var path = Path.Combine(folder, copy == 1 ? stem + ".png" : $"{stem}-{copy}.png");
-                if (File.Exists(path)) continue;
-                try
-                {
-                    File.Move(draft, path, overwrite: false);
-                    return SaveOutcome.Saved(path);
-                }
-                catch (IOException) when (File.Exists(path))
-                {
-                    // Taken between the look and the move: try the next name.
-                }
-            }
+            var path = Screenshots.SaveNew(folder, Picture(), copy => copy == 0 ? stem + ".png" : $"{stem}-{copy + 1}.png");
+            return SaveOutcome.Saved(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return SaveOutcome.Failed(folder, $"the folder {folder} cannot be written ({error.Message})");
-        }
-        finally
-        {
-            try { File.Delete(draft); }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
         }
     }
 
@@ -74,8 +54,8 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
         Console.Out.Flush();
     }
 
-    /// <summary>Draws the open screen into a texture of its own and writes it as a PNG; false when the file could not be written.</summary>
-    private bool WritePicture(string path)
+    /// <summary>The open screen drawn into a texture of its own, as PNG bytes.</summary>
+    private byte[] Picture()
     {
         var screen = platform.Current!;
         var (width, height) = screen.DesignSize;
@@ -98,7 +78,7 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
                 Raylib.ImageFlipVertical(ref image);
                 // Anti-aliased edges blend into the alpha channel too; a picture of a board is opaque.
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                return Raylib.ExportImage(image, path);
+                return Png(image);
             }
             finally
             {
@@ -110,6 +90,22 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
             Raylib.UnloadRenderTexture(target);
             if (menu is not null) menu.Visible = menuShown;
             screen.SetFocus(focused);
+        }
+    }
+
+    private static unsafe byte[] Png(Image image)
+    {
+        var size = 0;
+        byte* png;
+        fixed (byte* fileType = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+        if (png is null) throw new IOException("the picture could not be encoded as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(png, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(png);
         }
     }
 }

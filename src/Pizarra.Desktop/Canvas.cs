@@ -31,6 +31,22 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
 
     public float Measure(string text, float size) => measure.Width(text, size);
 
+    /// <summary>
+    /// The x of each edge between whole characters of a line, from its left end, with the string
+    /// index there: one pass over the text, so a click into a long text costs its length once.
+    /// </summary>
+    public IEnumerable<(int Index, float X)> CharacterEdges(string text, float size)
+    {
+        var x = 0f;
+        var boundaries = TextEditor.Boundaries(text);
+        yield return (0, 0);
+        for (var edge = 1; edge < boundaries.Count; edge++)
+        {
+            x += Measure(text[boundaries[edge - 1]..boundaries[edge]], size) + (edge > 1 ? Spacing(size) : 0);
+            yield return (boundaries[edge], x);
+        }
+    }
+
     /// <summary>One line at a top-left point.</summary>
     public void Text(string text, Vector2 topLeft, float size, Color color) =>
         Raylib.DrawTextEx(fonts.At(size), text, topLeft, size, Spacing(size), ToRaylib(color));

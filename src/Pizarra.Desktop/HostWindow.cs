@@ -6,37 +6,43 @@ namespace Pizarra.Desktop;
 
 /// <summary>
 /// The window and its frame loop: input to elements (or to the overlay on top), one platform
-/// frame, drawing. When nothing is due it waits for events, so an idle window costs almost no CPU.
+/// frame, drawing. A frame is drawn only when what it shows has changed or input came; between
+/// due steps the loop polls input and sleeps to the next 1/60 s tick, and when nothing is due it
+/// waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, HostOptions options)
+internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, HostOptions options)
 {
-    // Keys whose holding keeps frames coming, for key repeat and so a release is seen at once.
-    private static readonly KeyboardKey[] HeldKeys =
-    [
-        KeyboardKey.Escape, KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right,
-        KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Home, KeyboardKey.End, KeyboardKey.Tab, KeyboardKey.Enter,
-    ];
+    public const double Tick = 1.0 / 60;
 
+    private readonly Notice _notice = new();
     private Orientation _windowOrientation;
     private bool _escapeSwallowed;
+    private long _framesDrawn;
 
     public static (int Width, int Height) SizeFor(Orientation orientation) =>
         orientation == Orientation.Portrait ? (540, 960) : (960, 540);
 
-    /// <summary>Runs until the app quits or the window is closed.</summary>
-    public void Run()
+    /// <summary>Runs until the app quits or the window is closed; the process's exit code.</summary>
+    public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(log);
+        Screenshots.TakeRaylibSaves();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _windowOrientation = platform.Orientation;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.InitWindow(width, height, "Pizarra");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("the window could not be opened (see the raylib lines above); " + X11Display.Missing);
+            return 1;
+        }
+        X11Display.WatchForLoss("the display connection was closed; Pizarra ends");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0); // the loop paces itself
         Centre(width, height);
 
         var canvas = new Canvas(fonts, platform.TextMeasure);
-        var input = new ScreenInput(canvas);
+        var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
         var overlays = new OverlayView(canvas, platform.Services);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
@@ -44,12 +50,17 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         foreach (var text in OverlayView.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
+        var lastTime = Raylib.GetTime();
+        var drawn = 0;
+        var mustDraw = true;
         try
         {
-            while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !platform.QuitRequested && X11Display.LostWithError == 0)
             {
                 // Time first: a step started by this frame's input then waits from this frame's time.
-                clock.Advance(Raylib.GetFrameTime());
+                var tickStart = Raylib.GetTime();
+                clock.Advance(tickStart - lastTime);
+                lastTime = tickStart;
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
                 var screen = platform.Current!;
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
@@ -71,30 +82,108 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
                 overlay = Overlays.Current(platform.Services, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services, window.Width, window.Height);
+                var notice = _notice.At(clock.Now);
                 if (Raylib.IsKeyPressed(KeyboardKey.F2))
-                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner));
+                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice)));
+                var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
 
-                RequireGlyphs(screen);
-                fonts.UseScale(viewport.Scale);
-                Raylib.BeginDrawing();
-                painter.Draw(screen, viewport);
-                if (banner is { } bannerRect) overlays.DrawBanner(bannerRect);
-                overlays.Draw(window.Width, window.Height);
-                WaitForEventsWhenIdle(overlay is not null);
-                Raylib.EndDrawing();
+                var shown = ShownState.Of(screen, input, platform, window, notice);
+                mustDraw |= shown != drawn || screenshot;
+                var idle = !platform.Busy && notice is null && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
+                if (idle) Raylib.EnableEventWaiting();
+                else Raylib.DisableEventWaiting();
+
+                if (mustDraw)
+                {
+                    RequireGlyphs(screen);
+                    fonts.UseScale(viewport.Scale);
+                    Raylib.BeginDrawing();
+                    painter.Draw(screen, viewport);
+                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect);
+                    overlays.Draw(window.Width, window.Height);
+                    if (screenshot) SaveScreenshot();
+                    if (notice is not null)
+                    {
+                        fonts.Require(notice);
+                        DrawNotice(canvas, notice, window);
+                    }
+                    Raylib.EndDrawing(); // swaps, then polls input
+                    _framesDrawn++;
+                    drawn = shown;
+                }
+                else Raylib.PollInputEvents();
+                // A wait for events ended: something came (a key, a click, the window uncovered), so draw.
+                mustDraw = idle;
+
                 if (reportFirstFrame)
                 {
                     reportFirstFrame = false;
                     var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                     Console.Out.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
                 }
+                if (!idle) SleepUntil(tickStart + Tick);
             }
         }
         finally
         {
             fonts.Dispose();
-            Raylib.CloseWindow();
+            // A window destroyed from outside cannot be closed again; the process's end frees the rest.
+            if (X11Display.LostWithError == 0) Raylib.CloseWindow();
         }
+        if (X11Display.LostWithError != 0) log.Info("the window was closed from outside; Pizarra ends");
+        return 0;
+    }
+
+    private void ShowNotice(string text) => _notice.Show(text, clock.Now);
+
+    private static void SleepUntil(double time)
+    {
+        var left = time - Raylib.GetTime();
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
+    /// <summary>F12: the frame as drawn so far, into a new file of the working folder.</summary>
+    private unsafe void SaveScreenshot()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var size = 0;
+            byte* png;
+            fixed (byte* fileType = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+            if (png is null) throw new IOException("the picture could not be encoded as PNG");
+            try
+            {
+                var path = Screenshots.SaveNew(Directory.GetCurrentDirectory(), new ReadOnlySpan<byte>(png, size));
+                log.Info("screenshot saved: " + path);
+                ShowNotice(HostTexts.ScreenshotSaved(Path.GetFileName(path)));
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error("the screenshot could not be saved in the working folder: " + exception.Message);
+            ShowNotice(HostTexts.ScreenshotFailed);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
+    {
+        var unit = Overlays.Unit(window.Width, window.Height);
+        var size = 22 * unit;
+        var width = Math.Min(window.Width - 24 * unit, canvas.Measure(text, size) + 40 * unit);
+        var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
+        canvas.RoundedFill(box, 14 * unit, Pizarra.Ui.Color.FromBytes(30, 24, 48, 235));
+        canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);
     }
 
     private void OverlayInput(OverlayView overlays, Overlay overlay)
@@ -153,14 +242,5 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     break;
             }
         }
-    }
-
-    /// <summary>With event waiting, EndDrawing blocks until input, and nothing from another thread wakes it.</summary>
-    private void WaitForEventsWhenIdle(bool overlayShown)
-    {
-        var idle = !platform.Busy && !overlayShown && !HeldKeys.Any(key => Raylib.IsKeyDown(key))
-                   && !Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (idle) Raylib.EnableEventWaiting();
-        else Raylib.DisableEventWaiting();
     }
 }

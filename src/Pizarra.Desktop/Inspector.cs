@@ -10,11 +10,14 @@ namespace Pizarra.Desktop;
 /// The F2 line: "inspect " and a JSON picture of the open screen, the overlay and the banner in
 /// window pixels, for the window tests and for anyone checking a layout.
 /// </summary>
+/// <summary>What the host itself reports: the frames it has drawn so far and the notice it shows.</summary>
+public readonly record struct HostReport(long FramesDrawn, string? Notice);
+
 public static class Inspector
 {
     public const string Prefix = "inspect ";
 
-    public static string Line(Platform platform, Viewport viewport, (int Width, int Height) window, Overlay? overlay, Rect? banner)
+    public static string Line(Platform platform, Viewport viewport, (int Width, int Height) window, Overlay? overlay, Rect? banner, HostReport host = default)
     {
         using var stream = new MemoryStream();
         // Readable accents in the line; it goes to a terminal or a test, never into a web page.
@@ -27,6 +30,8 @@ public static class Inspector
             json.WriteNumberValue(window.Width);
             json.WriteNumberValue(window.Height);
             json.WriteEndArray();
+            json.WriteNumber("frames", host.FramesDrawn);
+            json.WriteString("notice", host.Notice);
             WriteOverlay(json, overlay);
             json.WritePropertyName("banner");
             if (banner is { } rect) WriteRect(json, rect);

@@ -16,9 +16,9 @@ if (options.ShowHelp)
     Console.Out.WriteLine(HostOptions.Usage);
     return 0;
 }
-if (!X11Display.IsReachable())
+if (X11Display.Problem() is { } displayProblem)
 {
-    Console.Error.WriteLine("error: " + X11Display.Missing);
+    Console.Error.WriteLine("error: " + displayProblem);
     return 1;
 }
 
@@ -38,5 +38,4 @@ var platform = new Platform(clock, log, numbers, services, new FontMetrics(fontS
 PizarraApp.Register(platform, options.LaunchScreen);
 platform.OpenScreen(options.LaunchScreen);
 
-new HostWindow(platform, clock, new FontBook(fontSearch, log), options).Run();
-return 0;
+return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, options).Run();

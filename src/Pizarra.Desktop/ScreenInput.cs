@@ -11,7 +11,8 @@ namespace Pizarra.Desktop;
 /// typing into the focused box, the drop-down's list. Every handler may open another screen, so
 /// each step stops once the screen it started on has closed.
 /// </summary>
-internal sealed class ScreenInput(Canvas canvas)
+/// <param name="notify">Shows a short notice, such as a paste refused for its length.</param>
+internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
 {
     private readonly TextEditor _editor = new();
     private InputBox? _editing;
@@ -45,14 +46,14 @@ internal sealed class ScreenInput(Canvas canvas)
         if (!screen.IsClosed) FollowFocus(screen);
     }
 
-    /// <summary>Where the caret goes for a click at a window x inside a box's text.</summary>
+    /// <summary>Where the caret goes for a click at a window x inside a box's text: the nearest character edge.</summary>
     public static int CaretAt(Canvas canvas, string text, float size, float x)
     {
         var best = 0;
-        var bestDistance = MathF.Abs(x);
-        for (var index = 1; index <= text.Length; index++)
+        var bestDistance = float.MaxValue;
+        foreach (var (index, edge) in canvas.CharacterEdges(text, size))
         {
-            var distance = MathF.Abs(canvas.Measure(text[..index], size) - x);
+            var distance = MathF.Abs(edge - x);
             if (distance < bestDistance) (best, bestDistance) = (index, distance);
         }
         return best;
@@ -176,6 +177,7 @@ internal sealed class ScreenInput(Canvas canvas)
         var typed = new StringBuilder();
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
             typed.Append(char.ConvertFromUtf32(codepoint));
+        // Typing past the limit is refused; the box shows its count as it nears it.
         if (typed.Length > 0) _editor.Insert(typed.ToString());
 
         if (Repeating(KeyboardKey.Backspace)) _editor.Backspace();
@@ -189,7 +191,8 @@ internal sealed class ScreenInput(Canvas canvas)
             if (Raylib.IsKeyPressed(KeyboardKey.A)) _editor.SelectAll();
             if (Raylib.IsKeyPressed(KeyboardKey.C) && _editor.HasSelection) Raylib.SetClipboardText(_editor.SelectedText);
             if (Raylib.IsKeyPressed(KeyboardKey.X) && _editor.HasSelection) Raylib.SetClipboardText(_editor.Cut());
-            if (Raylib.IsKeyPressed(KeyboardKey.V)) _editor.Insert(Raylib.GetClipboardText_() ?? "");
+            if (Raylib.IsKeyPressed(KeyboardKey.V) && !_editor.Insert(Raylib.GetClipboardText_() ?? ""))
+                notify(HostTexts.TooLong(TextEditor.MaxLength));
         }
         box.Text = _editor.Text;
     }

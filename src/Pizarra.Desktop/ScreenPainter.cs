@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pizarra.App;
 using Pizarra.Engine;
@@ -18,6 +19,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     private static readonly Color ButtonFace = Theme.Accent;
     private static readonly Color ButtonPressed = Color.FromBytes(45, 10, 145, 255);
     private static readonly Color FocusRing = Color.FromBytes(255, 176, 32, 255);
+    private static readonly Color Full = Color.FromBytes(190, 30, 45, 255);
 
     public void Draw(Screen screen, Viewport viewport)
     {
@@ -35,10 +37,22 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     public static float Scroll(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
     {
         if (editor is null) return 0;
-        var inner = (box.Bounds.W - 2 * ElementText.BoxPadding) * viewport.Scale;
-        var caretX = canvas.Measure(editor.Text[..editor.Caret], box.FontSize * viewport.Scale);
+        var size = box.FontSize * viewport.Scale;
+        var inner = (box.Bounds.W - 2 * ElementText.BoxPadding) * viewport.Scale - CountWidth(canvas, editor, size);
+        var caretX = canvas.Measure(editor.Text[..editor.Caret], size);
         return Math.Max(0, caretX - inner);
     }
+
+    /// <summary>"57/64" in a box being edited once its text nears the limit, so the limit is no surprise.</summary>
+    public static string? Count(TextEditor? editor) =>
+        editor is { Length: var length } && length >= TextEditor.MaxLength * 3 / 4
+            ? string.Create(CultureInfo.InvariantCulture, $"{length}/{TextEditor.MaxLength}")
+            : null;
+
+    private static float CountSize(float size) => size * 0.6f;
+
+    private static float CountWidth(Canvas canvas, TextEditor editor, float size) =>
+        Count(editor) is null ? 0 : canvas.Measure("00/00", CountSize(size)) + ElementText.BoxPadding;
 
     private void DrawElement(Screen screen, Element element, Viewport viewport)
     {
@@ -76,11 +90,18 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         var scale = viewport.Scale;
         var size = box.FontSize * scale;
         DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
-        var inner = rect with { X = rect.X + ElementText.BoxPadding * scale, W = rect.W - 2 * ElementText.BoxPadding * scale };
         var editor = focused ? input.EditorOf(box) : null;
+        var inner = rect with { X = rect.X + ElementText.BoxPadding * scale, W = rect.W - 2 * ElementText.BoxPadding * scale };
+        if (Count(editor) is { } count)
+        {
+            // The count keeps the right end of the box; the text scrolls in what is left.
+            var full = editor!.Length >= TextEditor.MaxLength;
+            canvas.TextIn(count, inner, CountSize(size), full ? Full : Theme.Muted, TextAlign.Right);
+            inner = inner with { W = inner.W - CountWidth(canvas, editor, size) };
+        }
         var ink = box.Interactable && box.Enabled ? InkOn(box.Tint) : Theme.Muted;
 
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(inner.X + inner.W + 2 * scale - rect.X), (int)MathF.Ceiling(rect.H));
         DrawText(box, viewport, Theme.Muted);
         var left = inner.X - Scroll(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;

@@ -1,30 +1,135 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Pizarra.Desktop;
 
-/// <summary>Asks X whether a display can be opened; raylib's InitWindow crashes instead of answering.</summary>
-internal static class X11Display
+/// <summary>
+/// Asks X, before the window opens, whether a display can be opened and can give an OpenGL
+/// context (raylib's InitWindow crashes instead of answering), and turns the X errors of a window
+/// destroyed from outside into a clean end instead of Xlib's exit.
+/// </summary>
+internal static unsafe class X11Display
 {
     public const string Missing = "no display found; run Pizarra in a desktop session or under `xvfb-run -a`";
+    public const string NoGlx = "the display has no OpenGL (its X server lacks the GLX extension); run Pizarra in a desktop session with OpenGL, or under `xvfb-run -a`, whose server has GLX";
+    public const string NoVisual = "the display has no colour visual OpenGL can draw into; use a 24-bit display (for Xvfb: `-screen 0 1280x1024x24`)";
+    public const string NoGlLibrary = "no OpenGL library (libGL.so.1) was found; install Mesa (apt-get install libgl1 libglx-mesa0)";
 
-    public static bool IsReachable()
+    private static volatile int s_lostWithError;
+
+    /// <summary>Why no window can be opened on this display, or null when it can.</summary>
+    public static string? Problem()
     {
+        IntPtr display;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            display = XOpenDisplay(IntPtr.Zero);
         }
         catch (DllNotFoundException)
         {
-            return false;
+            return Missing;
+        }
+        if (display == IntPtr.Zero) return Missing;
+        try
+        {
+            int errorBase, eventBase;
+            if (glXQueryExtension(display, &errorBase, &eventBase) == 0) return NoGlx;
+            // What raylib asks for, at the least: a double-buffered RGBA visual.
+            int[] wanted = [GlxRgba, GlxDoubleBuffer, GlxRedSize, 5, GlxGreenSize, 5, GlxBlueSize, 5, 0];
+            fixed (int* attributes = wanted)
+            {
+                var visual = glXChooseVisual(display, XDefaultScreen(display), attributes);
+                if (visual == IntPtr.Zero) return NoVisual;
+                XFree(visual);
+            }
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return NoGlLibrary;
+        }
+        finally
+        {
+            XCloseDisplay(display);
         }
     }
+
+    /// <summary>The X error that showed the window had gone (0 while it is there).</summary>
+    public static int LostWithError => s_lostWithError;
+
+    /// <summary>
+    /// From now on an X error marks the window as gone, and a lost connection ends the process at
+    /// once with <paramref name="farewell"/> on standard error and exit code 0: nothing is stored.
+    /// </summary>
+    public static void WatchForLoss(string farewell)
+    {
+        s_farewell = farewell;
+        XSetErrorHandler(&OnError);
+        XSetIOErrorHandler(&OnConnectionLost);
+    }
+
+    private static string s_farewell = "";
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnError(IntPtr display, XErrorEvent* error)
+    {
+        // Outside the calls that GLFW guards itself, an error means our window or its drawable is gone.
+        if (s_lostWithError == 0) s_lostWithError = Math.Max(1, (int)error->ErrorCode);
+        return 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionLost(IntPtr display)
+    {
+        // Xlib ends the process when this returns, so say goodbye and end it ourselves.
+        try { Console.Error.WriteLine("info: " + s_farewell); }
+        catch (IOException) { }
+        _exit(0);
+        return 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XErrorEvent
+    {
+        public int Type;
+        public IntPtr Display;
+        public IntPtr ResourceId;
+        public UIntPtr Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
+    }
+
+    private const int GlxRgba = 4;
+    private const int GlxDoubleBuffer = 5;
+    private const int GlxRedSize = 8;
+    private const int GlxGreenSize = 9;
+    private const int GlxBlueSize = 10;
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int> handler);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
+
+    [DllImport("libGL.so.1")]
+    private static extern int glXQueryExtension(IntPtr display, int* errorBase, int* eventBase);
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr glXChooseVisual(IntPtr display, int screen, int* attributes);
+
+    [DllImport("libc")]
+    private static extern void _exit(int status);
 }

@@ -17,8 +17,5 @@ public sealed class Scenes : ScreenController
     public void SceneSecondGrade() => OpenScreen(EscenaSegundoGrado);
     public void SceneBack() => OpenScreen(Inicio);
 
-    protected internal override void EveryFrame()
-    {
-        if (IsKeyHeld(KeyCode.Escape)) Quit();
-    }
+    protected internal override void EveryFrame() => QuitOnBackKey();
 }

@@ -108,6 +108,7 @@ public sealed class Platform
         }
         Current?.Close();
         var screen = _layouts[name](this);
+        LayoutBinding.Bind(screen);
         Current = screen;
         _inSetup = true;
         _handlerDepth++;

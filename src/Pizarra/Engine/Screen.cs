@@ -41,9 +41,10 @@ public sealed class Screen
         return element;
     }
 
-    /// <summary>Adds an element into a panel of this screen.</summary>
-    public T Add<T>(Panel panel, T element) where T : Element
+    /// <summary>Adds an element into a panel of this screen, or at the top level without one.</summary>
+    public T Add<T>(Panel? panel, T element) where T : Element
     {
+        if (panel is null) return Add(element);
         panel.Add(element);
         Register(element);
         return element;

@@ -60,6 +60,27 @@ public abstract class ScreenController
     /// <summary>Destroys this controller alone; the elements it holds stay on the screen.</summary>
     protected void RemoveSelf() => Screen.Remove(this);
 
+    /// <summary>Writes a number into a label in the device's number format.</summary>
+    protected void Write(Label label, double value) => label.Text = Numbers.Format(value);
+
+    /// <inheritdoc cref="Write(Label, double)"/>
+    protected void Write(Label label, global::Fractions.Fraction value) => label.Text = Numbers.Format(value);
+
+    protected static void Show(params ReadOnlySpan<Element> elements) => SetVisible(true, elements);
+
+    protected static void Hide(params ReadOnlySpan<Element> elements) => SetVisible(false, elements);
+
+    protected static void SetVisible(bool visible, params ReadOnlySpan<Element> elements)
+    {
+        foreach (var element in elements) element.Visible = visible;
+    }
+
+    /// <summary>The device's back key: held in a frame, it quits the app.</summary>
+    protected void QuitOnBackKey()
+    {
+        if (IsKeyHeld(KeyCode.Escape)) Quit();
+    }
+
     // The platform operations the screens use.
     protected void OpenScreen(string name) => Platform.OpenScreen(name);
     protected bool IsKeyHeld(int keyCode) => Platform.Keys.IsDown(keyCode);

@@ -141,17 +141,17 @@ public sealed partial class CalculadoraFracciones : ScreenController
     private IEnumerator<Wait> Product(Func<double> secondNumerator, Func<double> secondDenominator)
     {
         Begin(Symbols.SimbolosMultiplicar);
-        Show(eNumber, e = a);
+        Write(eNumber, e = a);
         yield return Pausa;
-        Show(fNumber, f = b);
+        Write(fNumber, f = b);
         yield return Pausa;
-        Show(gNumber, g = secondNumerator());
+        Write(gNumber, g = secondNumerator());
         yield return Pausa;
-        Show(hNumber, h = secondDenominator());
+        Write(hNumber, h = secondDenominator());
         yield return Pausa;
-        Show(iNumber, i = e * g);
+        Write(iNumber, i = e * g);
         yield return Pausa;
-        Show(jNumber, j = f * h);
+        Write(jNumber, j = f * h);
         yield return Pausa;
         foreach (var pause in Simplification()) yield return pause;
     }
@@ -159,15 +159,15 @@ public sealed partial class CalculadoraFracciones : ScreenController
     private IEnumerator<Wait> CrossSum(Action showSigns, Func<double, double, double> combine)
     {
         Begin(showSigns);
-        Show(eNumber, e = CrossTerm(a, d));
+        Write(eNumber, e = CrossTerm(a, d));
         yield return Pausa;
-        Show(gNumber, g = CrossTerm(c, b));
+        Write(gNumber, g = CrossTerm(c, b));
         yield return Pausa;
-        Show(fNumber, f = b);
+        Write(fNumber, f = b);
         yield return Pausa;
-        Show(hNumber, h = d);
+        Write(hNumber, h = d);
         yield return Pausa;
-        Show(iNumber, i = combine(e, g));
+        Write(iNumber, i = combine(e, g));
         yield return Pausa;
         CommonDenominator();
         yield return Pausa;
@@ -231,14 +231,14 @@ public sealed partial class CalculadoraFracciones : ScreenController
             hNumber.Text = "";
             fNumber.Text = "";
         }
-        Show(jNumber, j);
+        Write(jNumber, j);
     }
 
     private void ShowSimplified()
     {
-        Show(kNumber, k);
-        Show(lNumber, l);
-        Show(mNumber, m = k / l);
+        Write(kNumber, k);
+        Write(lNumber, l);
+        Write(mNumber, m = k / l);
     }
 
     // fmod's remainder keeps the sign of x, so -3 by 3 leaves -0, which still counts as exact.
@@ -248,6 +248,4 @@ public sealed partial class CalculadoraFracciones : ScreenController
             if (x % divisor == 0 && y % divisor == 0) return divisor;
         return 1;
     }
-
-    private void Show(Label label, double value) => label.Text = Numbers.Format(value);
 }

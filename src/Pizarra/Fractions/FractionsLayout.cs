@@ -40,15 +40,14 @@ public static class FractionsLayout
     {
         var centre = width / 2;
         const float offset = BoxWidth / 2 + 40;
-        (calculadora.aText, calculadora.bText) = AddInputFraction(screen, nameof(calculadora.aText), nameof(calculadora.bText), "BarraAB", centre - offset, barY);
-        calculadora.SimboloPrincipal = screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, barY - 32, 60, 64), "x") { FontSize = 44 });
-        (calculadora.cText, calculadora.dText) = AddInputFraction(screen, nameof(calculadora.cText), nameof(calculadora.dText), "BarraCD", centre + offset, barY);
+        var (a, b) = AddInputFraction(screen, nameof(calculadora.aText), nameof(calculadora.bText), "BarraAB", centre - offset, barY);
+        screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, barY - 32, 60, 64), "x") { FontSize = 44 });
+        var (c, d) = AddInputFraction(screen, nameof(calculadora.cText), nameof(calculadora.dText), "BarraCD", centre + offset, barY);
 
-        foreach (var box in new[] { calculadora.aText, calculadora.bText, calculadora.cText, calculadora.dText })
-            box.TextChanged = calculadora.ActualizarNumeros;
-        calculadora.aText.EditEnded = calculadora.Edit1;
-        calculadora.bText.EditEnded = calculadora.Edit2;
-        calculadora.cText.EditEnded = calculadora.Edit3;
+        foreach (var box in new[] { a, b, c, d }) box.TextChanged = calculadora.ActualizarNumeros;
+        a.EditEnded = calculadora.Edit1;
+        b.EditEnded = calculadora.Edit2;
+        c.EditEnded = calculadora.Edit3;
     }
 
     private static (InputBox Numerator, InputBox Denominator) AddInputFraction(Screen screen, string numerator, string denominator, string bar, float centreX, float barY)
@@ -65,7 +64,7 @@ public static class FractionsLayout
     {
         const float listWidth = 280, buttonWidth = 180, gap = 20, rowHeight = 60;
         var left = (width - listWidth - gap - buttonWidth) / 2;
-        calculadora.Operacion = screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
+        screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
             ["Multiplicar", "Sumar", "Restar", "Dividir"])
         { Changed = calculadora.Operaciones });
         screen.Add(new Button(nameof(calculadora.Resolver), new Rect(left + listWidth + gap, top, buttonWidth, rowHeight), "Resolver", calculadora.Resolver));
@@ -74,32 +73,31 @@ public static class FractionsLayout
     private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, float width, float barY, bool wrap)
     {
         var row = new Row(screen, barY);
-        symbols.SimboloIgual1 = row.Sign(nameof(symbols.SimboloIgual1), "=");
+        row.Sign(nameof(symbols.SimboloIgual1), "=");
 
         // (e ± g) over (f x h), under one bar.
         var left = row.Take(2 * NumberWidth + SignWidth);
         var signLeft = left + NumberWidth;
-        calculadora.eNumber = row.Above(nameof(calculadora.eNumber), left, NumberWidth);
-        symbols.SimboloSuma = row.Above(nameof(symbols.SimboloSuma), signLeft, SignWidth, "x", SignFont);
-        calculadora.gNumber = row.Above(nameof(calculadora.gNumber), signLeft + SignWidth, NumberWidth);
-        calculadora.fNumber = row.Below(nameof(calculadora.fNumber), left, NumberWidth);
+        row.Above(nameof(calculadora.eNumber), left, NumberWidth);
+        row.Above(nameof(symbols.SimboloSuma), signLeft, SignWidth, "x", SignFont);
+        row.Above(nameof(calculadora.gNumber), signLeft + SignWidth, NumberWidth);
+        row.Below(nameof(calculadora.fNumber), left, NumberWidth);
         // As wide as a number: with equal denominators it shows the one that replaces f and h.
-        symbols.SimboloMultiplicar = row.Below(nameof(symbols.SimboloMultiplicar), signLeft - (NumberWidth - SignWidth) / 2, NumberWidth, "x", SignFont);
-        calculadora.hNumber = row.Below(nameof(calculadora.hNumber), signLeft + SignWidth, NumberWidth);
-        symbols.Slide2 = row.Bar(nameof(symbols.Slide2), left, 2 * NumberWidth + SignWidth);
+        row.Below(nameof(symbols.SimboloMultiplicar), signLeft - (NumberWidth - SignWidth) / 2, NumberWidth, "x", SignFont);
+        row.Below(nameof(calculadora.hNumber), signLeft + SignWidth, NumberWidth);
+        row.Bar(nameof(symbols.Slide2), left, 2 * NumberWidth + SignWidth);
 
-        symbols.SimboloIgual2 = row.Sign(nameof(symbols.SimboloIgual2), "=");
-        (calculadora.iNumber, calculadora.jNumber, symbols.Slide3) = row.Fraction(nameof(calculadora.iNumber), nameof(calculadora.jNumber), nameof(symbols.Slide3));
+        row.Sign(nameof(symbols.SimboloIgual2), "=");
+        row.Fraction(nameof(calculadora.iNumber), nameof(calculadora.jNumber), nameof(symbols.Slide3));
         if (wrap) row.NewLine();
-        symbols.SimboloIgual3 = row.Sign(nameof(symbols.SimboloIgual3), "=");
-        (calculadora.kNumber, calculadora.lNumber, symbols.Slide4) = row.Fraction(nameof(calculadora.kNumber), nameof(calculadora.lNumber), nameof(symbols.Slide4));
-        symbols.SimboloIgual4 = row.Sign(nameof(symbols.SimboloIgual4), "=");
+        row.Sign(nameof(symbols.SimboloIgual3), "=");
+        row.Fraction(nameof(calculadora.kNumber), nameof(calculadora.lNumber), nameof(symbols.Slide4));
+        row.Sign(nameof(symbols.SimboloIgual4), "=");
 
         var decimalLeft = row.Take(DecimalWidth);
-        calculadora.mNumber = row.OnLine(nameof(calculadora.mNumber), decimalLeft, DecimalWidth, "", NumberFont);
-        calculadora.mNumber.Align = TextAlign.Left;
+        row.OnLine(nameof(calculadora.mNumber), decimalLeft, DecimalWidth, "", NumberFont).Align = TextAlign.Left;
         // A bar the decimal never needs: hidden at set-up and never shown.
-        symbols.Slide1 = row.Bar(nameof(symbols.Slide1), decimalLeft, DecimalWidth);
+        row.Bar(nameof(symbols.Slide1), decimalLeft, DecimalWidth);
 
         row.CentreIn(width);
     }
@@ -128,10 +126,12 @@ public static class FractionsLayout
 
         public Label Sign(string name, string text) => OnLine(name, Take(SignWidth), SignWidth, text, SignFont);
 
-        public (Label Numerator, Label Denominator, Picture Bar) Fraction(string numerator, string denominator, string bar)
+        public void Fraction(string numerator, string denominator, string bar)
         {
             var left = Take(NumberWidth);
-            return (Above(numerator, left, NumberWidth), Below(denominator, left, NumberWidth), Bar(bar, left, NumberWidth));
+            Above(numerator, left, NumberWidth);
+            Below(denominator, left, NumberWidth);
+            Bar(bar, left, NumberWidth);
         }
 
         public Label OnLine(string name, float left, float width, string text, float font) =>

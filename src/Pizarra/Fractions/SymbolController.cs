@@ -23,22 +23,17 @@ public sealed class SymbolController : ScreenController
 
     protected internal override void Setup() => DesactivarSimbolos();
 
-    protected internal override void EveryFrame()
-    {
-        if (IsKeyHeld(KeyCode.Escape)) Quit();
-    }
+    protected internal override void EveryFrame() => QuitOnBackKey();
 
     public void DesactivarSimbolos()
     {
-        Element[] all = [Slide1, Slide2, Slide3, Slide4, SimboloIgual1, SimboloIgual2, SimboloIgual3, SimboloIgual4, SimboloSuma, SimboloMultiplicar];
-        foreach (var element in all) element.Visible = false;
+        Hide(Slide1, Slide2, Slide3, Slide4, SimboloIgual1, SimboloIgual2, SimboloIgual3, SimboloIgual4, SimboloSuma, SimboloMultiplicar);
     }
 
     public void SimbolosSumar()
     {
         // Slide1 stays hidden: the worked result has no use for it.
-        Element[] shown = [Slide2, Slide3, Slide4, SimboloIgual1, SimboloIgual2, SimboloIgual3, SimboloIgual4, SimboloSuma, SimboloMultiplicar];
-        foreach (var element in shown) element.Visible = true;
+        Show(Slide2, Slide3, Slide4, SimboloIgual1, SimboloIgual2, SimboloIgual3, SimboloIgual4, SimboloSuma, SimboloMultiplicar);
         SimboloSuma.Text = "+";
     }
 

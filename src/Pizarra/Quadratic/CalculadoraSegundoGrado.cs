@@ -126,10 +126,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
     }
 
-    protected internal override void EveryFrame()
-    {
-        if (IsKeyHeld(KeyCode.Escape)) Quit();
-    }
+    protected internal override void EveryFrame() => QuitOnBackKey();
 
     /// <summary>The worked solution, step by step. Every value lives in this controller's fields, so runs that overlap share them.</summary>
     public IEnumerator<Wait> EcuacionSegundoGrado()
@@ -374,14 +371,4 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     private static bool IsWhole(double value) => value % 1 == 0;
 
     private string N(double value) => Numbers.Format(value);
-
-    private static void Show(params ReadOnlySpan<Element> elements)
-    {
-        foreach (var element in elements) element.Visible = true;
-    }
-
-    private static void Hide(params ReadOnlySpan<Element> elements)
-    {
-        foreach (var element in elements) element.Visible = false;
-    }
 }

@@ -34,12 +34,12 @@ public static class QuadraticLayout
 
         // The coefficients, then solve and the decimal toggle.
         var group = (formulaRight - 2 * Margin) / 3;
-        calc.aText = Coefficient(screen, "a", Margin, group);
-        calc.bText = Coefficient(screen, "b", Margin + group, group);
-        calc.cText = Coefficient(screen, "c", Margin + 2 * group, group);
-        foreach (var box in new[] { calc.aText, calc.bText, calc.cText }) box.TextChanged = calc.Actualizar;
-        calc.aText.EditEnded = calc.Selecte;
-        calc.bText.EditEnded = calc.Selecte2;
+        var a = Coefficient(screen, "a", Margin, group);
+        var b = Coefficient(screen, "b", Margin + group, group);
+        var c = Coefficient(screen, "c", Margin + 2 * group, group);
+        foreach (var box in new[] { a, b, c }) box.TextChanged = calc.Actualizar;
+        a.EditEnded = calc.Selecte;
+        b.EditEnded = calc.Selecte2;
         var buttonWidth = (formulaRight - 3 * Margin) / 2;
         screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, 140, buttonWidth, 50), "Resolver", calc.AplicarEcuacion) { FontSize = Font });
         screen.Add(new Button(nameof(calc.ShowResults), new Rect(2 * Margin + buttonWidth, 140, buttonWidth, 50), "Decimal / exacta", calc.ShowResults) { FontSize = Font });
@@ -52,50 +52,46 @@ public static class QuadraticLayout
 
         // a, b and c put in.
         top += FractionHeight + LineGap;
-        var panel = symbols.SegundaParte = board.Panel(nameof(symbols.SegundaParte), Margin, top, formulaRight, FractionHeight);
+        var panel = board.Panel(nameof(symbols.SegundaParte), Margin, top, formulaRight, FractionHeight);
         board.Line(panel, Margin, top, "x =", board.Fraction(panel,
-            [board.Text(panel, "−("), board.Value(panel, out calc.bNumber3, nameof(calc.bNumber3)), board.Text(panel, ") ± "),
-                new Root(board.Sign(panel), [board.Value(panel, out calc.bNumber2, nameof(calc.bNumber2)), board.Text(panel, "² − 4·"),
-                    board.Value(panel, out calc.aNumber2, nameof(calc.aNumber2)), board.Text(panel, "·("),
-                    board.Value(panel, out calc.cNumber2, nameof(calc.cNumber2)), board.Text(panel, ")")])],
-            [board.Text(panel, "2·"), board.Value(panel, out calc.aNumber3, nameof(calc.aNumber3))]));
+            [board.Text(panel, "−("), board.Value(panel, nameof(calc.bNumber3)), board.Text(panel, ") ± "),
+                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.bNumber2)), board.Text(panel, "² − 4·"),
+                    board.Value(panel, nameof(calc.aNumber2)), board.Text(panel, "·("),
+                    board.Value(panel, nameof(calc.cNumber2)), board.Text(panel, ")")])],
+            [board.Text(panel, "2·"), board.Value(panel, nameof(calc.aNumber3))]));
 
         // −b, b², −4ac and 2a worked out.
         top += FractionHeight + LineGap;
-        panel = symbols.TerceraParte = board.Panel(nameof(symbols.TerceraParte), Margin, top, formulaRight, FractionHeight);
+        panel = board.Panel(nameof(symbols.TerceraParte), Margin, top, formulaRight, FractionHeight);
         board.Line(panel, Margin, top, "x =", board.Fraction(panel,
-            [board.Value(panel, out calc.dNumber, nameof(calc.dNumber)), board.Text(panel, " ± "),
-                new Root(board.Sign(panel), [board.Value(panel, out calc.eNumber, nameof(calc.eNumber)),
-                    board.Value(panel, out calc.SimboloPosNe, nameof(calc.SimboloPosNe)), board.Value(panel, out calc.fNumber, nameof(calc.fNumber))])],
-            [board.Value(panel, out calc.gNumber, nameof(calc.gNumber))]));
+            [board.Value(panel, nameof(calc.dNumber)), board.Text(panel, " ± "),
+                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.eNumber)),
+                    board.Value(panel, nameof(calc.SimboloPosNe)), board.Value(panel, nameof(calc.fNumber))])],
+            [board.Value(panel, nameof(calc.gNumber))]));
 
         // The discriminant, and the check or cross that says whether it has real roots.
         top += FractionHeight + LineGap;
-        panel = symbols.CuartaParte = board.Panel(nameof(symbols.CuartaParte), Margin, top, formulaRight, FractionHeight);
-        symbols.SimboloBien = board.Picture(panel, nameof(symbols.SimboloBien), PictureAsset.Check, Theme.Accent);
+        panel = board.Panel(nameof(symbols.CuartaParte), Margin, top, formulaRight, FractionHeight);
+        var verdict = board.Picture(panel, nameof(symbols.SimboloBien), PictureAsset.Check, Theme.Accent);
         board.Line(panel, Margin, top, "x =", board.Fraction(panel,
-            [board.Value(panel, out calc.dNumber2, nameof(calc.dNumber2)), board.Text(panel, " ± "),
-                new Root(board.Sign(panel), [board.Value(panel, out calc.hNumber, nameof(calc.hNumber))])],
-            [board.Value(panel, out calc.gNumber2, nameof(calc.gNumber2))]), new Mark(symbols.SimboloBien));
+            [board.Value(panel, nameof(calc.dNumber2)), board.Text(panel, " ± "),
+                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.hNumber))])],
+            [board.Value(panel, nameof(calc.gNumber2))]), new Mark(verdict));
 
         // The two solutions.
         var solutionsLeft = landscape ? width / 2 + Margin : Margin;
         top = landscape ? 80 : top + FractionHeight + LineGap;
         var solutionsTop = top;
-        panel = symbols.QuintaParte = board.Panel(nameof(symbols.QuintaParte), solutionsLeft, top, width, 2 * FractionHeight);
-        Solution(board, panel, "x₁ =", "+", solutionsLeft, top,
-            out calc.dNumber3, out symbols.Raiz1, out calc.iNumber, out calc.gNumber3, out calc.jNumber, out symbols.Raiz2, out calc.gNumber4,
-            out calc.kNumber, out symbols.Raiz3, out calc.kNumber2, out symbols.Slide1, out calc.Result1);
+        panel = board.Panel(nameof(symbols.QuintaParte), solutionsLeft, top, width, 2 * FractionHeight);
+        Solution(board, panel, "x₁ =", "+", solutionsLeft, top);
         top += 2 * FractionHeight + LineGap;
-        panel = symbols.SextaParte = board.Panel(nameof(symbols.SextaParte), solutionsLeft, top, width, 2 * FractionHeight);
-        Solution(board, panel, "x₂ =", "−", solutionsLeft, top,
-            out calc.dNumber4, out symbols.Raiz4, out calc.iNumber2, out calc.gNumber5, out calc.lNumber, out symbols.Raiz5, out calc.gNumber6,
-            out calc.mNumber, out symbols.Raiz6, out calc.mNumber2, out symbols.Slide2, out calc.Result2);
+        panel = board.Panel(nameof(symbols.SextaParte), solutionsLeft, top, width, 2 * FractionHeight);
+        Solution(board, panel, "x₂ =", "−", solutionsLeft, top);
 
         // Each notice stands where the lines it replaces would be.
-        symbols.OneSolution = Notice(screen, nameof(symbols.OneSolution), "La ecuación tiene una sola solución", solutionsLeft, top, width);
-        symbols.NoSolution = Notice(screen, nameof(symbols.NoSolution), "No tiene solución real", solutionsLeft, solutionsTop, width);
-        symbols.AEqualNull = Notice(screen, nameof(symbols.AEqualNull), "a no puede ser cero: la ecuación no sería de segundo grado",
+        Notice(screen, nameof(symbols.OneSolution), "La ecuación tiene una sola solución", solutionsLeft, top, width);
+        Notice(screen, nameof(symbols.NoSolution), "No tiene solución real", solutionsLeft, solutionsTop, width);
+        Notice(screen, nameof(symbols.AEqualNull), "a no puede ser cero: la ecuación no sería de segundo grado",
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
         Export.ExportMenu.AddInCorner(screen, calc);
         return screen;
@@ -105,29 +101,29 @@ public static class QuadraticLayout
     /// One solution over two lines: the root put in and the numerator added up, then the simplified
     /// form, whose place its decimal value takes when asked for.
     /// </summary>
-    private static void Solution(Board board, Panel panel, string name, string sign, float left, float top,
-        out Label d, out Picture rootSign, out Label root, out Label g, out Label sum, out Picture sumSign, out Label sumG,
-        out Label worked, out Picture workedSign, out Label denominator, out Picture bar, out Label result)
+    private static void Solution(Board board, Panel panel, string name, string sign, float left, float top)
     {
         var names = sign == "+"
             ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1" }
             : ["dNumber4", "Raiz4", "iNumber2", "gNumber5", "lNumber", "Raiz5", "gNumber6", "mNumber", "Raiz6", "mNumber2", "Slide2", "Result2"];
         var putIn = board.Fraction(panel,
-            [board.Value(panel, out d, names[0]), board.Text(panel, " " + sign + " "), new Root(rootSign = board.Sign(panel, names[1]), [board.Value(panel, out root, names[2])])],
-            [board.Value(panel, out g, names[3])]);
+            [board.Value(panel, names[0]), board.Text(panel, " " + sign + " "), new Root(board.Sign(panel, names[1]), [board.Value(panel, names[2])])],
+            [board.Value(panel, names[3])]);
         var added = board.Fraction(panel,
-            [new TextWithRoot(sum = board.Label(panel, names[4]), sumSign = board.Sign(panel, names[5]))],
-            [board.Value(panel, out sumG, names[6])]);
+            [new TextWithRoot(board.Label(panel, names[4]), board.Sign(panel, names[5]))],
+            [board.Value(panel, names[6])]);
         board.Line(panel, left, top, name, putIn, board.Text(panel, "="), added);
 
-        bar = board.Picture(panel, names[10], PictureAsset.FractionBar, Theme.Ink);
-        var simplified = new Fraction(bar,
-            [new TextWithRoot(worked = board.Label(panel, names[7]), workedSign = board.Sign(panel, names[8]))],
-            [board.Value(panel, out denominator, names[9])]);
+        var bar = board.Picture(panel, names[10], PictureAsset.FractionBar, Theme.Ink);
+        var worked = board.Label(panel, names[7]);
+        var workedSign = board.Sign(panel, names[8]);
+        var denominator = board.Label(panel, names[9]);
+        var simplified = new Fraction(bar, [new TextWithRoot(worked, workedSign)], [new Value(denominator)]);
         var equals = board.Text(panel, "= ");
+        var result = board.Label(panel, names[11]);
         // The second line's equals sign stands under the first one's.
         var indent = left + TextWidth(name, Font) - TextWidth("=", Font);
-        board.Line(panel, indent, top + FractionHeight, equals, new OnePlace([simplified, board.Value(panel, out result, names[11])]));
+        board.Line(panel, indent, top + FractionHeight, equals, new OnePlace([simplified, new Value(result)]));
         // The endings show the worked form; the toggle shows the decimal value.
         worked.Visible = denominator.Visible = result.Visible = false;
     }
@@ -163,7 +159,7 @@ public static class QuadraticLayout
 
         public Piece Text(Panel? panel, string text) => new Word(Add(panel, new Label(Drawn("Texto"), default, text) { FontSize = Font, TextColor = Theme.Ink }));
 
-        public Piece Value(Panel panel, out Label label, string name) => new Value(label = Label(panel, name));
+        public Piece Value(Panel panel, string name) => new Value(Label(panel, name));
 
         public Label Label(Panel panel, string name) => Add(panel, new Label(name, default) { FontSize = Font, TextColor = Theme.Ink });
 
@@ -178,6 +174,6 @@ public static class QuadraticLayout
         // The board's own texts and strokes are named in the order they are drawn.
         private string Drawn(string kind) => kind + (++_drawn).ToString(CultureInfo.InvariantCulture);
 
-        private T Add<T>(Panel? panel, T element) where T : Element => panel is null ? screen.Add(element) : screen.Add(panel, element);
+        private T Add<T>(Panel? panel, T element) where T : Element => screen.Add(panel, element);
     }
 }

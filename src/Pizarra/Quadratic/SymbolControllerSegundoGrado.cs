@@ -27,16 +27,14 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
 
     public void DeshabilitarRaices()
     {
-        foreach (var picture in new[] { Raiz1, Raiz2, Raiz3, Raiz4, Raiz5, Raiz6, Slide1, Slide2 })
-            picture.Visible = false;
+        Hide(Raiz1, Raiz2, Raiz3, Raiz4, Raiz5, Raiz6, Slide1, Slide2);
     }
 
     /// <summary>Clears the board back to the inputs, leaving only the a-is-zero notice.</summary>
     public void DeshabilitarTODO()
     {
         DeshabilitarRaices();
-        foreach (var element in new Element[] { SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution })
-            element.Visible = false;
-        AEqualNull.Visible = true;
+        Hide(SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution);
+        Show(AEqualNull);
     }
 }

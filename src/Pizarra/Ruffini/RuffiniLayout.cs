@@ -55,8 +55,6 @@ public static class RuffiniLayout
             boxes[column] = screen.Add(new InputBox(letters[column] + "Text", new Rect(Column(column), CoefficientsY, CellWidth, 38), letters[column])
             { FontSize = CellFont, TextChanged = calculadora.Actualizar });
         }
-        (calculadora.aText, calculadora.bText, calculadora.cText, calculadora.dText) = (boxes[0], boxes[1], boxes[2], boxes[3]);
-        (calculadora.eText, calculadora.fText, calculadora.gText) = (boxes[4], boxes[5], boxes[6]);
     }
 
     // Each row's candidate stands at the left of its products line, outside the row's panel, so it
@@ -66,12 +64,11 @@ public static class RuffiniLayout
         InputBox Candidate(string name, int row) =>
             screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), "raíz " + (char)('0' + row)) { FontSize = CellFont });
 
-        calculadora.xText = Candidate(nameof(calculadora.xText), 1);
-        calculadora.xText.TextChanged = calculadora.Actualizar;
+        Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
         screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), "Resolver", calculadora.AplicarEcuacion) { FontSize = 24 });
-        calculadora.x1Text = Candidate(nameof(calculadora.x1Text), 2);
-        calculadora.x2Text = Candidate(nameof(calculadora.x2Text), 3);
-        calculadora.x3Text = Candidate(nameof(calculadora.x3Text), 4);
+        Candidate(nameof(calculadora.x1Text), 2);
+        Candidate(nameof(calculadora.x2Text), 3);
+        Candidate(nameof(calculadora.x3Text), 4);
     }
 
     private static void AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos, RotulosRuffini rotulos)
@@ -79,49 +76,45 @@ public static class RuffiniLayout
         var board = new Board(screen, null, rotulos);
         // Row 1's bar also runs past the coefficients, the dividend of the whole table.
         board.Rules(1, 7, barTop: CoefficientsY);
-        (calculadora.hNumber, calculadora.jNumber, calculadora.lNumber, calculadora.nNumber, calculadora.pNumber, calculadora.rNumber) =
-            Six(board.Products(1, nameof(calculadora.hNumber), nameof(calculadora.jNumber), nameof(calculadora.lNumber), nameof(calculadora.nNumber), nameof(calculadora.pNumber), nameof(calculadora.rNumber)));
-        calculadora.aNumber = board.Cell(nameof(calculadora.aNumber), 0, SumsY(1));
-        (calculadora.iNumber, calculadora.kNumber, calculadora.mNumber, calculadora.oNumber, calculadora.qNumber, calculadora.sNumber) =
-            Six(board.Sums(1, nameof(calculadora.iNumber), nameof(calculadora.kNumber), nameof(calculadora.mNumber), nameof(calculadora.oNumber), nameof(calculadora.qNumber), nameof(calculadora.sNumber)));
+        board.Products(1, nameof(calculadora.hNumber), nameof(calculadora.jNumber), nameof(calculadora.lNumber), nameof(calculadora.nNumber), nameof(calculadora.pNumber), nameof(calculadora.rNumber));
+        board.Cell(nameof(calculadora.aNumber), 0, SumsY(1));
+        board.Sums(1, nameof(calculadora.iNumber), nameof(calculadora.kNumber), nameof(calculadora.mNumber), nameof(calculadora.oNumber), nameof(calculadora.qNumber), nameof(calculadora.sNumber));
 
         // The markers say how each cell of row 1 comes about: a comes down, each sum goes up times x
         // into the next column's product, and each product is added to the coefficient above it.
-        simbolos.Textoa = board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓");
-        (simbolos.Textoh, simbolos.Textoj, simbolos.Textol, simbolos.Texton, simbolos.Textop, simbolos.Textor) =
-            Six(column => board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 18, SumsY(1) + 6, "↗"));
-        (simbolos.Textoi, simbolos.Textok, simbolos.Textom, simbolos.Textoo, simbolos.Textoq, simbolos.Textos) =
-            Six(column => board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 18, FirstProductsY + 6, "+"));
+        board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓");
+        for (var column = 1; column <= 6; column++)
+            board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 18, SumsY(1) + 6, "↗");
+        for (var column = 1; column <= 6; column++)
+            board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 18, FirstProductsY + 6, "+");
     }
 
     private static void AddLaterRows(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
-        var quinto = calculadora.QuintoGradoCanvas = RowPanel(screen, nameof(calculadora.QuintoGradoCanvas), 2);
+        var quinto = RowPanel(screen, nameof(calculadora.QuintoGradoCanvas), 2);
         var row2 = new Board(screen, quinto, rotulos);
         row2.Rules(2, 6, barTop: ProductsY(2));
-        calculadora.aNumber2 = row2.Cell(nameof(calculadora.aNumber2), 0, SumsY(2));
-        (calculadora.ax1Number, calculadora.tx1Number, calculadora.ux1Number, calculadora.vx1Number, calculadora.wx1Number) = Five(row2.Products(2,
-            nameof(calculadora.ax1Number), nameof(calculadora.tx1Number), nameof(calculadora.ux1Number), nameof(calculadora.vx1Number), nameof(calculadora.wx1Number)));
-        (calculadora.tNumber, calculadora.uNumber, calculadora.vNumber, calculadora.wNumber, calculadora.yNumber) = Five(row2.Sums(2,
-            nameof(calculadora.tNumber), nameof(calculadora.uNumber), nameof(calculadora.vNumber), nameof(calculadora.wNumber), nameof(calculadora.yNumber)));
+        row2.Cell(nameof(calculadora.aNumber2), 0, SumsY(2));
+        row2.Products(2,
+            nameof(calculadora.ax1Number), nameof(calculadora.tx1Number), nameof(calculadora.ux1Number), nameof(calculadora.vx1Number), nameof(calculadora.wx1Number));
+        row2.Sums(2,
+            nameof(calculadora.tNumber), nameof(calculadora.uNumber), nameof(calculadora.vNumber), nameof(calculadora.wNumber), nameof(calculadora.yNumber));
 
-        var cuarto = calculadora.CuartoGradoCanvas = RowPanel(screen, nameof(calculadora.CuartoGradoCanvas), 3);
+        var cuarto = RowPanel(screen, nameof(calculadora.CuartoGradoCanvas), 3);
         var row3 = new Board(screen, cuarto, rotulos);
         row3.Rules(3, 5, barTop: ProductsY(3));
-        calculadora.aNumber3 = row3.Cell(nameof(calculadora.aNumber3), 0, SumsY(3));
-        (calculadora.ax2Number, calculadora.tx22Number, calculadora.ux22Number, calculadora.vx22Number) = Four(row3.Products(3,
-            nameof(calculadora.ax2Number), nameof(calculadora.tx22Number), nameof(calculadora.ux22Number), nameof(calculadora.vx22Number)));
-        (calculadora.tx2Number, calculadora.ux2Number, calculadora.vx2Number, calculadora.wx2Number) = Four(row3.Sums(3,
-            nameof(calculadora.tx2Number), nameof(calculadora.ux2Number), nameof(calculadora.vx2Number), nameof(calculadora.wx2Number)));
+        row3.Cell(nameof(calculadora.aNumber3), 0, SumsY(3));
+        row3.Products(3,
+            nameof(calculadora.ax2Number), nameof(calculadora.tx22Number), nameof(calculadora.ux22Number), nameof(calculadora.vx22Number));
+        row3.Sums(3,
+            nameof(calculadora.tx2Number), nameof(calculadora.ux2Number), nameof(calculadora.vx2Number), nameof(calculadora.wx2Number));
 
-        var tercero = calculadora.TercerGradoCanvas = RowPanel(screen, nameof(calculadora.TercerGradoCanvas), 4);
+        var tercero = RowPanel(screen, nameof(calculadora.TercerGradoCanvas), 4);
         var row4 = new Board(screen, tercero, rotulos);
         row4.Rules(4, 4, barTop: ProductsY(4));
-        calculadora.aNumber4 = row4.Cell(nameof(calculadora.aNumber4), 0, SumsY(4));
-        var products = row4.Products(4, nameof(calculadora.ax3Number), nameof(calculadora.tx33Number), nameof(calculadora.ux33Number));
-        (calculadora.ax3Number, calculadora.tx33Number, calculadora.ux33Number) = (products[0], products[1], products[2]);
-        var sums = row4.Sums(4, nameof(calculadora.tx3Number), nameof(calculadora.ux3Number), nameof(calculadora.vx3Number));
-        (calculadora.tx3Number, calculadora.ux3Number, calculadora.vx3Number) = (sums[0], sums[1], sums[2]);
+        row4.Cell(nameof(calculadora.aNumber4), 0, SumsY(4));
+        row4.Products(4, nameof(calculadora.ax3Number), nameof(calculadora.tx33Number), nameof(calculadora.ux33Number));
+        row4.Sums(4, nameof(calculadora.tx3Number), nameof(calculadora.ux3Number), nameof(calculadora.vx3Number));
 
     }
 
@@ -142,24 +135,14 @@ public static class RuffiniLayout
     {
         // The list of candidates has the whole line under the title to itself, three lines deep.
         screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 76, 150, 40), "Divisores de g:") { FontSize = 20, TextColor = Theme.Muted, Align = TextAlign.Left });
-        calculadora.TextoDivisores = screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
+        screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
         { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
-        calculadora.Grados = rotulos.Grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
+        var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
             ["Grado 6", "Grado 5", "Grado 4", "Grado 3"])
         { FontSize = 24 });
-        calculadora.Grados.Changed = calculadora.GradosActualizar;
-        calculadora.Grados.Changed += rotulos.Rotular;
+        grados.Changed = calculadora.GradosActualizar;
+        grados.Changed += rotulos.Rotular;
     }
-
-    private static (Label, Label, Label, Label, Label, Label) Six(Func<int, Label> make) =>
-        (make(1), make(2), make(3), make(4), make(5), make(6));
-
-    private static (Label, Label, Label, Label, Label, Label) Six(Label[] cells) =>
-        (cells[0], cells[1], cells[2], cells[3], cells[4], cells[5]);
-
-    private static (Label, Label, Label, Label, Label) Five(Label[] cells) => (cells[0], cells[1], cells[2], cells[3], cells[4]);
-
-    private static (Label, Label, Label, Label) Four(Label[] cells) => (cells[0], cells[1], cells[2], cells[3]);
 
     /// <summary>Places the cells, bars and marks of one division row, in its panel when it has one.</summary>
     private sealed class Board(Screen screen, Panel? panel, RotulosRuffini rotulos)
@@ -180,11 +163,15 @@ public static class RuffiniLayout
             rotulos.Restos = [.. rotulos.Restos, mark];
         }
 
-        public Label[] Products(int row, params string[] names) =>
-            [.. names.Select((name, index) => Cell(name, index + 1, ProductsY(row)))];
+        public void Products(int row, params string[] names) => Cells(ProductsY(row), names);
 
-        public Label[] Sums(int row, params string[] names) =>
-            [.. names.Select((name, index) => Cell(name, index + 1, SumsY(row)))];
+        public void Sums(int row, params string[] names) => Cells(SumsY(row), names);
+
+        // Columns 1 onwards: column 0 holds the leading coefficient that comes down.
+        private void Cells(float y, string[] names)
+        {
+            for (var index = 0; index < names.Length; index++) Cell(names[index], index + 1, y);
+        }
 
         public Label Cell(string name, int column, float y) =>
             Add(new Label(name, new Rect(Column(column), y, CellWidth, LineHeight)) { FontSize = CellFont, TextColor = Theme.Ink });
@@ -192,6 +179,6 @@ public static class RuffiniLayout
         public Label Marker(string name, float x, float y, string text) =>
             Add(new Label(name, new Rect(x, y, 20, 22), text) { FontSize = 20, TextColor = Theme.Muted });
 
-        private T Add<T>(T element) where T : Element => panel is null ? screen.Add(element) : screen.Add(panel, element);
+        private T Add<T>(T element) where T : Element => screen.Add(panel, element);
     }
 }

@@ -28,33 +28,28 @@ public sealed class SymbolControllerRuffini : ScreenController
     protected internal override void Setup()
     {
         SetOrientation(Orientation.LandscapeLeft);
-        Show(false, Markers);
+        Hide(Markers);
     }
 
-    public void SimbolosGrado6() => Show(true, Markers);
+    public void SimbolosGrado6() => Show(Markers);
 
     public void SimbolosGrado5()
     {
         SimbolosGrado6();
-        Show(false, Textor, Textos);
+        Hide(Textor, Textos);
     }
 
     public void SimbolosGrado4()
     {
         SimbolosGrado6();
-        Show(false, Textop, Textoq, Textor, Textos);
+        Hide(Textop, Textoq, Textor, Textos);
     }
 
     public void SimbolosGrado3()
     {
         SimbolosGrado6();
-        Show(false, Textoo, Texton, Textop, Textoq, Textor, Textos);
+        Hide(Textoo, Texton, Textop, Textoq, Textor, Textos);
     }
 
-    private Label[] Markers => [Textoh, Textoj, Textol, Texton, Textop, Textor, Textoa, Textoi, Textok, Textom, Textoo, Textoq, Textos];
-
-    private static void Show(bool visible, params Label[] markers)
-    {
-        foreach (var marker in markers) marker.Visible = visible;
-    }
+    private Element[] Markers => [Textoh, Textoj, Textol, Texton, Textop, Textor, Textoa, Textoi, Textok, Textom, Textoo, Textoq, Textos];
 }

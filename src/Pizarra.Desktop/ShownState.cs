@@ -1,0 +1,89 @@
+using System.Runtime.CompilerServices;
+using Pizarra.Engine;
+using Pizarra.Ui;
+using Raylib_cs;
+
+namespace Pizarra.Desktop;
+
+/// <summary>
+/// A fingerprint of everything a frame draws: the elements and their properties, the editing
+/// state, the overlays, the notice, the window, and the pointer and keys (for hover and pressed
+/// looks). The window draws a frame only when it changes, so whatever a frame draws belongs here.
+/// </summary>
+internal static class ShownState
+{
+    private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(key => key != KeyboardKey.Null).ToArray();
+
+    public static int Of(Screen screen, ScreenInput input, Platform platform, (int Width, int Height) window, string? notice)
+    {
+        var hash = new HashCode();
+        hash.Add(RuntimeHelpers.GetHashCode(screen));
+        hash.Add(window);
+        hash.Add(platform.Orientation);
+        hash.Add(RuntimeHelpers.GetHashCode(screen.Focused ?? (object)screen));
+        foreach (var element in screen.Elements) Add(ref hash, element, input);
+        hash.Add(input.Highlight);
+        hash.Add(platform.Services.Ads.Shown is { } shown ? RuntimeHelpers.GetHashCode(shown) : 0);
+        hash.Add(platform.Services.Ads.VisibleBanner is { } banner ? RuntimeHelpers.GetHashCode(banner) : 0);
+        hash.Add(platform.Services.Review.DialogLaunch is { } launch ? RuntimeHelpers.GetHashCode(launch) : 0);
+        hash.Add(notice);
+        hash.Add(Raylib.GetMousePosition());
+        hash.Add(Raylib.IsMouseButtonDown(MouseButton.Left));
+        hash.Add(KeysDown());
+        return hash.ToHashCode();
+    }
+
+    /// <summary>Whether any key is held, for key repeat and so a release is seen at once.</summary>
+    public static bool AnyKeyDown() => AllKeys.Any(key => Raylib.IsKeyDown(key));
+
+    private static int KeysDown()
+    {
+        var hash = new HashCode();
+        foreach (var key in AllKeys)
+            if (Raylib.IsKeyDown(key)) hash.Add(key);
+        return hash.ToHashCode();
+    }
+
+    private static void Add(ref HashCode hash, Element element, ScreenInput input)
+    {
+        hash.Add(element.EffectivelyVisible);
+        if (!element.EffectivelyVisible) return;
+        hash.Add(element.Bounds);
+        switch (element)
+        {
+            case Label label:
+                hash.Add(label.Text);
+                hash.Add(label.TextColor);
+                hash.Add(label.Rotation);
+                hash.Add(label.FontSize);
+                hash.Add(label.Align);
+                hash.Add(label.Wrap);
+                break;
+            case Button button:
+                hash.Add(button.Caption);
+                hash.Add(button.FontSize);
+                break;
+            case InputBox box:
+                hash.Add(box.Text);
+                hash.Add(box.Placeholder);
+                hash.Add(box.PlaceholderVisible);
+                hash.Add(box.Tint);
+                hash.Add(box.Interactable);
+                hash.Add(box.Enabled);
+                hash.Add(box.FontSize);
+                if (input.EditorOf(box) is { } editor) hash.Add((editor.Caret, editor.Anchor));
+                break;
+            case Dropdown dropdown:
+                hash.Add(dropdown.SelectedIndex);
+                hash.Add(dropdown.Open);
+                hash.Add(dropdown.Tint);
+                hash.Add(dropdown.FontSize);
+                hash.Add(dropdown.Options.Count);
+                break;
+            case Picture picture:
+                hash.Add(picture.Asset);
+                hash.Add(picture.Tint);
+                break;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Reflection;
+using Pizarra.Ui;
+
+namespace Pizarra.Engine;
+
+/// <summary>
+/// Binds a built screen's elements to its controllers by name: every public element field of a
+/// controller gets the element named like the field. Run once a screen is built, it refuses a
+/// screen whose names repeat, or a field with no element of its name or of its kind, so a layout
+/// that forgets or misnames an element fails when the screen opens rather than on a later press.
+/// </summary>
+public static class LayoutBinding
+{
+    public static void Bind(Screen screen)
+    {
+        var byName = new Dictionary<string, Element>();
+        var repeated = screen.Elements.GroupBy(element => element.Name).Where(group => group.Count() > 1).Select(group => "'" + group.Key + "'").ToArray();
+        if (repeated.Length > 0)
+            throw new InvalidOperationException($"The screen '{screen.Name}' has more than one element named {string.Join(", ", repeated)}.");
+        foreach (var element in screen.Elements) byName[element.Name] = element;
+
+        foreach (var controller in screen.Controllers)
+            foreach (var field in ElementFields(controller.GetType()))
+                BindField(screen, controller, field, byName);
+    }
+
+    private static void BindField(Screen screen, ScreenController controller, FieldInfo field, Dictionary<string, Element> byName)
+    {
+        var owner = controller.GetType().Name + "." + field.Name;
+        if (!byName.TryGetValue(field.Name, out var element))
+            throw new InvalidOperationException($"{owner} has no element named '{field.Name}' on the screen '{screen.Name}'.");
+        if (!field.FieldType.IsInstanceOfType(element))
+            throw new InvalidOperationException($"{owner} is declared {field.FieldType.Name}, but the element '{field.Name}' on '{screen.Name}' is {element.GetType().Name}.");
+        if (field.GetValue(controller) is Element bound && bound != element)
+            throw new InvalidOperationException($"{owner} holds the element '{bound.Name}', not the element of its own name.");
+        field.SetValue(controller, element);
+    }
+
+    private static IEnumerable<FieldInfo> ElementFields(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => typeof(Element).IsAssignableFrom(field.FieldType) && !field.IsInitOnly);
+}
