@@ -21,7 +21,9 @@ internal static class ShownState
         hash.Add(window);
         hash.Add(platform.Orientation);
         hash.Add(RuntimeHelpers.GetHashCode(screen.Focused ?? (object)screen));
-        foreach (var element in screen.Elements) Add(ref hash, element, input);
+        // A full-screen advert hides the board: what moves under it shows nothing.
+        if (platform.Services.Ads.Shown is null)
+            foreach (var element in screen.Elements) Add(ref hash, element, input);
         hash.Add(input.Highlight);
         hash.Add(platform.Services.Ads.Shown is { } shown ? RuntimeHelpers.GetHashCode(shown) : 0);
         hash.Add(platform.Services.Ads.VisibleBanner is { } banner ? RuntimeHelpers.GetHashCode(banner) : 0);

@@ -11,7 +11,7 @@ namespace Pizarra.Desktop;
 internal static unsafe class X11Display
 {
     public const string Missing = "no display found; run Pizarra in a desktop session or under `xvfb-run -a`";
-    public const string NoGlx = "the display has no OpenGL (its X server lacks the GLX extension); run Pizarra in a desktop session with OpenGL, or under `xvfb-run -a`, whose server has GLX";
+    public const string NoGlx = "the display gives no OpenGL (its X server has no GLX extension; Xvfb leaves it out at 8-bit depth too); run Pizarra in a desktop session with OpenGL, or under `xvfb-run -a`";
     public const string NoVisual = "the display has no colour visual OpenGL can draw into; use a 24-bit display (for Xvfb: `-screen 0 1280x1024x24`)";
     public const string NoGlLibrary = "no OpenGL library (libGL.so.1) was found; install Mesa (apt-get install libgl1 libglx-mesa0)";
 

@@ -8,14 +8,14 @@ public static class AppProcess
     /// <summary>The host's own build output, the configuration this test project was built in.</summary>
     public static string AppPath { get; } = FindApp();
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(AppPath)!,
+            WorkingDirectory = workingDirectory ?? Path.GetDirectoryName(AppPath)!,
         };
         start.ArgumentList.Add(AppPath);
         foreach (var arg in args) start.ArgumentList.Add(arg);

@@ -28,12 +28,12 @@ public sealed class AppWindow : IDisposable
     private readonly string _display;
     private string _windowId = "";
 
-    private AppWindow(XServer server, bool pooled, string[] args)
+    private AppWindow(XServer server, bool pooled, string[] args, string? workingDirectory = null)
     {
         (_server, _pooled, _display) = (server, pooled, server.Display);
         try
         {
-            _app = Process.Start(AppProcess.StartInfo(args, _display))!;
+            _app = Process.Start(AppProcess.StartInfo(args, _display, workingDirectory))!;
             _app.OutputDataReceived += (_, line) => Collect(line.Data, _stdout);
             _app.ErrorDataReceived += (_, line) => Collect(line.Data, _stderr);
             _app.BeginOutputReadLine();
@@ -51,6 +51,13 @@ public sealed class AppWindow : IDisposable
     {
         RequireTools();
         return WaitedFor(new AppWindow(DisplayPool.Take(), pooled: true, args));
+    }
+
+    /// <summary>Starts the app in a working folder of the test's choosing (where F12 saves) and waits for its window.</summary>
+    public static AppWindow LaunchIn(string workingDirectory, params string[] args)
+    {
+        RequireTools();
+        return WaitedFor(new AppWindow(DisplayPool.Take(), pooled: true, args, workingDirectory));
     }
 
     /// <summary>Starts the app on a server of the test's own (which the test stops) and waits for its window.</summary>
@@ -104,6 +111,9 @@ public sealed class AppWindow : IDisposable
     public string Display => _display;
     public int ExitCode => _app.ExitCode;
     public bool HasExited => _app.HasExited;
+
+    /// <summary>The app's process, for its CPU time and memory in /proc.</summary>
+    public int ProcessId => _app.Id;
     public IReadOnlyList<string> StderrLines { get { lock (_stderr) return [.. _stderr]; } }
     public IReadOnlyList<string> StdoutLines { get { lock (_stdout) return [.. _stdout]; } }
 
@@ -159,14 +169,22 @@ public sealed class AppWindow : IDisposable
     /// <summary>Presses one key by its X name ("Tab", "Escape", "Return", "ctrl+a", "shift+Tab").</summary>
     public void Key(string key) => XdoTool("keydown", key, "sleep", Hold, "keyup", key);
 
+    /// <summary>An xdotool window command on the app's window from outside, such as "windowclose" or "windowkill".</summary>
+    public void OnWindow(string command) => XdoTool(command, _windowId);
+
     /// <summary>Resizes the window as a user dragging its corner would.</summary>
     public void Resize(int width, int height) => XdoTool("windowsize", _windowId, Number(width), Number(height));
 
     /// <summary>Types text a character at a time, each held; characters outside ASCII need a longer delay.</summary>
     public void Type(string text)
     {
-        foreach (var character in text)
-            XdoTool("type", "--delay", character < 128 ? "100" : "150", "--", character.ToString());
+        // A character is a whole text element: an emoji is two UTF-16 units that xdotool must get together.
+        var characters = System.Globalization.StringInfo.GetTextElementEnumerator(text);
+        while (characters.MoveNext())
+        {
+            var character = characters.GetTextElement();
+            XdoTool("type", "--delay", character is [< (char)128] ? "100" : "150", "--", character);
+        }
     }
 
     /// <summary>Saves a picture of the whole display into the test output folder and returns its path.</summary>

@@ -11,6 +11,12 @@ public sealed class Inspection
     public string Screen { get; init; } = "";
     public string Orientation { get; init; } = "";
     public int[] Window { get; init; } = [];
+
+    /// <summary>How many frames the window has drawn so far.</summary>
+    public long Frames { get; init; }
+
+    /// <summary>The short notice the window shows, or null.</summary>
+    public string? Notice { get; init; }
     public InspectedOverlay? Overlay { get; init; }
     public InspectedRect? Banner { get; init; }
     public List<InspectedElement> Elements { get; init; } = [];

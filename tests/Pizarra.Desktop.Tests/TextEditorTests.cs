@@ -99,3 +99,111 @@ public sealed class TextEditorTests
         Assert.Equal("9", editor.Text);
     }
 }
+
+/// <summary>Characters the user sees as one (an emoji, a letter with combining accents, a flag) edited whole.</summary>
+public sealed class TextEditorCharacterTests
+{
+    private const string Smile = "😀";
+    private const string AccentedE = "e\u0301";
+    private const string Flag = "🇪🇸";
+    private const string Family = "👩‍👩‍👧";
+
+    public static TheoryData<string, string, string, string> Cases => new()
+    {
+        // text, keys, text after, what remains selected ("" when nothing)
+        { "1" + Smile + Smile, "Backspace", "1" + Smile, "" },
+        { "1" + Smile + Smile, "Left Backspace", "1" + Smile, "" },
+        { Smile + Smile + "2", "Home Delete", Smile + "2", "" },
+        { Smile + Smile + "2", "Home Right Delete", Smile + "2", "" },
+        { "a" + AccentedE + "b", "Left Backspace", "ab", "" },
+        { "a" + AccentedE + AccentedE, "Home Right Delete", "a" + AccentedE, "" },
+        { Flag + Family, "Backspace", Flag, "" },
+        { Flag + Family, "Home Delete", Family, "" },
+        { "x" + Family + "y", "Left Shift+Left", "x" + Family + "y", Family },
+        { "x" + Family + "y", "Home Shift+Right Shift+Right", "x" + Family + "y", "x" + Family },
+        { Smile + AccentedE, "Home Right Right", Smile + AccentedE, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Keys_move_and_delete_by_whole_characters(string text, string keys, string expected, string selected)
+    {
+        var editor = new TextEditor();
+        editor.Reset(text);
+        foreach (var key in keys.Split(' '))
+        {
+            switch (key)
+            {
+                case "Backspace": editor.Backspace(); break;
+                case "Delete": editor.Delete(); break;
+                case "Left": editor.MoveLeft(select: false); break;
+                case "Right": editor.MoveRight(select: false); break;
+                case "Shift+Left": editor.MoveLeft(select: true); break;
+                case "Shift+Right": editor.MoveRight(select: true); break;
+                case "Home": editor.Home(select: false); break;
+            }
+            AssertWhole(editor);
+        }
+
+        Assert.Equal(expected, editor.Text);
+        Assert.Equal(selected, editor.SelectedText);
+    }
+
+    [Theory]
+    [InlineData(2)] // inside the first emoji's surrogate pair
+    [InlineData(4)] // between the e and its accent
+    public void A_caret_put_inside_a_character_goes_to_its_start(int index)
+    {
+        var editor = new TextEditor();
+        editor.Reset("a" + Smile + AccentedE);
+
+        editor.MoveTo(index, select: false);
+        AssertWhole(editor);
+        Assert.Equal(index == 2 ? 1 : 3, editor.Caret);
+    }
+
+    [Fact]
+    public void A_text_set_from_elsewhere_never_leaves_the_caret_inside_a_character()
+    {
+        var editor = new TextEditor();
+        editor.Reset("123");
+
+        editor.Follow(Smile + Smile); // the old caret, 3, falls inside the second emoji
+        AssertWhole(editor);
+        Assert.Equal(2, editor.Caret);
+    }
+
+    [Fact]
+    public void A_box_takes_64_characters_and_refuses_whatever_would_pass_them()
+    {
+        var editor = new TextEditor();
+        Assert.True(editor.Insert(string.Concat(Enumerable.Repeat(Smile, 63))));
+        Assert.Equal(126, editor.Text.Length); // 63 characters in 126 string units are within the limit
+
+        Assert.False(editor.Insert("12"));
+        Assert.True(editor.Insert(Family));
+        Assert.Equal(TextEditor.MaxLength, editor.Length);
+        var full = editor.Text;
+
+        Assert.False(editor.Insert("1"));
+        Assert.Equal(full, editor.Text);
+        // Replacing a selection within the limit is still typing.
+        editor.MoveLeft(select: true);
+        Assert.True(editor.Insert("7"));
+        Assert.Equal(TextEditor.MaxLength, editor.Length);
+        Assert.EndsWith(Smile + "7", editor.Text);
+    }
+
+    /// <summary>Neither end of the selection splits a character: the text before each is whole.</summary>
+    private static void AssertWhole(TextEditor editor)
+    {
+        foreach (var position in new[] { editor.Caret, editor.Anchor })
+        {
+            Assert.InRange(position, 0, editor.Text.Length);
+            var before = editor.Text[..position];
+            var after = editor.Text[position..];
+            Assert.Equal(System.Globalization.StringInfo.ParseCombiningCharacters(editor.Text).Length,
+                System.Globalization.StringInfo.ParseCombiningCharacters(before).Length + System.Globalization.StringInfo.ParseCombiningCharacters(after).Length);
+        }
+    }
+}

@@ -1,0 +1,155 @@
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>The real window on odd displays, ended from outside, left alone and given bad input.</summary>
+public sealed class WindowFaultTests
+{
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [SkippableTheory]
+    [InlineData("-extension", "GLX")]
+    [InlineData("-screen", "0", "1280x1024x8")]
+    public void A_display_without_OpenGL_ends_the_app_with_code_1_and_one_error_line(params string[] serverOptions)
+    {
+        AppWindow.RequireTools();
+        using var server = XServer.Start(serverOptions);
+
+        var (exitCode, stdout, stderr) = AppProcess.Run([], server.Display);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(["error: " + X11Display.NoGlx], Lines(stderr));
+        Assert.Empty(stdout);
+    }
+
+    [SkippableTheory]
+    [InlineData("windowclose", "info: the window was closed from outside; Pizarra ends")]
+    [InlineData("windowkill", "info: the display connection was closed; Pizarra ends")]
+    public void A_window_ended_from_outside_ends_the_app_with_code_0_and_one_info_line(string command, string line)
+    {
+        using var app = AppWindow.Launch();
+
+        app.OnWindow(command);
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), "the app kept running without its window");
+        Assert.Equal(0, app.ExitCode);
+        Assert.Equal([line], app.StderrLines);
+    }
+
+    public static TheoryData<string, string[]> StillStates => new()
+    {
+        { "the start menu", [] },
+        { "an advert loading for ever", ["--screen", "ResolverFracciones", "--ad-latency", "100000"] },
+        { "the interstitial", ["--screen", "ResolverFracciones", "--ad-latency", "0.2"] },
+        { "the review dialog", ["--screen", "ResolverFracciones", "--ad-fill", "never"] },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(StillStates))]
+    public void While_nothing_changes_the_window_draws_no_frame(string state, string[] args)
+    {
+        using var app = AppWindow.Launch(args);
+        if (state == "the interstitial")
+        {
+            app.WaitFor(inspection => inspection.Banner is not null, what: "the adverts loaded");
+            app.Click("Resolver");
+            app.WaitFor(inspection => inspection.Overlay is not null, what: state);
+        }
+        if (state == "the review dialog")
+        {
+            for (var press = 0; press < 4; press++) app.Click("Resolver");
+            app.WaitFor(inspection => inspection.Overlay is not null, what: state);
+        }
+
+        // Between two inspector lines a second apart the window draws only for the first F2's
+        // press and release; drawing at 60 FPS would be some sixty frames.
+        var drawn = new List<long>();
+        for (var pair = 0; pair < 5; pair++)
+        {
+            var before = app.Inspect();
+            Thread.Sleep(1000);
+            var after = app.Inspect();
+            drawn.Add(after.Frames - before.Frames);
+            if (drawn[^1] <= 2) break;
+        }
+        Assert.True(drawn[^1] <= 2, $"{state}: frames drawn a second apart with nothing changing: {string.Join(", ", drawn)}");
+    }
+
+    [SkippableFact]
+    public void F12_never_overwrites_a_file_and_a_failed_save_is_an_error_line_and_a_notice()
+    {
+        var folder = Directory.CreateTempSubdirectory("pizarra-f12-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "screenshot000.png"), "someone's file");
+            using var app = AppWindow.LaunchIn(folder);
+
+            app.Key("F12");
+            app.WaitFor(inspection => inspection.Notice == HostTexts.ScreenshotSaved("screenshot001.png"), what: "the saved notice");
+            app.Key("F12");
+            app.WaitFor(inspection => inspection.Notice == HostTexts.ScreenshotSaved("screenshot002.png"), what: "the second saved notice");
+            Assert.Equal("someone's file", File.ReadAllText(Path.Combine(folder, "screenshot000.png")));
+            Assert.Equal(0x89, File.ReadAllBytes(Path.Combine(folder, "screenshot002.png"))[0]); // a PNG
+
+            // A working folder that has gone cannot be written to, even by root.
+            Directory.Delete(folder, recursive: true);
+            app.Key("F12");
+            var failed = app.WaitFor(inspection => inspection.Notice == HostTexts.ScreenshotFailed, what: "the failure notice");
+
+            Assert.Single(app.StderrLines, line => line.StartsWith("error: the screenshot could not be saved", StringComparison.Ordinal));
+            Assert.All(app.StdoutLines, line => Assert.StartsWith(Inspector.Prefix, line));
+            app.Screenshot("screenshot-failed");
+            Assert.Equal("Inicio", failed.Screen);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_box_holds_64_characters_a_longer_paste_is_refused_with_a_notice_and_a_click_into_it_answers_at_once()
+    {
+        using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-fill", "never");
+        app.Click("aText");
+        app.Type("12345678");
+        app.Key("ctrl+a");
+        app.Key("ctrl+c");
+        app.Key("End");
+        for (var paste = 1; paste < 8; paste++) app.Key("ctrl+v");
+        var full = app.WaitFor(inspection => inspection["aText"].Text?.Length == 64, what: "64 characters in the box");
+        Assert.Null(full.Notice);
+
+        app.Key("ctrl+v");
+        var refused = app.WaitFor(inspection => inspection.Notice is not null, what: "the notice of the refused paste");
+        Assert.Equal(HostTexts.TooLong(TextEditor.MaxLength), refused.Notice);
+        Assert.Equal(full["aText"].Text, refused["aText"].Text);
+        app.Type("9");
+        Assert.Equal(full["aText"].Text, app.Inspect()["aText"].Text);
+        app.Screenshot("box-at-its-limit");
+
+        // A click into the full box: the window answers the next F2 with only the click's own frames drawn.
+        var before = app.Inspect();
+        var box = before["aText"];
+        app.ClickAt((int)(box.X + box.W * 0.4), (int)(box.Y + box.H / 2));
+        var after = app.Inspect();
+        Assert.InRange(after.Frames - before.Frames, 1, 6);
+    }
+
+    [SkippableFact]
+    public void Backspace_Delete_and_the_arrows_take_an_emoji_or_an_accented_letter_whole()
+    {
+        using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-fill", "never");
+        app.Click("aText");
+        app.Type("1😀😀2");
+        app.Key("Left");
+        app.Key("BackSpace");
+        Assert.Equal("1😀2", app.Inspect()["aText"].Text);
+        app.Key("Left");
+        app.Key("Delete");
+        Assert.Equal("12", app.Inspect()["aText"].Text);
+        app.Type("é");
+        app.Key("Left");
+        app.Key("shift+Right");
+        app.Key("ctrl+x");
+        Assert.Equal("12", app.Inspect()["aText"].Text);
+    }
+}
