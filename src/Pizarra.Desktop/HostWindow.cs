@@ -33,7 +33,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.InitWindow(width, height, "Pizarra");
         if (!Raylib.IsWindowReady())
         {
-            log.Error("the window could not be opened (see the raylib lines above); " + X11Display.Missing);
+            log.Error("the window could not be opened (see the raylib lines above)" + (X11Display.InUse ? "; " + X11Display.Missing : ""));
             return 1;
         }
         X11Display.WatchForLoss("the display connection was closed; Pizarra ends");
