@@ -35,7 +35,7 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Screenshots.SaveNew(folder, Picture(), copy => copy == 0 ? stem + ".png" : $"{stem}-{copy + 1}.png");
+            var path = Screenshots.SaveNew(folder, Picture(), copy => copy == 0 ? stem + ".png" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{stem}-{copy + 1}.png"));
             return SaveOutcome.Saved(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
