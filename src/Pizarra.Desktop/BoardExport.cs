@@ -7,7 +7,7 @@ namespace Pizarra.Desktop;
 
 /// <summary>
 /// Takes a board away: a picture of the screen's design area at twice its size (no margins, no
-/// adverts) into the pictures folder, text onto the clipboard, and with --export-text each
+/// adverts, no transport) into the pictures folder, text onto the clipboard, and with --export-text each
 /// finished solution on standard output. Ctrl+S, Ctrl+Shift+C and Ctrl+Alt+C pick the entries of
 /// the screen's export menu, so keys and mouse do the same thing.
 /// </summary>
@@ -60,11 +60,10 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
         var screen = platform.Current!;
         var (width, height) = screen.DesignSize;
         var target = Raylib.LoadRenderTexture((int)(width * PictureScale), (int)(height * PictureScale));
-        // The menu, the focus ring and the caret are the window's, not the board's.
-        var menu = screen.Find(nameof(ExportMenu.Exportar));
-        var menuShown = menu?.Visible ?? false;
+        // The transport, the export menu, the focus ring and the caret are the window's, not the board's.
+        var tools = screen.Timeline.LeftOut.Where(element => element.Visible).ToArray();
         var focused = screen.Focused;
-        if (menu is not null) menu.Visible = false;
+        foreach (var tool in tools) tool.Visible = false;
         screen.SetFocus(null);
         try
         {
@@ -88,7 +87,7 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
         finally
         {
             Raylib.UnloadRenderTexture(target);
-            if (menu is not null) menu.Visible = menuShown;
+            foreach (var tool in tools) tool.Visible = true;
             screen.SetFocus(focused);
         }
     }

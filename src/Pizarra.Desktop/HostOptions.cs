@@ -26,6 +26,9 @@ public sealed record HostOptions
     /// <summary>Print each worked solution to standard output when its solve ends.</summary>
     public bool ExportText { get; init; }
 
+    /// <summary>Start in presentation mode: the whole screen, the board scaled up, no transport bar.</summary>
+    public bool Present { get; init; }
+
     public const string Usage = """
         Usage: Pizarra.Desktop [options]
 
@@ -44,11 +47,14 @@ public sealed record HostOptions
                                                 UnavailableMissing, UnavailableInvalid, UnavailableOther
           --save-dir DIR                        folder for board pictures (default: your pictures folder)
           --export-text                         print each worked solution to standard output when it ends
+          --present                             start in presentation mode (F11 toggles it)
           --help                                this text
 
         Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
-        F2 prints the inspector line, F12 saves a screenshot into the working folder, Ctrl+S saves the board
-        as a picture, Ctrl+Shift+C copies the solution as text, Ctrl+Alt+C as LaTeX.
+        F2 prints the inspector line, F12 saves a screenshot into the working folder.
+        On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
+        + and - change the speed; F11 fills the screen for a projector and Escape leaves it. Ctrl+S saves
+        the board as a picture, Ctrl+Shift+C copies the solution as text, Ctrl+Alt+C as LaTeX.
         """;
 
     /// <summary>Reads the command line; a bad option gives a message for the user instead of options.</summary>
@@ -66,6 +72,11 @@ public sealed record HostOptions
             if (name == "--export-text")
             {
                 options = options with { ExportText = true };
+                continue;
+            }
+            if (name is "--present")
+            {
+                options = options with { Present = true };
                 continue;
             }
             if (!Setters.TryGetValue(name, out var set))

@@ -40,6 +40,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the loop paces itself
         Centre(width, height);
+        var presentation = new Presentation(platform);
+        if (options.Present) presentation.Enter();
 
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
@@ -66,13 +68,15 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
                 var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
+                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null);
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
                 {
                     input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
+                    TransportKeys.Update(screen);
                     if (!screen.IsClosed) export.Keys(screen);
                 }
-                PassEscape(overlay is not null);
+                PassEscape(overlay is not null || leftPresentation);
 
                 platform.Frame();
                 if (platform.QuitRequested) break;
@@ -102,6 +106,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     painter.Draw(screen, viewport);
                     if (banner is { } bannerRect) overlays.DrawBanner(bannerRect);
                     overlays.Draw(window.Width, window.Height);
+                    if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
                     if (screenshot) SaveScreenshot();
                     if (notice is not null)
                     {
@@ -212,6 +217,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         if (platform.Orientation == _windowOrientation) return;
         _windowOrientation = platform.Orientation;
+        // A presentation keeps the whole screen; leaving it gives the window of the new orientation.
+        if (platform.Presenting) return;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
@@ -229,6 +236,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         foreach (var element in screen.Elements)
         {
+            if (element.Tooltip is { } tooltip) fonts.Require(tooltip);
             switch (element)
             {
                 case Label label: fonts.Require(label.Text); break;

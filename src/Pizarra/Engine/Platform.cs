@@ -41,6 +41,9 @@ public sealed class Platform
     /// <summary>Pictures and clipboard; the host puts its own in place.</summary>
     public ISharing Sharing { get; set; } = new NoSharing();
     public Orientation Orientation { get; set; } = Orientation.Portrait;
+
+    /// <summary>True while the host fills the screen for a projector; the screens then leave their on-screen transport out.</summary>
+    public bool Presenting { get; set; }
     public bool QuitRequested { get; private set; }
     public Screen? Current { get; private set; }
 
@@ -48,7 +51,7 @@ public sealed class Platform
     internal bool ScreenChangePending => _pendingScreen is not null;
 
     /// <summary>True while anything is due without input: a running sequence or a pending service.</summary>
-    public bool Busy => (Current?.RunningSequences ?? 0) > 0 || Services.Busy;
+    public bool Busy => (Current?.Busy ?? false) || Services.Busy;
 
     /// <summary>Registers the function that lays out a screen and creates its controllers.</summary>
     public void Register(string name, Func<Platform, Screen> layout) => _layouts.Add(name, layout);

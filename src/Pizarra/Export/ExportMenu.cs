@@ -23,6 +23,9 @@ public sealed class ExportMenu : ScreenController
     private bool _solving;
     private StepSequence? _notice;
 
+    // The notice keeps the frame clock's time: pausing the solve does not hold it on the screen.
+    protected internal override bool PlaysOnBoard => false;
+
     /// <summary>Whether a solve has ended on this board, so there is a solution to copy.</summary>
     public bool Solved { get; set; }
 
@@ -42,6 +45,9 @@ public sealed class ExportMenu : ScreenController
         { FontSize = 18, Visible = false });
         export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [ExportTexts.Menu, ExportTexts.SavePicture, ExportTexts.CopyText, ExportTexts.CopyLatex]) { FontSize = 18 });
         export.Exportar.Changed = export.Elegir;
+        // The window's tools: neither in the timeline's steps nor in the picture of the board.
+        screen.Timeline.LeaveOut(export._aviso);
+        screen.Timeline.LeaveOut(export.Exportar);
         return export;
     }
 

@@ -28,9 +28,10 @@ public static class FractionsLayout
 
         var (width, height) = screen.DesignSize;
         var portrait = height > width;
-        AddInputs(screen, calculadora, width, barY: 256);
+        AddInputs(screen, calculadora, width, barY: portrait ? 256 : 240);
         AddControls(screen, calculadora, width, top: 88);
-        AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 410, wrap: portrait);
+        AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 372, wrap: portrait);
+        TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
         Export.ExportMenu.AddInCorner(screen, calculadora);
         return screen;
     }

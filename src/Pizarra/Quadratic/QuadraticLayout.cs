@@ -93,6 +93,9 @@ public static class QuadraticLayout
         Notice(screen, nameof(symbols.NoSolution), "No tiene solución real", solutionsLeft, solutionsTop, width);
         Notice(screen, nameof(symbols.AEqualNull), "a no puede ser cero: la ecuación no sería de segundo grado",
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
+
+        // Under the solutions: below the whole board in portrait, below the second column in landscape.
+        TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
         Export.ExportMenu.AddInCorner(screen, calc);
         return screen;
     }

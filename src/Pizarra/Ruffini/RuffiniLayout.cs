@@ -29,8 +29,10 @@ public static class RuffiniLayout
         AddLaterRows(screen, calculadora, rotulos);
         AddRoots(screen);
         AddControls(screen, calculadora, rotulos);
-        // The table fills the board; the menu takes the free corner right of the roots.
-        Export.ExportMenu.AddTo(screen, calculadora, new Rect(808, 492, 128, 40));
+        // Level with the roots found, to their right: the table fills the screen above.
+        TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight);
+        // The menu takes the free place between the back button and the title.
+        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
         return screen;
     }
 
