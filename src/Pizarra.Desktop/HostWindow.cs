@@ -27,7 +27,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         RaylibLog.RouteTo(log);
         Screenshots.TakeRaylibSaves();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Multisampling smooths the radicals, bars and rounded corners; Mesa's software GL has it too.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         _windowOrientation = platform.Orientation;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.InitWindow(width, height, "Pizarra");
