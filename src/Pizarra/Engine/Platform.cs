@@ -36,6 +36,10 @@ public sealed class Platform
 
     /// <summary>Widths of text in the font the host draws with.</summary>
     public ITextMeasure TextMeasure { get; }
+
+    /// <summary>Where work too long for a frame runs; the screen waits on it with a step sequence.</summary>
+    public IBackgroundWork Background { get; init; } = new ThreadPoolWork();
+
     public KeyState Keys { get; } = new();
 
     /// <summary>Pictures and clipboard; the host puts its own in place.</summary>

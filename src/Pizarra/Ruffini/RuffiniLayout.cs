@@ -14,6 +14,7 @@ public static class RuffiniLayout
     private const float CandidateLeft = 24, BarX = 140, FirstColumn = 160, ColumnPitch = 108, CellWidth = 100;
     private const float LineHeight = 34, CellFont = 24;
     private const float CoefficientsY = 142, FirstProductsY = 184;
+    private static readonly Color NoticeInk = Color.FromBytes(170, 30, 30, 255);
 
     public static Screen Build(Platform platform)
     {
@@ -27,7 +28,7 @@ public static class RuffiniLayout
         AddCandidates(screen, calculadora);
         AddFirstRow(screen, calculadora, simbolos, rotulos);
         AddLaterRows(screen, calculadora, rotulos);
-        AddRoots(screen);
+        AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
         TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight);
@@ -68,9 +69,8 @@ public static class RuffiniLayout
 
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
         screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), "Resolver", calculadora.AplicarEcuacion) { FontSize = 24 });
-        Candidate(nameof(calculadora.x1Text), 2);
-        Candidate(nameof(calculadora.x2Text), 3);
-        Candidate(nameof(calculadora.x3Text), 4);
+        foreach (var (name, row) in new[] { (nameof(calculadora.x1Text), 2), (nameof(calculadora.x2Text), 3), (nameof(calculadora.x3Text), 4) })
+            Candidate(name, row).TextChanged = calculadora.RevisarMarcas;
     }
 
     private static void AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos, RotulosRuffini rotulos)
@@ -124,19 +124,22 @@ public static class RuffiniLayout
         screen.Add(new Panel(name, new Rect(0, ProductsY(row), screen.DesignSize.Width, SumsY(row) + LineHeight - ProductsY(row))));
 
     // The roots found, side by side, read as one set: { 1 ; 2 ; 3 ; 4 }.
-    private static void AddRoots(Screen screen)
+    // Beside them, the notice of a box that is not a number.
+    private static void AddRoots(Screen screen, CalculadoraRuffini calculadora)
     {
         var y = SumsY(4) + LineHeight + 4;
         screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), "Raíces:") { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
         for (var root = 1; root <= 4; root++)
             screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
+        screen.Add(new Label(nameof(calculadora.TextoAviso), new Rect(BarX + 4 * 84 + 8, y, screen.DesignSize.Width - BarX - 4 * 84 - 8 - CandidateLeft, 32))
+        { FontSize = 20, TextColor = NoticeInk, Align = TextAlign.Left, Visible = false });
     }
 
     // Added last so the open degree list draws over the table.
     private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
         // The list of candidates has the whole line under the title to itself, three lines deep.
-        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 76, 150, 40), "Divisores de g:") { FontSize = 20, TextColor = Theme.Muted, Align = TextAlign.Left });
+        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), TextosRuffini.TituloCandidatos) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
         { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
