@@ -76,7 +76,7 @@ public static class Latex
             Op.Dot => @" \cdot ",
             _ => @" \div ",
         },
-        Fraction fraction => @"\frac{" + Pieces(fraction.Top) + "}{" + Pieces(fraction.Bottom) + "}",
+        Ratio ratio => @"\frac{" + Pieces(ratio.Top) + "}{" + Pieces(ratio.Bottom) + "}",
         Root root => @"\sqrt{" + Pieces(root.Inside) + "}",
         Parentheses parentheses => "(" + Pieces(parentheses.Inside) + ")",
         Power power => Piece(power.Base) + "^{" + power.Exponent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}",

@@ -20,9 +20,9 @@ public static class Maths
     /// <summary>"+ 3" or "− 3" for a value added on, so a negative one brings its own sign.</summary>
     public static MathPiece[] Added(string text) => IsNegative(text) ? [Minus, Num(text[1..])] : [Plus, Num(text)];
 
-    public static Fraction Over(MathPiece[] top, params MathPiece[] bottom) => new(top, bottom);
+    public static Ratio Over(MathPiece[] top, params MathPiece[] bottom) => new(top, bottom);
 
-    public static Fraction Over(string top, string bottom) => new([Num(top)], [Num(bottom)]);
+    public static Ratio Over(string top, string bottom) => new([Num(top)], [Num(bottom)]);
 
     /// <summary>
     /// A polynomial in x from its coefficients, highest power first, as written by hand: zero terms

@@ -57,7 +57,7 @@ public static class PlainText
             Op.Dot => "·",
             _ => " ÷ ",
         },
-        Fraction fraction => Grouped(fraction.Top, signed: false) + "/" + Grouped(fraction.Bottom, signed: false),
+        Ratio ratio => Grouped(ratio.Top, signed: false) + "/" + Grouped(ratio.Bottom, signed: false),
         Root root => "√" + Grouped(root.Inside, signed: true),
         Parentheses parentheses => "(" + Pieces(parentheses.Inside) + ")",
         Power power => Grouped([power.Base], signed: true) + Superscript(power.Exponent),

@@ -32,7 +32,7 @@ public sealed record Sign(Op Op) : MathPiece;
 
 public enum Op { Equals, Approximately, Plus, Minus, PlusMinus, Times, Dot, Divide }
 
-public sealed record Fraction(MathPiece[] Top, MathPiece[] Bottom) : MathPiece;
+public sealed record Ratio(MathPiece[] Top, MathPiece[] Bottom) : MathPiece;
 
 public sealed record Root(params MathPiece[] Inside) : MathPiece;
 

@@ -1,3 +1,4 @@
+using Fractions;
 using Pizarra.Export;
 using Pizarra.Ui;
 using static Pizarra.Export.Maths;
@@ -23,33 +24,33 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
                 [.. Products(row).Take(NumeroDeGrado - row).Select(N)], [.. Sums(row).Take(NumeroDeGrado + 1 - row).Select(N)]))]),
         };
         // A later row only opens once the row before it found a root, so the roots come first.
-        var roots = rows.TakeWhile(row => IsZero(Sums(row)[NumeroDeGrado - row])).ToArray();
+        var roots = rows.TakeWhile(row => Sums(row)[NumeroDeGrado - row].IsZero).ToArray();
         if (roots.Length > 0)
         {
             var factors = roots.Select(row => Factor(Candidates[row])).ToList();
             var quotient = Quotient(roots[^1]);
-            if (quotient is not [1.0]) factors.Add(new Parentheses(Polynomial([.. quotient.Select(N)])));
+            if (quotient.Length > 1 || quotient[0] != Fraction.One) factors.Add(new Parentheses(Polynomial([.. quotient.Select(N)])));
             steps.Add(new MathLine([new Unknown("P"), new Parentheses(X), Is, .. factors]));
         }
         return new WorkedSolution(steps);
     }
 
     /// <summary>What dividing by a row's root leaves: the row's sums without the remainder, highest power first.</summary>
-    public double[] Quotient(int row) => Sums(row)[..(NumeroDeGrado - row)];
+    public Fraction[] Quotient(int row) => Sums(row)[..(NumeroDeGrado - row)];
 
     // x − r for a root r; a root of 0 leaves x alone.
-    private MathPiece Factor(double root) =>
-        root == 0 ? X : new Parentheses([X, .. Added(N(-root))]);
+    private MathPiece Factor(Fraction root) =>
+        root.IsZero ? X : new Parentheses([X, .. Added(N(-root))]);
 
     /// <summary>The coefficients of the chosen degree, a first.</summary>
-    private IEnumerable<double> Coefficients() => new[] { a, b, c, d, e, f, g }.Take(NumeroDeGrado + 1);
+    private IEnumerable<Fraction> Coefficients() => new[] { a, b, c, d, e, f, g }.Take(NumeroDeGrado + 1);
 
     private IEnumerable<string> Typed() => new[] { aNumberString, bNumberString, cNumberString, dNumberString, eNumberString, fNumberString, gNumberString };
 
-    private double[] Candidates => [x, x1, x2, x3];
+    private Fraction[] Candidates => [x, x1, x2, x3];
 
     // Each row's cells, for degree 6; a lower degree uses the first of them.
-    private double[] Products(int row) => row switch
+    private Fraction[] Products(int row) => row switch
     {
         0 => [h, j, l, n, p, r],
         1 => [ax1, tx1, ux1, vx1, wx1],
@@ -57,7 +58,7 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
         _ => [ax3, tx33, ux33],
     };
 
-    private double[] Sums(int row) => row switch
+    private Fraction[] Sums(int row) => row switch
     {
         0 => [a, i, k, m, o, q, s],
         1 => [a, t, u, v, w, y],
@@ -73,5 +74,5 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
         for (var row = 1; row <= NumeroDeGrado - 3 && later[row - 1].Visible; row++) yield return row;
     }
 
-    private string N(double value) => Numbers.Format(value);
+    private string N(Fraction value) => Numbers.Format(value);
 }
