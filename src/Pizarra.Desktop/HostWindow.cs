@@ -1,3 +1,4 @@
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
@@ -47,10 +48,10 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
-        var overlays = new OverlayView(canvas, platform.Services);
+        var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
         platform.Sharing = export;
-        foreach (var text in OverlayView.Texts) fonts.Require(text);
+        foreach (var text in overlays.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
         var lastTime = Raylib.GetTime();
@@ -68,12 +69,12 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var screen = platform.Current!;
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
-                var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
+                var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var leftPresentation = presentation.Keys(escapeIsFree: overlay is null);
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
                 {
-                    input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
+                    input.Update(screen, viewport, Overlays.Banner(platform.Services.Overlays, window.Width, window.Height));
                     TransportKeys.Update(screen);
                     if (!screen.IsClosed) export.Keys(screen);
                 }
@@ -85,8 +86,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 screen = platform.Current!;
                 viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-                overlay = Overlays.Current(platform.Services, window.Width, window.Height);
-                var banner = Overlays.Banner(platform.Services, window.Width, window.Height);
+                overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
+                var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 if (Raylib.IsKeyPressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice)));
@@ -164,7 +165,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             {
                 var path = Screenshots.SaveNew(Directory.GetCurrentDirectory(), new ReadOnlySpan<byte>(png, size));
                 log.Info("screenshot saved: " + path);
-                ShowNotice(HostTexts.ScreenshotSaved(Path.GetFileName(path)));
+                ShowNotice(Captions.CapturaGuardada.In(platform.Language, Path.GetFileName(path)));
             }
             finally
             {
@@ -174,7 +175,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log.Error("the screenshot could not be saved in the working folder: " + exception.Message);
-            ShowNotice(HostTexts.ScreenshotFailed);
+            ShowNotice(Captions.CapturaFallida.In(platform.Language));
         }
         finally
         {

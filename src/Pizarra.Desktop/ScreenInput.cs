@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
@@ -23,11 +25,14 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
     public int Highlight { get; private set; }
 
     /// <summary>The editing state of a box, when it is the one being typed into.</summary>
+    private Language _language;
+
     public TextEditor? EditorOf(InputBox box) => box == _editing ? _editor : null;
 
     /// <param name="banner">The banner's place in the window: it lies over the screen and keeps its clicks.</param>
     public void Update(Screen screen, Viewport viewport, Rect? banner)
     {
+        _language = screen.Platform.Language;
         if (screen != _screen)
         {
             _screen = screen;
@@ -191,7 +196,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             if (Raylib.IsKeyPressed(KeyboardKey.C) && _editor.HasSelection) Raylib.SetClipboardText(_editor.SelectedText);
             if (Raylib.IsKeyPressed(KeyboardKey.X) && _editor.HasSelection) Raylib.SetClipboardText(_editor.Cut());
             if (Raylib.IsKeyPressed(KeyboardKey.V) && !_editor.Insert(Raylib.GetClipboardText_() ?? ""))
-                notify(HostTexts.TooLong(TextEditor.MaxLength));
+                notify(Captions.TextoLargo.In(_language, TextEditor.MaxLength.ToString(CultureInfo.InvariantCulture)));
         }
         box.Text = _editor.Text;
     }

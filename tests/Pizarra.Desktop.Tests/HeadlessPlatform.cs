@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
@@ -18,13 +19,11 @@ public sealed class HeadlessPlatform
     {
         Ads = new HouseAdNetwork(Clock, AdFill.Always, 0.1);
         Review = new LocalStoreReview(Clock, ReviewErrorCode.NoError);
-        Platform = new Platform(Clock, new NoLog(), new NumberText(CultureInfo.GetCultureInfo(culture)),
-            new ServiceHub(Ads, AdUnits.Test, Review, new LocalAppServices([])), new Pizarra.Tests.FixedWidthText());
-        Platform.Register(ScreenName, platform =>
+        Platform = PizarraApp.Build(new AppSetup(Clock, new NoLog(), new NumberText(CultureInfo.GetCultureInfo(culture)),
+            new ServiceHub(Ads, AdUnits.Test, Review, new LocalAppServices([])), new Pizarra.Tests.FixedWidthText())
         {
-            var screen = new Screen(ScreenName, platform, orientation);
-            layout(screen);
-            return screen;
+            Screens = [new ScreenRow(ScreenName, layout, Orientation: orientation)],
+            LaunchScreen = ScreenName,
         });
         Platform.OpenScreen(ScreenName);
     }

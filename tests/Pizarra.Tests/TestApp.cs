@@ -46,16 +46,22 @@ public sealed class TestApp
         DependencyStatus servicesStatus = DependencyStatus.Available,
         string launchScreen = Scenes.Inicio,
         ILog? log = null,
+        Language language = Language.Spanish,
+        IReadOnlyList<ScreenRow>? screens = null,
         IBackgroundWork? background = null)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
         AppServices = new CheckedAppServices(servicesStatus);
         // A test that needs to see the screen as each line is written brings its own log.
-        Platform = new Platform(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
+        Platform = PizarraApp.Build(new AppSetup(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
             new ServiceHub(Ads, AdUnits.Test, Review, AppServices), new FixedWidthText())
-        { Background = background ?? new InPlaceWork() };
-        PizarraApp.Register(Platform, launchScreen);
+        {
+            Language = language,
+            LaunchScreen = launchScreen,
+            Screens = screens ?? PizarraApp.Screens,
+            Background = background ?? new InPlaceWork(),
+        });
     }
 
     public ManualClock Clock { get; } = new();

@@ -12,12 +12,12 @@ public static class Theme
     public static readonly Color Muted = Color.FromBytes(110, 115, 130, 255);
 
     /// <summary>The screen's title along the top, and a button back to the start menu in the corner.</summary>
-    public static Scenes AddTitleAndBack(Screen screen, string title)
+    public static Scenes AddTitleAndBack(Screen screen, Caption title)
     {
         var scenes = screen.AddController(new Scenes());
         var (width, _) = screen.DesignSize;
-        screen.Add(new Label("Titulo", new Rect(140, 12, width - 280, 56), title) { FontSize = 34, TextColor = Accent });
-        screen.Add(new Button(nameof(Scenes.SceneBack), new Rect(12, 16, 120, 48), "‹ Inicio", scenes.SceneBack) { FontSize = 24 });
+        screen.Add(new Label("Titulo", new Rect(140, 12, width - 280, 56), screen.Caption(title)) { FontSize = 34, TextColor = Accent });
+        screen.Add(new Button(nameof(Scenes.SceneBack), new Rect(12, 16, 120, 48), screen.Caption(Captions.Inicio), scenes.SceneBack) { FontSize = 24 });
         return scenes;
     }
 }

@@ -65,6 +65,9 @@ public sealed class Screen
         return controller;
     }
 
+    /// <summary>A caption in the app's language.</summary>
+    public string Caption(Caption caption) => caption.In(Platform.Language);
+
     public Element? Find(string name) => _elements.FirstOrDefault(element => element.Name == name);
 
     public void SetFocus(Element? element)

@@ -63,6 +63,9 @@ public abstract class ScreenController
     /// <summary>Destroys this controller alone; the elements it holds stay on the screen.</summary>
     protected void RemoveSelf() => Screen.Remove(this);
 
+    /// <summary>A caption in the app's language, its places filled with these texts.</summary>
+    protected string Say(Caption caption, params object[] values) => caption.In(Platform.Language, values);
+
     /// <summary>Writes a number into a label in the device's number format.</summary>
     protected void Write(Label label, double value) => label.Text = Numbers.Format(value);
 

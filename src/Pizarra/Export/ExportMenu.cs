@@ -1,3 +1,4 @@
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Ui;
 
@@ -43,7 +44,7 @@ public sealed class ExportMenu : ScreenController
         var (width, height) = screen.DesignSize;
         export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, height - 150, width * 0.9f, 70), "", export.CerrarAviso)
         { FontSize = 18, Visible = false });
-        export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [ExportTexts.Menu, ExportTexts.SavePicture, ExportTexts.CopyText, ExportTexts.CopyLatex]) { FontSize = 18 });
+        export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)]) { FontSize = 18 });
         export.Exportar.Changed = export.Elegir;
         // The window's tools: neither in the timeline's steps nor in the picture of the board.
         screen.Timeline.LeaveOut(export._aviso);
@@ -58,8 +59,8 @@ public sealed class ExportMenu : ScreenController
         if (entry == 0) return;
         Exportar.SelectedIndex = 0;
         if (entry == SaveEntry) GuardarImagen();
-        else if (entry == TextEntry) Copiar(PlainText.Write, ExportTexts.TextCopied);
-        else if (entry == LatexEntry) Copiar(Latex.Write, ExportTexts.LatexCopied);
+        else if (entry == TextEntry) Copiar(PlainText.Write, Captions.TextoCopiado);
+        else if (entry == LatexEntry) Copiar(Latex.Write, Captions.LatexCopiado);
     }
 
     public void GuardarImagen()
@@ -70,23 +71,23 @@ public sealed class ExportMenu : ScreenController
         if (outcome.Path is { } path)
         {
             Log.Info("board saved to " + path);
-            Notify(ExportTexts.Saved(path));
+            Notify(Captions.ImagenGuardada.In(Platform.Language, path));
         }
         else
         {
             Log.Error("the board could not be saved: " + outcome.Problem);
-            Notify(ExportTexts.NotSaved(outcome.Folder));
+            Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Platform.Language, outcome.Folder));
         }
     }
 
-    private void Copiar(Func<WorkedSolution, string> write, string done)
+    private void Copiar(Func<WorkedSolution, string> write, Caption done)
     {
-        if (SolverRunning) Notify(ExportTexts.StillSolving);
-        else if (!Solved) Notify(ExportTexts.NothingSolved);
+        if (SolverRunning) Notify(Screen.Caption(Captions.TodaviaResolviendo));
+        else if (!Solved) Notify(Screen.Caption(Captions.NadaResuelto));
         else
         {
             Platform.Sharing.CopyText(write(Solver.Solution()));
-            Notify(done);
+            Notify(Screen.Caption(done));
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
             new MathLine(X, Is, Over([Num(N(d)), PlusMinus, new Root([Num(N(e)), .. Added(N(f))])], Num(N(g)))),
             new MathLine(X, Is, Over([Num(N(d)), PlusMinus, new Root(Num(N(h)))], Num(N(g)))),
         };
-        if (h < 0) steps.Add(new Sentence(Symbols.NoSolution.Text));
+        if (h < 0) steps.Add(new Sentence(Screen.Caption(App.Captions.SinSolucion)));
         else if (h == 0) steps.Add(new MathLine(X, Is, Over(N(j), N(g)), Is, Num(N(R1))));
         else if (i * i == h)
         {

@@ -18,13 +18,12 @@ public static class QuadraticLayout
     private const float Margin = 10;
     private const float BoardTop = 204;
 
-    public static Screen Build(Platform platform)
+    public static void Build(Screen screen)
     {
-        var screen = new Screen(Scenes.EscenaSegundoGrado, platform, platform.Orientation);
-        Theme.AddTitleAndBack(screen, "Segundo grado");
+        Theme.AddTitleAndBack(screen, Captions.SegundoGrado);
         var calc = screen.AddController(new CalculadoraSegundoGrado { Results = false, Bien = PictureAsset.Check, Mal = PictureAsset.Cross });
         var symbols = screen.AddController(new SymbolControllerSegundoGrado());
-        screen.AddController(new AdManagerVelnor(platform.Services.AdUnits.QuadraticInterstitial));
+        screen.AddController(new AdManagerVelnor(screen.Platform.Services.AdUnits.QuadraticInterstitial));
         screen.AddController(new appreview());
         var board = new Board(screen, screen.AddController(new BoardFlow()));
 
@@ -41,8 +40,8 @@ public static class QuadraticLayout
         a.EditEnded = calc.Selecte;
         b.EditEnded = calc.Selecte2;
         var buttonWidth = (formulaRight - 3 * Margin) / 2;
-        screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, 140, buttonWidth, 50), "Resolver", calc.AplicarEcuacion) { FontSize = Font });
-        screen.Add(new Button(nameof(calc.ShowResults), new Rect(2 * Margin + buttonWidth, 140, buttonWidth, 50), "Decimal / exacta", calc.ShowResults) { FontSize = Font });
+        screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, 140, buttonWidth, 50), screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
+        screen.Add(new Button(nameof(calc.ShowResults), new Rect(2 * Margin + buttonWidth, 140, buttonWidth, 50), screen.Caption(Captions.DecimalExacta), calc.ShowResults) { FontSize = Font });
 
         // The general formula heads the board.
         var top = BoardTop;
@@ -89,15 +88,14 @@ public static class QuadraticLayout
         Solution(board, panel, "x₂ =", "−", solutionsLeft, top);
 
         // Each notice stands where the lines it replaces would be.
-        Notice(screen, nameof(symbols.OneSolution), "La ecuación tiene una sola solución", solutionsLeft, top, width);
-        Notice(screen, nameof(symbols.NoSolution), "No tiene solución real", solutionsLeft, solutionsTop, width);
-        Notice(screen, nameof(symbols.AEqualNull), "a no puede ser cero: la ecuación no sería de segundo grado",
+        Notice(screen, nameof(symbols.OneSolution), screen.Caption(Captions.UnaSolucion), solutionsLeft, top, width);
+        Notice(screen, nameof(symbols.NoSolution), screen.Caption(Captions.SinSolucion), solutionsLeft, solutionsTop, width);
+        Notice(screen, nameof(symbols.AEqualNull), screen.Caption(Captions.ANoCero),
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
 
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
         TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
         Export.ExportMenu.AddInCorner(screen, calc);
-        return screen;
     }
 
     /// <summary>
@@ -134,7 +132,7 @@ public static class QuadraticLayout
     private static InputBox Coefficient(Screen screen, string name, float x, float width)
     {
         screen.Add(new Label("Texto" + name, new Rect(x, 80, 40, 48), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
-        return screen.Add(new InputBox(name + "Text", new Rect(x + 44, 80, width - 52, 48), "Valor de " + name) { FontSize = Font });
+        return screen.Add(new InputBox(name + "Text", new Rect(x + 44, 80, width - 52, 48), Captions.ValorDe.In(screen.Platform.Language, name)) { FontSize = Font });
     }
 
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>

@@ -16,10 +16,9 @@ public static class RuffiniLayout
     private const float CoefficientsY = 142, FirstProductsY = 184;
     private static readonly Color NoticeInk = Color.FromBytes(170, 30, 30, 255);
 
-    public static Screen Build(Platform platform)
+    public static void Build(Screen screen)
     {
-        var screen = new Screen(Scenes.EscenaRufinni, platform, Orientation.LandscapeLeft);
-        Theme.AddTitleAndBack(screen, "Raíces por Ruffini");
+        Theme.AddTitleAndBack(screen, Captions.RaicesPorRuffini);
         var calculadora = screen.AddController(new CalculadoraRuffini());
         var simbolos = screen.AddController(new SymbolControllerRuffini());
         var rotulos = screen.AddController(new RotulosRuffini());
@@ -34,7 +33,6 @@ public static class RuffiniLayout
         TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight);
         // The menu takes the free place between the back button and the title.
         Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
-        return screen;
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;
@@ -65,10 +63,10 @@ public static class RuffiniLayout
     private static void AddCandidates(Screen screen, CalculadoraRuffini calculadora)
     {
         InputBox Candidate(string name, int row) =>
-            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), "raíz " + (char)('0' + row)) { FontSize = CellFont });
+            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), Captions.Raiz.In(screen.Platform.Language, (char)('0' + row))) { FontSize = CellFont });
 
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
-        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), "Resolver", calculadora.AplicarEcuacion) { FontSize = 24 });
+        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
         foreach (var (name, row) in new[] { (nameof(calculadora.x1Text), 2), (nameof(calculadora.x2Text), 3), (nameof(calculadora.x3Text), 4) })
             Candidate(name, row).TextChanged = calculadora.RevisarMarcas;
     }
@@ -128,7 +126,7 @@ public static class RuffiniLayout
     private static void AddRoots(Screen screen, CalculadoraRuffini calculadora)
     {
         var y = SumsY(4) + LineHeight + 4;
-        screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), "Raíces:") { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
+        screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), screen.Caption(Captions.Raices)) { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
         for (var root = 1; root <= 4; root++)
             screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
         screen.Add(new Label(nameof(calculadora.TextoAviso), new Rect(BarX + 4 * 84 + 8, y, screen.DesignSize.Width - BarX - 4 * 84 - 8 - CandidateLeft, 32))
@@ -143,7 +141,7 @@ public static class RuffiniLayout
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
         { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
-            ["Grado 6", "Grado 5", "Grado 4", "Grado 3"])
+            [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
         { FontSize = 24 });
         grados.Changed = calculadora.GradosActualizar;
         grados.Changed += rotulos.Rotular;

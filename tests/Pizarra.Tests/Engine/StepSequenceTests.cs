@@ -48,12 +48,10 @@ public sealed class StepSequenceTests
     public StepSequenceTests()
     {
         Recorder recorder = null!;
-        _app.Platform.Register("Probe", platform =>
+        _app.Platform.Register(new ScreenRow("Probe", screen =>
         {
-            var screen = new Screen("Probe", platform, Orientation.Portrait);
             recorder = screen.AddController(new Recorder { Clock = _app.Clock });
-            return screen;
-        });
+        }));
         _app.Open("Probe");
         _recorder = recorder;
     }

@@ -65,13 +65,13 @@ public sealed class ExportMenuTests
         var notice = app.Get<Button>(nameof(ExportMenu.CerrarAviso));
 
         menu.SelectedIndex = entry;
-        Assert.Equal(ExportTexts.NothingSolved, notice.Caption);
+        Assert.Equal(Captions.NadaResuelto.Spanish, notice.Caption);
 
         foreach (var (box, value) in new[] { ("aText", "1"), ("bText", "2"), ("cText", "3"), ("dText", "4") }) app.Type(box, value);
         app.Press("Resolver");
         app.Frames(3);
         menu.SelectedIndex = entry;
-        Assert.Equal(ExportTexts.StillSolving, notice.Caption);
+        Assert.Equal(Captions.TodaviaResolviendo.Spanish, notice.Caption);
         Assert.Empty(sharing.Copied);
     }
 

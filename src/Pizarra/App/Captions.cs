@@ -1,0 +1,82 @@
+using System.Reflection;
+using Pizarra.Engine;
+
+namespace Pizarra.App;
+
+/// <summary>
+/// Every caption, notice, dialog button and advert text the app shows, in Spanish and English.
+/// A new text is one more line here; a screen names the caption, never the words.
+/// </summary>
+public static class Captions
+{
+    // The start menu and the titles.
+    public static readonly Caption AppName = new("Pizarra", "Pizarra");
+    public static readonly Caption Tagline = new("Matemáticas paso a paso", "Maths step by step");
+    public static readonly Caption Fracciones = new("Fracciones", "Fractions");
+    public static readonly Caption RaicesPorRuffini = new("Raíces por Ruffini", "Roots by Ruffini");
+    public static readonly Caption EcuacionSegundoGrado = new("Ecuación de segundo grado", "Quadratic equation");
+    public static readonly Caption SegundoGrado = new("Segundo grado", "Quadratics");
+    public static readonly Caption Inicio = new("‹ Inicio", "‹ Menu");
+    public static readonly Caption Resolver = new("Resolver", "Solve");
+
+    // The fraction screen.
+    public static readonly Caption Numerador = new("numerador", "numerator");
+    public static readonly Caption Denominador = new("denominador", "denominator");
+    public static readonly Caption Multiplicar = new("Multiplicar", "Multiply");
+    public static readonly Caption Sumar = new("Sumar", "Add");
+    public static readonly Caption Restar = new("Restar", "Subtract");
+    public static readonly Caption Dividir = new("Dividir", "Divide");
+
+    // The Ruffini screen.
+    public static readonly Caption DivisoresDeG = new("Divisores de g:", "Divisors of g:");
+    public static readonly Caption Grado = new("Grado {0}", "Degree {0}");
+    public static readonly Caption Raiz = new("raíz {0}", "root {0}");
+    public static readonly Caption Raices = new("Raíces:", "Roots:");
+
+    // The quadratic screen.
+    public static readonly Caption ValorDe = new("Valor de {0}", "Value of {0}");
+    public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
+    public static readonly Caption UnaSolucion = new("La ecuación tiene una sola solución", "The equation has only one solution");
+    public static readonly Caption SinSolucion = new("No tiene solución real", "It has no real solution");
+    public static readonly Caption ANoCero = new("a no puede ser cero: la ecuación no sería de segundo grado", "a cannot be zero: the equation would not be quadratic");
+
+    // The house adverts and the store's rating dialog.
+    public static readonly Caption Anuncio = new("Anuncio", "Ad");
+    public static readonly Caption Cerrar = new("Cerrar ✕", "Close ✕");
+    public static readonly Caption Abrir = new("Abrir", "Open");
+    public static readonly Caption Banner = new("Pizarra · {0}: {1}", "Pizarra · {0}: {1}");
+    public static readonly Caption FractionsPitch = new("Suma, resta, multiplica y divide fracciones y mira cada paso del resultado.", "Add, subtract, multiply and divide fractions and see every step of the result.");
+    public static readonly Caption RuffiniPitch = new("Encuentra las raíces de polinomios de grado 3 a 6 con la división sintética.", "Find the roots of polynomials of degree 3 to 6 by synthetic division.");
+    public static readonly Caption QuadraticPitch = new("Resuelve ax² + bx + c = 0 con la fórmula general, panel a panel.", "Solve ax² + bx + c = 0 with the general formula, panel by panel.");
+    public static readonly Caption TeGusta = new("¿Te gusta Pizarra?", "Do you like Pizarra?");
+    public static readonly Caption TuOpinion = new("Tu opinión ayuda a otros estudiantes.", "Your opinion helps other students.");
+    public static readonly Caption AhoraNo = new("Ahora no", "Not now");
+    public static readonly Caption Enviar = new("Enviar", "Submit");
+
+    // The window's own notices.
+    public static readonly Caption TextoLargo = new("Texto demasiado largo: una casilla admite {0} caracteres", "Text too long: a box holds {0} characters");
+    public static readonly Caption CapturaGuardada = new("Captura guardada: {0}", "Screenshot saved: {0}");
+    public static readonly Caption CapturaFallida = new("No se pudo guardar la captura", "The screenshot could not be saved");
+
+    // Taking a board away: the export menu, its notices, and the Ruffini quotient handed to the quadratic screen.
+    public static readonly Caption Exportar = new("Exportar", "Export");
+    public static readonly Caption GuardarImagen = new("Guardar imagen", "Save picture");
+    public static readonly Caption CopiarTexto = new("Copiar texto", "Copy text");
+    public static readonly Caption CopiarLatex = new("Copiar LaTeX", "Copy LaTeX");
+    public static readonly Caption ImagenGuardada = new("Imagen guardada en\n{0}", "Picture saved in\n{0}");
+    public static readonly Caption ImagenNoGuardada = new("No se pudo guardar la imagen en\n{0} (la pizarra sigue igual)", "The picture could not be saved in\n{0} (the board is unchanged)");
+    public static readonly Caption SinCarpeta = new("No hay carpeta donde guardar la imagen; la pizarra sigue igual.", "There is no folder to save the picture in; the board is unchanged.");
+    public static readonly Caption NadaResuelto = new("Resuelve primero: todavía no hay solución que copiar.", "Solve first: there is no solution to copy yet.");
+    public static readonly Caption TodaviaResolviendo = new("Espera a que termine la resolución.", "Wait until the solve has ended.");
+    public static readonly Caption TextoCopiado = new("Solución copiada como texto.", "Solution copied as text.");
+    public static readonly Caption LatexCopiado = new("Solución copiada como LaTeX.", "Solution copied as LaTeX.");
+    public static readonly Caption ResolverCociente = new("Resolver el cociente", "Solve the quotient");
+    public static readonly Caption VolverARuffini = new("‹ Ruffini", "‹ Ruffini");
+    public static readonly Caption CocienteDe = new("Cociente de {0} entre {1}", "Quotient of {0} divided by {1}");
+
+    /// <summary>The whole table, for the font's characters and for the tests.</summary>
+    public static IReadOnlyList<Caption> All { get; } =
+        [.. typeof(Captions).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.FieldType == typeof(Caption))
+            .Select(field => (Caption)field.GetValue(null)!)];
+}
