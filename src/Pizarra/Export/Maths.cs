@@ -14,15 +14,19 @@ public static class Maths
 
     public static Number Num(string text) => new(text);
 
-    /// <summary>A number that follows an operator: a negative one goes in parentheses.</summary>
-    public static MathPiece Term(string text) => IsNegative(text) ? new Parentheses(Num(text)) : Num(text);
+    /// <summary>A value as the number text writes it exactly: "p/q" becomes a fraction of its own.</summary>
+    public static MathPiece Written(string text) =>
+        text.IndexOf('/') is var slash and > 0 ? new Ratio([Num(text[..slash])], [Num(text[(slash + 1)..])]) : Num(text);
+
+    /// <summary>A value that follows an operator: a negative one goes in parentheses.</summary>
+    public static MathPiece Term(string text) => IsNegative(text) ? new Parentheses(Written(text)) : Written(text);
 
     /// <summary>"+ 3" or "− 3" for a value added on, so a negative one brings its own sign.</summary>
-    public static MathPiece[] Added(string text) => IsNegative(text) ? [Minus, Num(text[1..])] : [Plus, Num(text)];
+    public static MathPiece[] Added(string text) => IsNegative(text) ? [Minus, Written(text[1..])] : [Plus, Written(text)];
 
     public static Ratio Over(MathPiece[] top, params MathPiece[] bottom) => new(top, bottom);
 
-    public static Ratio Over(string top, string bottom) => new([Num(top)], [Num(bottom)]);
+    public static Ratio Over(string top, string bottom) => new([Written(top)], [Written(bottom)]);
 
     /// <summary>
     /// A polynomial in x from its coefficients, highest power first, as written by hand: zero terms
@@ -39,7 +43,7 @@ public static class Maths
             var negative = IsNegative(coefficient);
             var size = negative ? coefficient[1..] : coefficient;
             if (pieces.Count > 0 || negative) pieces.Add(negative ? Minus : Plus);
-            if (power == 0 || size != "1") pieces.Add(Num(size));
+            if (power == 0 || size != "1") pieces.Add(Written(size));
             if (power == 1) pieces.Add(X);
             else if (power > 1) pieces.Add(new Power(X, power));
         }

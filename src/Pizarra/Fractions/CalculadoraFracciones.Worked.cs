@@ -22,14 +22,15 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
         if (TipoOperacion == 3) steps.Add(new MathLine(Is, Over(N(e), N(f)), Times, Over(N(g), N(h))));
         if (TipoOperacion is 1 or 2)
         {
-            MathPiece[] denominator = f != h ? [Num(N(f)), Times, Num(N(h))] : [Num(N(h))];
-            steps.Add(new MathLine(Is, Over([Num(N(e)), TipoOperacion == 1 ? Plus : Minus, Term(N(g))], denominator)));
+            MathPiece[] denominator = f != h ? [Written(N(f)), Times, Written(N(h))] : [Written(N(h))];
+            steps.Add(new MathLine(Is, Over([Written(N(e)), TipoOperacion == 1 ? Plus : Minus, Term(N(g))], denominator)));
         }
         steps.Add(new MathLine(Is, Over(N(i), N(j))));
         if (k != i || l != j) steps.Add(new MathLine(Is, Over(N(k), N(l))));
-        steps.Add(new MathLine(Is, Num(N(m))));
+        steps.Add(new MathLine(Is, Num(Numbers.Format(m))));
         return new WorkedSolution(steps);
     }
 
-    private string N(double value) => Numbers.Format(value);
+    // Worked values exactly, as the board writes them; the decimal at the end in the "0.##" pattern.
+    private string N(global::Fractions.Fraction value) => Numbers.Exact(value);
 }

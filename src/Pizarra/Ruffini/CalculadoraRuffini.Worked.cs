@@ -74,5 +74,6 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
         for (var row = 1; row <= NumeroDeGrado - 3 && later[row - 1].Visible; row++) yield return row;
     }
 
-    private string N(Fraction value) => Numbers.Format(value);
+    // Exact, so a quotient handed on or typed into a worksheet loses nothing.
+    private string N(Fraction value) => Numbers.Exact(value);
 }

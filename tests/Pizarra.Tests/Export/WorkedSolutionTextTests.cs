@@ -143,6 +143,54 @@ public sealed class WorkedSolutionTextTests
             """
         },
         {
+            // A root that is a fraction is written as one, exactly.
+            "segundo-grado en-US 2 -3 1",
+            """
+            2x² − 3x + 1 = 0
+            x = (−(−3) ± √((−3)² − 4·2·(1)))/(2·2)
+            x = (3 ± √(9 − 8))/4
+            x = (3 ± √1)/4
+            x₁ = (3 + 1)/4 = 4/4 = 1
+            x₂ = (3 − 1)/4 = 2/4 = 1/2
+
+            """,
+            """
+            \begin{gather*}
+            2x^{2} - 3x + 1 = 0 \\
+            x = \frac{-(-3) \pm \sqrt{(-3)^{2} - 4 \cdot 2 \cdot (1)}}{2 \cdot 2} \\
+            x = \frac{3 \pm \sqrt{9 - 8}}{4} \\
+            x = \frac{3 \pm \sqrt{1}}{4} \\
+            x_{1} = \frac{3 + 1}{4} = \frac{4}{4} = 1 \\
+            x_{2} = \frac{3 - 1}{4} = \frac{2}{4} = \frac{1}{2}
+            \end{gather*}
+
+            """
+        },
+        {
+            // √5 has no square factor: the solution stays as the formula gives it.
+            "segundo-grado en-US 1 -1 -1",
+            """
+            x² − x − 1 = 0
+            x = (−(−1) ± √((−1)² − 4·1·(−1)))/(2·1)
+            x = (1 ± √(1 + 4))/2
+            x = (1 ± √5)/2
+            x₁ = (1 + √5)/2 ≈ 1.62
+            x₂ = (1 − √5)/2 ≈ −0.62
+
+            """,
+            """
+            \begin{gather*}
+            x^{2} - x - 1 = 0 \\
+            x = \frac{-(-1) \pm \sqrt{(-1)^{2} - 4 \cdot 1 \cdot (-1)}}{2 \cdot 1} \\
+            x = \frac{1 \pm \sqrt{1 + 4}}{2} \\
+            x = \frac{1 \pm \sqrt{5}}{2} \\
+            x_{1} = \frac{1 + \sqrt{5}}{2} \approx 1.62 \\
+            x_{2} = \frac{1 - \sqrt{5}}{2} \approx -0.62
+            \end{gather*}
+
+            """
+        },
+        {
             "segundo-grado en-US 1 2 1",
             """
             x² + 2x + 1 = 0
@@ -255,7 +303,9 @@ public sealed class WorkedSolutionTextTests
         menu.SelectedIndex = ExportMenu.TextEntry;
         menu.SelectedIndex = ExportMenu.LatexEntry;
 
-        Assert.Equal([text, latex], sharing.Copied);
+        Assert.Equal(2, sharing.Copied.Count);
+        Assert.Equal(text, sharing.Copied[0]);
+        Assert.Equal(latex, sharing.Copied[1]);
         // Each solve that ends hands its text over, for --export-text; the last is this one.
         Assert.Equal(text, sharing.Ended[^1]);
         Assert.Equal(problem.Count(character => character == '|') == 0 ? 1 : problem.Split(" | ")[1].Split(' ').Length, sharing.Ended.Count);
