@@ -37,12 +37,14 @@ public sealed class ExportMenu : ScreenController
         return AddTo(screen, solver, new Rect(width - 136, 18, 124, 44));
     }
 
-    /// <summary>Adds the menu, and its notice near the bottom of the board, clear of a banner.</summary>
+    /// <summary>Adds the menu, and its notice near the bottom of the board, clear of a banner and of the transport bar.</summary>
     public static ExportMenu AddTo(Screen screen, IWorkedSolver solver, Rect menu)
     {
         var export = screen.AddController(new ExportMenu { Solver = solver });
         var (width, height) = screen.DesignSize;
-        export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, height - 150, width * 0.9f, 70), "", export.CerrarAviso)
+        // Just above the transport bar when there is one, so neither hides the other.
+        var bottom = screen.Find(nameof(Transport.Transporte))?.Bounds.Y - 8 ?? height - 80;
+        export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, bottom - 70, width * 0.9f, 70), "", export.CerrarAviso)
         { FontSize = 18, Visible = false });
         export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)]) { FontSize = 18 });
         export.Exportar.Changed = export.Elegir;
