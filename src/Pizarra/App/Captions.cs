@@ -28,13 +28,19 @@ public static class Captions
     public static readonly Caption Dividir = new("Dividir", "Divide");
 
     // The Ruffini screen.
-    public static readonly Caption DivisoresDeG = new("Divisores de g:", "Divisors of g:");
+    public static readonly Caption CandidatosTitulo = new("Raíces racionales posibles ±p/q:", "Possible rational roots ±p/q:");
+    public static readonly Caption Buscando = new("buscando los candidatos…", "looking for the candidates…");
+    public static readonly Caption Candidatos = new(" … ({0} candidatos)", " … ({0} candidates)");
+    public static readonly Caption NoEsNumero = new("{0}: no es un número", "{0}: not a number");
+    public static readonly Caption MuchasCifras = new("{0}: como mucho {1} cifras significativas", "{0}: at most {1} significant digits");
+    public static readonly Caption MuyGrande = new("{0}: tiene que ser menor que 10^{1}", "{0}: must be less than 10^{1}");
+    public static readonly Caption MuchosDecimales = new("{0}: como mucho {1} decimales", "{0}: at most {1} decimals");
+    public static readonly Caption EntreCero = new("{0}: no se puede dividir entre 0", "{0}: cannot divide by 0");
     public static readonly Caption Grado = new("Grado {0}", "Degree {0}");
     public static readonly Caption Raiz = new("raíz {0}", "root {0}");
     public static readonly Caption Raices = new("Raíces:", "Roots:");
 
     // The quadratic screen.
-    public static readonly Caption ValorDe = new("Valor de {0}", "Value of {0}");
     public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
     public static readonly Caption UnaSolucion = new("La ecuación tiene una sola solución", "The equation has only one solution");
     public static readonly Caption SinSolucion = new("No tiene solución real", "It has no real solution");
@@ -52,6 +58,17 @@ public static class Captions
     public static readonly Caption TuOpinion = new("Tu opinión ayuda a otros estudiantes.", "Your opinion helps other students.");
     public static readonly Caption AhoraNo = new("Ahora no", "Not now");
     public static readonly Caption Enviar = new("Enviar", "Submit");
+
+    // The transport under a solver's board: its tooltips and step counter (its buttons show signs).
+    public static readonly Caption Reproducir = new("Reproducir (Espacio o P)", "Play (Space or P)");
+    public static readonly Caption Pausar = new("Pausar (Espacio o P)", "Pause (Space or P)");
+    public static readonly Caption PasoAnterior = new("Paso anterior (← o Re Pág)", "Previous step (← or Page Up)");
+    public static readonly Caption PasoSiguiente = new("Paso siguiente (→ o Av Pág)", "Next step (→ or Page Down)");
+    public static readonly Caption Repetir = new("Repetir desde el primer paso (Inicio)", "Replay from the first step (Home)");
+    public static readonly Caption MasDespacio = new("Más despacio (−)", "Slower (−)");
+    public static readonly Caption MasDeprisa = new("Más deprisa (+)", "Faster (+)");
+    public static readonly Caption Velocidad = new("Velocidad", "Speed");
+    public static readonly Caption PasoDe = new("Paso {0} de {1}", "Step {0} of {1}");
 
     // The window's own notices.
     public static readonly Caption TextoLargo = new("Texto demasiado largo: una casilla admite {0} caracteres", "Text too long: a box holds {0} characters");

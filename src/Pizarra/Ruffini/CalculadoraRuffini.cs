@@ -209,7 +209,7 @@ public sealed class CalculadoraRuffini : ScreenController
         if (used.FirstOrDefault(coefficient => !coefficient.Read.IsNumber) is ({ } box, var refused))
         {
             Candidatos = null;
-            TextoDivisores.Text = TextosRuffini.Aviso(box.Placeholder, refused.Problem, Numbers);
+            TextoDivisores.Text = TextosRuffini.Aviso(box.Placeholder, refused.Problem, Numbers, Platform.Language);
             return null;
         }
         var coefficients = used.Select(coefficient => coefficient.Read.Value).ToArray();
@@ -217,7 +217,7 @@ public sealed class CalculadoraRuffini : ScreenController
         if (listing.Wait(ListWithinKeystroke)) TextoDivisores.Text = ListText(listing.Result);
         else
         {
-            TextoDivisores.Text = TextosRuffini.Buscando;
+            TextoDivisores.Text = Say(Captions.Buscando);
             StartSequence(ShowWhenListed(listing));
         }
         return listing;
@@ -236,7 +236,7 @@ public sealed class CalculadoraRuffini : ScreenController
         var entries = candidates.Smallest.Select(size => "±" + Numbers.General(size.Numerator) + (size.Denominator.IsOne ? "" : "/" + Numbers.General(size.Denominator)));
         var text = string.Join(", ", candidates.ZeroFirst ? entries.Prepend("0") : entries);
         var shown = candidates.Smallest.Count * 2 + (candidates.ZeroFirst ? 1 : 0);
-        return shown < candidates.Count ? text + TextosRuffini.Cuantos(Numbers.General(candidates.Count)) : text;
+        return shown < candidates.Count ? text + Say(Captions.Candidatos, Numbers.General(candidates.Count)) : text;
     }
 
     public void ConvertirAdouble()
@@ -320,7 +320,7 @@ public sealed class CalculadoraRuffini : ScreenController
         value = read.Value;
         if (read.IsNumber) return true;
         box.Tint = Rechazado;
-        TextoAviso.Text = TextosRuffini.Aviso(box.Placeholder, read.Problem, Numbers);
+        TextoAviso.Text = TextosRuffini.Aviso(box.Placeholder, read.Problem, Numbers, Platform.Language);
         Show(TextoAviso);
         return false;
     }

@@ -135,7 +135,7 @@ public static class RuffiniLayout
     private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
         // The list of candidates has the whole line under the title to itself, three lines deep.
-        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), TextosRuffini.TituloCandidatos) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
+        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosTitulo)) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
         { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
