@@ -66,6 +66,18 @@ public sealed class HostOptionsTests
     public void Help_is_asked_for(string commandLine) => Assert.True(HostOptions.Parse(commandLine.Split(' ')).Options!.ShowHelp);
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("--present", true)]
+    [InlineData("--present --screen EscenaSegundoGrado", true)]
+    [InlineData("--screen EscenaSegundoGrado --present", true)]
+    public void Presentation_mode_is_a_switch_without_a_value(string commandLine, bool present)
+    {
+        var (options, error) = HostOptions.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(error);
+        Assert.Equal(present, options!.Present);
+    }
+
+    [Theory]
     [InlineData(new[] { "--screen", "inicio" }, "unknown screen 'inicio'; the screens are: Inicio, ResolverFracciones, EscenaRufinni, EscenaSegundoGrado")]
     [InlineData(new[] { "--screen" }, "--screen needs a value")]
     [InlineData(new[] { "--orientation", "landscape" }, "unknown orientation 'landscape'")]

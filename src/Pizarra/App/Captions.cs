@@ -46,6 +46,17 @@ public static class Captions
     public static readonly Caption SinSolucion = new("No tiene solución real", "It has no real solution");
     public static readonly Caption ANoCero = new("a no puede ser cero: la ecuación no sería de segundo grado", "a cannot be zero: the equation would not be quadratic");
 
+    // The transport under a solver's board: its tooltips and the step shown.
+    public static readonly Caption Reproducir = new("Reproducir (Espacio o P)", "Play (Space or P)");
+    public static readonly Caption Pausar = new("Pausar (Espacio o P)", "Pause (Space or P)");
+    public static readonly Caption PasoAnterior = new("Paso anterior (← o Re Pág)", "Previous step (← or Page Up)");
+    public static readonly Caption PasoSiguiente = new("Paso siguiente (→ o Av Pág)", "Next step (→ or Page Down)");
+    public static readonly Caption RepetirDesdeElPrincipio = new("Repetir desde el primer paso (Inicio)", "Replay from the first step (Home)");
+    public static readonly Caption MasDespacio = new("Más despacio (−)", "Slower (−)");
+    public static readonly Caption MasDeprisa = new("Más deprisa (+)", "Faster (+)");
+    public static readonly Caption Velocidad = new("Velocidad", "Speed");
+    public static readonly Caption PasoDe = new("Paso {0} de {1}", "Step {0} of {1}");
+
     // The house adverts and the store's rating dialog.
     public static readonly Caption Anuncio = new("Anuncio", "Ad");
     public static readonly Caption Cerrar = new("Cerrar ✕", "Close ✕");
@@ -58,17 +69,6 @@ public static class Captions
     public static readonly Caption TuOpinion = new("Tu opinión ayuda a otros estudiantes.", "Your opinion helps other students.");
     public static readonly Caption AhoraNo = new("Ahora no", "Not now");
     public static readonly Caption Enviar = new("Enviar", "Submit");
-
-    // The transport under a solver's board: its tooltips and step counter (its buttons show signs).
-    public static readonly Caption Reproducir = new("Reproducir (Espacio o P)", "Play (Space or P)");
-    public static readonly Caption Pausar = new("Pausar (Espacio o P)", "Pause (Space or P)");
-    public static readonly Caption PasoAnterior = new("Paso anterior (← o Re Pág)", "Previous step (← or Page Up)");
-    public static readonly Caption PasoSiguiente = new("Paso siguiente (→ o Av Pág)", "Next step (→ or Page Down)");
-    public static readonly Caption Repetir = new("Repetir desde el primer paso (Inicio)", "Replay from the first step (Home)");
-    public static readonly Caption MasDespacio = new("Más despacio (−)", "Slower (−)");
-    public static readonly Caption MasDeprisa = new("Más deprisa (+)", "Faster (+)");
-    public static readonly Caption Velocidad = new("Velocidad", "Speed");
-    public static readonly Caption PasoDe = new("Paso {0} de {1}", "Step {0} of {1}");
 
     // The window's own notices.
     public static readonly Caption TextoLargo = new("Texto demasiado largo: una casilla admite {0} caracteres", "Text too long: a box holds {0} characters");

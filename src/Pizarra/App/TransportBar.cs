@@ -35,7 +35,7 @@ public static class TransportBar
         }
 
         // The font draws this arrow small beside the other signs.
-        Press(nameof(transport.Replay), "↺", Captions.Repetir, transport.Replay).FontSize = Font + 8;
+        Press(nameof(transport.Replay), "↺", Captions.RepetirDesdeElPrincipio, transport.Replay).FontSize = Font + 8;
         Press(nameof(transport.StepBack), "❚◀", Captions.PasoAnterior, transport.StepBack);
         transport.PlayButton = Press(nameof(transport.PlayPause), "❚❚", Captions.Pausar, transport.PlayPause);
         Press(nameof(transport.StepForward), "▶❚", Captions.PasoSiguiente, transport.StepForward);

@@ -72,6 +72,9 @@ public abstract class ScreenController
     /// <inheritdoc cref="Write(Label, double)"/>
     protected void Write(Label label, global::Fractions.Fraction value) => label.Text = Numbers.Format(value);
 
+    /// <summary>Writes a worked value into a label exactly: its decimal when that ends, else "p/q".</summary>
+    protected void WriteExact(Label label, global::Fractions.Fraction value) => label.Text = Numbers.Exact(value);
+
     protected static void Show(params ReadOnlySpan<Element> elements) => SetVisible(true, elements);
 
     protected static void Hide(params ReadOnlySpan<Element> elements) => SetVisible(false, elements);

@@ -18,6 +18,9 @@ public sealed class Timeline
     // A sequence whose steps never change the board must not hold a step forward for ever.
     private const int MostSilentSteps = 10_000;
 
+    /// <summary>The steps kept: a sequence that never ends drops its oldest ones instead of filling the memory.</summary>
+    internal const int MostSteps = 2_000;
+
     private readonly Screen _screen;
     private readonly HashSet<Element> _leftOut = [];
     private readonly List<Step> _steps = [];
@@ -116,15 +119,16 @@ public sealed class Timeline
 
     internal void Attach(SequenceRunner runner) => _runner = runner;
 
-    /// <summary>Runs live code (a handler, a frame) on the live board, then shows the chosen step again.</summary>
-    internal void WhileLive(Action work)
+    /// <summary>Before live code (a handler, a frame): the live board is put back. Paired with <see cref="LeaveLive"/>.</summary>
+    internal void EnterLive()
     {
         if (_liveDepth++ == 0) PutBackLive();
-        try { work(); }
-        finally
-        {
-            if (--_liveDepth == 0 && !_screen.IsClosed) ShowChosen();
-        }
+    }
+
+    /// <summary>After live code: the chosen step is shown again.</summary>
+    internal void LeaveLive()
+    {
+        if (--_liveDepth == 0 && !_screen.IsClosed) ShowChosen();
     }
 
     /// <summary>A new solve: a board sequence starts while none runs. The board as it stands comes before its first step.</summary>
@@ -147,6 +151,8 @@ public sealed class Timeline
         Compare(changes);
         if (changes.Count == 0) return;
         _steps.Add(new Step(time, changes));
+        // The board after the oldest step is rebuilt from the later ones, so dropping it loses only that step.
+        if (_steps.Count > MostSteps) _steps.RemoveAt(0);
         _recordedThisFrame = true;
         _viewOf = -1;
         // A new step is the live end, so the board shows it.
@@ -199,11 +205,16 @@ public sealed class Timeline
         }
     }
 
-    private void Apply(Action command) => WhileLive(() =>
+    private void Apply(Action command)
     {
-        command();
-        UpdateRate();
-    });
+        EnterLive();
+        try
+        {
+            command();
+            UpdateRate();
+        }
+        finally { LeaveLive(); }
+    }
 
     private void RestartReplayTimer()
     {

@@ -30,6 +30,7 @@ public static class FractionsLayout
         AddInputs(screen, calculadora, width, barY: portrait ? 256 : 240);
         AddControls(screen, calculadora, width, top: 88);
         AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 372, wrap: portrait);
+        AddNotices(screen, calculadora, width, top: 150);
         TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
     }
 
@@ -66,6 +67,14 @@ public static class FractionsLayout
             [.. new[] { Captions.Multiplicar, Captions.Sumar, Captions.Restar, Captions.Dividir }.Select(screen.Caption)])
         { Changed = calculadora.Operaciones });
         screen.Add(new Button(nameof(calculadora.Resolver), new Rect(left + listWidth + gap, top, buttonWidth, rowHeight), screen.Caption(Captions.Resolver), calculadora.Resolver));
+    }
+
+    // Between the fractions typed and the worked row: why nothing was solved, or where it stopped.
+    private static void AddNotices(Screen screen, CalculadoraFracciones calculadora, float width, float top)
+    {
+        var bounds = new Rect(20, top, width - 40, 30);
+        screen.Add(new Label(nameof(calculadora.InvalidNumber), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
+        screen.Add(new Label(nameof(calculadora.DivisionByZero), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
     }
 
     private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, float width, float barY, bool wrap)
