@@ -60,7 +60,7 @@ public sealed class ScreenTableTests
         var adverts = OverlayView.Adverts(Table, language);
 
         Assert.Equal(4, adverts.Length);
-        Assert.Equal((title, pitch, "A · B = C"), adverts[^1]);
+        Assert.Equal(("EscenaMatrices", title, pitch, "A · B = C"), adverts[^1]);
     }
 
     [Fact]

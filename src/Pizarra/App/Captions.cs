@@ -28,17 +28,19 @@ public static class Captions
     public static readonly Caption Dividir = new("Dividir", "Divide");
 
     // The Ruffini screen.
-    public static readonly Caption CandidatosTitulo = new("Raíces racionales posibles ±p/q:", "Possible rational roots ±p/q:");
-    public static readonly Caption Buscando = new("buscando los candidatos…", "looking for the candidates…");
-    public static readonly Caption Candidatos = new(" … ({0} candidatos)", " … ({0} candidates)");
-    public static readonly Caption NoEsNumero = new("{0}: no es un número", "{0}: not a number");
-    public static readonly Caption MuchasCifras = new("{0}: como mucho {1} cifras significativas", "{0}: at most {1} significant digits");
-    public static readonly Caption MuyGrande = new("{0}: tiene que ser menor que 10^{1}", "{0}: must be less than 10^{1}");
-    public static readonly Caption MuchosDecimales = new("{0}: como mucho {1} decimales", "{0}: at most {1} decimals");
-    public static readonly Caption EntreCero = new("{0}: no se puede dividir entre 0", "{0}: cannot divide by 0");
+    public static readonly Caption CandidatosRacionales = new("Raíces racionales posibles ±p/q:", "Possible rational roots ±p/q:");
+    public static readonly Caption BuscandoCandidatos = new("buscando los candidatos…", "looking for the candidates…");
+    public static readonly Caption CuantosCandidatos = new(" … ({0} candidatos)", " … ({0} candidates)");
     public static readonly Caption Grado = new("Grado {0}", "Degree {0}");
     public static readonly Caption Raiz = new("raíz {0}", "root {0}");
     public static readonly Caption Raices = new("Raíces:", "Roots:");
+
+    // A box whose text is not taken as a number: the box's name, then why.
+    public static readonly Caption NoEsUnNumero = new("{0}: no es un número", "{0}: not a number");
+    public static readonly Caption DemasiadasCifras = new("{0}: como mucho {1} cifras significativas", "{0}: at most {1} significant digits");
+    public static readonly Caption DemasiadoGrande = new("{0}: tiene que ser menor que 10^{1}", "{0}: must be below 10^{1}");
+    public static readonly Caption DemasiadosDecimales = new("{0}: como mucho {1} decimales", "{0}: at most {1} decimal places");
+    public static readonly Caption DivisionEntreCero = new("{0}: no se puede dividir entre 0", "{0}: cannot divide by 0");
 
     // The quadratic screen.
     public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
@@ -69,6 +71,7 @@ public static class Captions
     public static readonly Caption TuOpinion = new("Tu opinión ayuda a otros estudiantes.", "Your opinion helps other students.");
     public static readonly Caption AhoraNo = new("Ahora no", "Not now");
     public static readonly Caption Enviar = new("Enviar", "Submit");
+    public static readonly Caption Gracias = new("¡Gracias por tu opinión!", "Thank you for your opinion!");
 
     // The window's own notices.
     public static readonly Caption TextoLargo = new("Texto demasiado largo: una casilla admite {0} caracteres", "Text too long: a box holds {0} characters");
