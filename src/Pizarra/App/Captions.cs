@@ -63,6 +63,7 @@ public static class Captions
     public static readonly Caption TuOpinion = new("Tu opinión ayuda a otros estudiantes.", "Your opinion helps other students.");
     public static readonly Caption AhoraNo = new("Ahora no", "Not now");
     public static readonly Caption Enviar = new("Enviar", "Submit");
+    public static readonly Caption Gracias = new("¡Gracias por tu opinión!", "Thank you for your opinion!");
 
     // The window's own notices.
     public static readonly Caption TextoLargo = new("Texto demasiado largo: una casilla admite {0} caracteres", "Text too long: a box holds {0} characters");
