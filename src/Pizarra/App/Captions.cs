@@ -28,10 +28,19 @@ public static class Captions
     public static readonly Caption Dividir = new("Dividir", "Divide");
 
     // The Ruffini screen.
-    public static readonly Caption DivisoresDeG = new("Divisores de g:", "Divisors of g:");
+    public static readonly Caption CandidatosRacionales = new("Raíces racionales posibles ±p/q:", "Possible rational roots ±p/q:");
+    public static readonly Caption BuscandoCandidatos = new("buscando los candidatos…", "looking for the candidates…");
+    public static readonly Caption CuantosCandidatos = new(" … ({0} candidatos)", " … ({0} candidates)");
     public static readonly Caption Grado = new("Grado {0}", "Degree {0}");
     public static readonly Caption Raiz = new("raíz {0}", "root {0}");
     public static readonly Caption Raices = new("Raíces:", "Roots:");
+
+    // A box whose text is not taken as a number: the box's name, then why.
+    public static readonly Caption NoEsUnNumero = new("{0}: no es un número", "{0}: not a number");
+    public static readonly Caption DemasiadasCifras = new("{0}: como mucho {1} cifras significativas", "{0}: at most {1} significant digits");
+    public static readonly Caption DemasiadoGrande = new("{0}: tiene que ser menor que 10^{1}", "{0}: must be below 10^{1}");
+    public static readonly Caption DemasiadosDecimales = new("{0}: como mucho {1} decimales", "{0}: at most {1} decimal places");
+    public static readonly Caption DivisionEntreCero = new("{0}: no se puede dividir entre 0", "{0}: cannot divide by 0");
 
     // The quadratic screen.
     public static readonly Caption ValorDe = new("Valor de {0}", "Value of {0}");

@@ -34,18 +34,21 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
         return new TextLayout(lines, [.. lines.Select(line => measure.Width(line, drawnSize))], size);
     }
 
+    private static readonly string ThinSpace = new(Typesetting.Thin, 1);
+
+    // A line breaks at a blank, or after the thin space that the board sets after a comma.
     private static string[] Wrap(ITextMeasure measure, string text, float width, float size)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
-            foreach (var word in paragraph.Split(' '))
+            foreach (var word in paragraph.Replace(ThinSpace, ThinSpace + " ", StringComparison.Ordinal).Split(' '))
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
+                var candidate = line.Length == 0 || line.EndsWith(Typesetting.Thin) ? line + word : line + " " + word;
                 if (line.Length > 0 && measure.Width(candidate, size) > width)
                 {
-                    lines.Add(line);
+                    lines.Add(line.TrimEnd(Typesetting.Thin));
                     line = word;
                 }
                 else line = candidate;
