@@ -43,7 +43,6 @@ public static class Captions
     public static readonly Caption DivisionEntreCero = new("{0}: no se puede dividir entre 0", "{0}: cannot divide by 0");
 
     // The quadratic screen.
-    public static readonly Caption ValorDe = new("Valor de {0}", "Value of {0}");
     public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
     public static readonly Caption UnaSolucion = new("La ecuación tiene una sola solución", "The equation has only one solution");
     public static readonly Caption SinSolucion = new("No tiene solución real", "It has no real solution");
