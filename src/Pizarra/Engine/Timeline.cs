@@ -24,6 +24,8 @@ public sealed class Timeline
     private readonly Screen _screen;
     private readonly HashSet<Element> _leftOut = [];
     private readonly List<Step> _steps = [];
+    // Most steps of overlapping sequences change nothing new: they are compared here before any is kept.
+    private readonly List<Edit> _scratch = [];
     private SequenceRunner? _runner;
     private Element[]? _board;
     private ElementLook[] _recorded = [];
@@ -62,6 +64,9 @@ public sealed class Timeline
     internal SequenceClock Clock { get; } = new();
 
     private double Now => _screen.Platform.Clock.Now;
+
+    /// <summary>The elements kept off the recorded board: the window's tools, not the board's.</summary>
+    public IReadOnlyCollection<Element> LeftOut => _leftOut;
 
     /// <summary>Keeps an element (and what a panel holds) off the recorded board: the transport's own controls.</summary>
     public void LeaveOut(Element element)
@@ -147,10 +152,10 @@ public sealed class Timeline
     /// <summary>Notes the board after a step that ran at <paramref name="time"/>; a step that changed nothing is no step to show.</summary>
     internal void Record(double time)
     {
-        var changes = new List<Edit>();
-        Compare(changes);
-        if (changes.Count == 0) return;
-        _steps.Add(new Step(time, changes));
+        _scratch.Clear();
+        Compare(_scratch);
+        if (_scratch.Count == 0) return;
+        _steps.Add(new Step(time, [.. _scratch]));
         // The board after the oldest step is rebuilt from the later ones, so dropping it loses only that step.
         if (_steps.Count > MostSteps) _steps.RemoveAt(0);
         _recordedThisFrame = true;
@@ -198,11 +203,18 @@ public sealed class Timeline
             var now = ElementLook.Of(board[index]);
             var before = _recorded[index];
             if (now == before) continue;
-            var known = changes.FindIndex(change => change.Index == index);
+            var known = IndexOf(changes, index);
             if (known >= 0) changes[known] = changes[known] with { After = now };
             else changes.Add(new Edit(index, before, now));
             _recorded[index] = now;
         }
+    }
+
+    private static int IndexOf(List<Edit> changes, int element)
+    {
+        for (var index = 0; index < changes.Count; index++)
+            if (changes[index].Index == element) return index;
+        return -1;
     }
 
     private void Apply(Action command)

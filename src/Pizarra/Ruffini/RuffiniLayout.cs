@@ -22,6 +22,7 @@ public static class RuffiniLayout
         var calculadora = screen.AddController(new CalculadoraRuffini());
         var simbolos = screen.AddController(new SymbolControllerRuffini());
         var rotulos = screen.AddController(new RotulosRuffini());
+        calculadora.Espera = screen.AddController(new EsperaCandidatos());
 
         AddCoefficients(screen, calculadora, rotulos);
         AddCandidates(screen, calculadora);
@@ -31,6 +32,8 @@ public static class RuffiniLayout
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
         TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
+        // The menu takes the free place between the back button and the title.
+        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;
@@ -137,10 +140,10 @@ public static class RuffiniLayout
     // Added last so the open degree list draws over the table.
     private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
-        // The list of candidates has the whole line under the title to itself, three lines deep.
-        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), TextosRuffini.TituloCandidatos) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
+        // The list of candidates has the whole line under the title to itself, two lines deep.
+        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
-        { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
+        { FontSize = 16, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
             [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
         { FontSize = 24 });
