@@ -11,7 +11,7 @@ namespace Pizarra.Desktop;
 /// due steps the loop polls input and sleeps to the next 1/60 s tick, and when nothing is due it
 /// waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, bool present)
+internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, HostOptions options)
 {
     public const double Tick = 1.0 / 60;
 
@@ -28,8 +28,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         RaylibLog.RouteTo(log);
         Screenshots.TakeRaylibSaves();
-        // Multisampling smooths the radicals, bars and rounded corners; Mesa's software GL has it too.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _windowOrientation = platform.Orientation;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.InitWindow(width, height, "Pizarra");
@@ -43,12 +42,14 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.SetTargetFPS(0); // the loop paces itself
         Centre(width, height);
         var presentation = new Presentation(platform);
-        if (present) presentation.Enter();
+        if (options.Present) presentation.Enter();
 
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
-        var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens);
+        var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
+        var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
+        platform.Sharing = export;
         foreach (var text in overlays.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
@@ -68,15 +69,20 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
-                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null);
+                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null && !input.HoldsEscape(screen));
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
                 {
-                    input.Update(screen, viewport, Overlays.Banner(platform.Services.Overlays, window.Width, window.Height));
+                    var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
+                    input.Update(screen, viewport, bannerNow);
+                    if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
+                        overlays.BannerClick(place, platform, Raylib.GetMousePosition());
                     TransportKeys.Update(screen);
+                    if (!screen.IsClosed) export.Keys(screen);
                 }
-                PassEscape(overlay is not null || leftPresentation);
+                PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
 
+                overlays.Update();
                 platform.Frame();
                 if (platform.QuitRequested) break;
                 TurnWindow();
@@ -92,7 +98,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 var shown = ShownState.Of(screen, input, platform, window, notice);
                 mustDraw |= shown != drawn || screenshot;
-                var idle = !platform.Busy && notice is null && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                var idle = !platform.Busy && notice is null && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -103,7 +109,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     fonts.UseScale(viewport.Scale);
                     Raylib.BeginDrawing();
                     painter.Draw(screen, viewport);
-                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect);
+                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                     overlays.Draw(window.Width, window.Height);
                     if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
                     if (screenshot) SaveScreenshot();

@@ -72,6 +72,10 @@ public static class Overlays
         return new Rect(0, height - bannerHeight, width, bannerHeight);
     }
 
+    /// <summary>The banner's "Abrir" button, at its right end.</summary>
+    public static Rect BannerOpen(Rect banner) =>
+        new(banner.X + banner.W - banner.H * 1.8f, banner.Y + banner.H * 0.18f, banner.H * 1.5f, banner.H * 0.64f);
+
     /// <summary>One design unit of a portrait phone at this window size, so overlays scale with the window.</summary>
     public static float Unit(int width, int height) => Math.Max(0.25f, Math.Min(width, height) / 540f);
 }

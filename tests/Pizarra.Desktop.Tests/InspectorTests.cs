@@ -4,6 +4,21 @@ using Pizarra.Ui;
 
 namespace Pizarra.Desktop.Tests;
 
+/// <summary>Writes a label in two steps a tenth of a second apart.</summary>
+internal sealed class TwoSteps : ScreenController
+{
+    public Label Cuenta = null!;
+
+    public void Start() => StartSequence(Count());
+
+    private IEnumerator<Wait> Count()
+    {
+        Cuenta.Text = "1";
+        yield return Wait.Seconds(0.1f);
+        Cuenta.Text = "2";
+    }
+}
+
 [Collection(HeadlessScreensCollection.Name)]
 public sealed class InspectorTests
 {
@@ -87,6 +102,35 @@ public sealed class InspectorTests
         Assert.Equal(12, inspection["Resolver"].Px);
         Assert.Equal(14, inspection["aText"].Px); // the hint of an empty box
         Assert.Null(inspection["Bar"].Px);
+    }
+
+    [Fact]
+    public void The_line_tells_the_steps_of_the_solve_and_the_transport_s_tooltips()
+    {
+        TwoSteps steps = null!;
+        var app = new HeadlessPlatform(screen =>
+        {
+            screen.Add(new Label(nameof(TwoSteps.Cuenta), new Rect(0, 0, 100, 40)));
+            steps = screen.AddController(new TwoSteps());
+            Pizarra.App.TransportBar.Add(screen, 0, 540, 900);
+        });
+        Assert.Equal(new InspectedSteps(0, 0, true, 1), Inspect(app).Steps);
+
+        steps.Start();
+        app.Frames(10);
+        Assert.Equal(new InspectedSteps(2, 2, true, 1), Inspect(app).Steps);
+
+        app.Screen.Timeline.StepBack();
+        app.Screen.Timeline.Faster();
+        app.Frames(1);
+        var inspection = Inspect(app);
+        Assert.Equal(new InspectedSteps(2, 1, false, 2), inspection.Steps);
+        Assert.Equal("1", inspection[nameof(TwoSteps.Cuenta)].Text);
+        Assert.False(inspection.Presenting);
+        Assert.Equal(("▶", "Reproducir (Espacio o P)"), (inspection["PlayPause"].Caption, inspection["PlayPause"].Tooltip));
+        Assert.Equal("Paso 1 de 2", inspection["Paso"].Text);
+        Assert.Equal("2×", inspection["Velocidad"].Text);
+        Assert.Null(inspection[nameof(TwoSteps.Cuenta)].Tooltip);
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public sealed class Screen
 
     /// <summary>True while a step can come with no key pressed.</summary>
     public bool Busy => _sequences.Busy;
+
+    /// <summary>Whether a sequence that this controller started is still running.</summary>
+    public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
     public Element? Focused { get; private set; }
     public bool IsClosed { get; private set; }
 
@@ -78,7 +81,9 @@ public sealed class Screen
     internal void RunHandler(Action handler)
     {
         if (IsClosed) return;
-        Timeline.WhileLive(() => Platform.RunGuarded(handler));
+        Timeline.EnterLive();
+        try { Platform.RunGuarded(handler); }
+        finally { Timeline.LeaveLive(); }
     }
 
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
@@ -91,14 +96,19 @@ public sealed class Screen
     }
 
     /// <summary>Per-frame steps, then due sequence steps, then late steps; once something asks for another screen, nothing more of this one runs.</summary>
-    internal void RunFrame(double now) => Timeline.WhileLive(() =>
+    internal void RunFrame(double now)
     {
-        Timeline.Advance(now);
-        RunEach(static controller => controller.EveryFrame());
-        _sequences.Update(now, _noScreenChange);
-        RunEach(static controller => controller.LateFrame());
-        Timeline.Settle();
-    });
+        Timeline.EnterLive();
+        try
+        {
+            Timeline.Advance(now);
+            RunEach(static controller => controller.EveryFrame());
+            _sequences.Update(now, _noScreenChange);
+            RunEach(static controller => controller.LateFrame());
+            Timeline.Settle();
+        }
+        finally { Timeline.LeaveLive(); }
+    }
 
     private void RunEach(Action<ScreenController> hook)
     {

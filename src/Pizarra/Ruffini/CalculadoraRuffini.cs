@@ -11,7 +11,7 @@ namespace Pizarra.Ruffini;
 /// roots and the synthetic-division table that the ten sequences fill row by row. Every cell is
 /// an exact rational, so a remainder is 0 exactly when the candidate is a root.
 /// </summary>
-public sealed class CalculadoraRuffini : ScreenController
+public sealed partial class CalculadoraRuffini : ScreenController
 {
     public int NumeroDeGrado;
     public int Solucion;
@@ -137,6 +137,9 @@ public sealed class CalculadoraRuffini : ScreenController
     /// <summary>Why the last press divided nothing: a box whose text is not a number.</summary>
     public Label TextoAviso = null!;
 
+    /// <summary>Shows a list that was not ready within the keystroke.</summary>
+    public EsperaCandidatos Espera { get; set; } = null!;
+
     /// <summary>The candidate list being worked out, or the last one; none while a coefficient is not a number.</summary>
     public Task<CandidateRoots>? Candidatos { get; private set; }
 
@@ -209,7 +212,7 @@ public sealed class CalculadoraRuffini : ScreenController
         if (used.FirstOrDefault(coefficient => !coefficient.Read.IsNumber) is ({ } box, var refused))
         {
             Candidatos = null;
-            TextoDivisores.Text = TextosRuffini.Aviso(box.Placeholder, refused.Problem, Numbers);
+            TextoDivisores.Text = Aviso(box, refused.Problem);
             return null;
         }
         var coefficients = used.Select(coefficient => coefficient.Read.Value).ToArray();
@@ -217,16 +220,15 @@ public sealed class CalculadoraRuffini : ScreenController
         if (listing.Wait(ListWithinKeystroke)) TextoDivisores.Text = ListText(listing.Result);
         else
         {
-            TextoDivisores.Text = TextosRuffini.Buscando;
-            StartSequence(ShowWhenListed(listing));
+            TextoDivisores.Text = Say(Captions.BuscandoCandidatos);
+            Espera.ShowWhenReady(listing, () => ShowIfLatest(listing));
         }
         return listing;
     }
 
     // The list of a polynomial since edited is not shown.
-    private IEnumerator<Wait> ShowWhenListed(Task<CandidateRoots> listing)
+    private void ShowIfLatest(Task<CandidateRoots> listing)
     {
-        yield return Wait.Until(new PendingWork(listing));
         if (listing == Candidatos) TextoDivisores.Text = ListText(listing.Result);
     }
 
@@ -236,7 +238,7 @@ public sealed class CalculadoraRuffini : ScreenController
         var entries = candidates.Smallest.Select(size => "±" + Numbers.General(size.Numerator) + (size.Denominator.IsOne ? "" : "/" + Numbers.General(size.Denominator)));
         var text = string.Join(", ", candidates.ZeroFirst ? entries.Prepend("0") : entries);
         var shown = candidates.Smallest.Count * 2 + (candidates.ZeroFirst ? 1 : 0);
-        return shown < candidates.Count ? text + TextosRuffini.Cuantos(Numbers.General(candidates.Count)) : text;
+        return shown < candidates.Count ? text + Say(Captions.CuantosCandidatos, Numbers.General(candidates.Count)) : text;
     }
 
     public void ConvertirAdouble()
@@ -320,10 +322,20 @@ public sealed class CalculadoraRuffini : ScreenController
         value = read.Value;
         if (read.IsNumber) return true;
         box.Tint = Rechazado;
-        TextoAviso.Text = TextosRuffini.Aviso(box.Placeholder, read.Problem, Numbers);
+        TextoAviso.Text = Aviso(box, read.Problem);
         Show(TextoAviso);
         return false;
     }
+
+    // Why a box's text is not taken, the box named as its placeholder names it.
+    private string Aviso(InputBox box, NumberProblem problem) => problem switch
+    {
+        NumberProblem.TooManyDigits => Say(Captions.DemasiadasCifras, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxDigits))),
+        NumberProblem.TooLarge => Say(Captions.DemasiadoGrande, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxMagnitude))),
+        NumberProblem.TooManyDecimals => Say(Captions.DemasiadosDecimales, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxDecimals))),
+        NumberProblem.ZeroDenominator => Say(Captions.DivisionEntreCero, box.Placeholder),
+        _ => Say(Captions.NoEsUnNumero, box.Placeholder),
+    };
 
     private void Divide(IEnumerator<Wait> division)
     {

@@ -22,6 +22,7 @@ public static class RuffiniLayout
         var calculadora = screen.AddController(new CalculadoraRuffini());
         var simbolos = screen.AddController(new SymbolControllerRuffini());
         var rotulos = screen.AddController(new RotulosRuffini());
+        calculadora.Espera = screen.AddController(new EsperaCandidatos());
 
         AddCoefficients(screen, calculadora, rotulos);
         AddCandidates(screen, calculadora);
@@ -30,7 +31,9 @@ public static class RuffiniLayout
         AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
-        TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight);
+        TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
+        // The menu takes the free place between the back button and the title.
+        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;
@@ -120,24 +123,27 @@ public static class RuffiniLayout
         screen.Add(new Panel(name, new Rect(0, ProductsY(row), screen.DesignSize.Width, SumsY(row) + LineHeight - ProductsY(row))));
 
     // The roots found, side by side, read as one set: { 1 ; 2 ; 3 ; 4 }.
-    // Beside them, the notice of a box that is not a number.
+    // Above them, the notice of a box that is not a number.
     private static void AddRoots(Screen screen, CalculadoraRuffini calculadora)
     {
         var y = SumsY(4) + LineHeight + 4;
         screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), screen.Caption(Captions.Raices)) { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
         for (var root = 1; root <= 4; root++)
             screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
-        screen.Add(new Label(nameof(calculadora.TextoAviso), new Rect(BarX + 4 * 84 + 8, y, screen.DesignSize.Width - BarX - 4 * 84 - 8 - CandidateLeft, 32))
-        { FontSize = 20, TextColor = NoticeInk, Align = TextAlign.Left, Visible = false });
+        // The last row never reaches past its fourth column: the notice takes the corner beyond it,
+        // leaving the line of the roots to the transport.
+        var noticeLeft = Column(4);
+        screen.Add(new Label(nameof(calculadora.TextoAviso), new Rect(noticeLeft, ProductsY(4), screen.DesignSize.Width - noticeLeft - CandidateLeft, y - ProductsY(4) - 4))
+        { FontSize = 20, TextColor = NoticeInk, Align = TextAlign.Left, Wrap = true, Visible = false });
     }
 
     // Added last so the open degree list draws over the table.
     private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
-        // The list of candidates has the whole line under the title to itself, three lines deep.
-        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), TextosRuffini.TituloCandidatos) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
+        // The list of candidates has the whole line under the title to itself, two lines deep.
+        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
-        { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
+        { FontSize = 16, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
             [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
         { FontSize = 24 });

@@ -169,6 +169,8 @@ public sealed class DivisorListTests
         screen.App.Frames(1);
         Assert.Equal("±1, ±2, ±3, ±4, ±6, ±12", screen.App.Text("TextoDivisores"));
         Assert.False(screen.App.Platform.Busy);
+        // The wait was no step of the board: the timeline holds none.
+        Assert.Equal(0, screen.App.Screen.Timeline.Count);
     }
 
     [Fact]
