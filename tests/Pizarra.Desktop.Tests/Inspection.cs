@@ -94,5 +94,8 @@ public sealed class InspectedElement
     public double[]? Drawn { get; init; }
     public double? Px { get; init; }
 
+    /// <summary>The element's own font size in window pixels; a text drawn smaller to fit has a smaller <see cref="Px"/>.</summary>
+    public double? Size { get; init; }
+
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }

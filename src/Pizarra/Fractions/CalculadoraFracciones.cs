@@ -12,7 +12,7 @@ namespace Pizarra.Fractions;
 /// result written term by term, then reduced by common factors and shown as a decimal. Every
 /// value is exact; a zero denominator stops the worked row with a notice instead of a result.
 /// </summary>
-public sealed class CalculadoraFracciones : ScreenController
+public sealed partial class CalculadoraFracciones : ScreenController
 {
     public int Resenador;
     public Label SimboloPrincipal = null!;

@@ -13,7 +13,7 @@ namespace Pizarra.Quadratic;
 /// second, ending in two rational solutions, two irrational ones, one solution, or none. Every
 /// value is exact; the ending is chosen from the exact discriminant.
 /// </summary>
-public sealed class CalculadoraSegundoGrado : ScreenController
+public sealed partial class CalculadoraSegundoGrado : ScreenController
 {
     private static readonly Wait Pause = Wait.Seconds(0.1f);
     private static readonly Wait PauseAfterDiscriminant = Wait.Seconds(0.3f);

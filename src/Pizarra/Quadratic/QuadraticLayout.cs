@@ -96,6 +96,7 @@ public static class QuadraticLayout
 
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
         TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
+        Export.ExportMenu.AddInCorner(screen, calc);
     }
 
     /// <summary>
@@ -129,10 +130,11 @@ public static class QuadraticLayout
         worked.Visible = denominator.Visible = result.Visible = false;
     }
 
+    // The box's hint is its letter alone: a longer one would not fit a third of the half board at full size.
     private static InputBox Coefficient(Screen screen, string name, float x, float width)
     {
-        screen.Add(new Label("Texto" + name, new Rect(x, 80, 40, 48), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
-        return screen.Add(new InputBox(name + "Text", new Rect(x + 44, 80, width - 52, 48), Captions.ValorDe.In(screen.Platform.Language, name)) { FontSize = Font });
+        screen.Add(new Label("Texto" + name, new Rect(x, 80, 46, 48), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
+        return screen.Add(new InputBox(name + "Text", new Rect(x + 50, 80, width - 58, 48), name) { FontSize = Font });
     }
 
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>

@@ -2,13 +2,16 @@ using Pizarra.Engine;
 
 namespace Pizarra.Ui;
 
-/// <summary>A text broken into the lines its place holds, each with its width, at the size it is drawn.</summary>
-public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size)
+/// <summary>
+/// A text broken into the lines its place holds, each with its width, at the size it is drawn; and
+/// where each line's ink runs (past its leading blanks, up to its trailing ones).
+/// </summary>
+public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size, IReadOnlyList<(float Left, float Width)> Ink)
 {
     /// <summary>Lines are this many sizes apart.</summary>
     public const float LineSpacing = 1.15f;
 
-    public static readonly TextLayout Empty = new([], [], 0);
+    public static readonly TextLayout Empty = new([], [], 0, []);
 
     public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
     public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * Size * LineSpacing + Size;
@@ -31,7 +34,8 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
         var widest = lines.Max(line => measure.Width(line, size));
         if (widest > width) size *= Math.Max(smallest, width / widest);
         var drawnSize = size;
-        return new TextLayout(lines, [.. lines.Select(line => measure.Width(line, drawnSize))], size);
+        return new TextLayout(lines, [.. lines.Select(line => measure.Width(line, drawnSize))], size,
+            [.. lines.Select(line => (measure.Width(line[..^line.TrimStart().Length], drawnSize), measure.Width(line.Trim(), drawnSize)))]);
     }
 
     private static readonly string ThinSpace = new(Typesetting.Thin, 1);
