@@ -27,6 +27,11 @@ public static class Captions
     public static readonly Caption Restar = new("Restar", "Subtract");
     public static readonly Caption Dividir = new("Dividir", "Divide");
 
+    public static readonly Caption NumeradorDe = new("numerador {0}", "numerator {0}");
+    public static readonly Caption DenominadorDe = new("denominador {0}", "denominator {0}");
+    public static readonly Caption DenominadorCero = new("Denominador 0: la fracción no tiene valor", "Denominator 0: the fraction has no value");
+    public static readonly Caption DivisionEntreFraccionCero = new("No se puede dividir entre una fracción que vale 0", "You cannot divide by a fraction worth 0");
+
     // The Ruffini screen.
     public static readonly Caption CandidatosRacionales = new("Raíces racionales posibles ±p/q:", "Possible rational roots ±p/q:");
     public static readonly Caption BuscandoCandidatos = new("buscando los candidatos…", "looking for the candidates…");
