@@ -146,7 +146,6 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// <summary>The candidate list stops writing entries here and gives the count instead.</summary>
     public const int ShownCandidates = 100;
 
-
     // A list ready this soon is shown within the keystroke; a longer one when it is ready.
     private static readonly TimeSpan ListWithinKeystroke = TimeSpan.FromMilliseconds(2);
 
@@ -212,7 +211,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
         }
         var coefficients = used.Select(coefficient => coefficient.Read.Value).ToArray();
         var listing = Candidatos = Platform.Background.Run(() => CandidateRoots.Of(coefficients, ShownCandidates));
-        if (listing.Wait(ListWithinKeystroke)) TextoDivisores.Text = ListText(listing.Result);
+        if (SpinWait.SpinUntil(() => listing.IsCompleted, ListWithinKeystroke)) ShowIfLatest(listing);
         else
         {
             TextoDivisores.Text = Say(Captions.BuscandoCandidatos);
@@ -221,10 +220,10 @@ public sealed partial class CalculadoraRuffini : ScreenController
         return listing;
     }
 
-    // The list of a polynomial since edited is not shown.
+    // The list of a polynomial since edited is not shown; a search that failed shows none.
     private void ShowIfLatest(Task<CandidateRoots> listing)
     {
-        if (listing == Candidatos) TextoDivisores.Text = ListText(listing.Result);
+        if (listing == Candidatos) TextoDivisores.Text = listing.IsCompletedSuccessfully ? ListText(listing.Result) : "";
     }
 
     // "0, ±1, ±2, ±1/2 …": 0 first when it is a root, then each size with both signs; the first
