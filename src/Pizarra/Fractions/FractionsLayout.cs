@@ -12,6 +12,8 @@ public static class FractionsLayout
 {
     private const float BoxWidth = 190, BoxHeight = 56;
     private const float NumberFont = 30, SignFont = 34;
+    // From the middle of the screen to each fraction typed: the operation sign's room.
+    private const float SignRoom = 40;
     private const float BarGap = FractionFlow.BarGap, BarThickness = FractionFlow.BarThickness;
 
     public static void Build(Screen screen)
@@ -41,7 +43,7 @@ public static class FractionsLayout
     private static void AddInputs(Screen screen, CalculadoraFracciones calculadora, float width, float barY)
     {
         var centre = width / 2;
-        const float offset = BoxWidth / 2 + 40;
+        const float offset = BoxWidth / 2 + SignRoom;
         var (a, b) = AddInputFraction(screen, nameof(calculadora.aText), nameof(calculadora.bText), "BarraAB", centre - offset, barY);
         screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, barY - 32, 60, 64), "x") { FontSize = 44, IsOperator = true });
         var (c, d) = AddInputFraction(screen, nameof(calculadora.cText), nameof(calculadora.dText), "BarraCD", centre + offset, barY);
@@ -64,7 +66,9 @@ public static class FractionsLayout
     // Added after the boxes so the open list draws over them.
     private static void AddControls(Screen screen, CalculadoraFracciones calculadora, float width, float top)
     {
-        const float listWidth = 280, buttonWidth = 180, gap = 20, rowHeight = 60;
+        // As wide as the two fractions under them, so the list and the button stand on their grid.
+        const float listWidth = 280, gap = 20, rowHeight = 60;
+        const float buttonWidth = 2 * (BoxWidth + SignRoom) - listWidth - gap;
         var left = (width - listWidth - gap - buttonWidth) / 2;
         screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
             [.. new[] { Captions.Multiplicar, Captions.Sumar, Captions.Restar, Captions.Dividir }.Select(screen.Caption)])
