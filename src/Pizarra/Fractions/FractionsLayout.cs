@@ -114,6 +114,7 @@ public static class FractionsLayout
     private sealed class Row(Screen screen, float barY)
     {
         private const float LinePitch = 150;
+        private readonly Chalk _chalk = new(screen);
         private readonly List<Element> _placed = [];
         private float _x, _widest;
 
@@ -152,7 +153,7 @@ public static class FractionsLayout
             Text(name, new Rect(left, barY + BarGap, width, NumberHeight), text, font, isOperator);
 
         public Picture Bar(string name, float left, float width) =>
-            Place(new Picture(name, new Rect(left, barY - BarThickness / 2, width, BarThickness), PictureAsset.FractionBar) { Tint = Theme.Ink });
+            Place(_chalk.Stroke(name, new Rect(left, barY - BarThickness / 2, width, BarThickness), PictureAsset.FractionBar));
 
         // Every line starts at one left edge, so the equals signs that begin them stand in a column.
         public void CentreIn(float width)
@@ -163,11 +164,11 @@ public static class FractionsLayout
         }
 
         private Label Text(string name, Rect bounds, string text, float font, bool isOperator = false) =>
-            Place(new Label(name, bounds, text) { FontSize = font, TextColor = Theme.Ink, IsOperator = isOperator });
+            Place(isOperator ? _chalk.Sign(name, bounds, text, font) : _chalk.Text(name, bounds, text, font));
 
         private T Place<T>(T element) where T : Element
         {
-            _placed.Add(screen.Add(element));
+            _placed.Add(element);
             return element;
         }
     }
