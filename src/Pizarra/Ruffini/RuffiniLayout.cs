@@ -31,10 +31,10 @@ public static class RuffiniLayout
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
         TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
-        // The menu takes the free place between the back button and the title.
-        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
+        // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
+        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;
