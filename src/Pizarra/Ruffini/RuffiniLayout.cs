@@ -129,8 +129,11 @@ public static class RuffiniLayout
     {
         var y = SumsY(4) + LineHeight + 4;
         screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), screen.Caption(Captions.Raices)) { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
+        var roots = new Label[4];
         for (var root = 1; root <= 4; root++)
-            screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
+            roots[root - 1] = screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
+        // Evenly spaced however wide each root's text is.
+        screen.AddController(new InlineFlow()).Lay(BarX, 12, roots);
         // The last row never reaches past its fourth column: the notice takes the corner beyond it,
         // leaving the line of the roots to the transport.
         var noticeLeft = Column(4);
