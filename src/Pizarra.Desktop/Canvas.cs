@@ -29,7 +29,19 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
 
-    public float Measure(string text, float size) => measure.Width(text, size);
+    /// <summary>One path through the points with round joins and ends, so its corners stay smooth.</summary>
+    public void Stroke(ReadOnlySpan<Vector2> points, float thickness, Color color)
+    {
+        var colour = ToRaylib(color);
+        for (var index = 0; index < points.Length; index++)
+        {
+            Raylib.DrawCircleV(points[index], thickness / 2, colour);
+            if (index > 0) Raylib.DrawLineEx(points[index - 1], points[index], thickness, colour);
+        }
+    }
+
+    /// <summary>The width of a line drawn one glyph per character, a hyphen as the minus it stands for (a box's typed text).</summary>
+    public float Measure(string text, float size) => measure.Width(Typesetting.Glyphs(text), size);
 
     /// <summary>
     /// The x of each edge between whole characters of a line, from its left end, with the string
@@ -47,9 +59,9 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
         }
     }
 
-    /// <summary>One line at a top-left point.</summary>
+    /// <summary>One line at a top-left point, one glyph per character.</summary>
     public void Text(string text, Vector2 topLeft, float size, Color color) =>
-        Raylib.DrawTextEx(fonts.At(size), text, topLeft, size, Spacing(size), ToRaylib(color));
+        Raylib.DrawTextEx(fonts.At(size), Typesetting.Glyphs(text), topLeft, size, Spacing(size), ToRaylib(color));
 
     /// <summary>
     /// A text of the overlays laid out in a rectangle: aligned, centred vertically, wrapped when
@@ -77,13 +89,28 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
         var centre = new Vector2(place.X + place.W / 2, place.Y + place.H / 2);
         for (var index = 0; index < text.Layout.Lines.Count; index++)
         {
-            var origin = centre - text.LineTopLeft(index);
-            // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
-            Raylib.DrawTextPro(font, text.Layout.Lines[index], centre, origin, -text.Rotation, size, Spacing(size), ToRaylib(color));
+            var line = text.Layout.Lines[index];
+            var topLeft = text.LineTopLeft(index);
+            // The operator spaces are set where the font's own advances put them, piece by piece,
+            // so what is drawn stands exactly where it was measured.
+            for (var start = 0; start < line.Length;)
+            {
+                var end = line.IndexOfAny(Gaps, start);
+                if (end < 0) end = line.Length;
+                if (end > start)
+                {
+                    var origin = centre - topLeft - new Vector2(start == 0 ? 0 : Measure(line[..start], size), 0);
+                    // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
+                    Raylib.DrawTextPro(font, line[start..end], centre, origin, -text.Rotation, size, Spacing(size), ToRaylib(color));
+                }
+                start = end + 1;
+            }
         }
     }
 
     private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];
+
+    private static readonly char[] Gaps = [Typesetting.Thin, Typesetting.Medium, Typesetting.Thick];
 
     // raylib's own font needs letter spacing; a TTF carries its own.
     private float Spacing(float size) => fonts.IsFallback ? size / 10 : 0;

@@ -53,25 +53,43 @@ internal static class ElementText
         var bounds = element.Bounds;
         return element switch
         {
-            Label label => Lay(label.Text, label.FontSize, bounds, label.Align, label.Wrap, Shrinkable, label.Rotation),
+            // An operator sign is drawn upright as the sign it stands for.
+            Label label => Lay(Typeset(label, measure), label.FontSize, bounds, label.Align, label.Wrap, label.IsOperator ? 0 : label.Rotation),
             Button button => Lay(button.Caption, button.FontSize, bounds, TextAlign.Center),
             Dropdown dropdown => Lay(Selected(dropdown), dropdown.FontSize,
                 bounds with { X = bounds.X + BoxPadding, W = bounds.W - 2 * BoxPadding - ArrowRoom }, TextAlign.Left),
-            // A hint longer than its box is drawn smaller rather than cut off; typed text is the editor's.
-            InputBox { Text.Length: 0, PlaceholderVisible: true } box => Lay(box.Placeholder, box.FontSize, Inner(bounds), TextAlign.Left, smallest: 0.6f),
+            // A hint is centred like the typed text that takes its place; typed text is the editor's.
+            InputBox { Text.Length: 0, PlaceholderVisible: true } box => Lay(box.Placeholder, box.FontSize, Inner(bounds), TextAlign.Center),
             _ => null,
         };
 
-        PlacedText? Lay(string text, float size, Rect place, TextAlign align, bool wrap = false, float smallest = Shrinkable, float rotation = 0)
+        PlacedText? Lay(string text, float size, Rect place, TextAlign align, bool wrap = false, float rotation = 0)
         {
             if (text.Length == 0) return null;
-            var layout = element.MeasuredText.In(measure, text, size, place.W, place.H, wrap, smallest);
+            var layout = element.MeasuredText.In(measure, text, size, place.W, place.H, wrap, Smallest(size));
             return new PlacedText(layout, viewport.ToWindow(place), viewport.Scale, align, rotation);
         }
     }
 
-    // Text wider than its place is drawn down to half its size rather than run into its neighbours.
-    private const float Shrinkable = 0.5f;
+    /// <summary>No text is drawn smaller than this, in design units.</summary>
+    public const float SmallestText = 16;
+
+    /// <summary>
+    /// How far a text wider than its place is drawn smaller rather than run into its neighbours:
+    /// to 80 % of its size at most, and never below the smallest readable size.
+    /// </summary>
+    public static float Smallest(float size) => Math.Min(1, Math.Max(0.8f, SmallestText / size));
+
+    /// <summary>A label's text as the board prints it; in a place too tight for its operator spaces, without them.</summary>
+    private static string Typeset(Label label, ITextMeasure measure)
+    {
+        if (label.IsOperator) return Typesetting.OperatorSign(label.Text);
+        var set = Typesetting.Set(label.Text);
+        if (label.Wrap || set.Length == label.Text.Length) return set;
+        // The room after a last operator is for what follows; it never makes a text too wide for its own place.
+        var ink = set.TrimEnd(Typesetting.Medium, Typesetting.Thick);
+        return measure.Width(ink, label.FontSize) > label.Bounds.W ? Typesetting.Set(label.Text, spaced: false) : set;
+    }
 
     /// <summary>A box's text area inside its padding, in design units.</summary>
     public static Rect Inner(Rect bounds) => bounds with { X = bounds.X + BoxPadding, W = bounds.W - 2 * BoxPadding };

@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Ui;
 using Raylib_cs;
 
 namespace Pizarra.Desktop;
@@ -17,7 +18,7 @@ internal sealed class FontBook(Task<string?> search, ILog log) : IDisposable
     // ASCII, the Spanish letters and the maths signs the screens write.
     private const string Common = "áéíóúñÁÉÍÓÚÑ¿¡üÜ√∞−×÷…‹›★☆²³±·✕▾";
 
-    private readonly HashSet<int> _codepoints = [.. Enumerable.Range(32, 95), .. Common.EnumerateRunes().Select(rune => rune.Value)];
+    private readonly HashSet<int> _codepoints = [.. Enumerable.Range(32, 95), .. (Common + Typesetting.Added).EnumerateRunes().Select(rune => rune.Value)];
     private readonly Dictionary<int, Font> _bySize = [];
     private bool _fallbackLogged;
     private float _scale;

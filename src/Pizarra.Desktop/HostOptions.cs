@@ -20,6 +20,9 @@ public sealed record HostOptions
     public DependencyStatus? ServicesStatus { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Start in presentation mode: the whole screen, the board scaled up, no transport bar.</summary>
+    public bool Present { get; init; }
+
     public const string Usage = """
         Usage: Pizarra.Desktop [options]
 
@@ -36,10 +39,13 @@ public sealed record HostOptions
                                                 Quota, InternalError (default NoError)
           --services-status NAME                force the start-up check's outcome: Available,
                                                 UnavailableMissing, UnavailableInvalid, UnavailableOther
+          --present                             start in presentation mode (F11 toggles it)
           --help                                this text
 
         Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
         F2 prints the inspector line, F12 saves a screenshot into the working folder.
+        On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
+        + and - change the speed; F11 fills the screen for a projector and Escape leaves it.
         """;
 
     /// <summary>Reads the command line; a bad option gives a message for the user instead of options.</summary>
@@ -52,6 +58,11 @@ public sealed record HostOptions
             if (name is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+            if (name is "--present")
+            {
+                options = options with { Present = true };
                 continue;
             }
             if (!Setters.TryGetValue(name, out var set))

@@ -10,7 +10,7 @@ namespace Pizarra.Desktop;
 /// due steps the loop polls input and sleeps to the next 1/60 s tick, and when nothing is due it
 /// waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log)
+internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, bool present)
 {
     public const double Tick = 1.0 / 60;
 
@@ -27,19 +27,22 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         RaylibLog.RouteTo(log);
         Screenshots.TakeRaylibSaves();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Multisampling smooths the radicals, bars and rounded corners; Mesa's software GL has it too.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         _windowOrientation = platform.Orientation;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.InitWindow(width, height, "Pizarra");
         if (!Raylib.IsWindowReady())
         {
-            log.Error("the window could not be opened (see the raylib lines above); " + X11Display.Missing);
+            log.Error("the window could not be opened (see the raylib lines above)" + (X11Display.InUse ? "; " + X11Display.Missing : ""));
             return 1;
         }
         X11Display.WatchForLoss("the display connection was closed; Pizarra ends");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the loop paces itself
         Centre(width, height);
+        var presentation = new Presentation(platform);
+        if (present) presentation.Enter();
 
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
@@ -64,9 +67,14 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
                 var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
+                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null);
                 if (overlay is not null) OverlayInput(overlays, overlay);
-                else input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
-                PassEscape(overlay is not null);
+                else
+                {
+                    input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
+                    TransportKeys.Update(screen);
+                }
+                PassEscape(overlay is not null || leftPresentation);
 
                 platform.Frame();
                 if (platform.QuitRequested) break;
@@ -96,6 +104,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     painter.Draw(screen, viewport);
                     if (banner is { } bannerRect) overlays.DrawBanner(bannerRect);
                     overlays.Draw(window.Width, window.Height);
+                    if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
                     if (screenshot) SaveScreenshot();
                     if (notice is not null)
                     {
@@ -206,6 +215,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         if (platform.Orientation == _windowOrientation) return;
         _windowOrientation = platform.Orientation;
+        // A presentation keeps the whole screen; leaving it gives the window of the new orientation.
+        if (platform.Presenting) return;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
@@ -223,6 +234,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         foreach (var element in screen.Elements)
         {
+            if (element.Tooltip is { } tooltip) fonts.Require(tooltip);
             switch (element)
             {
                 case Label label: fonts.Require(label.Text); break;

@@ -36,6 +36,8 @@ public static class Inspector
             json.WritePropertyName("banner");
             if (banner is { } rect) WriteRect(json, rect);
             else json.WriteNullValue();
+            json.WriteBoolean("presenting", platform.Presenting);
+            WriteSteps(json, platform.Current?.Timeline);
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
                 WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure);
@@ -67,6 +69,23 @@ public static class Inspector
         json.WriteEndObject();
     }
 
+    /// <summary>The timeline: how many steps, the one shown counted from 1 (0 before the first), playing or paused, the speed.</summary>
+    private static void WriteSteps(Utf8JsonWriter json, Timeline? timeline)
+    {
+        json.WritePropertyName("steps");
+        if (timeline is null)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteNumber("count", timeline.Count);
+        json.WriteNumber("shown", timeline.Shown + 1);
+        json.WriteBoolean("playing", timeline.Playing);
+        json.WriteNumber("speed", timeline.Speed);
+        json.WriteEndObject();
+    }
+
     private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure)
     {
         json.WriteStartObject();
@@ -83,6 +102,7 @@ public static class Inspector
         });
         json.WriteBoolean("visible", element.EffectivelyVisible);
         WriteBounds(json, viewport.ToWindow(element.Bounds));
+        if (element.Tooltip is { } tooltip) json.WriteString("tooltip", tooltip);
         var focused = focus == element;
         switch (element)
         {

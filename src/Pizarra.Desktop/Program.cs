@@ -38,4 +38,4 @@ var platform = new Platform(clock, log, numbers, services, new FontMetrics(fontS
 PizarraApp.Register(platform, options.LaunchScreen);
 platform.OpenScreen(options.LaunchScreen);
 
-return new HostWindow(platform, clock, new FontBook(fontSearch, log), log).Run();
+return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, options.Present).Run();

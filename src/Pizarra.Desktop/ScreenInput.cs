@@ -101,9 +101,8 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             case InputBox box when screen.Focused == box:
                 FollowFocus(screen);
                 var size = box.FontSize * viewport.Scale;
-                var textLeft = viewport.ToWindow(box.Bounds).X + ElementText.BoxPadding * viewport.Scale;
                 var windowX = at.X * viewport.Scale + viewport.OffsetX;
-                _editor.MoveTo(CaretAt(canvas, box.Text, size, windowX - textLeft + ScreenPainter.Scroll(canvas, _editor, box, viewport)), Shift);
+                _editor.MoveTo(CaretAt(canvas, box.Text, size, windowX - ScreenPainter.TextLeft(canvas, _editor, box, viewport)), Shift);
                 break;
             case Button button:
                 _pressed = button;

@@ -17,15 +17,28 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     private static readonly Color Selection = Color.FromBytes(63, 18, 191, 70);
     private static readonly Color Row = Color.FromBytes(63, 18, 191, 40);
     private static readonly Color ButtonFace = Theme.Accent;
-    private static readonly Color ButtonPressed = Color.FromBytes(45, 10, 145, 255);
-    private static readonly Color FocusRing = Color.FromBytes(255, 176, 32, 255);
+    private static readonly Color ButtonHover = Color.FromBytes(92, 52, 214, 255);
+    private static readonly Color ButtonPressed = Color.FromBytes(40, 8, 130, 255);
+    private static readonly Color RowPressed = Color.FromBytes(63, 18, 191, 90);
+    // One ring for whatever has the keyboard: it stands off the purple buttons and the pale boxes alike.
+    private static readonly Color FocusRing = Color.FromBytes(230, 140, 0, 255);
     private static readonly Color Full = Color.FromBytes(190, 30, 45, 255);
+
+    /// <summary>A verdict that holds (a zero remainder, real roots) and one that does not; each also has its own shape.</summary>
+    public static readonly Color Yes = Color.FromBytes(0, 122, 77, 255);
+    public static readonly Color No = Color.FromBytes(196, 32, 48, 255);
+
+    // Each visible label's text as placed this frame: a radical finds its radicand's ink here.
+    private readonly List<(Label Label, PlacedText Text)> _placed = [];
 
     public void Draw(Screen screen, Viewport viewport)
     {
         Raylib.ClearBackground(Canvas.ToRaylib(Margin));
         var (width, height) = screen.DesignSize;
         canvas.Fill(viewport.ToWindow(new Rect(0, 0, width, height)), Theme.Chalk);
+        _placed.Clear();
+        foreach (var label in screen.Elements.OfType<Label>())
+            if (label.EffectivelyVisible && ElementText.Of(label, viewport, measure) is { } placed) _placed.Add((label, placed));
         foreach (var element in screen.Elements)
             if (element.EffectivelyVisible) DrawElement(screen, element, viewport);
         // An open list lies over everything after it.
@@ -33,14 +46,20 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             DrawList(open, viewport, height);
     }
 
-    /// <summary>How far a box's text is shifted left so the caret stays inside it.</summary>
-    public static float Scroll(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
+    /// <summary>
+    /// Where a box's text starts in the window: centred in the box, so numbers in boxes stand over
+    /// the cells under them, and shifted left while typing so the caret stays inside.
+    /// </summary>
+    public static float TextLeft(Canvas canvas, TextEditor? editor, InputBox box, Viewport viewport)
     {
-        if (editor is null) return 0;
+        var inner = viewport.ToWindow(ElementText.Inner(box.Bounds));
         var size = box.FontSize * viewport.Scale;
-        var inner = (box.Bounds.W - 2 * ElementText.BoxPadding) * viewport.Scale - CountWidth(canvas, editor, size);
+        var room = inner.W - (editor is null ? 0 : CountWidth(canvas, editor, size));
+        var width = canvas.Measure(editor?.Text ?? box.Text, size);
+        if (width <= room) return inner.X + (room - width) / 2;
+        if (editor is null) return inner.X;
         var caretX = canvas.Measure(editor.Text[..editor.Caret], size);
-        return Math.Max(0, caretX - inner);
+        return inner.X - Math.Max(0, caretX - room);
     }
 
     /// <summary>"57/64" in a box being edited once its text nears the limit, so the limit is no surprise.</summary>
@@ -65,8 +84,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 DrawText(label, viewport, label.TextColor);
                 break;
             case Button button:
-                var pressed = focused && Raylib.IsMouseButtonDown(MouseButton.Left) && Hovered(rect);
-                canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : ButtonFace);
+                var hovered = Hovered(rect);
+                var pressed = hovered && Raylib.IsMouseButtonDown(MouseButton.Left);
+                canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : hovered ? ButtonHover : ButtonFace);
                 if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, FocusRing);
                 DrawText(button, viewport, Color.White);
                 break;
@@ -80,7 +100,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 canvas.TextIn("▾", rect with { X = rect.X + rect.W - 34 * scale, W = 28 * scale }, dropdown.FontSize * scale, ink);
                 break;
             case Picture picture:
-                DrawPicture(picture.Asset, rect, picture.Tint, scale);
+                DrawPicture(picture, rect, scale);
                 break;
         }
     }
@@ -103,7 +123,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(inner.X + inner.W + 2 * scale - rect.X), (int)MathF.Ceiling(rect.H));
         DrawText(box, viewport, Theme.Muted);
-        var left = inner.X - Scroll(canvas, editor, box, viewport);
+        var left = TextLeft(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;
         if (editor is not null && editor.HasSelection)
         {
@@ -130,18 +150,21 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     {
         // A fully transparent tint hides the background picture.
         if (tint.A > 0) canvas.RoundedFill(rect, 8 * scale, tint);
-        if (focused) canvas.RoundedOutline(rect, 8 * scale, 2.5f * scale, Theme.Accent);
-        else if (withBorder) canvas.RoundedOutline(rect, 8 * scale, 1.5f * scale, Border);
+        if (withBorder || focused) canvas.RoundedOutline(rect, 8 * scale, 1.5f * scale, Border);
+        if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 10 * scale, 3 * scale, FocusRing);
     }
 
     private void DrawList(Dropdown dropdown, Viewport viewport, float designHeight)
     {
         var scale = viewport.Scale;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         for (var index = 0; index < dropdown.Options.Count; index++)
         {
             var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
             canvas.Fill(row, Color.White);
-            if (index == input.Highlight || Hovered(row)) canvas.Fill(row, Row);
+            var hovered = Hovered(row);
+            if (hovered && down) canvas.Fill(row, RowPressed);
+            else if (index == input.Highlight || hovered) canvas.Fill(row, Row);
             var inner = row with { X = row.X + ElementText.BoxPadding * scale, W = row.W - 2 * ElementText.BoxPadding * scale };
             canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
         }
@@ -150,12 +173,13 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         canvas.Outline(new Rect(first.X, first.Y, first.W, last.Y + last.H - first.Y), 1.5f * scale, Border);
     }
 
-    /// <summary>The picture assets, drawn as strokes in the picture's tint.</summary>
-    private void DrawPicture(PictureAsset asset, Rect r, Color tint, float scale)
+    /// <summary>The picture assets, drawn as strokes in the picture's tint (the verdicts in their own colours).</summary>
+    private void DrawPicture(Picture picture, Rect r, float scale)
     {
+        var tint = picture.Tint;
+        if (tint.A <= 0) return;
         var stroke = Math.Max(2, 3 * scale);
-        Vector2 At(float x, float y) => new(r.X + x * r.W, r.Y + y * r.H);
-        switch (asset)
+        switch (picture.Asset)
         {
             case PictureAsset.FractionBar:
                 var thickness = Math.Clamp(r.H, 2, stroke);
@@ -166,29 +190,128 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 canvas.Fill(r with { X = r.X + (r.W - width) / 2, W = width }, tint);
                 break;
             case PictureAsset.RadicalSign:
-                var hook = Math.Min(r.W * 0.3f, r.H * 0.45f);
-                var start = new Vector2(r.X, r.Y + r.H * 0.6f);
-                var knee = new Vector2(r.X + hook * 0.35f, r.Y + r.H * 0.55f);
-                var bottom = new Vector2(r.X + hook * 0.6f, r.Y + r.H);
-                var peak = new Vector2(r.X + hook, r.Y + stroke / 2);
-                var end = new Vector2(r.X + r.W, r.Y + stroke / 2);
-                canvas.Line(start, knee, stroke, tint);
-                canvas.Line(knee, bottom, stroke, tint);
-                canvas.Line(bottom, peak, stroke, tint);
-                canvas.Line(peak, end, stroke, tint);
+                DrawRadical(r, tint);
                 break;
             case PictureAsset.Outline:
-                canvas.Outline(r, stroke, tint);
+                DrawOutline(r, tint, stroke, scale);
                 break;
             case PictureAsset.Check:
-                canvas.Line(At(0.15f, 0.55f), At(0.4f, 0.8f), stroke * 1.5f, tint);
-                canvas.Line(At(0.4f, 0.8f), At(0.85f, 0.2f), stroke * 1.5f, tint);
+                DrawTick(r, WithAlpha(Yes, tint), stroke * 1.5f);
                 break;
             case PictureAsset.Cross:
-                canvas.Line(At(0.2f, 0.2f), At(0.8f, 0.8f), stroke * 1.5f, tint);
-                canvas.Line(At(0.8f, 0.2f), At(0.2f, 0.8f), stroke * 1.5f, tint);
+                DrawCross(r, WithAlpha(No, tint), stroke * 1.5f);
                 break;
         }
+    }
+
+    /// <summary>
+    /// One smooth radical over the ink of its radicand: a short tick, a heavy down-stroke, a light
+    /// up-stroke and the overbar, kept a little off the sign before it.
+    /// </summary>
+    private void DrawRadical(Rect sign, Color tint)
+    {
+        var (ink, size) = Radicand(sign) ?? (sign with { X = sign.X + sign.H * 0.6f, W = Math.Max(0, sign.W - sign.H * 0.6f) }, sign.H * 0.75f);
+        var em = size * EmPerSize;
+        var light = Math.Max(1.4f, 0.065f * em);
+        var heavy = Math.Max(2f, 0.11f * em);
+        var barY = ink.Y + 0.06f * size;
+        var bottom = ink.Y + 0.9f * size;
+        var stem = ink.X - 0.12f * em;
+        var hook = 0.62f * em;
+        var start = new Vector2(stem - hook, ink.Y + 0.58f * size);
+        var knee = new Vector2(stem - hook + 0.16f * em, ink.Y + 0.52f * size);
+        var foot = new Vector2(stem - hook * 0.45f, bottom);
+        var peak = new Vector2(stem, barY);
+        var end = new Vector2(ink.X + ink.W + 0.08f * em, barY);
+        canvas.Stroke([start, knee], light, tint);
+        canvas.Stroke([knee, foot], heavy, tint);
+        canvas.Stroke([foot, peak, end], light, tint);
+    }
+
+    // A font drawn at a pixel size fits its ascent and descent (1.164 em for DejaVu Sans) into that size.
+    private const float EmPerSize = 1 / 1.164f;
+
+    /// <summary>The ink under a radical sign, and the size it is drawn at: the texts whose middles it covers.</summary>
+    private (Rect Ink, float Size)? Radicand(Rect sign)
+    {
+        Rect? ink = null;
+        var size = 0f;
+        foreach (var (label, text) in _placed)
+        {
+            if (text.Layout.Lines.Count != 1) continue;
+            var drawn = text.Drawn;
+            if (drawn.Y + drawn.H < sign.Y || drawn.Y > sign.Y + sign.H) continue;
+            // A text that carries its radicand after two blanks: the sign covers only that end.
+            var line = text.Layout.Lines[0];
+            var blanks = line.TrimStart(' ').LastIndexOf("  ", StringComparison.Ordinal);
+            if (blanks > 0)
+            {
+                var tail = measure.Width(line.TrimStart(' ')[(blanks + 2)..], text.Layout.Size) * text.Scale;
+                drawn = drawn with { X = drawn.X + drawn.W - tail, W = tail };
+            }
+            var middle = drawn.X + drawn.W / 2;
+            if (middle < sign.X || middle > sign.X + sign.W || label.Text.Trim().Length == 0) continue;
+            ink = ink is { } so ? Union(so, drawn) : drawn;
+            size = Math.Max(size, text.Px);
+        }
+        return ink is { } found ? (found, size) : null;
+    }
+
+    /// <summary>A remainder's box: around a zero in the "yes" colour with a tick, around another number in the "no" colour, dashed, with a cross.</summary>
+    private void DrawOutline(Rect r, Color tint, float stroke, float scale)
+    {
+        var verdict = Verdict(r);
+        if (verdict is null)
+        {
+            canvas.Outline(r, stroke, tint);
+            return;
+        }
+        var badge = new Rect(r.X + r.W + 4 * scale, r.Y + r.H / 2 - 9 * scale, 18 * scale, 18 * scale);
+        if (verdict.Value)
+        {
+            canvas.Outline(r, stroke, WithAlpha(Yes, tint));
+            DrawTick(badge, WithAlpha(Yes, tint), stroke);
+            return;
+        }
+        var colour = WithAlpha(No, tint);
+        const int dashes = 7;
+        Vector2 At(float x, float y) => new(r.X + x * r.W, r.Y + y * r.H);
+        foreach (var (from, to) in new[] { (At(0, 0), At(1, 0)), (At(1, 0), At(1, 1)), (At(1, 1), At(0, 1)), (At(0, 1), At(0, 0)) })
+            for (var dash = 0; dash < dashes; dash++)
+                canvas.Line(Vector2.Lerp(from, to, dash / (float)dashes), Vector2.Lerp(from, to, (dash + 0.6f) / dashes), stroke, colour);
+        DrawCross(badge, colour, stroke);
+    }
+
+    /// <summary>True for a box around a zero, false around another number, null around nothing.</summary>
+    private bool? Verdict(Rect box)
+    {
+        foreach (var (label, text) in _placed)
+        {
+            var place = text.Place;
+            if (!box.Contains(place.X + place.W / 2, place.Y + place.H / 2)) continue;
+            var written = label.Text.Trim();
+            if (written.Length == 0) continue;
+            return written.All(character => character is '0' or '-' or '.' or ',');
+        }
+        return null;
+    }
+
+    private void DrawTick(Rect r, Color colour, float thickness) =>
+        canvas.Stroke([new(r.X + 0.15f * r.W, r.Y + 0.55f * r.H), new(r.X + 0.4f * r.W, r.Y + 0.8f * r.H), new(r.X + 0.85f * r.W, r.Y + 0.2f * r.H)], thickness, colour);
+
+    private void DrawCross(Rect r, Color colour, float thickness)
+    {
+        canvas.Stroke([new(r.X + 0.2f * r.W, r.Y + 0.2f * r.H), new(r.X + 0.8f * r.W, r.Y + 0.8f * r.H)], thickness, colour);
+        canvas.Stroke([new(r.X + 0.8f * r.W, r.Y + 0.2f * r.H), new(r.X + 0.2f * r.W, r.Y + 0.8f * r.H)], thickness, colour);
+    }
+
+    private static Color WithAlpha(Color colour, Color tint) => colour with { A = colour.A * tint.A };
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var left = Math.Min(a.X, b.X);
+        var top = Math.Min(a.Y, b.Y);
+        return new Rect(left, top, Math.Max(a.X + a.W, b.X + b.W) - left, Math.Max(a.Y + a.H, b.Y + b.H) - top);
     }
 
     private static bool Hovered(Rect rect)

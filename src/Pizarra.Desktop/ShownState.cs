@@ -51,6 +51,7 @@ internal static class ShownState
         hash.Add(element.EffectivelyVisible);
         if (!element.EffectivelyVisible) return;
         hash.Add(element.Bounds);
+        hash.Add(element.Tooltip);
         switch (element)
         {
             case Label label:

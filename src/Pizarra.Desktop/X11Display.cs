@@ -6,7 +6,8 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// Asks X, before the window opens, whether a display can be opened and can give an OpenGL
 /// context (raylib's InitWindow crashes instead of answering), and turns the X errors of a window
-/// destroyed from outside into a clean end instead of Xlib's exit.
+/// destroyed from outside into a clean end instead of Xlib's exit. Only where X is the display
+/// system: on Windows and macOS raylib's GLFW opens the window through the system's own.
 /// </summary>
 internal static unsafe class X11Display
 {
@@ -17,9 +18,13 @@ internal static unsafe class X11Display
 
     private static volatile int s_lostWithError;
 
-    /// <summary>Why no window can be opened on this display, or null when it can.</summary>
+    /// <summary>Whether windows are opened through X here: on Linux, where raylib's GLFW is built for X11.</summary>
+    public static bool InUse => OperatingSystem.IsLinux();
+
+    /// <summary>Why no window can be opened on this display, or null when it can (always null where X is not in use).</summary>
     public static string? Problem()
     {
+        if (!InUse) return null;
         IntPtr display;
         try
         {
@@ -63,6 +68,7 @@ internal static unsafe class X11Display
     /// </summary>
     public static void WatchForLoss(string farewell)
     {
+        if (!InUse) return;
         s_farewell = farewell;
         XSetErrorHandler(&OnError);
         XSetIOErrorHandler(&OnConnectionLost);

@@ -92,6 +92,12 @@ public sealed class TestApp
     public void Press(string button) => Get<Button>(button).Press();
 
     public T Controller<T>() where T : ScreenController => Screen.Controllers.OfType<T>().Single();
+
+    /// <summary>True for the elements of the board, false for the transport's own controls under it.</summary>
+    public static bool OnBoard(Element element) =>
+        element.Name != TransportName && (element.Parent is not { } panel || OnBoard(panel));
+
+    public const string TransportName = "Transporte";
 }
 
 /// <summary>Tests that open screens share process-wide single-instance slots, so they never run in parallel.</summary>

@@ -16,6 +16,9 @@ public sealed class appreview : ScreenController
 
     protected internal override void Publish() => PublishInstance(ref instance);
 
+    // The prompt comes on its own time, whatever the board's steps are doing.
+    protected internal override bool PlaysOnBoard => false;
+
     public void MostrarResena()
     {
         _reviewManager = Services.Review.CreateManager();

@@ -38,6 +38,9 @@ public sealed class Platform
     public ITextMeasure TextMeasure { get; }
     public KeyState Keys { get; } = new();
     public Orientation Orientation { get; set; } = Orientation.Portrait;
+
+    /// <summary>True while the host fills the screen for a projector; the screens then leave their on-screen transport out.</summary>
+    public bool Presenting { get; set; }
     public bool QuitRequested { get; private set; }
     public Screen? Current { get; private set; }
 
@@ -45,7 +48,7 @@ public sealed class Platform
     internal bool ScreenChangePending => _pendingScreen is not null;
 
     /// <summary>True while anything is due without input: a running sequence or a pending service.</summary>
-    public bool Busy => (Current?.RunningSequences ?? 0) > 0 || Services.Busy;
+    public bool Busy => (Current?.Busy ?? false) || Services.Busy;
 
     /// <summary>Registers the function that lays out a screen and creates its controllers.</summary>
     public void Register(string name, Func<Platform, Screen> layout) => _layouts.Add(name, layout);

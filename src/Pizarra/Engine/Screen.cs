@@ -7,7 +7,7 @@ public sealed class Screen
 {
     private readonly List<Element> _elements = [];
     private readonly List<ScreenController> _controllers = [];
-    private readonly SequenceRunner _sequences = new();
+    private readonly SequenceRunner _sequences;
     private readonly Func<bool> _noScreenChange;
 
     public Screen(string name, Platform platform, Orientation designOrientation)
@@ -16,6 +16,8 @@ public sealed class Screen
         Platform = platform;
         _noScreenChange = () => !platform.ScreenChangePending;
         DesignSize = designOrientation == Orientation.Portrait ? (540f, 960f) : (960f, 540f);
+        Timeline = new Timeline(this);
+        _sequences = new SequenceRunner(Timeline);
     }
 
     public string Name { get; }
@@ -28,6 +30,12 @@ public sealed class Screen
     public IReadOnlyList<Element> Elements => _elements;
     public IReadOnlyList<ScreenController> Controllers => _controllers;
     public int RunningSequences => _sequences.Count;
+
+    /// <summary>The steps of the current solve, and the controls that pause, step and replay it.</summary>
+    public Timeline Timeline { get; }
+
+    /// <summary>True while a step can come with no key pressed.</summary>
+    public bool Busy => _sequences.Busy;
     public Element? Focused { get; private set; }
     public bool IsClosed { get; private set; }
 
@@ -67,7 +75,7 @@ public sealed class Screen
     internal void RunHandler(Action handler)
     {
         if (IsClosed) return;
-        Platform.RunGuarded(handler);
+        Timeline.WhileLive(() => Platform.RunGuarded(handler));
     }
 
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
@@ -80,12 +88,14 @@ public sealed class Screen
     }
 
     /// <summary>Per-frame steps, then due sequence steps, then late steps; once something asks for another screen, nothing more of this one runs.</summary>
-    internal void RunFrame(double now)
+    internal void RunFrame(double now) => Timeline.WhileLive(() =>
     {
+        Timeline.Advance(now);
         RunEach(static controller => controller.EveryFrame());
         _sequences.Update(now, _noScreenChange);
         RunEach(static controller => controller.LateFrame());
-    }
+        Timeline.Settle();
+    });
 
     private void RunEach(Action<ScreenController> hook)
     {

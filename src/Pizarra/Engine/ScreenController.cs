@@ -39,6 +39,9 @@ public abstract class ScreenController
     /// <summary>Late per-frame step: runs once every frame after the due sequence steps, so it sees what they wrote before the frame is drawn.</summary>
     protected internal virtual void LateFrame() { }
 
+    /// <summary>Whether this controller's sequences write the board, and so join its timeline and keep its pace.</summary>
+    protected internal virtual bool PlaysOnBoard => true;
+
     /// <summary>Starts a step sequence on this controller; its first step runs at once, inside the caller.</summary>
     protected StepSequence StartSequence(IEnumerator<Wait> steps)
     {

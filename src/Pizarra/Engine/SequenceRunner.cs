@@ -1,17 +1,34 @@
 namespace Pizarra.Engine;
 
-/// <summary>Runs the step sequences of one screen: each frame, every step that is due, in start order.</summary>
+/// <summary>
+/// Runs the step sequences of one screen: each frame, every step that is due, in start order. The
+/// board's sequences run on the timeline's clock, once per pass of it, and each of their steps is
+/// recorded; the others (the review prompt's) keep the frame clock's time.
+/// </summary>
 internal sealed class SequenceRunner
 {
     private readonly List<StepSequence> _running = [];
+    private readonly Timeline _timeline;
+    private readonly double[] _passTimes = new double[SequenceClock.MostPasses];
+
+    public SequenceRunner(Timeline timeline)
+    {
+        _timeline = timeline;
+        timeline.Attach(this);
+    }
 
     public int Count => _running.Count;
 
+    /// <summary>True while a step can come with no key pressed.</summary>
+    public bool Busy => _running.Any(sequence => sequence.Live && (!sequence.OnBoard || _timeline.Playing)) || _timeline.Replaying;
+
     public StepSequence Start(ScreenController owner, IEnumerator<Wait> steps, double now)
     {
-        var sequence = new StepSequence(owner, steps);
+        var onBoard = owner.PlaysOnBoard;
+        if (onBoard && !_running.Any(sequence => sequence.OnBoard && sequence.Live)) _timeline.Restart();
+        var sequence = new StepSequence(owner, steps, onBoard);
         _running.Add(sequence);
-        sequence.RunStep(now);
+        Run(sequence, onBoard ? _timeline.Clock.TimeAt(now) : now);
         return sequence;
     }
 
@@ -20,18 +37,48 @@ internal sealed class SequenceRunner
     {
         // Sequences started by a step of this frame wait for a later frame: their first step already ran.
         var count = _running.Count;
-        for (var index = 0; index < count && keepGoing(); index++)
+        var passes = _timeline.Clock.Passes(now, _passTimes);
+        for (var pass = 0; pass < Math.Max(1, passes); pass++)
         {
-            var sequence = _running[index];
-            if (!sequence.Finished && !sequence.Owner.IsDestroyed && sequence.IsDue(now))
-                sequence.RunStep(now);
+            for (var index = 0; index < count && keepGoing(); index++)
+            {
+                var sequence = _running[index];
+                if (!sequence.Live) continue;
+                if (sequence.OnBoard)
+                {
+                    if (pass < passes && sequence.IsDue(_passTimes[pass])) Run(sequence, _passTimes[pass]);
+                }
+                else if (pass == 0 && sequence.IsDue(now)) Run(sequence, now);
+            }
         }
-        _running.RemoveAll(static sequence => sequence.Finished || sequence.Owner.IsDestroyed);
+        _running.RemoveAll(static sequence => !sequence.Live);
+    }
+
+    /// <summary>Runs the board's next step now, as if its pause were over, and sets the board's clock to then; false when none waits on a pause.</summary>
+    public bool RunNextBoardStep(double now)
+    {
+        StepSequence? next = null;
+        var nextDue = double.PositiveInfinity;
+        foreach (var sequence in _running)
+        {
+            if (!sequence.OnBoard || !sequence.Live || sequence.DueAt() is not { } due || due >= nextDue) continue;
+            (next, nextDue) = (sequence, due);
+        }
+        if (next is null) return false;
+        _timeline.Clock.Seek(now, nextDue);
+        Run(next, nextDue);
+        return true;
     }
 
     public void StopAll()
     {
         foreach (var sequence in _running) sequence.Finish();
         _running.Clear();
+    }
+
+    private void Run(StepSequence sequence, double time)
+    {
+        sequence.RunStep(time);
+        if (sequence.OnBoard) _timeline.Record(time);
     }
 }

@@ -11,14 +11,20 @@ public sealed class StepSequence
     private Wait _waiting;
     private double _stepEndedAt;
 
-    internal StepSequence(ScreenController owner, IEnumerator<Wait> steps)
+    internal StepSequence(ScreenController owner, IEnumerator<Wait> steps, bool onBoard)
     {
         Owner = owner;
         _steps = steps;
+        OnBoard = onBoard;
     }
 
     public ScreenController Owner { get; }
     public bool Finished { get; private set; }
+
+    /// <summary>True when its steps write the board: it runs on the board's clock and joins the timeline.</summary>
+    public bool OnBoard { get; }
+
+    internal bool Live => !Finished && !Owner.IsDestroyed;
 
     /// <summary>Runs one step and notes what it ended with.</summary>
     internal void RunStep(double now)
@@ -39,6 +45,16 @@ public sealed class StepSequence
     internal bool IsDue(double now) => _waiting.Operation is { } operation
         ? operation.IsDone
         : now - _stepEndedAt >= (double)_waiting.PauseSeconds;
+
+    /// <summary>The first time at which a pause is over; null while it waits on an operation.</summary>
+    internal double? DueAt()
+    {
+        if (_waiting.Operation is not null) return null;
+        var pause = (double)_waiting.PauseSeconds;
+        var due = _stepEndedAt + pause;
+        // The sum may round below the pause; the next double up is then the first time past it.
+        return due - _stepEndedAt >= pause ? due : Math.BitIncrement(due);
+    }
 
     internal void Finish()
     {

@@ -28,9 +28,10 @@ public static class FractionsLayout
 
         var (width, height) = screen.DesignSize;
         var portrait = height > width;
-        AddInputs(screen, calculadora, width, barY: 256);
+        AddInputs(screen, calculadora, width, barY: portrait ? 256 : 240);
         AddControls(screen, calculadora, width, top: 88);
-        AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 410, wrap: portrait);
+        AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 372, wrap: portrait);
+        TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
         return screen;
     }
 
@@ -40,7 +41,7 @@ public static class FractionsLayout
         var centre = width / 2;
         const float offset = BoxWidth / 2 + 40;
         var (a, b) = AddInputFraction(screen, nameof(calculadora.aText), nameof(calculadora.bText), "BarraAB", centre - offset, barY);
-        screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, barY - 32, 60, 64), "x") { FontSize = 44 });
+        screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, barY - 32, 60, 64), "x") { FontSize = 44, IsOperator = true });
         var (c, d) = AddInputFraction(screen, nameof(calculadora.cText), nameof(calculadora.dText), "BarraCD", centre + offset, barY);
 
         foreach (var box in new[] { a, b, c, d }) box.TextChanged = calculadora.ActualizarNumeros;
@@ -78,11 +79,11 @@ public static class FractionsLayout
         var left = row.Take(2 * NumberWidth + SignWidth);
         var signLeft = left + NumberWidth;
         row.Above(nameof(calculadora.eNumber), left, NumberWidth);
-        row.Above(nameof(symbols.SimboloSuma), signLeft, SignWidth, "x", SignFont);
+        row.Above(nameof(symbols.SimboloSuma), signLeft, SignWidth, "x", SignFont, isOperator: true);
         row.Above(nameof(calculadora.gNumber), signLeft + SignWidth, NumberWidth);
         row.Below(nameof(calculadora.fNumber), left, NumberWidth);
         // As wide as a number: with equal denominators it shows the one that replaces f and h.
-        row.Below(nameof(symbols.SimboloMultiplicar), signLeft - (NumberWidth - SignWidth) / 2, NumberWidth, "x", SignFont);
+        row.Below(nameof(symbols.SimboloMultiplicar), signLeft - (NumberWidth - SignWidth) / 2, NumberWidth, "x", SignFont, isOperator: true);
         row.Below(nameof(calculadora.hNumber), signLeft + SignWidth, NumberWidth);
         row.Bar(nameof(symbols.Slide2), left, 2 * NumberWidth + SignWidth);
 
@@ -136,11 +137,11 @@ public static class FractionsLayout
         public Label OnLine(string name, float left, float width, string text, float font) =>
             Text(name, new Rect(left, barY - NumberHeight / 2, width, NumberHeight), text, font);
 
-        public Label Above(string name, float left, float width, string text = "", float font = NumberFont) =>
-            Text(name, new Rect(left, barY - BarGap - NumberHeight, width, NumberHeight), text, font);
+        public Label Above(string name, float left, float width, string text = "", float font = NumberFont, bool isOperator = false) =>
+            Text(name, new Rect(left, barY - BarGap - NumberHeight, width, NumberHeight), text, font, isOperator);
 
-        public Label Below(string name, float left, float width, string text = "", float font = NumberFont) =>
-            Text(name, new Rect(left, barY + BarGap, width, NumberHeight), text, font);
+        public Label Below(string name, float left, float width, string text = "", float font = NumberFont, bool isOperator = false) =>
+            Text(name, new Rect(left, barY + BarGap, width, NumberHeight), text, font, isOperator);
 
         public Picture Bar(string name, float left, float width) =>
             Place(new Picture(name, new Rect(left, barY - BarThickness / 2, width, BarThickness), PictureAsset.FractionBar) { Tint = Theme.Ink });
@@ -153,8 +154,8 @@ public static class FractionsLayout
                 element.Bounds = element.Bounds with { X = element.Bounds.X + shift };
         }
 
-        private Label Text(string name, Rect bounds, string text, float font) =>
-            Place(new Label(name, bounds, text) { FontSize = font, TextColor = Theme.Ink });
+        private Label Text(string name, Rect bounds, string text, float font, bool isOperator = false) =>
+            Place(new Label(name, bounds, text) { FontSize = font, TextColor = Theme.Ink, IsOperator = isOperator });
 
         private T Place<T>(T element) where T : Element
         {

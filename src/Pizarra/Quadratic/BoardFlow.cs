@@ -46,29 +46,8 @@ public sealed class BoardFlow : ScreenController
     /// <summary>The top of a line's middle row, level with its fraction bars.</summary>
     private static float Middle(float top) => top + (Row + BarRoom) / 2;
 
-    /// <summary>
-    /// The drawn width of a text, from the board font's advances (DejaVu Sans, in em); a character
-    /// it does not list counts as an average letter. A font drawn at a size fits its whole height
-    /// (ascent and descent, 1.164 em) into that size, so an em is a little smaller than the size.
-    /// </summary>
-    public static float TextWidth(string text, float size)
-    {
-        const float emPerSize = 1 / 1.164f;
-        var em = 0f;
-        foreach (var character in text)
-            em += character switch
-            {
-                >= '0' and <= '9' => 0.636f,
-                ' ' or '.' or ',' or '·' => 0.318f,
-                '-' => 0.361f,
-                '+' or '−' or '±' or '=' => 0.838f,
-                '(' or ')' => 0.390f,
-                '²' or '₁' or '₂' => 0.401f,
-                '∞' => 0.833f,
-                _ => 0.6f,
-            };
-        return em * emPerSize * size;
-    }
+    /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
+    public static float TextWidth(ITextMeasure measure, string text, float size) => measure.Width(Typesetting.Set(text), size);
 
     private void Reflow()
     {
@@ -79,9 +58,9 @@ public sealed class BoardFlow : ScreenController
         }
     }
 
-    private static float Width(Piece piece) => piece switch
+    private float Width(Piece piece) => piece switch
     {
-        Word word => TextWidth(word.Label.Text, word.Label.FontSize) + Slack,
+        Word word => TextWidth(Measure, word.Label.Text, word.Label.FontSize) + Slack,
         Value value => Visible(value.Label),
         Mark => Row + 16,
         // A root that turned out whole is written without its sign, and without room for it.
@@ -93,10 +72,10 @@ public sealed class BoardFlow : ScreenController
     };
 
     // The leading blanks of a worked text left room on another board; here they take no place on the line.
-    private static float Visible(Label label) => TextWidth(label.Text.TrimStart(' '), label.FontSize) + Slack;
+    private float Visible(Label label) => TextWidth(Measure, label.Text.TrimStart(' '), label.FontSize) + Slack;
 
     /// <summary>Puts a piece with its left edge at x on the row whose top is <paramref name="row"/>; gives its width.</summary>
-    private static float Place(Piece piece, float x, float row)
+    private float Place(Piece piece, float x, float row)
     {
         var width = Width(piece);
         switch (piece)
@@ -119,7 +98,7 @@ public sealed class BoardFlow : ScreenController
                 var label = embedded.Label;
                 SetText(label, x, width, row);
                 var blanks = label.Text.LastIndexOf("  ", StringComparison.Ordinal);
-                var signLeft = blanks < 0 ? x + width : x + Slack + TextWidth(label.Text[..blanks].TrimStart(' '), label.FontSize) + Clearance;
+                var signLeft = blanks < 0 ? x + width : x + Slack + TextWidth(Measure, label.Text[..blanks].TrimStart(' '), label.FontSize) + Clearance;
                 embedded.Sign.Bounds = new Rect(signLeft, row - 2, Math.Max(0, x + width - signLeft) + 2, Row + 4);
                 break;
             case Fraction fraction:
@@ -140,13 +119,13 @@ public sealed class BoardFlow : ScreenController
 
     // Right-aligned, with any leading blanks reaching back over the piece before: they take no
     // place on the line, yet the label holds its whole text so none of it is drawn smaller.
-    private static void SetText(Label label, float x, float width, float row)
+    private void SetText(Label label, float x, float width, float row)
     {
-        var leading = LeadingBlanks(label);
+        var leading = LeadingBlanks(Measure, label);
         label.Align = TextAlign.Right;
         label.Bounds = new Rect(x - leading, row, leading + width, Row);
     }
 
     /// <summary>How far a label's leading blanks reach to the left of its place.</summary>
-    public static float LeadingBlanks(Label label) => TextWidth(label.Text[..^label.Text.TrimStart(' ').Length], label.FontSize);
+    public static float LeadingBlanks(ITextMeasure measure, Label label) => measure.Width(label.Text[..^label.Text.TrimStart(' ').Length], label.FontSize);
 }

@@ -93,6 +93,9 @@ public static class QuadraticLayout
         Notice(screen, nameof(symbols.NoSolution), "No tiene solución real", solutionsLeft, solutionsTop, width);
         Notice(screen, nameof(symbols.AEqualNull), "a no puede ser cero: la ecuación no sería de segundo grado",
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
+
+        // Under the solutions: below the whole board in portrait, below the second column in landscape.
+        TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
         return screen;
     }
 
@@ -121,7 +124,7 @@ public static class QuadraticLayout
         var equals = board.Text(panel, "= ");
         var result = board.Label(panel, names[11]);
         // The second line's equals sign stands under the first one's.
-        var indent = left + TextWidth(name, Font) - TextWidth("=", Font);
+        var indent = left + TextWidth(board.Measure, name, Font) - TextWidth(board.Measure, "=", Font);
         board.Line(panel, indent, top + FractionHeight, equals, new OnePlace([simplified, new Value(result)]));
         // The endings show the worked form; the toggle shows the decimal value.
         worked.Visible = denominator.Visible = result.Visible = false;
@@ -130,7 +133,7 @@ public static class QuadraticLayout
     private static InputBox Coefficient(Screen screen, string name, float x, float width)
     {
         screen.Add(new Label("Texto" + name, new Rect(x, 80, 40, 48), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
-        return screen.Add(new InputBox(name + "Text", new Rect(x + 44, 80, width - 52, 48), "Valor de " + name) { FontSize = 20 });
+        return screen.Add(new InputBox(name + "Text", new Rect(x + 44, 80, width - 52, 48), "Valor de " + name) { FontSize = Font });
     }
 
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>
@@ -145,6 +148,8 @@ public static class QuadraticLayout
     /// <summary>Makes the board's elements and hands its lines to the flow that places them.</summary>
     private sealed class Board(Screen screen, BoardFlow flow)
     {
+        public ITextMeasure Measure => screen.Platform.TextMeasure;
+
         private int _drawn;
 
         public Panel Panel(string name, float left, float top, float right, float height) =>

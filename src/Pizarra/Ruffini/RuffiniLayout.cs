@@ -29,6 +29,8 @@ public static class RuffiniLayout
         AddLaterRows(screen, calculadora, rotulos);
         AddRoots(screen);
         AddControls(screen, calculadora, rotulos);
+        // Level with the roots found, to their right: the table fills the screen above.
+        TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight);
         return screen;
     }
 

@@ -10,6 +10,9 @@ public abstract class Element(string name, Rect bounds)
     public Rect Bounds { get; set; } = bounds;
     public bool Visible { get; set; } = true;
 
+    /// <summary>A short help text the host shows while the pointer rests on the element; null for none.</summary>
+    public string? Tooltip { get; set; }
+
     /// <summary>The panel this element sits in, if any; set when the panel takes it.</summary>
     public Panel? Parent { get; internal set; }
 

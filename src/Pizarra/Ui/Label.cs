@@ -17,4 +17,10 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
 
     /// <summary>Wrap over several lines inside the bounds instead of one line.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>
+    /// An operator sign written in ASCII ("x", "%", "+", "-"): the host draws the sign it stands
+    /// for, upright, whatever the text and rotation say.
+    /// </summary>
+    public bool IsOperator { get; init; }
 }

@@ -223,7 +223,7 @@ public sealed class QuadraticScreenTests
         });
         // A worked text's leading blanks reach back over its neighbour by design; its ink must not.
         var ink = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0)
-            .Select(label => (label, Box: label.Bounds with { X = label.Bounds.X + BoardFlow.LeadingBlanks(label), W = label.Bounds.W - BoardFlow.LeadingBlanks(label) }))
+            .Select(label => (label, Box: label.Bounds with { X = label.Bounds.X + BoardFlow.LeadingBlanks(app.Platform.TextMeasure, label), W = label.Bounds.W - BoardFlow.LeadingBlanks(app.Platform.TextMeasure, label) }))
             .ToList();
         foreach (var one in ink)
             foreach (var other in ink.Where(other => other.label != one.label))
@@ -234,7 +234,7 @@ public sealed class QuadraticScreenTests
             var sign = app.Get<Picture>(signName);
             if (!sign.EffectivelyVisible) continue; // a rational board has none
             var blanks = label.Text.LastIndexOf("  ", StringComparison.Ordinal);
-            var termsEnd = label.Bounds.X + BoardFlow.LeadingBlanks(label) + BoardFlow.TextWidth(label.Text[..blanks].TrimStart(), label.FontSize);
+            var termsEnd = label.Bounds.X + BoardFlow.LeadingBlanks(app.Platform.TextMeasure, label) + BoardFlow.TextWidth(app.Platform.TextMeasure, label.Text[..blanks].TrimStart(), label.FontSize);
             Assert.InRange(sign.Bounds.X, termsEnd, termsEnd + 6); // just clear of the terms before it
             Assert.True(sign.Bounds.X + sign.Bounds.W >= label.Bounds.X + label.Bounds.W, signName + " ends short of its radicand");
         }

@@ -46,6 +46,8 @@ public sealed partial class EventStormTests(ITestOutputHelper output)
                 app.Frames(1);
             }
             if (app.Screen.Name != screenName) app.Open(screenName);
+            // The storm may have paused or stepped the solve; played on, it must still come to its end.
+            app.Screen.Timeline.Play();
             app.Ads.CloseShown();
             app.Review.DismissDialog();
             app.Frames(SettleFrames);

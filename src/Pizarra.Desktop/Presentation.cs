@@ -1,0 +1,54 @@
+using System.Numerics;
+using Pizarra.Engine;
+using Raylib_cs;
+
+namespace Pizarra.Desktop;
+
+/// <summary>
+/// Presentation mode for a projector: the window fills the screen without its frame, so the board
+/// scales up to it, and the screens leave their transport bar out. F11 goes in and out; Escape
+/// leaves it before it is the back key.
+/// </summary>
+internal sealed class Presentation(Platform platform)
+{
+    private (int Width, int Height, Vector2 Position, Orientation Orientation) _window;
+
+    public bool On => platform.Presenting;
+
+    public void Enter()
+    {
+        if (On) return;
+        _window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition(), platform.Orientation);
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowState(ConfigFlags.UndecoratedWindow);
+        Raylib.SetWindowPosition(0, 0);
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        platform.Presenting = true;
+    }
+
+    public void Leave()
+    {
+        if (!On) return;
+        platform.Presenting = false;
+        Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
+        // A screen that turned the display meanwhile gets that orientation's window.
+        var (width, height) = platform.Orientation == _window.Orientation
+            ? (_window.Width, _window.Height)
+            : HostWindow.SizeFor(platform.Orientation);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)_window.Position.X, (int)_window.Position.Y);
+    }
+
+    /// <summary>F11, and Escape unless an overlay has it; true when Escape was taken to leave presentation mode.</summary>
+    public bool Keys(bool escapeIsFree)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            if (On) Leave();
+            else Enter();
+        }
+        if (!On || !escapeIsFree || !Raylib.IsKeyPressed(KeyboardKey.Escape)) return false;
+        Leave();
+        return true;
+    }
+}

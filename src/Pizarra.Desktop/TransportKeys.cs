@@ -1,0 +1,42 @@
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Ui;
+using Raylib_cs;
+
+namespace Pizarra.Desktop;
+
+/// <summary>
+/// The keys of a solver's transport. Each presses the bar's own button, so a key and a click do the
+/// same; the keys a focused box, button or list takes for itself are left to it.
+/// </summary>
+internal static class TransportKeys
+{
+    public static void Update(Screen screen)
+    {
+        var focused = screen.Focused is { } element && FocusMoves.TakesFocus(element) ? element : null;
+        // A focused box takes letters, signs, arrows and Home for its own text.
+        var typing = focused is InputBox;
+        if (Raylib.IsKeyPressed(KeyboardKey.Space) && focused is null) Press(screen, nameof(Transport.PlayPause));
+        if (Repeating(KeyboardKey.PageUp) || (!typing && Repeating(KeyboardKey.Left))) Press(screen, nameof(Transport.StepBack));
+        if (Repeating(KeyboardKey.PageDown) || (!typing && Repeating(KeyboardKey.Right))) Press(screen, nameof(Transport.StepForward));
+        if (typing) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.Home)) Press(screen, nameof(Transport.Replay));
+        // Characters rather than keys, so + and − are found on any keyboard layout and the keypad.
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            switch (codepoint)
+            {
+                case 'p' or 'P': Press(screen, nameof(Transport.PlayPause)); break;
+                case '+': Press(screen, nameof(Transport.Faster)); break;
+                case '-' or '−': Press(screen, nameof(Transport.Slower)); break;
+            }
+        }
+    }
+
+    private static void Press(Screen screen, string name)
+    {
+        if (!screen.IsClosed && screen.Find(name) is Button button) button.Press();
+    }
+
+    private static bool Repeating(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+}

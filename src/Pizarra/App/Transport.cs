@@ -1,0 +1,46 @@
+using System.Globalization;
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.App;
+
+/// <summary>
+/// The controls of a solver screen's timeline: play or pause, a step back or forward, a replay from
+/// the first step and the speed. The host's keys press the same buttons, so both ways do one thing.
+/// </summary>
+public sealed class Transport(TransportCaptions captions) : ScreenController
+{
+    public Panel Transporte = null!;
+    public Label Paso = null!;
+    public Label Velocidad = null!;
+
+    /// <summary>The play button, whose sign and tooltip follow the timeline.</summary>
+    internal Button PlayButton { get; set; } = null!;
+
+    private Timeline Timeline => Screen.Timeline;
+
+    public void PlayPause() => Timeline.PlayOrPause();
+    public void StepBack() => Timeline.StepBack();
+    public void StepForward() => Timeline.StepForward();
+    public void Replay() => Timeline.Replay();
+    public void Slower() => Timeline.Slower();
+    public void Faster() => Timeline.Faster();
+
+    protected internal override void Setup() => Show();
+
+    // After the frame's steps, so the bar tells what this frame shows.
+    protected internal override void LateFrame() => Show();
+
+    private void Show()
+    {
+        // A projector shows the board alone; the keys still drive it.
+        Transporte.Visible = !Platform.Presenting;
+        PlayButton.Caption = Timeline.Playing ? "❚❚" : "▶";
+        PlayButton.Tooltip = Timeline.Playing ? captions.Pause : captions.Play;
+        Velocidad.Text = Numbers.Format(Timeline.Speed) + "×";
+        Paso.Text = Timeline.Count == 0
+            ? ""
+            : string.Format(CultureInfo.InvariantCulture, captions.StepOf,
+                (Timeline.Shown + 1).ToString(CultureInfo.InvariantCulture), Timeline.Count.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,262 @@
+using Pizarra.Ui;
+
+namespace Pizarra.Engine;
+
+/// <summary>
+/// Every solve of a screen, step by step. The runner records what the board shows after each step
+/// of the board's sequences (overlapping ones make one timeline, in the order their steps ran), and
+/// the user can pause, step back and forward, replay and change the speed. Showing an earlier step
+/// is only a view: the live board is put back before any live code runs, so the sequences and the
+/// fields they compute with never see it. Untouched, the board's sequences run on the frame clock itself.
+/// </summary>
+public sealed class Timeline
+{
+    public static readonly IReadOnlyList<double> Speeds = [0.5, 1, 2, 4];
+
+    // Recorded times are frame times; a replay that sums frames may fall a hair short of one.
+    private const double Tolerance = 1e-9;
+    // A sequence whose steps never change the board must not hold a step forward for ever.
+    private const int MostSilentSteps = 10_000;
+
+    private readonly Screen _screen;
+    private readonly HashSet<Element> _leftOut = [];
+    private readonly List<Step> _steps = [];
+    private SequenceRunner? _runner;
+    private Element[]? _board;
+    private ElementLook[] _recorded = [];
+    private ElementLook[] _live = [];
+    private ElementLook[] _view = [];
+    private bool _holdingLive;
+    private int _viewOf = -1;
+    private int _shown = -1;
+    private int _speedIndex = 1;
+    private int _liveDepth;
+    private bool _recordedThisFrame;
+    private double _lastNow;
+    private double _replayed;
+
+    internal Timeline(Screen screen)
+    {
+        _screen = screen;
+        _lastNow = screen.Platform.Clock.Now;
+    }
+
+    /// <summary>How many steps have changed the board since the current solve began.</summary>
+    public int Count => _steps.Count;
+
+    /// <summary>The step on show, counted from 0; -1 before the first step.</summary>
+    public int Shown => _shown;
+
+    public bool Playing { get; private set; } = true;
+    public double Speed => Speeds[_speedIndex];
+
+    /// <summary>True when the board shows the live state, not an earlier step.</summary>
+    public bool AtLiveEnd => _shown == _steps.Count - 1;
+
+    /// <summary>True while a recorded step is on show and the recording plays on towards the live end.</summary>
+    internal bool Replaying => Playing && !AtLiveEnd;
+
+    internal SequenceClock Clock { get; } = new();
+
+    private double Now => _screen.Platform.Clock.Now;
+
+    /// <summary>Keeps an element (and what a panel holds) off the recorded board: the transport's own controls.</summary>
+    public void LeaveOut(Element element)
+    {
+        if (_board is not null) throw new InvalidOperationException($"'{element.Name}' must be left out of the timeline while '{_screen.Name}' is being laid out.");
+        _leftOut.Add(element);
+    }
+
+    public void PlayOrPause()
+    {
+        if (Playing) Pause();
+        else Play();
+    }
+
+    /// <summary>Plays on from the step shown: an earlier step replays the recording up to the live end, where live steps go on.</summary>
+    public void Play() => Apply(() =>
+    {
+        Playing = true;
+        RestartReplayTimer();
+    });
+
+    public void Pause() => Apply(() => Playing = false);
+
+    public void StepBack() => Apply(() =>
+    {
+        Playing = false;
+        if (_shown > 0) _shown--;
+    });
+
+    /// <summary>Shows the next recorded step; past the last one, runs the next live step at once.</summary>
+    public void StepForward() => Apply(() =>
+    {
+        Playing = false;
+        if (!AtLiveEnd)
+        {
+            _shown++;
+            return;
+        }
+        var count = _steps.Count;
+        for (var silent = 0; silent < MostSilentSteps && _steps.Count == count && _runner!.RunNextBoardStep(Now); silent++) { }
+    });
+
+    /// <summary>Plays the recording again from its first step.</summary>
+    public void Replay() => Apply(() =>
+    {
+        if (_steps.Count == 0) return;
+        _shown = 0;
+        Playing = true;
+        RestartReplayTimer();
+    });
+
+    public void Faster() => Apply(() => _speedIndex = Math.Min(_speedIndex + 1, Speeds.Count - 1));
+
+    public void Slower() => Apply(() => _speedIndex = Math.Max(_speedIndex - 1, 0));
+
+    internal void Attach(SequenceRunner runner) => _runner = runner;
+
+    /// <summary>Runs live code (a handler, a frame) on the live board, then shows the chosen step again.</summary>
+    internal void WhileLive(Action work)
+    {
+        if (_liveDepth++ == 0) PutBackLive();
+        try { work(); }
+        finally
+        {
+            if (--_liveDepth == 0 && !_screen.IsClosed) ShowChosen();
+        }
+    }
+
+    /// <summary>A new solve: a board sequence starts while none runs. The board as it stands comes before its first step.</summary>
+    internal void Restart()
+    {
+        var board = Board();
+        _steps.Clear();
+        _shown = -1;
+        _viewOf = -1;
+        _recordedThisFrame = false;
+        for (var index = 0; index < board.Length; index++) _recorded[index] = ElementLook.Of(board[index]);
+        Playing = true;
+        UpdateRate();
+    }
+
+    /// <summary>Notes the board after a step that ran at <paramref name="time"/>; a step that changed nothing is no step to show.</summary>
+    internal void Record(double time)
+    {
+        var changes = new List<Edit>();
+        Compare(changes);
+        if (changes.Count == 0) return;
+        _steps.Add(new Step(time, changes));
+        _recordedThisFrame = true;
+        _viewOf = -1;
+        // A new step is the live end, so the board shows it.
+        _shown = _steps.Count - 1;
+        UpdateRate();
+    }
+
+    /// <summary>Moves a replay on by the frame's time. Runs on the live board, first in the frame.</summary>
+    internal void Advance(double now)
+    {
+        var elapsed = now - _lastNow;
+        _lastNow = now;
+        if (!Playing || AtLiveEnd) return;
+        _replayed += elapsed * Speed;
+        while (!AtLiveEnd)
+        {
+            var gap = _steps[_shown + 1].Time - _steps[_shown].Time;
+            if (_replayed + Tolerance < gap) break;
+            _replayed -= gap;
+            _shown++;
+        }
+        UpdateRate();
+    }
+
+    /// <summary>
+    /// Last in a frame: the late steps have placed what this frame's steps wrote, so those places
+    /// join the frame's last recorded step.
+    /// </summary>
+    internal void Settle()
+    {
+        if (!_recordedThisFrame) return;
+        _recordedThisFrame = false;
+        Compare(_steps[^1].Changes);
+        _viewOf = -1;
+    }
+
+    // Writes into changes every element that differs from the recorded board, and records it.
+    private void Compare(List<Edit> changes)
+    {
+        var board = Board();
+        for (var index = 0; index < board.Length; index++)
+        {
+            var now = ElementLook.Of(board[index]);
+            var before = _recorded[index];
+            if (now == before) continue;
+            var known = changes.FindIndex(change => change.Index == index);
+            if (known >= 0) changes[known] = changes[known] with { After = now };
+            else changes.Add(new Edit(index, before, now));
+            _recorded[index] = now;
+        }
+    }
+
+    private void Apply(Action command) => WhileLive(() =>
+    {
+        command();
+        UpdateRate();
+    });
+
+    private void RestartReplayTimer()
+    {
+        _replayed = 0;
+        _lastNow = Now;
+    }
+
+    // Live steps move only while playing at the live end.
+    private void UpdateRate() => Clock.SetRate(Now, Playing && AtLiveEnd ? Speed : 0);
+
+    private void PutBackLive()
+    {
+        if (!_holdingLive) return;
+        _holdingLive = false;
+        var board = Board();
+        for (var index = 0; index < board.Length; index++) _live[index].ShowOn(board[index]);
+    }
+
+    private void ShowChosen()
+    {
+        if (AtLiveEnd) return;
+        var board = Board();
+        for (var index = 0; index < board.Length; index++) _live[index] = ElementLook.Of(board[index]);
+        _holdingLive = true;
+        var view = View();
+        for (var index = 0; index < board.Length; index++) view[index].ShowOn(board[index]);
+    }
+
+    // The board after the step shown: the recorded board with the later steps taken back.
+    private ElementLook[] View()
+    {
+        if (_viewOf == _shown) return _view;
+        _recorded.CopyTo(_view, 0);
+        for (var later = _steps.Count - 1; later > _shown; later--)
+            foreach (var change in _steps[later].Changes) _view[change.Index] = change.Before;
+        _viewOf = _shown;
+        return _view;
+    }
+
+    private Element[] Board()
+    {
+        if (_board is not null) return _board;
+        _board = [.. _screen.Elements.Where(element => !IsLeftOut(element))];
+        _recorded = [.. _board.Select(ElementLook.Of)];
+        _live = new ElementLook[_board.Length];
+        _view = new ElementLook[_board.Length];
+        return _board;
+    }
+
+    private bool IsLeftOut(Element element) =>
+        _leftOut.Contains(element) || (element.Parent is { } panel && IsLeftOut(panel));
+
+    private readonly record struct Edit(int Index, ElementLook Before, ElementLook After);
+
+    private sealed record Step(double Time, List<Edit> Changes);
+}

@@ -1,0 +1,60 @@
+using Pizarra.Ui;
+
+namespace Pizarra.Tests.Board;
+
+/// <summary>The board's texts set as a textbook prints them; a blank in the expected text stands for an operator space.</summary>
+public sealed class TypesettingTests
+{
+    public static TheoryData<string, string> Texts => new()
+    {
+        // Irregular blanks come out even: none inside parentheses, none before an exponent.
+        { "−(-2 ) ± ", "−(−2) ± " },
+        { "(-2) ² − 4·", "(−2)² − 4·" },
+        { "4·1 ·(-7)", "4·1·(−7)" },
+        { "25 -24", "25 − 24" },
+        { "x =", "x = " },
+        { "−b ± ", "−b ± " },
+        // A sign before its number stays on it; after an operator or a parenthesis a minus is a sign.
+        { "-3", "−3" },
+        { "2+-3", "2 + −3" },
+        // Leading blanks before a number reach back over the piece before, and stay.
+        { "   -3", "   −3" },
+        // Two blanks in a row leave the radical's room.
+        { "1+2  2", "1 + 2  2" },
+        // A list keeps a thin space after each comma.
+        { "1, 2, 3", "1, 2, 3" },
+        // Prose keeps its own blanks and its hyphens between letters.
+        { "Divisores de g:", "Divisores de g:" },
+        { "auto-escuela", "auto-escuela" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Texts_are_set_with_even_operator_spaces(string text, string expected) =>
+        Assert.Equal(expected, Readable(Typesetting.Set(text)));
+
+    [Theory]
+    [InlineData("x", "×")]
+    [InlineData("%", "÷")]
+    [InlineData("+", "+")]
+    [InlineData("-", "−")]
+    [InlineData("12", "12")]
+    public void An_operator_sign_is_drawn_as_the_sign_it_stands_for(string text, string drawn) =>
+        Assert.Equal(drawn, Typesetting.OperatorSign(text));
+
+    [Fact]
+    public void The_operator_spaces_are_tex_s_medium_and_thick() =>
+        Assert.Equal("1\u205F+\u205F2\u2005=\u20053", Typesetting.Set("1 + 2 = 3"));
+
+    [Fact]
+    public void Without_spacing_nothing_but_the_glyphs_change() =>
+        Assert.Equal("(−2)²−4·1", Typesetting.Set("(-2) ² - 4·1", spaced: false));
+
+    [Fact]
+    public void Indices_are_kept_by_the_glyphs_alone() =>
+        Assert.Equal("−12−3 a-b", Typesetting.Glyphs("-12-3 a-b"));
+
+    // Each operator space read as one blank, each pair of them around a sign as the blanks on both sides.
+    private static string Readable(string set) =>
+        set.Replace(Typesetting.Medium, ' ').Replace(Typesetting.Thick, ' ').Replace(Typesetting.Thin, ' ');
+}
