@@ -38,7 +38,7 @@ measure_solve() { # scenario seconds app-options...
   shift 2
   launch "$here/out/app/Pizarra.Desktop.dll" "$@"
   sleep 2
-  cpu=$(python3 "$here/drive.py" "$pid" "$log" "$scenario" "$seconds")
+  cpu=$(python3 "$here/drive.py" "$pid" "$log" "$scenario" "$seconds" | awk '{print $1}')
   kill "$pid"; wait "$pid" 2>/dev/null || true
   rm -f "$log"
   echo "$cpu"

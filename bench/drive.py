@@ -2,10 +2,11 @@
 """Drives the app under Xvfb for bench/desktop.sh and prints its CPU use while a board animates.
 
 Usage: drive.py PID LOG SCENARIO SECONDS
-  SCENARIO fractions: types 1/2 x 3/4 on the fraction screen, presses Resolver;
-  SCENARIO ruffini: types x^6 - 21x^5 + ... + 720 on the Ruffini screen and the candidate 1, presses
-  AplicarEcuacion (the first division row).
-Prints the CPU used from the press on, over SECONDS, in milliseconds per second.
+  SCENARIO fractions: types 1/2 x 3/4 on the fraction screen and presses Resolver twice;
+  SCENARIO ruffini: types x^6 - 21x^5 + ... + 720 on the Ruffini screen, divides by the root 1, then
+  by the root 2 (the second division row).
+The first run of a board loads its font sizes and compiles its code; the second is the one timed:
+prints the CPU used from its press on, over SECONDS, in milliseconds per second, then the frames drawn.
 """
 import json
 import os
@@ -68,6 +69,12 @@ else:
     press = "AplicarEcuacion"
 
 click(press)
+time.sleep(4)
+if scenario == "ruffini":
+    type_into("x1Text", "2")
+frames = inspect().get("frames", 0)
+click(press)
 start = cpu()
 time.sleep(seconds)
-print(round((cpu() - start) * 1000 / ticks / seconds))
+used = cpu() - start
+print(round(used * 1000 / ticks / seconds), inspect().get("frames", 0) - frames)

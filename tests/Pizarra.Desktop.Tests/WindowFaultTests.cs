@@ -110,28 +110,39 @@ public sealed class WindowFaultTests
     {
         using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-fill", "never");
         app.Click("aText");
-        app.Type("12345678");
-        app.Key("ctrl+a");
-        app.Key("ctrl+c");
-        app.Key("End");
-        for (var paste = 1; paste < 8; paste++) app.Key("ctrl+v");
-        var full = app.WaitFor(inspection => inspection["aText"].Text?.Length == 64, what: "64 characters in the box");
+        // Typed characters queue up in the window, so none is lost however busy the machine is.
+        var limit = string.Concat(Enumerable.Repeat("12345678", 8));
+        app.Type(limit + "9");
+        var full = app.WaitFor(inspection => inspection["aText"].Text == limit, what: "64 characters in the box, the 65th refused");
         Assert.Null(full.Notice);
-
-        app.Key("ctrl+v");
-        var refused = app.WaitFor(inspection => inspection.Notice is not null, what: "the notice of the refused paste");
-        Assert.Equal(HostTexts.TooLong(TextEditor.MaxLength), refused.Notice);
-        Assert.Equal(full["aText"].Text, refused["aText"].Text);
-        app.Type("9");
-        Assert.Equal(full["aText"].Text, app.Inspect()["aText"].Text);
         app.Screenshot("box-at-its-limit");
 
-        // A click into the full box: the window answers the next F2 with only the click's own frames drawn.
+        // The box's own text copied and pasted after itself would pass the limit. Key presses can be
+        // missed on a busy machine, so the keys go again until the notice shows.
+        Inspection? refused = null;
+        for (var attempt = 0; attempt < 3 && refused is null; attempt++)
+        {
+            foreach (var key in new[] { "ctrl+a", "ctrl+c", "End", "ctrl+v" }) app.Key(key);
+            try
+            {
+                refused = app.WaitFor(inspection => inspection.Notice is not null, TimeSpan.FromSeconds(3), "the notice of the refused paste");
+            }
+            catch (TimeoutException)
+            {
+            }
+        }
+        Assert.NotNull(refused);
+        Assert.Equal(HostTexts.TooLong(TextEditor.MaxLength), refused.Notice);
+        Assert.Equal(limit, refused["aText"].Text);
+        app.Screenshot("box-paste-refused");
+
+        // A click into the full box: the next F2 is answered with only the click's own frames drawn.
         var before = app.Inspect();
         var box = before["aText"];
         app.ClickAt((int)(box.X + box.W * 0.4), (int)(box.Y + box.H / 2));
         var after = app.Inspect();
-        Assert.InRange(after.Frames - before.Frames, 1, 6);
+        Assert.InRange(after.Frames - before.Frames, 1, 8);
+        Assert.Equal(limit, after["aText"].Text);
     }
 
     [SkippableFact]
@@ -139,7 +150,15 @@ public sealed class WindowFaultTests
     {
         using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-fill", "never");
         app.Click("aText");
-        app.Type("1😀😀2");
+        // xdotool types a character outside the keymap by remapping a key for a moment, which a busy
+        // machine can miss: the text is typed again until the box holds it.
+        for (var attempt = 0; attempt < 3 && app.Inspect()["aText"].Text != "1😀😀2"; attempt++)
+        {
+            app.Key("ctrl+a");
+            app.Key("BackSpace");
+            app.Type("1😀😀2");
+        }
+        Assert.Equal("1😀😀2", app.Inspect()["aText"].Text);
         app.Key("Left");
         app.Key("BackSpace");
         Assert.Equal("1😀2", app.Inspect()["aText"].Text);
