@@ -1,5 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
@@ -23,14 +24,16 @@ public class EngineFrameBenchmarks
         _clock = new ManualClock();
         var services = new ServiceHub(new HouseAdNetwork(_clock, AdFill.Never, 1), AdUnits.Test,
             new LocalStoreReview(_clock, ReviewErrorCode.NoError), new LocalAppServices([]));
-        _platform = new Platform(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Tests.FixedWidthText());
         Writer writer = null!;
-        _platform.Register("Bench", platform =>
+        var bench = new ScreenRow("Bench", screen =>
         {
-            var screen = new Screen("Bench", platform, Orientation.Portrait);
             var label = screen.Add(new Label("Cell", new Rect(0, 0, 100, 30)));
             writer = screen.AddController(new Writer(label));
-            return screen;
+        });
+        _platform = PizarraApp.Build(new AppSetup(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Tests.FixedWidthText())
+        {
+            Screens = [bench],
+            LaunchScreen = bench.Name,
         });
         _platform.OpenScreen("Bench");
         for (var sequence = 0; sequence < Sequences; sequence++) writer.Start();

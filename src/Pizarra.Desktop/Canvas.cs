@@ -7,7 +7,11 @@ using RlColor = Raylib_cs.Color;
 
 namespace Pizarra.Desktop;
 
-/// <summary>The few drawing operations the screens and overlays need, in window pixels.</summary>
+/// <summary>
+/// The few drawing operations the screens and overlays need, in window pixels. Strokes and rounded
+/// shapes get a soft edge of their own (a faint wider pass under them): multisampling would do the
+/// same, but under a software GL it costs three times the CPU of a frame (see bench/README.md).
+/// </summary>
 internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
 {
     public static RlColor ToRaylib(Color color) =>
@@ -17,28 +21,47 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
 
     public void Fill(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
 
-    public void RoundedFill(Rect rect, float radius, Color color) =>
-        Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(rect, radius), 8, ToRaylib(color));
+    public void RoundedFill(Rect rect, float radius, Color color)
+    {
+        var soft = Grow(rect, Feather / 2);
+        Raylib.DrawRectangleRounded(ToRaylib(soft), Roundness(soft, radius + Feather / 2), Segments, ToRaylib(Faint(color)));
+        Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(rect, radius), Segments, ToRaylib(color));
+    }
 
-    public void RoundedOutline(Rect rect, float radius, float thickness, Color color) =>
-        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, radius), 8, thickness, ToRaylib(color));
+    public void RoundedOutline(Rect rect, float radius, float thickness, Color color)
+    {
+        var soft = Grow(rect, Feather / 2);
+        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(soft), Roundness(soft, radius + Feather / 2), Segments, thickness + Feather, ToRaylib(Faint(color)));
+        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, radius), Segments, thickness, ToRaylib(color));
+    }
 
     public void Outline(Rect rect, float thickness, Color color) =>
         Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
 
-    public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Raylib.DrawLineEx(from, to, thickness + Feather, ToRaylib(Faint(color)));
         Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+    }
 
     /// <summary>One path through the points with round joins and ends, so its corners stay smooth.</summary>
     public void Stroke(ReadOnlySpan<Vector2> points, float thickness, Color color)
     {
-        var colour = ToRaylib(color);
-        for (var index = 0; index < points.Length; index++)
-        {
-            Raylib.DrawCircleV(points[index], thickness / 2, colour);
-            if (index > 0) Raylib.DrawLineEx(points[index - 1], points[index], thickness, colour);
-        }
+        foreach (var (width, colour) in new[] { (thickness + Feather, ToRaylib(Faint(color))), (thickness, ToRaylib(color)) })
+            for (var index = 0; index < points.Length; index++)
+            {
+                Raylib.DrawCircleV(points[index], width / 2, colour);
+                if (index > 0) Raylib.DrawLineEx(points[index - 1], points[index], width, colour);
+            }
     }
+
+    // The soft edge: a pass this much wider, at a third of the colour's strength.
+    private const float Feather = 1.2f;
+    private const int Segments = 12;
+
+    private static Color Faint(Color color) => color with { A = color.A * 0.35f };
+
+    private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.W + 2 * by, rect.H + 2 * by);
 
     /// <summary>The width of a line drawn one glyph per character, a hyphen as the minus it stands for (a box's typed text).</summary>
     public float Measure(string text, float size) => measure.Width(Typesetting.Glyphs(text), size);

@@ -5,10 +5,13 @@ using Pizarra.Ui;
 namespace Pizarra.Desktop;
 
 /// <summary>A laid-out text in its place in the window: where each line starts and at what pixel size.</summary>
-internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float Scale, TextAlign Align, float Rotation = 0)
+internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float Scale, TextAlign Align, float Rotation = 0, float FontSize = 0)
 {
     /// <summary>The font size the text is drawn at, in window pixels.</summary>
     public float Px => Layout.Size * Scale;
+
+    /// <summary>The element's own font size in window pixels: more than <see cref="Px"/> when the text was drawn smaller to fit.</summary>
+    public float FontPx => FontSize * Scale;
 
     private float LineHeight => Px * TextLayout.LineSpacing;
     private float Top => Place.Y + (Place.H - Layout.Lines.Count * LineHeight) / 2 + (LineHeight - Px) / 2;
@@ -25,15 +28,20 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
         return new Vector2(left, Top + index * LineHeight);
     }
 
-    /// <summary>The rectangle the lines cover, unturned, in window pixels.</summary>
+    /// <summary>The rectangle the lines' ink covers (blanks at their ends left out), unturned, in window pixels.</summary>
     public Rect Drawn
     {
         get
         {
             if (Layout.Lines.Count == 0) return new Rect(Place.X, Place.Y, 0, 0);
-            var left = float.MaxValue;
-            for (var index = 0; index < Layout.Lines.Count; index++) left = Math.Min(left, LineTopLeft(index).X);
-            return new Rect(left, Top, Layout.Widest * Scale, (Layout.Lines.Count - 1) * LineHeight + Px);
+            var (left, right) = (float.MaxValue, float.MinValue);
+            for (var index = 0; index < Layout.Lines.Count; index++)
+            {
+                var (lead, ink) = Layout.Ink[index];
+                var start = LineTopLeft(index).X + lead * Scale;
+                (left, right) = (Math.Min(left, start), Math.Max(right, start + ink * Scale));
+            }
+            return new Rect(left, Top, Math.Max(0, right - left), (Layout.Lines.Count - 1) * LineHeight + Px);
         }
     }
 }
@@ -67,7 +75,7 @@ internal static class ElementText
         {
             if (text.Length == 0) return null;
             var layout = element.MeasuredText.In(measure, text, size, place.W, place.H, wrap, Smallest(size));
-            return new PlacedText(layout, viewport.ToWindow(place), viewport.Scale, align, rotation);
+            return new PlacedText(layout, viewport.ToWindow(place), viewport.Scale, align, rotation, size);
         }
     }
 

@@ -11,6 +11,9 @@ public sealed record HostOptions
     public string LaunchScreen { get; init; } = Scenes.Inicio;
     public Orientation Orientation { get; init; } = Orientation.Portrait;
 
+    /// <summary>The captions' language; null means the user's locale's.</summary>
+    public Language? Language { get; init; }
+
     /// <summary>The number format; null means the user's locale.</summary>
     public CultureInfo? Culture { get; init; }
     public AdUnits AdUnits { get; init; } = AdUnits.Test;
@@ -23,34 +26,56 @@ public sealed record HostOptions
     /// <summary>Start in presentation mode: the whole screen, the board scaled up, no transport bar.</summary>
     public bool Present { get; init; }
 
-    public const string Usage = """
-        Usage: Pizarra.Desktop [options]
+    /// <summary>The help text, listing the screens of the table.</summary>
+    public static string Usage(IReadOnlyList<ScreenRow> screens)
+    {
+        var names = screens.Select((row, index) => index == 0 ? row.Name + " (default)" : row.Name);
+        return $"""
+            Usage: Pizarra.Desktop [options]
 
-          --screen NAME                         screen at launch: Inicio (default), ResolverFracciones,
-                                                EscenaRufinni, EscenaSegundoGrado
-          --orientation portrait|landscape-left orientation at launch (default portrait)
-          --culture NAME                        number format, e.g. es-ES or en-US (default: your locale)
-          --ad-unit-fractions-interstitial ID   ad unit of the fraction screen's full-screen advert
-          --ad-unit-fractions-banner ID         ad unit of the fraction screen's banner
-          --ad-unit-quadratic-interstitial ID   ad unit of the quadratic screen's full-screen advert
-          --ad-fill always|never                whether adverts load (default always)
-          --ad-latency SECONDS                  how long an advert takes to load (default 1)
-          --review-error CODE                   make review requests fail: PlayStoreNotFound, NoNetwork,
-                                                Quota, InternalError (default NoError)
-          --services-status NAME                force the start-up check's outcome: Available,
-                                                UnavailableMissing, UnavailableInvalid, UnavailableOther
-          --present                             start in presentation mode (F11 toggles it)
-          --help                                this text
+              --screen NAME                         {Wrapped("screen at launch: " + string.Join(", ", names))}
+              --orientation portrait|landscape-left orientation at launch (default portrait)
+              --language es|en                      language of the captions (default: Spanish in a Spanish
+                                                    locale, else English)
+              --culture NAME                        number format, e.g. es-ES or en-US (default: your locale)
+              --ad-unit-fractions-interstitial ID   ad unit of the fraction screen's full-screen advert
+              --ad-unit-fractions-banner ID         ad unit of the fraction screen's banner
+              --ad-unit-quadratic-interstitial ID   ad unit of the quadratic screen's full-screen advert
+              --ad-fill always|never                whether adverts load (default always)
+              --ad-latency SECONDS                  how long an advert takes to load (default 1)
+              --review-error CODE                   make review requests fail: PlayStoreNotFound, NoNetwork,
+                                                    Quota, InternalError (default NoError)
+              --services-status NAME                force the start-up check's outcome: Available,
+                                                    UnavailableMissing, UnavailableInvalid, UnavailableOther
+              --present                             start in presentation mode (F11 toggles it)
+              --help                                this text
 
-        Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
-        F2 prints the inspector line, F12 saves a screenshot into the working folder.
-        On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
-        + and - change the speed; F11 fills the screen for a projector and Escape leaves it.
-        """;
+            Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
+            F2 prints the inspector line, F12 saves a screenshot into the working folder.
+            On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
+            + and - change the speed; F11 fills the screen for a projector and Escape leaves it.
+            """;
+    }
+
+    // The description column starts at 40 and ends by 100.
+    private static string Wrapped(string text)
+    {
+        var lines = new List<string> { "" };
+        foreach (var word in text.Split(' '))
+        {
+            if (lines[^1].Length > 0 && lines[^1].Length + 1 + word.Length > 60) lines.Add("");
+            lines[^1] = lines[^1].Length == 0 ? word : lines[^1] + " " + word;
+        }
+        return string.Join("\n" + new string(' ', 40), lines);
+    }
 
     /// <summary>Reads the command line; a bad option gives a message for the user instead of options.</summary>
-    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args) => Parse(args, PizarraApp.Screens);
+
+    /// <summary>Reads the command line against a screen table.</summary>
+    public static (HostOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyList<ScreenRow> screens)
     {
+        var names = screens.Select(row => row.Name).ToArray();
         var options = new HostOptions();
         for (var index = 0; index < args.Count; index++)
         {
@@ -60,6 +85,8 @@ public sealed record HostOptions
                 options = options with { ShowHelp = true };
                 continue;
             }
+            if (name == "--screen" && index + 1 < args.Count && !names.Contains(args[index + 1]))
+                return (null, $"unknown screen '{args[index + 1]}'; the screens are: {string.Join(", ", names)}");
             if (name is "--present")
             {
                 options = options with { Present = true };
@@ -78,9 +105,14 @@ public sealed record HostOptions
 
     private static readonly Dictionary<string, Func<HostOptions, string, (HostOptions? Options, string? Error)>> Setters = new()
     {
-        ["--screen"] = (options, value) => Scenes.All.Contains(value)
-            ? (options with { LaunchScreen = value }, null)
-            : (null, $"unknown screen '{value}'; the screens are: {string.Join(", ", Scenes.All)}"),
+        // Checked against the screen table before it comes here.
+        ["--screen"] = (options, value) => (options with { LaunchScreen = value }, null),
+        ["--language"] = (options, value) => value switch
+        {
+            "es" => (options with { Language = Engine.Language.Spanish }, null),
+            "en" => (options with { Language = Engine.Language.English }, null),
+            _ => (null, $"unknown language '{value}'; use es or en"),
+        },
         ["--orientation"] = (options, value) => value switch
         {
             "portrait" => (options with { Orientation = Orientation.Portrait }, null),

@@ -1,3 +1,4 @@
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
@@ -27,8 +28,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         RaylibLog.RouteTo(log);
         Screenshots.TakeRaylibSaves();
-        // Multisampling smooths the radicals, bars and rounded corners; Mesa's software GL has it too.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _windowOrientation = platform.Orientation;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.InitWindow(width, height, "Pizarra");
@@ -47,8 +47,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
-        var overlays = new OverlayView(canvas, platform.Services);
-        foreach (var text in OverlayView.Texts) fonts.Require(text);
+        var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
+        foreach (var text in overlays.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
         var lastTime = Raylib.GetTime();
@@ -66,24 +66,28 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var screen = platform.Current!;
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
-                var overlay = Overlays.Current(platform.Services, window.Width, window.Height);
-                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null);
+                var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
+                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null && !input.HoldsEscape(screen));
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
                 {
-                    input.Update(screen, viewport, Overlays.Banner(platform.Services, window.Width, window.Height));
+                    var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
+                    input.Update(screen, viewport, bannerNow);
+                    if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
+                        overlays.BannerClick(place, platform, Raylib.GetMousePosition());
                     TransportKeys.Update(screen);
                 }
-                PassEscape(overlay is not null || leftPresentation);
+                PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
 
+                overlays.Update();
                 platform.Frame();
                 if (platform.QuitRequested) break;
                 TurnWindow();
 
                 screen = platform.Current!;
                 viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-                overlay = Overlays.Current(platform.Services, window.Width, window.Height);
-                var banner = Overlays.Banner(platform.Services, window.Width, window.Height);
+                overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
+                var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 if (Raylib.IsKeyPressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice)));
@@ -91,7 +95,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 var shown = ShownState.Of(screen, input, platform, window, notice);
                 mustDraw |= shown != drawn || screenshot;
-                var idle = !platform.Busy && notice is null && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                var idle = !platform.Busy && notice is null && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -102,7 +106,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     fonts.UseScale(viewport.Scale);
                     Raylib.BeginDrawing();
                     painter.Draw(screen, viewport);
-                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect);
+                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                     overlays.Draw(window.Width, window.Height);
                     if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
                     if (screenshot) SaveScreenshot();
@@ -161,7 +165,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             {
                 var path = Screenshots.SaveNew(Directory.GetCurrentDirectory(), new ReadOnlySpan<byte>(png, size));
                 log.Info("screenshot saved: " + path);
-                ShowNotice(HostTexts.ScreenshotSaved(Path.GetFileName(path)));
+                ShowNotice(Captions.CapturaGuardada.In(platform.Language, Path.GetFileName(path)));
             }
             finally
             {
@@ -171,7 +175,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log.Error("the screenshot could not be saved in the working folder: " + exception.Message);
-            ShowNotice(HostTexts.ScreenshotFailed);
+            ShowNotice(Captions.CapturaFallida.In(platform.Language));
         }
         finally
         {

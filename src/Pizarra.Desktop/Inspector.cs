@@ -152,6 +152,7 @@ public static class Inspector
         foreach (var value in new[] { drawn.X, drawn.Y, drawn.W, drawn.H }) json.WriteNumberValue(Math.Round(value, 1));
         json.WriteEndArray();
         json.WriteNumber("px", Math.Round(text.Px, 2));
+        json.WriteNumber("size", Math.Round(text.FontPx, 2));
     }
 
     private static void WriteRect(Utf8JsonWriter json, Rect rect)

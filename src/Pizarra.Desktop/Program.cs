@@ -13,7 +13,7 @@ if (options is null)
 }
 if (options.ShowHelp)
 {
-    Console.Out.WriteLine(HostOptions.Usage);
+    Console.Out.WriteLine(HostOptions.Usage(PizarraApp.Screens));
     return 0;
 }
 if (X11Display.Problem() is { } displayProblem)
@@ -26,6 +26,7 @@ var log = new StderrLog();
 #pragma warning disable RS0030 // the one place the user's locale is read: it becomes the device's number format
 var numbers = new NumberText(options.Culture ?? CultureInfo.CurrentCulture);
 #pragma warning restore RS0030
+var language = options.Language ?? Caption.LanguageOf(CultureInfo.CurrentUICulture);
 // fontconfig answers while the window opens, which is most of the start.
 var fontSearch = Task.Run(() => SystemFont.Find());
 var clock = new FrameClock();
@@ -34,8 +35,12 @@ var services = new ServiceHub(
     options.AdUnits,
     new LocalStoreReview(clock, options.ReviewError),
     new LocalAppServices(StartupChecks.For(numbers, fontSearch), options.ServicesStatus));
-var platform = new Platform(clock, log, numbers, services, new FontMetrics(fontSearch)) { Orientation = options.Orientation };
-PizarraApp.Register(platform, options.LaunchScreen);
+var platform = PizarraApp.Build(new AppSetup(clock, log, numbers, services, new FontMetrics(fontSearch))
+{
+    Language = language,
+    LaunchScreen = options.LaunchScreen,
+    Orientation = options.Orientation,
+});
 platform.OpenScreen(options.LaunchScreen);
 
 return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, options.Present).Run();

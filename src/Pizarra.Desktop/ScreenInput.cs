@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
@@ -23,11 +25,14 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
     public int Highlight { get; private set; }
 
     /// <summary>The editing state of a box, when it is the one being typed into.</summary>
+    private Language _language;
+
     public TextEditor? EditorOf(InputBox box) => box == _editing ? _editor : null;
 
     /// <param name="banner">The banner's place in the window: it lies over the screen and keeps its clicks.</param>
     public void Update(Screen screen, Viewport viewport, Rect? banner)
     {
+        _language = screen.Platform.Language;
         if (screen != _screen)
         {
             _screen = screen;
@@ -35,6 +40,12 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             _pressed = null;
         }
         FollowFocus(screen);
+        TookEscape = HoldsEscape(screen) && Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (TookEscape)
+        {
+            Escape(screen);
+            if (screen.IsClosed) return;
+        }
         var pointer = Raylib.GetMousePosition();
         var mouse = viewport.ToDesign(pointer);
         var onBanner = banner?.Contains(pointer.X, pointer.Y) ?? false;
@@ -45,6 +56,30 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
         Keys(screen);
         if (!screen.IsClosed) FollowFocus(screen);
     }
+
+    /// <summary>True when this frame's Escape closed a list or ended an edit, so it is no back key.</summary>
+    public bool TookEscape { get; private set; }
+
+    /// <summary>An open list or a box being edited takes Escape before it can be the back key.</summary>
+    public bool HoldsEscape(Screen screen) =>
+        OpenList(screen) is not null || _editing is { } box && screen.Focused == box && box.AcceptsInput;
+
+    private void Escape(Screen screen)
+    {
+        if (OpenList(screen) is { } open)
+        {
+            open.Open = false;
+            return;
+        }
+        if (_editing is not { } box) return;
+        box.EndEdit();
+        // Unless the edit's handler moved the focus on, the box lets go of the keyboard.
+        if (!screen.IsClosed && screen.Focused == box) screen.SetFocus(null);
+        if (!screen.IsClosed) FollowFocus(screen);
+    }
+
+    private static Dropdown? OpenList(Screen screen) =>
+        screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible);
 
     /// <summary>Where the caret goes for a click at a window x inside a box's text: the nearest character edge.</summary>
     public static int CaretAt(Canvas canvas, string text, float size, float x)
@@ -191,7 +226,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             if (Raylib.IsKeyPressed(KeyboardKey.C) && _editor.HasSelection) Raylib.SetClipboardText(_editor.SelectedText);
             if (Raylib.IsKeyPressed(KeyboardKey.X) && _editor.HasSelection) Raylib.SetClipboardText(_editor.Cut());
             if (Raylib.IsKeyPressed(KeyboardKey.V) && !_editor.Insert(Raylib.GetClipboardText_() ?? ""))
-                notify(HostTexts.TooLong(TextEditor.MaxLength));
+                notify(Captions.TextoLargo.In(_language, TextEditor.MaxLength.ToString(CultureInfo.InvariantCulture)));
         }
         box.Text = _editor.Text;
     }

@@ -22,12 +22,12 @@ internal static class ShownState
         hash.Add(platform.Orientation);
         hash.Add(RuntimeHelpers.GetHashCode(screen.Focused ?? (object)screen));
         // A full-screen advert hides the board: what moves under it shows nothing.
-        if (platform.Services.Ads.Shown is null)
+        if (platform.Services.Overlays.Advert is null)
             foreach (var element in screen.Elements) Add(ref hash, element, input);
         hash.Add(input.Highlight);
-        hash.Add(platform.Services.Ads.Shown is { } shown ? RuntimeHelpers.GetHashCode(shown) : 0);
-        hash.Add(platform.Services.Ads.VisibleBanner is { } banner ? RuntimeHelpers.GetHashCode(banner) : 0);
-        hash.Add(platform.Services.Review.DialogLaunch is { } launch ? RuntimeHelpers.GetHashCode(launch) : 0);
+        var overlays = platform.Services.Overlays;
+        foreach (var shown in new[] { overlays.Advert, overlays.Banner, overlays.ReviewDialog })
+            hash.Add(shown is null ? 0 : RuntimeHelpers.GetHashCode(shown));
         hash.Add(notice);
         hash.Add(Raylib.GetMousePosition());
         hash.Add(Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -18,7 +18,10 @@ public static class AppProcess
             WorkingDirectory = workingDirectory ?? Path.GetDirectoryName(AppPath)!,
         };
         start.ArgumentList.Add(AppPath);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
+        // The tests read the Spanish captions unless they ask for a language: the machine's locale must not decide.
+        var given = args.ToList();
+        if (!given.Contains("--language")) given.InsertRange(0, ["--language", "es"]);
+        foreach (var arg in given) start.ArgumentList.Add(arg);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
@@ -6,7 +7,7 @@ using Pizarra.Text;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>
-/// A platform on a manual clock with one screen of the test's own making, for the host logic
+/// A platform on a manual clock with one screen of the test's own making (or a whole table), for the host logic
 /// that needs no window. One app at a time owns the single-instance slots, so these tests never
 /// run in parallel with each other.
 /// </summary>
@@ -15,18 +16,23 @@ public sealed class HeadlessPlatform
     public const string ScreenName = "Prueba";
 
     public HeadlessPlatform(Action<Screen> layout, string culture = "en-US", Orientation orientation = Orientation.Portrait)
+        : this([new ScreenRow(ScreenName, layout, Orientation: orientation)], ScreenName, culture)
+    {
+    }
+
+    /// <summary>A platform with a whole screen table, opened at one of its rows.</summary>
+    public HeadlessPlatform(IReadOnlyList<ScreenRow> screens, string open, string culture = "en-US", Language language = Language.Spanish)
     {
         Ads = new HouseAdNetwork(Clock, AdFill.Always, 0.1);
         Review = new LocalStoreReview(Clock, ReviewErrorCode.NoError);
-        Platform = new Platform(Clock, new NoLog(), new NumberText(CultureInfo.GetCultureInfo(culture)),
-            new ServiceHub(Ads, AdUnits.Test, Review, new LocalAppServices([])), new Pizarra.Tests.FixedWidthText());
-        Platform.Register(ScreenName, platform =>
+        Platform = PizarraApp.Build(new AppSetup(Clock, new NoLog(), new NumberText(CultureInfo.GetCultureInfo(culture)),
+            new ServiceHub(Ads, AdUnits.Test, Review, new LocalAppServices([])), new Pizarra.Tests.FixedWidthText())
         {
-            var screen = new Screen(ScreenName, platform, orientation);
-            layout(screen);
-            return screen;
+            Screens = screens,
+            LaunchScreen = open,
+            Language = language,
         });
-        Platform.OpenScreen(ScreenName);
+        Platform.OpenScreen(open);
     }
 
     public ManualClock Clock { get; } = new();

@@ -15,8 +15,31 @@ public sealed class HostOptionsTests
         Assert.Equal(("Inicio", Orientation.Portrait, AdUnits.Test, AdFill.Always, 1.0, ReviewErrorCode.NoError),
             (options!.LaunchScreen, options.Orientation, options.AdUnits, options.AdFill, options.AdLatencySeconds, options.ReviewError));
         Assert.Null(options.Culture);
+        Assert.Null(options.Language);
         Assert.Null(options.ServicesStatus);
     }
+
+    [Theory]
+    [InlineData("es", Language.Spanish)]
+    [InlineData("en", Language.English)]
+    public void The_language_is_chosen_apart_from_the_number_format(string language, Language chosen)
+    {
+        var (options, error) = HostOptions.Parse(["--language", language, "--culture", "de-DE"]);
+
+        Assert.Null(error);
+        Assert.Equal(chosen, options!.Language);
+        Assert.Equal("de-DE", options.Culture!.Name);
+    }
+
+    [Theory]
+    [InlineData("es-ES", Language.Spanish)]
+    [InlineData("es-MX", Language.Spanish)]
+    [InlineData("ca-ES", Language.English)] // Spain's other languages are not Spanish
+    [InlineData("en-GB", Language.English)]
+    [InlineData("fr-FR", Language.English)]
+    [InlineData("", Language.English)]
+    public void Without_the_option_a_Spanish_locale_gives_Spanish_and_any_other_English(string locale, Language expected) =>
+        Assert.Equal(expected, Caption.LanguageOf(System.Globalization.CultureInfo.GetCultureInfo(locale)));
 
     [Fact]
     public void Every_option_is_taken()
@@ -43,6 +66,18 @@ public sealed class HostOptionsTests
     public void Help_is_asked_for(string commandLine) => Assert.True(HostOptions.Parse(commandLine.Split(' ')).Options!.ShowHelp);
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("--present", true)]
+    [InlineData("--present --screen EscenaSegundoGrado", true)]
+    [InlineData("--screen EscenaSegundoGrado --present", true)]
+    public void Presentation_mode_is_a_switch_without_a_value(string commandLine, bool present)
+    {
+        var (options, error) = HostOptions.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(error);
+        Assert.Equal(present, options!.Present);
+    }
+
+    [Theory]
     [InlineData(new[] { "--screen", "inicio" }, "unknown screen 'inicio'; the screens are: Inicio, ResolverFracciones, EscenaRufinni, EscenaSegundoGrado")]
     [InlineData(new[] { "--screen" }, "--screen needs a value")]
     [InlineData(new[] { "--orientation", "landscape" }, "unknown orientation 'landscape'")]
@@ -53,6 +88,7 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--ad-latency", "NaN" }, "--ad-latency needs a number of seconds")]
     [InlineData(new[] { "--review-error", "2" }, "unknown review error code '2'; the codes are: NoError, PlayStoreNotFound")]
     [InlineData(new[] { "--services-status", "Missing" }, "unknown services status 'Missing'; the values are: Available, UnavailableMissing")]
+    [InlineData(new[] { "--language", "fr" }, "unknown language 'fr'; use es or en")]
     [InlineData(new[] { "--verbose" }, "unknown option '--verbose'")]
     [InlineData(new[] { "Inicio" }, "unexpected argument 'Inicio'")]
     public void A_bad_option_is_refused_with_what_is_wrong(string[] args, string message)

@@ -20,6 +20,8 @@ public sealed class Inspection
     public InspectedOverlay? Overlay { get; init; }
     public InspectedRect? Banner { get; init; }
     public List<InspectedElement> Elements { get; init; } = [];
+    public bool Presenting { get; init; }
+    public InspectedSteps? Steps { get; init; }
 
     /// <summary>The raw JSON, for failure messages.</summary>
     [JsonIgnore]
@@ -46,6 +48,9 @@ public record InspectedRect(double X, double Y, double W, double H)
 {
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }
+
+/// <summary>The open screen's timeline: how many steps, the one shown (from 1; 0 before the first), playing or paused, the speed.</summary>
+public sealed record InspectedSteps(int Count, int Shown, bool Playing, double Speed);
 
 public sealed record InspectedButton(string Name, double X, double Y, double W, double H) : InspectedRect(X, Y, W, H);
 
@@ -83,10 +88,14 @@ public sealed class InspectedElement
     public List<string>? Options { get; init; }
     public string? Picture { get; init; }
     public string? Caption { get; init; }
+    public string? Tooltip { get; init; }
 
     /// <summary>Where the element's text is drawn [x, y, w, h], and its font size, in window pixels.</summary>
     public double[]? Drawn { get; init; }
     public double? Px { get; init; }
+
+    /// <summary>The element's own font size in window pixels; a text drawn smaller to fit has a smaller <see cref="Px"/>.</summary>
+    public double? Size { get; init; }
 
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }

@@ -4,6 +4,21 @@ using Pizarra.Ui;
 
 namespace Pizarra.Desktop.Tests;
 
+/// <summary>Writes a label in two steps a tenth of a second apart.</summary>
+internal sealed class TwoSteps : ScreenController
+{
+    public Label Cuenta = null!;
+
+    public void Start() => StartSequence(Count());
+
+    private IEnumerator<Wait> Count()
+    {
+        Cuenta.Text = "1";
+        yield return Wait.Seconds(0.1f);
+        Cuenta.Text = "2";
+    }
+}
+
 [Collection(HeadlessScreensCollection.Name)]
 public sealed class InspectorTests
 {
@@ -90,6 +105,35 @@ public sealed class InspectorTests
     }
 
     [Fact]
+    public void The_line_tells_the_steps_of_the_solve_and_the_transport_s_tooltips()
+    {
+        TwoSteps steps = null!;
+        var app = new HeadlessPlatform(screen =>
+        {
+            screen.Add(new Label(nameof(TwoSteps.Cuenta), new Rect(0, 0, 100, 40)));
+            steps = screen.AddController(new TwoSteps());
+            Pizarra.App.TransportBar.Add(screen, 0, 540, 900);
+        });
+        Assert.Equal(new InspectedSteps(0, 0, true, 1), Inspect(app).Steps);
+
+        steps.Start();
+        app.Frames(10);
+        Assert.Equal(new InspectedSteps(2, 2, true, 1), Inspect(app).Steps);
+
+        app.Screen.Timeline.StepBack();
+        app.Screen.Timeline.Faster();
+        app.Frames(1);
+        var inspection = Inspect(app);
+        Assert.Equal(new InspectedSteps(2, 1, false, 2), inspection.Steps);
+        Assert.Equal("1", inspection[nameof(TwoSteps.Cuenta)].Text);
+        Assert.False(inspection.Presenting);
+        Assert.Equal(("▶", "Reproducir (Espacio o P)"), (inspection["PlayPause"].Caption, inspection["PlayPause"].Tooltip));
+        Assert.Equal("Paso 1 de 2", inspection["Paso"].Text);
+        Assert.Equal("2×", inspection["Velocidad"].Text);
+        Assert.Null(inspection[nameof(TwoSteps.Cuenta)].Tooltip);
+    }
+
+    [Fact]
     public void A_shown_advert_and_a_banner_appear_with_their_rectangles()
     {
         var app = Board();
@@ -97,7 +141,7 @@ public sealed class InspectorTests
         advert.LoadAd(app.Ads.BuildRequest());
         app.Frames(7);
         advert.Show();
-        var overlay = Overlays.Current(app.Platform.Services, 280, 480);
+        var overlay = Overlays.Current(app.Platform.Services.Overlays, Language.Spanish, 280, 480);
 
         var inspection = Inspect(app, overlay, new Rect(0, 449, 280, 31));
 
@@ -112,7 +156,7 @@ public sealed class InspectorTests
     public void The_advert_lies_over_the_review_dialog_and_each_goes_when_dismissed()
     {
         var app = Board();
-        var services = app.Platform.Services;
+        var services = app.Platform.Services.Overlays;
         var manager = app.Review.CreateManager();
         var request = manager.RequestReviewFlow();
         app.Frames(20);
@@ -122,12 +166,12 @@ public sealed class InspectorTests
         app.Frames(7);
         advert.Show();
 
-        Assert.Equal(OverlayKind.Interstitial, Overlays.Current(services, 540, 960)?.Kind);
+        Assert.Equal(OverlayKind.Interstitial, Overlays.Current(services, Language.Spanish, 540, 960)?.Kind);
         app.Ads.CloseShown();
-        var review = Overlays.Current(services, 540, 960);
+        var review = Overlays.Current(services, Language.Spanish, 540, 960);
         Assert.Equal(OverlayKind.Review, review?.Kind);
         Assert.All(review!.Buttons, button => Assert.True(Overlays.ReviewCard(540, 960).Contains(button.Bounds.X + 1, button.Bounds.Y + 1)));
         app.Review.DismissDialog();
-        Assert.Null(Overlays.Current(services, 540, 960));
+        Assert.Null(Overlays.Current(services, Language.Spanish, 540, 960));
     }
 }

@@ -54,7 +54,15 @@ public sealed class OverlayWindowTests
         Assert.False(app.HasExited, "Escape over the advert quit the app");
         Assert.Contains("info: HandleAdClosed event received", app.StderrLines);
 
-        // The Escape that closed the advert was swallowed; a fresh one is the back key again.
+        // The Escape that closed the advert was swallowed. A fresh one first ends the edit of a box
+        // still being typed into (a fraction box's handler moves the focus on to the next box), then
+        // it is the back key again.
+        for (var edits = 0; app.Inspect().Elements.Any(element => element.Kind == "inputbox" && element.Focused == true); edits++)
+        {
+            Assert.True(edits < 4, "Escape never let go of the boxes");
+            app.Key("Escape");
+            Assert.False(app.WaitForExit(TimeSpan.FromMilliseconds(300)), "Escape quit while a box was being edited");
+        }
         app.Key("Escape");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "a second Escape did not quit");
         Assert.Equal(0, app.ExitCode);

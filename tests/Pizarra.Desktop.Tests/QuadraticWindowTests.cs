@@ -34,9 +34,9 @@ public sealed class QuadraticWindowTests
     [SkippableTheory]
     // coefficients, the orientation at launch, what the board shows last, and its text
     [InlineData("1", "-3", "2", "portrait", "mNumber", "   1", "quadratic-rational")]
-    [InlineData("20", "10", "-10", "landscape-left", "mNumber", "   -4", "quadratic-rational-landscape")]
+    [InlineData("20", "10", "-10", "landscape-left", "mNumber", "   -1", "quadratic-rational-landscape")]
     [InlineData("1", "2", "5", "portrait", "NoSolution", "No tiene solución real", "quadratic-no-solution")]
-    [InlineData("2", "3", "-1", "landscape-left", "mNumber", " -3-  17", "quadratic-irrational-landscape")]
+    [InlineData("2", "3", "-1", "landscape-left", "mNumber", "-3-  17", "quadratic-irrational-landscape")]
     [InlineData("1", "2", "1", "portrait", "OneSolution", "La ecuación tiene una sola solución", "quadratic-one-solution")]
     public void Each_ending_is_drawn_on_the_board(string a, string b, string c, string orientation, string last, string text, string screenshot)
     {
@@ -54,6 +54,26 @@ public sealed class QuadraticWindowTests
             Assert.InRange(element.Y + element.H, 0, board.Window[1]);
         });
         app.Screenshot(screenshot);
+    }
+
+    [SkippableFact]
+    public void A_discriminant_beyond_single_precision_is_worked_exactly_on_the_board()
+    {
+        using var app = AppWindow.Launch([.. Options, "--screen", "EscenaSegundoGrado"]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+
+        TypeCoefficients(app, "1", "4097", "1");
+        var board = app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the second solution");
+
+        // 4097² − 4 = 16785405 = 3² × 1865045: the radical under the line is the one above it, simplified.
+        Assert.Equal(["16785405", "-4097+  16785405", "-4097+3  1865045", "2", "-4097-3  1865045", "2"],
+            new[] { "hNumber", "jNumber", "kNumber", "kNumber2", "mNumber", "mNumber2" }.Select(name => board[name].Text));
+        Assert.All(new[] { "Raiz3", "Raiz6", "Slide1", "Slide2" }, name => Assert.True(board[name].Visible, name));
+        app.Screenshot("quadratic-large-discriminant");
+
+        app.Click("ShowResults");
+        var decimals = app.WaitFor(inspection => inspection["Result1"].Visible, what: "the decimal solutions");
+        Assert.Equal(["0", "-4097"], new[] { "Result1", "Result2" }.Select(name => decimals[name].Text));
     }
 
     /// <summary>Types into a, b and c, letting Enter carry the focus on from box to box, then presses solve.</summary>

@@ -54,7 +54,7 @@ public sealed class RuffiniWindowTests
 
         TypeCoefficients(app, "1", "-21", "175", "-735", "1624", "-1764", "720");
         var listed = app.WaitFor(inspection => inspection["TextoDivisores"].Text?.EndsWith("720", StringComparison.Ordinal) == true, what: "the divisors of 720");
-        Assert.StartsWith("1, 2, 3, 4, 5, 6, 8, 9, 10, 12,", listed["TextoDivisores"].Text);
+        Assert.StartsWith("±1, ±2, ±3, ±4, ±5, ±6, ±8, ±9, ±10, ±12,", listed["TextoDivisores"].Text);
 
         string[] roots = ["{ 1 ;", "2 ;", "3 ;", "4 }"];
         for (var row = 0; row < 4; row++)
@@ -83,6 +83,34 @@ public sealed class RuffiniWindowTests
         Assert.All(quotient, cell => Assert.True(cell.Visible && cell.Y + cell.H <= board["Raiz1"].Y, cell.Name));
         Assert.All(roots.Select((_, index) => board["Raiz" + (index + 1)]), label => Assert.True(label.Y + label.H <= 540, label.Name));
         app.Screenshot("ruffini-sextic");
+    }
+
+    // Decimal coefficients are worked exactly: 1.2 leaves a remainder of 0 and is recorded.
+    [SkippableFact]
+    public void A_quartic_in_tenths_records_its_decimal_root_and_a_box_that_is_not_a_number_is_marked()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaRufinni");
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen in landscape");
+
+        PickDegree(app, 2);
+        TypeCoefficients(app, "1", "5.8", "-4.4", "-16.8", "14.4");
+        var listed = app.WaitFor(inspection => inspection["TextoDivisores"].Text?.EndsWith("±72", StringComparison.Ordinal) == true, what: "the candidates of 5x⁴ + 29x³ − 22x² − 84x + 72");
+        Assert.Contains("±6/5", listed["TextoDivisores"].Text!.Split(", "));
+        TypeInto(app, "xText", "1.2");
+        app.Click("AplicarEcuacion");
+        var solved = app.WaitFor(inspection => inspection["Raiz1"].Visible, what: "the root 1.2");
+
+        Assert.Equal("{ 1.2 ;", solved["Raiz1"].Text);
+        Assert.Equal(["1", "7", "4", "-12", "0"], SumCells[0].Take(5).Select(name => solved[name].Text));
+        Assert.True(solved["x1Text"].Enabled);
+
+        TypeInto(app, "x1Text", "--5");
+        app.Click("AplicarEcuacion");
+        var refused = app.WaitFor(inspection => inspection["TextoAviso"].Visible, what: "the notice");
+        Assert.Equal("raíz 2: no es un número", refused["TextoAviso"].Text);
+        Assert.Equal([255, 205, 205, 255], refused["x1Text"].Tint!);
+        Assert.False(refused["QuintoGradoCanvas"].Visible);
+        app.Screenshot("ruffini-tenths");
     }
 
     private static void PickDegree(AppWindow app, int entry)

@@ -1,3 +1,5 @@
+using Pizarra.App;
+using Pizarra.Engine;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>The real window on odd displays, ended from outside, left alone and given bad input.</summary>
@@ -83,16 +85,16 @@ public sealed class WindowFaultTests
             using var app = AppWindow.LaunchIn(folder);
 
             app.Key("F12");
-            app.WaitFor(inspection => inspection.Notice == HostTexts.ScreenshotSaved("screenshot001.png"), what: "the saved notice");
+            app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Language.Spanish, "screenshot001.png"), what: "the saved notice");
             app.Key("F12");
-            app.WaitFor(inspection => inspection.Notice == HostTexts.ScreenshotSaved("screenshot002.png"), what: "the second saved notice");
+            app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Language.Spanish, "screenshot002.png"), what: "the second saved notice");
             Assert.Equal("someone's file", File.ReadAllText(Path.Combine(folder, "screenshot000.png")));
             Assert.Equal(0x89, File.ReadAllBytes(Path.Combine(folder, "screenshot002.png"))[0]); // a PNG
 
             // A working folder that has gone cannot be written to, even by root.
             Directory.Delete(folder, recursive: true);
             app.Key("F12");
-            var failed = app.WaitFor(inspection => inspection.Notice == HostTexts.ScreenshotFailed, what: "the failure notice");
+            var failed = app.WaitFor(inspection => inspection.Notice == Captions.CapturaFallida.In(Language.Spanish), what: "the failure notice");
 
             Assert.Single(app.StderrLines, line => line.StartsWith("error: the screenshot could not be saved", StringComparison.Ordinal));
             Assert.All(app.StdoutLines, line => Assert.StartsWith(Inspector.Prefix, line));
@@ -132,7 +134,7 @@ public sealed class WindowFaultTests
             }
         }
         Assert.NotNull(refused);
-        Assert.Equal(HostTexts.TooLong(TextEditor.MaxLength), refused.Notice);
+        Assert.Equal(Captions.TextoLargo.In(Language.Spanish, TextEditor.MaxLength.ToString(System.Globalization.CultureInfo.InvariantCulture)), refused.Notice);
         Assert.Equal(limit, refused["aText"].Text);
         app.Screenshot("box-paste-refused");
 

@@ -45,15 +45,23 @@ public sealed class TestApp
         ReviewErrorCode reviewError = ReviewErrorCode.NoError,
         DependencyStatus servicesStatus = DependencyStatus.Available,
         string launchScreen = Scenes.Inicio,
-        ILog? log = null)
+        ILog? log = null,
+        Language language = Language.Spanish,
+        IReadOnlyList<ScreenRow>? screens = null,
+        IBackgroundWork? background = null)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
         AppServices = new CheckedAppServices(servicesStatus);
         // A test that needs to see the screen as each line is written brings its own log.
-        Platform = new Platform(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
-            new ServiceHub(Ads, AdUnits.Test, Review, AppServices), new FixedWidthText());
-        PizarraApp.Register(Platform, launchScreen);
+        Platform = PizarraApp.Build(new AppSetup(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
+            new ServiceHub(Ads, AdUnits.Test, Review, AppServices), new FixedWidthText())
+        {
+            Language = language,
+            LaunchScreen = launchScreen,
+            Screens = screens ?? PizarraApp.Screens,
+            Background = background ?? new InPlaceWork(),
+        });
     }
 
     public ManualClock Clock { get; } = new();
@@ -98,6 +106,34 @@ public sealed class TestApp
         element.Name != TransportName && (element.Parent is not { } panel || OnBoard(panel));
 
     public const string TransportName = "Transporte";
+}
+
+/// <summary>Background work done at once, inside the call, so every test sees its result in the same frame.</summary>
+public sealed class InPlaceWork : IBackgroundWork
+{
+    public Task<T> Run<T>(Func<T> work) => Task.FromResult(work());
+}
+
+/// <summary>Background work held until the test lets it run, to see the screen while it waits.</summary>
+public sealed class HeldWork : IBackgroundWork
+{
+    private readonly List<Action> _held = [];
+
+    public int Waiting => _held.Count;
+
+    public Task<T> Run<T>(Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>();
+        _held.Add(() => done.SetResult(work()));
+        return done.Task;
+    }
+
+    /// <summary>Runs every held piece of work, oldest first.</summary>
+    public void Release()
+    {
+        foreach (var work in _held) work();
+        _held.Clear();
+    }
 }
 
 /// <summary>Tests that open screens share process-wide single-instance slots, so they never run in parallel.</summary>

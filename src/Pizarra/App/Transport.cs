@@ -8,7 +8,7 @@ namespace Pizarra.App;
 /// The controls of a solver screen's timeline: play or pause, a step back or forward, a replay from
 /// the first step and the speed. The host's keys press the same buttons, so both ways do one thing.
 /// </summary>
-public sealed class Transport(TransportCaptions captions) : ScreenController
+public sealed class Transport : ScreenController
 {
     public Panel Transporte = null!;
     public Label Paso = null!;
@@ -36,11 +36,10 @@ public sealed class Transport(TransportCaptions captions) : ScreenController
         // A projector shows the board alone; the keys still drive it.
         Transporte.Visible = !Platform.Presenting;
         PlayButton.Caption = Timeline.Playing ? "❚❚" : "▶";
-        PlayButton.Tooltip = Timeline.Playing ? captions.Pause : captions.Play;
+        PlayButton.Tooltip = Say(Timeline.Playing ? Captions.Pausar : Captions.Reproducir);
         Velocidad.Text = Numbers.Format(Timeline.Speed) + "×";
         Paso.Text = Timeline.Count == 0
             ? ""
-            : string.Format(CultureInfo.InvariantCulture, captions.StepOf,
-                (Timeline.Shown + 1).ToString(CultureInfo.InvariantCulture), Timeline.Count.ToString(CultureInfo.InvariantCulture));
+            : Say(Captions.PasoDe, (Timeline.Shown + 1).ToString(CultureInfo.InvariantCulture), Timeline.Count.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -15,35 +15,34 @@ public static class TransportBar
     /// <summary>Adds the bar centred across <paramref name="left"/> to <paramref name="right"/> with its top at <paramref name="top"/>.</summary>
     public static Transport Add(Screen screen, float left, float right, float top)
     {
-        var captions = TransportCaptions.Spanish;
-        var transport = screen.AddController(new Transport(captions));
+        var transport = screen.AddController(new Transport());
         var x = left + (right - left - Width) / 2;
         var bar = screen.Add(new Panel(nameof(transport.Transporte), new Rect(x, top, Width, Height)));
         screen.Timeline.LeaveOut(bar);
 
-        Button Press(string name, string sign, string tooltip, Action handler)
+        Button Press(string name, string sign, Caption tooltip, Action handler)
         {
-            var button = screen.Add(bar, new Button(name, new Rect(x, top, ButtonWidth, Height), sign, handler) { FontSize = Font, Tooltip = tooltip });
+            var button = screen.Add(bar, new Button(name, new Rect(x, top, ButtonWidth, Height), sign, handler) { FontSize = Font, Tooltip = screen.Caption(tooltip) });
             x += ButtonWidth + Gap;
             return button;
         }
 
         // The controller's fields take these labels by their names when the screen opens.
-        void Text(string name, float width, string? tooltip)
+        void Text(string name, float width, Caption? tooltip)
         {
-            screen.Add(bar, new Label(name, new Rect(x, top, width, Height)) { FontSize = Font - 2, TextColor = Theme.Ink, Tooltip = tooltip });
+            screen.Add(bar, new Label(name, new Rect(x, top, width, Height)) { FontSize = Font - 2, TextColor = Theme.Ink, Tooltip = tooltip is null ? null : screen.Caption(tooltip) });
             x += width + Gap;
         }
 
         // The font draws this arrow small beside the other signs.
-        Press(nameof(transport.Replay), "↺", captions.Replay, transport.Replay).FontSize = Font + 8;
-        Press(nameof(transport.StepBack), "❚◀", captions.StepBack, transport.StepBack);
-        transport.PlayButton = Press(nameof(transport.PlayPause), "❚❚", captions.Pause, transport.PlayPause);
-        Press(nameof(transport.StepForward), "▶❚", captions.StepForward, transport.StepForward);
+        Press(nameof(transport.Replay), "↺", Captions.RepetirDesdeElPrincipio, transport.Replay).FontSize = Font + 8;
+        Press(nameof(transport.StepBack), "❚◀", Captions.PasoAnterior, transport.StepBack);
+        transport.PlayButton = Press(nameof(transport.PlayPause), "❚❚", Captions.Pausar, transport.PlayPause);
+        Press(nameof(transport.StepForward), "▶❚", Captions.PasoSiguiente, transport.StepForward);
         Text(nameof(transport.Paso), CounterWidth, null);
-        Press(nameof(transport.Slower), "−", captions.Slower, transport.Slower);
-        Text(nameof(transport.Velocidad), SpeedWidth, captions.Speed);
-        Press(nameof(transport.Faster), "+", captions.Faster, transport.Faster);
+        Press(nameof(transport.Slower), "−", Captions.MasDespacio, transport.Slower);
+        Text(nameof(transport.Velocidad), SpeedWidth, Captions.Velocidad);
+        Press(nameof(transport.Faster), "+", Captions.MasDeprisa, transport.Faster);
         return transport;
     }
 }

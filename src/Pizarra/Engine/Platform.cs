@@ -14,17 +14,19 @@ public sealed class Platform
     // a screen closes the screen of the app before it (tests make many apps in one process).
     private static Platform? s_owner;
 
-    private readonly Dictionary<string, Func<Platform, Screen>> _layouts = [];
+    private readonly Dictionary<string, ScreenRow> _rows = [];
+    private readonly List<ScreenRow> _table = [];
     private string? _pendingScreen;
     private int _handlerDepth;
     private bool _inSetup;
 
-    public Platform(IClock clock, ILog log, NumberText numbers, ServiceHub services, ITextMeasure textMeasure)
+    public Platform(IClock clock, ILog log, NumberText numbers, Language language, ServiceHub services, ITextMeasure textMeasure)
     {
         Clock = clock;
         TextMeasure = new CachedTextMeasure(textMeasure);
         Log = log;
         Numbers = numbers;
+        Language = language;
         Services = services;
         services.Attach(this);
     }
@@ -32,10 +34,17 @@ public sealed class Platform
     public IClock Clock { get; }
     public ILog Log { get; }
     public NumberText Numbers { get; }
+
+    /// <summary>The language of every caption; names never change with it.</summary>
+    public Language Language { get; }
     public ServiceHub Services { get; }
 
     /// <summary>Widths of text in the font the host draws with.</summary>
     public ITextMeasure TextMeasure { get; }
+
+    /// <summary>Where work too long for a frame runs; the screen waits on it with a step sequence.</summary>
+    public IBackgroundWork Background { get; init; } = new ThreadPoolWork();
+
     public KeyState Keys { get; } = new();
     public Orientation Orientation { get; set; } = Orientation.Portrait;
 
@@ -44,14 +53,19 @@ public sealed class Platform
     public bool QuitRequested { get; private set; }
     public Screen? Current { get; private set; }
 
-    public IEnumerable<string> ScreenNames => _layouts.Keys;
+    /// <summary>The screen table, in the order its rows were registered.</summary>
+    public IReadOnlyList<ScreenRow> Screens => _table;
     internal bool ScreenChangePending => _pendingScreen is not null;
 
     /// <summary>True while anything is due without input: a running sequence or a pending service.</summary>
     public bool Busy => (Current?.Busy ?? false) || Services.Busy;
 
-    /// <summary>Registers the function that lays out a screen and creates its controllers.</summary>
-    public void Register(string name, Func<Platform, Screen> layout) => _layouts.Add(name, layout);
+    /// <summary>Adds a row to the screen table.</summary>
+    public void Register(ScreenRow row)
+    {
+        _rows.Add(row.Name, row);
+        _table.Add(row);
+    }
 
     public void Quit() => QuitRequested = true;
 
@@ -63,8 +77,8 @@ public sealed class Platform
     {
         if (_inSetup)
             throw new InvalidOperationException($"A screen may not be opened while '{Current?.Name}' is being set up (asked for '{name}').");
-        if (!_layouts.ContainsKey(name))
-            throw new ArgumentException($"There is no screen named '{name}'. Screens: {string.Join(", ", _layouts.Keys)}.", nameof(name));
+        if (!_rows.ContainsKey(name))
+            throw new ArgumentException($"There is no screen named '{name}'. Screens: {string.Join(", ", _rows.Keys)}.", nameof(name));
         if (_handlerDepth > 0) _pendingScreen = name;
         else SwitchTo(name);
     }
@@ -107,7 +121,9 @@ public sealed class Platform
             s_owner = this;
         }
         Current?.Close();
-        var screen = _layouts[name](this);
+        var row = _rows[name];
+        var screen = new Screen(row.Name, this, row.Orientation ?? Orientation);
+        row.Build(screen);
         LayoutBinding.Bind(screen);
         Current = screen;
         _inSetup = true;

@@ -62,6 +62,9 @@ public sealed class Screen
         return controller;
     }
 
+    /// <summary>A caption in the app's language.</summary>
+    public string Caption(Caption caption) => caption.In(Platform.Language);
+
     public Element? Find(string name) => _elements.FirstOrDefault(element => element.Name == name);
 
     public void SetFocus(Element? element)
@@ -75,7 +78,9 @@ public sealed class Screen
     internal void RunHandler(Action handler)
     {
         if (IsClosed) return;
-        Timeline.WhileLive(() => Platform.RunGuarded(handler));
+        Timeline.EnterLive();
+        try { Platform.RunGuarded(handler); }
+        finally { Timeline.LeaveLive(); }
     }
 
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
@@ -88,14 +93,19 @@ public sealed class Screen
     }
 
     /// <summary>Per-frame steps, then due sequence steps, then late steps; once something asks for another screen, nothing more of this one runs.</summary>
-    internal void RunFrame(double now) => Timeline.WhileLive(() =>
+    internal void RunFrame(double now)
     {
-        Timeline.Advance(now);
-        RunEach(static controller => controller.EveryFrame());
-        _sequences.Update(now, _noScreenChange);
-        RunEach(static controller => controller.LateFrame());
-        Timeline.Settle();
-    });
+        Timeline.EnterLive();
+        try
+        {
+            Timeline.Advance(now);
+            RunEach(static controller => controller.EveryFrame());
+            _sequences.Update(now, _noScreenChange);
+            RunEach(static controller => controller.LateFrame());
+            Timeline.Settle();
+        }
+        finally { Timeline.LeaveLive(); }
+    }
 
     private void RunEach(Action<ScreenController> hook)
     {

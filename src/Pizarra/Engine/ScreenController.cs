@@ -63,11 +63,17 @@ public abstract class ScreenController
     /// <summary>Destroys this controller alone; the elements it holds stay on the screen.</summary>
     protected void RemoveSelf() => Screen.Remove(this);
 
+    /// <summary>A caption in the app's language, its places filled with these texts.</summary>
+    protected string Say(Caption caption, params object[] values) => caption.In(Platform.Language, values);
+
     /// <summary>Writes a number into a label in the device's number format.</summary>
     protected void Write(Label label, double value) => label.Text = Numbers.Format(value);
 
     /// <inheritdoc cref="Write(Label, double)"/>
     protected void Write(Label label, global::Fractions.Fraction value) => label.Text = Numbers.Format(value);
+
+    /// <summary>Writes a worked value into a label exactly: its decimal when that ends, else "p/q".</summary>
+    protected void WriteExact(Label label, global::Fractions.Fraction value) => label.Text = Numbers.Exact(value);
 
     protected static void Show(params ReadOnlySpan<Element> elements) => SetVisible(true, elements);
 

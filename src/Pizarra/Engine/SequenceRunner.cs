@@ -20,7 +20,16 @@ internal sealed class SequenceRunner
     public int Count => _running.Count;
 
     /// <summary>True while a step can come with no key pressed.</summary>
-    public bool Busy => _running.Any(sequence => sequence.Live && (!sequence.OnBoard || _timeline.Playing)) || _timeline.Replaying;
+    public bool Busy
+    {
+        get
+        {
+            if (_timeline.Replaying) return true;
+            foreach (var sequence in _running)
+                if (sequence.Live && (!sequence.OnBoard || _timeline.Playing)) return true;
+            return false;
+        }
+    }
 
     public StepSequence Start(ScreenController owner, IEnumerator<Wait> steps, double now)
     {

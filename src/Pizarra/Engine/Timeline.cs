@@ -18,9 +18,14 @@ public sealed class Timeline
     // A sequence whose steps never change the board must not hold a step forward for ever.
     private const int MostSilentSteps = 10_000;
 
+    /// <summary>The steps kept: a sequence that never ends drops its oldest ones instead of filling the memory.</summary>
+    internal const int MostSteps = 2_000;
+
     private readonly Screen _screen;
     private readonly HashSet<Element> _leftOut = [];
     private readonly List<Step> _steps = [];
+    // Most steps of overlapping sequences change nothing new: they are compared here before any is kept.
+    private readonly List<Edit> _scratch = [];
     private SequenceRunner? _runner;
     private Element[]? _board;
     private ElementLook[] _recorded = [];
@@ -116,15 +121,16 @@ public sealed class Timeline
 
     internal void Attach(SequenceRunner runner) => _runner = runner;
 
-    /// <summary>Runs live code (a handler, a frame) on the live board, then shows the chosen step again.</summary>
-    internal void WhileLive(Action work)
+    /// <summary>Before live code (a handler, a frame): the live board is put back. Paired with <see cref="LeaveLive"/>.</summary>
+    internal void EnterLive()
     {
         if (_liveDepth++ == 0) PutBackLive();
-        try { work(); }
-        finally
-        {
-            if (--_liveDepth == 0 && !_screen.IsClosed) ShowChosen();
-        }
+    }
+
+    /// <summary>After live code: the chosen step is shown again.</summary>
+    internal void LeaveLive()
+    {
+        if (--_liveDepth == 0 && !_screen.IsClosed) ShowChosen();
     }
 
     /// <summary>A new solve: a board sequence starts while none runs. The board as it stands comes before its first step.</summary>
@@ -143,10 +149,12 @@ public sealed class Timeline
     /// <summary>Notes the board after a step that ran at <paramref name="time"/>; a step that changed nothing is no step to show.</summary>
     internal void Record(double time)
     {
-        var changes = new List<Edit>();
-        Compare(changes);
-        if (changes.Count == 0) return;
-        _steps.Add(new Step(time, changes));
+        _scratch.Clear();
+        Compare(_scratch);
+        if (_scratch.Count == 0) return;
+        _steps.Add(new Step(time, [.. _scratch]));
+        // The board after the oldest step is rebuilt from the later ones, so dropping it loses only that step.
+        if (_steps.Count > MostSteps) _steps.RemoveAt(0);
         _recordedThisFrame = true;
         _viewOf = -1;
         // A new step is the live end, so the board shows it.
@@ -192,18 +200,30 @@ public sealed class Timeline
             var now = ElementLook.Of(board[index]);
             var before = _recorded[index];
             if (now == before) continue;
-            var known = changes.FindIndex(change => change.Index == index);
+            var known = IndexOf(changes, index);
             if (known >= 0) changes[known] = changes[known] with { After = now };
             else changes.Add(new Edit(index, before, now));
             _recorded[index] = now;
         }
     }
 
-    private void Apply(Action command) => WhileLive(() =>
+    private static int IndexOf(List<Edit> changes, int element)
     {
-        command();
-        UpdateRate();
-    });
+        for (var index = 0; index < changes.Count; index++)
+            if (changes[index].Index == element) return index;
+        return -1;
+    }
+
+    private void Apply(Action command)
+    {
+        EnterLive();
+        try
+        {
+            command();
+            UpdateRate();
+        }
+        finally { LeaveLive(); }
+    }
 
     private void RestartReplayTimer()
     {

@@ -1,12 +1,16 @@
+using Fractions;
 using Pizarra.App;
 using Pizarra.Engine;
+using Pizarra.Maths;
+using Pizarra.Text;
 using Pizarra.Ui;
 
 namespace Pizarra.Fractions;
 
 /// <summary>
 /// The fraction calculator: two fractions a/b and c/d, one of four operations, and the worked
-/// result written term by term, then reduced by common factors and shown as a decimal.
+/// result written term by term, then reduced by common factors and shown as a decimal. Every
+/// value is exact; a zero denominator stops the worked row with a notice instead of a result.
 /// </summary>
 public sealed class CalculadoraFracciones : ScreenController
 {
@@ -16,34 +20,38 @@ public sealed class CalculadoraFracciones : ScreenController
     public Dropdown Operacion = null!;
     public InputBox aText = null!;
     public string aNumber = "";
-    public double a;
+    public Fraction a;
     public InputBox bText = null!;
     public string bNumber = "";
-    public double b;
+    public Fraction b;
     public InputBox cText = null!;
     public string cNumber = "";
-    public double c;
+    public Fraction c;
     public InputBox dText = null!;
     public string dNumber = "";
-    public double d;
+    public Fraction d;
     public Label eNumber = null!;
-    public double e;
+    public Fraction e;
     public Label fNumber = null!;
-    public double f;
+    public Fraction f;
     public Label gNumber = null!;
-    public double g;
+    public Fraction g;
     public Label hNumber = null!;
-    public double h;
+    public Fraction h;
     public Label iNumber = null!;
-    public double i;
+    public Fraction i;
     public Label jNumber = null!;
-    public double j;
+    public Fraction j;
     public Label kNumber = null!;
-    public double k;
+    public Fraction k;
     public Label lNumber = null!;
-    public double l;
+    public Fraction l;
     public Label mNumber = null!;
-    public double m;
+    public Fraction m;
+    /// <summary>Notice: a box whose text is not taken as a number; the solve press does not solve.</summary>
+    public Label InvalidNumber = null!;
+    /// <summary>Notice: the worked row reached a zero denominator and stops there.</summary>
+    public Label DivisionByZero = null!;
 
     private static readonly Color Morado = Color.FromBytes(63, 18, 191, 255);
 
@@ -56,8 +64,11 @@ public sealed class CalculadoraFracciones : ScreenController
         ("%", Color.FromBytes(191, 18, 128, 255), -66.302f),
     ];
 
-    // Common factors tried in this order; only the first that divides both is taken.
-    private static readonly double[] Divisores = [10, 5, 6, 4, 2, 3];
+    private const string ZeroDenominatorNotice = "Denominador 0: la fracción no tiene valor";
+    private const string ZeroDivisorNotice = "No se puede dividir entre una fracción que vale 0";
+
+    // How the boxes are named in a notice, in the order a, b, c, d.
+    private static readonly string[] BoxNames = ["Numerador 1", "Denominador 1", "Numerador 2", "Denominador 2"];
 
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
 
@@ -65,6 +76,7 @@ public sealed class CalculadoraFracciones : ScreenController
 
     protected internal override void Setup()
     {
+        Hide(InvalidNumber, DivisionByZero);
         ActualizarNumeros();
         Operacion.SelectedIndex = 0;
         Operacion.Tint = Morado;
@@ -82,15 +94,35 @@ public sealed class CalculadoraFracciones : ScreenController
         bNumber = bText.Text;
         cNumber = cText.Text;
         dNumber = dText.Text;
+        // A marked box loses its mark once its text reads as a number again.
+        foreach (var (box, text) in Boxes())
+            if (box.Tint == Theme.Refused && Numbers.Read(text).IsNumber) box.Tint = Color.White;
     }
 
-    public void ConvertirAint()
+    /// <summary>
+    /// Reads the captured texts into a, b, c and d, all or none: when a text is not a number,
+    /// its box is marked, the notice names it, the fields keep their values and false comes back.
+    /// </summary>
+    public bool ConvertirAint()
     {
-        a = Numbers.Parse(aNumber);
-        b = Numbers.Parse(bNumber);
-        c = Numbers.Parse(cNumber);
-        d = Numbers.Parse(dNumber);
+        var boxes = Boxes();
+        var read = new TypedNumber[boxes.Length];
+        string? notice = null;
+        for (var index = 0; index < boxes.Length; index++)
+        {
+            read[index] = Numbers.Read(boxes[index].Text);
+            var refused = !read[index].IsNumber;
+            boxes[index].Box.Tint = refused ? Theme.Refused : Color.White;
+            if (refused) notice ??= NumberNotices.For(BoxNames[index], read[index].Problem);
+        }
+        InvalidNumber.Text = notice ?? "";
+        SetVisible(notice is not null, InvalidNumber);
+        if (notice is not null) return false;
+        (a, b, c, d) = (read[0].Value, read[1].Value, read[2].Value, read[3].Value);
+        return true;
     }
+
+    private (InputBox Box, string Text)[] Boxes() => [(aText, aNumber), (bText, bNumber), (cText, cNumber), (dText, dNumber)];
 
     public void Operaciones()
     {
@@ -110,64 +142,98 @@ public sealed class CalculadoraFracciones : ScreenController
         Symbols.DesactivarSimbolos();
         foreach (var label in new[] { eNumber, fNumber, gNumber, hNumber, iNumber, jNumber, kNumber, lNumber, mNumber })
             label.Text = "";
+        Hide(DivisionByZero);
     }
 
     public void Resolver()
     {
         AdManagerFractions.instance!.ShowPantallaCompleta();
-        // Only Operaciones sets TipoOperacion, and only to 0 to 3.
-        StartSequence(TipoOperacion switch
+        // A text that is not a number is named in the notice; nothing is solved with it, and no
+        // earlier result stays to be read as this one's.
+        if (!ConvertirAint()) DisableSymbol();
+        else
         {
-            1 => Addition(),
-            2 => Substraction(),
-            3 => Divide(),
-            _ => Multiply(),
-        });
+            // Only Operaciones sets TipoOperacion, and only to 0 to 3.
+            StartSequence(TipoOperacion switch
+            {
+                1 => Addition(),
+                2 => Substraction(),
+                3 => Divide(),
+                _ => Multiply(),
+            });
+        }
         if (Resenador == 3) appreview.instance!.MostrarResena();
         Resenador++;
     }
 
-    public IEnumerator<Wait> Multiply() => Product(() => c, () => d);
+    public IEnumerator<Wait> Multiply() => Product(() => c, () => d, dividing: false);
 
-    // Dividing multiplies by the second fraction turned over.
-    public IEnumerator<Wait> Divide() => Product(() => d, () => c);
+    // Dividing multiplies by the second fraction turned over; turned over, a fraction worth 0 has
+    // the zero denominator.
+    public IEnumerator<Wait> Divide() => Product(() => d, () => c, dividing: true);
 
     public IEnumerator<Wait> Addition() => CrossSum(Symbols.SimbolosSumar, (first, second) => first + second);
 
     public IEnumerator<Wait> Substraction() => CrossSum(Symbols.SimbolosRestar, (first, second) => first - second);
 
     // The second fraction's terms are read through the fields at their own step, so a later press
-    // that re-parses the boxes changes them for this run too.
-    private IEnumerator<Wait> Product(Func<double> secondNumerator, Func<double> secondDenominator)
+    // that re-parses the boxes changes them for this run too. Dividing, the second fraction's
+    // denominator comes third: zero there is a zero denominator too.
+    private IEnumerator<Wait> Product(Func<Fraction> secondNumerator, Func<Fraction> secondDenominator, bool dividing)
     {
         Begin(Symbols.SimbolosMultiplicar);
-        Write(eNumber, e = a);
+        WriteExact(eNumber, e = a);
         yield return Pausa;
-        Write(fNumber, f = b);
+        WriteExact(fNumber, f = b);
+        if (f.IsZero)
+        {
+            StopAtZero(ZeroDenominatorNotice, gNumber, hNumber);
+            yield break;
+        }
         yield return Pausa;
-        Write(gNumber, g = secondNumerator());
+        WriteExact(gNumber, g = secondNumerator());
+        if (dividing && g.IsZero)
+        {
+            StopAtZero(ZeroDenominatorNotice, hNumber);
+            yield break;
+        }
         yield return Pausa;
-        Write(hNumber, h = secondDenominator());
+        WriteExact(hNumber, h = secondDenominator());
+        if (h.IsZero)
+        {
+            StopAtZero(dividing ? ZeroDivisorNotice : ZeroDenominatorNotice);
+            yield break;
+        }
         yield return Pausa;
-        Write(iNumber, i = e * g);
+        WriteExact(iNumber, i = e * g);
         yield return Pausa;
-        Write(jNumber, j = f * h);
+        WriteExact(jNumber, j = f * h);
         yield return Pausa;
         foreach (var pause in Simplification()) yield return pause;
     }
 
-    private IEnumerator<Wait> CrossSum(Action showSigns, Func<double, double, double> combine)
+    private IEnumerator<Wait> CrossSum(Action showSigns, Func<Fraction, Fraction, Fraction> combine)
     {
         Begin(showSigns);
-        Write(eNumber, e = CrossTerm(a, d));
+        WriteExact(eNumber, e = CrossTerm(a, d));
         yield return Pausa;
-        Write(gNumber, g = CrossTerm(c, b));
+        WriteExact(gNumber, g = CrossTerm(c, b));
         yield return Pausa;
-        Write(fNumber, f = b);
+        WriteExact(fNumber, f = b);
+        if (f.IsZero)
+        {
+            StopAtZero(ZeroDenominatorNotice, hNumber);
+            yield break;
+        }
         yield return Pausa;
-        Write(hNumber, h = d);
+        WriteExact(hNumber, h = d);
+        if (h.IsZero)
+        {
+            StopAtZero(ZeroDenominatorNotice);
+            yield break;
+        }
         yield return Pausa;
-        Write(iNumber, i = combine(e, g));
+        WriteExact(iNumber, i = combine(e, g));
         yield return Pausa;
         CommonDenominator();
         yield return Pausa;
@@ -176,7 +242,7 @@ public sealed class CalculadoraFracciones : ScreenController
 
     public void Simplificar()
     {
-        var divisor = CommonFactor(i, j);
+        var divisor = Reduction.FirstCommonFactor(i, j);
         k = i / divisor;
         l = j / divisor;
         ShowSimplified();
@@ -184,33 +250,67 @@ public sealed class CalculadoraFracciones : ScreenController
 
     public void Simplificar2()
     {
-        var divisor = CommonFactor(k, l);
+        var divisor = Reduction.FirstCommonFactor(k, l);
         k /= divisor;
         l /= divisor;
         ShowSimplified();
     }
 
-    // The first step of every sequence: fresh signs, then the captured texts as numbers.
+    /// <summary>The last pass: k/l in lowest terms, whole numbers, with a positive denominator.</summary>
+    public void SimplificarDelTodo()
+    {
+        var value = k / l;
+        var (numerator, denominator) = Reduction.LowestTerms(value.Numerator, value.Denominator);
+        k = new Fraction(numerator);
+        l = new Fraction(denominator);
+        ShowSimplified();
+    }
+
+    // The worked row ends at a zero denominator: the notice stands where the result would, and
+    // the labels this run has not reached are emptied so no earlier result reads as this one's.
+    private void StopAtZero(string notice, params Label[] notReached)
+    {
+        foreach (var label in notReached) label.Text = "";
+        foreach (var label in new[] { iNumber, jNumber, kNumber, lNumber, mNumber }) label.Text = "";
+        DivisionByZero.Text = notice;
+        Show(DivisionByZero);
+    }
+
+    // The first step of every sequence: fresh signs, then the captured texts as numbers (the
+    // press has just read them, so they are numbers).
     private void Begin(Action showSigns)
     {
         Symbols.DesactivarSimbolos();
         showSigns();
+        Hide(DivisionByZero);
         ConvertirAint();
     }
 
-    // The last steps of every sequence: three passes of reduction, the last one lingering.
+    // The last steps of every sequence: two passes of the factor list, then the full reduction,
+    // lingering.
     private IEnumerable<Wait> Simplification()
     {
+        // Runs share these fields with later presses, so a zero denominator can still reach them.
+        if (StoppedAtZero(j)) yield break;
         Simplificar();
         yield return Pausa;
+        if (StoppedAtZero(l)) yield break;
         Simplificar2();
         yield return Pausa;
-        Simplificar2();
+        if (StoppedAtZero(l)) yield break;
+        SimplificarDelTodo();
         yield return Wait.Seconds(0.3f);
     }
 
+    private bool StoppedAtZero(Fraction denominator)
+    {
+        if (!denominator.IsZero) return false;
+        StopAtZero(ZeroDenominatorNotice);
+        return true;
+    }
+
     // Over one common denominator the numerators stand as they are; otherwise each takes the other's denominator.
-    private double CrossTerm(double numerator, double otherDenominator) =>
+    private Fraction CrossTerm(Fraction numerator, Fraction otherDenominator) =>
         b == d ? numerator : numerator * otherDenominator;
 
     private void CommonDenominator()
@@ -226,26 +326,22 @@ public sealed class CalculadoraFracciones : ScreenController
         {
             // The single common denominator takes the place of f x h.
             j = h;
-            sign.Text = Numbers.Format(h);
+            sign.Text = Numbers.Exact(h);
             sign.Rotation = 0f;
             hNumber.Text = "";
             fNumber.Text = "";
         }
-        Write(jNumber, j);
+        WriteExact(jNumber, j);
     }
 
+    // l is never 0 here: a zero denominator stopped the row before the passes.
     private void ShowSimplified()
     {
-        Write(kNumber, k);
-        Write(lNumber, l);
+        WriteExact(kNumber, k);
+        WriteExact(lNumber, l);
+        // Only the decimal is rounded.
         Write(mNumber, m = k / l);
     }
 
-    // fmod's remainder keeps the sign of x, so -3 by 3 leaves -0, which still counts as exact.
-    private static double CommonFactor(double x, double y)
-    {
-        foreach (var divisor in Divisores)
-            if (x % divisor == 0 && y % divisor == 0) return divisor;
-        return 1;
-    }
+
 }

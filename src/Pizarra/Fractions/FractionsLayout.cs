@@ -16,13 +16,12 @@ public static class FractionsLayout
     private const float DecimalWidth = 120;
     private const float BarGap = 6, BarThickness = 4;
 
-    public static Screen Build(Platform platform)
+    public static void Build(Screen screen)
     {
-        var screen = new Screen(Scenes.ResolverFracciones, platform, platform.Orientation);
-        Theme.AddTitleAndBack(screen, "Fracciones");
+        Theme.AddTitleAndBack(screen, Captions.Fracciones);
         var calculadora = screen.AddController(new CalculadoraFracciones());
         var symbols = screen.AddController(new SymbolController());
-        var adUnits = platform.Services.AdUnits;
+        var adUnits = screen.Platform.Services.AdUnits;
         screen.AddController(new AdManagerFractions(adUnits.FractionsInterstitial, adUnits.FractionsBanner));
         screen.AddController(new appreview());
 
@@ -31,8 +30,8 @@ public static class FractionsLayout
         AddInputs(screen, calculadora, width, barY: portrait ? 256 : 240);
         AddControls(screen, calculadora, width, top: 88);
         AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 372, wrap: portrait);
+        AddNotices(screen, calculadora, width, top: 150);
         TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
-        return screen;
     }
 
     // a/b (sign) c/d: typing ends in a box and the focus moves on to the next; every change is captured.
@@ -53,9 +52,9 @@ public static class FractionsLayout
     private static (InputBox Numerator, InputBox Denominator) AddInputFraction(Screen screen, string numerator, string denominator, string bar, float centreX, float barY)
     {
         var left = centreX - BoxWidth / 2;
-        var top = screen.Add(new InputBox(numerator, new Rect(left, barY - BarGap - BoxHeight, BoxWidth, BoxHeight), "numerador"));
+        var top = screen.Add(new InputBox(numerator, new Rect(left, barY - BarGap - BoxHeight, BoxWidth, BoxHeight), screen.Caption(Captions.Numerador)));
         screen.Add(new Picture(bar, new Rect(left, barY - BarThickness / 2, BoxWidth, BarThickness), PictureAsset.FractionBar) { Tint = Theme.Ink });
-        var bottom = screen.Add(new InputBox(denominator, new Rect(left, barY + BarGap, BoxWidth, BoxHeight), "denominador"));
+        var bottom = screen.Add(new InputBox(denominator, new Rect(left, barY + BarGap, BoxWidth, BoxHeight), screen.Caption(Captions.Denominador)));
         return (top, bottom);
     }
 
@@ -65,9 +64,17 @@ public static class FractionsLayout
         const float listWidth = 280, buttonWidth = 180, gap = 20, rowHeight = 60;
         var left = (width - listWidth - gap - buttonWidth) / 2;
         screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
-            ["Multiplicar", "Sumar", "Restar", "Dividir"])
+            [.. new[] { Captions.Multiplicar, Captions.Sumar, Captions.Restar, Captions.Dividir }.Select(screen.Caption)])
         { Changed = calculadora.Operaciones });
-        screen.Add(new Button(nameof(calculadora.Resolver), new Rect(left + listWidth + gap, top, buttonWidth, rowHeight), "Resolver", calculadora.Resolver));
+        screen.Add(new Button(nameof(calculadora.Resolver), new Rect(left + listWidth + gap, top, buttonWidth, rowHeight), screen.Caption(Captions.Resolver), calculadora.Resolver));
+    }
+
+    // Between the fractions typed and the worked row: why nothing was solved, or where it stopped.
+    private static void AddNotices(Screen screen, CalculadoraFracciones calculadora, float width, float top)
+    {
+        var bounds = new Rect(20, top, width - 40, 30);
+        screen.Add(new Label(nameof(calculadora.InvalidNumber), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
+        screen.Add(new Label(nameof(calculadora.DivisionByZero), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
     }
 
     private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, float width, float barY, bool wrap)

@@ -24,6 +24,15 @@ public static class WholeNumbers
         }
     }
 
+    /// <summary>n / d rounded to a whole number, halves away from zero; d must not be zero.</summary>
+    public static BigInteger RoundHalfAwayFromZero(BigInteger numerator, BigInteger denominator)
+    {
+        if (denominator.Sign < 0) (numerator, denominator) = (-numerator, -denominator);
+        var quotient = BigInteger.DivRem(BigInteger.Abs(numerator), denominator, out var remainder);
+        if (remainder * 2 >= denominator) quotient++;
+        return numerator.Sign < 0 ? -quotient : quotient;
+    }
+
     /// <summary>Whether n is the square of a whole number, and that number.</summary>
     public static bool IsSquare(BigInteger n, out BigInteger root)
     {

@@ -9,6 +9,12 @@ namespace Pizarra.Quadratic;
 /// </summary>
 public sealed class BoardFlow : ScreenController
 {
+    /// <summary>Two blanks in a worked text, after which the radicand under a radical sign follows.</summary>
+    public const string RadicandGap = "  ";
+
+    /// <summary>Three leading blanks: the room a radical takes on the irrational board, kept by a rational form.</summary>
+    public const string RootRoom = "   ";
+
     public const float Row = 32;
     public const float BarRoom = 8;
     public const float FractionHeight = 2 * Row + BarRoom;
@@ -16,11 +22,14 @@ public sealed class BoardFlow : ScreenController
     private const float Hook = 18;
     // Keeps the hook's tick off a minus sign just before it.
     private const float Clearance = 3;
-    // A little more than the estimate, so a text a hair wider than it is still drawn at full size.
+    // A hair more than the measured width, so rounding to pixels never makes the host draw a text smaller.
     private const float Slack = 2;
     private const float FractionPadding = 12;
 
-    private readonly List<(float Left, float Top, Piece[] Pieces)> _lines = [];
+    private readonly List<Line> _lines = [];
+
+    // A line's pieces, the right edge it must stay within, and each label's own font size.
+    private sealed record Line(float Left, float Top, float Right, Piece[] Pieces, (Label Label, float Size)[] Labels);
 
     public abstract record Piece;
     /// <summary>One of the board's own texts, blanks and all.</summary>
@@ -36,8 +45,12 @@ public sealed class BoardFlow : ScreenController
     /// <summary>Pieces that take turns in one place, such as a worked form and its decimal value.</summary>
     public sealed record OnePlace(Piece[] Alternatives) : Piece;
 
-    /// <summary>A line whose fractions fill two rows from <paramref name="top"/>; the rest sits level with their bars.</summary>
-    public void AddLine(float left, float top, params Piece[] pieces) => _lines.Add((left, top, pieces));
+    /// <summary>
+    /// A line whose fractions fill two rows from <paramref name="top"/>; the rest sits level with
+    /// their bars. A line too long for <paramref name="right"/> is written smaller.
+    /// </summary>
+    public void AddLine(float left, float top, float right, params Piece[] pieces) =>
+        _lines.Add(new Line(left, top, right, pieces, [.. pieces.SelectMany(LabelsOf).Distinct().Select(label => (label, label.FontSize))]));
 
     protected internal override void Setup() => Reflow();
 
@@ -51,12 +64,39 @@ public sealed class BoardFlow : ScreenController
 
     private void Reflow()
     {
-        foreach (var (left, top, pieces) in _lines)
+        foreach (var line in _lines)
         {
-            var x = left;
-            foreach (var piece in pieces) x += Place(piece, x, Middle(top));
+            Fit(line);
+            var x = line.Left;
+            foreach (var piece in line.Pieces) x += Place(piece, x, Middle(line.Top));
         }
     }
+
+    // Long numbers can make a line wider than its place: then all its texts shrink by one factor.
+    // Signs and gaps keep their size, so a second look takes up what the first left over.
+    private void Fit(Line line)
+    {
+        var scale = 1f;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            foreach (var (label, size) in line.Labels)
+                if (label.FontSize != size * scale) label.FontSize = size * scale;
+            var width = line.Pieces.Sum(Width);
+            if (line.Left + width <= line.Right) return;
+            scale *= (line.Right - line.Left) / width;
+        }
+    }
+
+    private static IEnumerable<Label> LabelsOf(Piece piece) => piece switch
+    {
+        Word word => [word.Label],
+        Value value => [value.Label],
+        Root root => root.Inside.SelectMany(LabelsOf),
+        TextWithRoot embedded => [embedded.Label],
+        Fraction fraction => fraction.Top.Concat(fraction.Bottom).SelectMany(LabelsOf),
+        OnePlace place => place.Alternatives.SelectMany(LabelsOf),
+        _ => [],
+    };
 
     private float Width(Piece piece) => piece switch
     {
@@ -65,14 +105,26 @@ public sealed class BoardFlow : ScreenController
         Mark => Row + 16,
         // A root that turned out whole is written without its sign, and without room for it.
         Root root => (root.Sign.Visible ? Hook + 4 : 0) + root.Inside.Sum(Width),
-        TextWithRoot embedded => Visible(embedded.Label),
+        TextWithRoot embedded => Visible(embedded.Label, embedded.Sign.Visible),
         Fraction fraction => Math.Max(fraction.Top.Sum(Width), fraction.Bottom.Sum(Width)) + FractionPadding,
         OnePlace place => place.Alternatives.Max(Width),
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
 
-    // The leading blanks of a worked text left room on another board; here they take no place on the line.
-    private float Visible(Label label) => TextWidth(Measure, label.Text.TrimStart(' '), label.FontSize) + Slack;
+    // The leading blanks of a worked text left room on another board; here they take no place on
+    // the line. A radicand's gap is never among them: the radical sign stands in it.
+    private float Visible(Label label, bool underRadical = false) => TextWidth(label.Text[LeadingLength(label, underRadical)..], label.FontSize) + Slack;
+
+    private float TextWidth(string text, float size) => TextWidth(Measure, text, size);
+
+    private static int LeadingLength(Label label, bool underRadical)
+    {
+        var text = label.Text;
+        var leading = text.Length - text.TrimStart(' ').Length;
+        if (!underRadical) return leading;
+        var gap = text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
+        return gap >= 0 && gap < leading ? gap : leading;
+    }
 
     /// <summary>Puts a piece with its left edge at x on the row whose top is <paramref name="row"/>; gives its width.</summary>
     private float Place(Piece piece, float x, float row)
@@ -96,9 +148,10 @@ public sealed class BoardFlow : ScreenController
                 break;
             case TextWithRoot embedded:
                 var label = embedded.Label;
-                SetText(label, x, width, row);
-                var blanks = label.Text.LastIndexOf("  ", StringComparison.Ordinal);
-                var signLeft = blanks < 0 ? x + width : x + Slack + TextWidth(Measure, label.Text[..blanks].TrimStart(' '), label.FontSize) + Clearance;
+                SetText(label, x, width, row, embedded.Sign.Visible);
+                var blanks = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
+                var terms = blanks < 0 ? "" : label.Text[Math.Min(blanks, LeadingLength(label, embedded.Sign.Visible))..blanks];
+                var signLeft = blanks < 0 ? x + width : x + Slack + TextWidth(terms, label.FontSize) + (terms.Length > 0 ? Clearance : 0);
                 embedded.Sign.Bounds = new Rect(signLeft, row - 2, Math.Max(0, x + width - signLeft) + 2, Row + 4);
                 break;
             case Fraction fraction:
@@ -119,13 +172,13 @@ public sealed class BoardFlow : ScreenController
 
     // Right-aligned, with any leading blanks reaching back over the piece before: they take no
     // place on the line, yet the label holds its whole text so none of it is drawn smaller.
-    private void SetText(Label label, float x, float width, float row)
+    private void SetText(Label label, float x, float width, float row, bool underRadical = false)
     {
-        var leading = LeadingBlanks(Measure, label);
+        var leading = LeadingBlanks(label, underRadical);
         label.Align = TextAlign.Right;
         label.Bounds = new Rect(x - leading, row, leading + width, Row);
     }
 
     /// <summary>How far a label's leading blanks reach to the left of its place.</summary>
-    public static float LeadingBlanks(ITextMeasure measure, Label label) => measure.Width(label.Text[..^label.Text.TrimStart(' ').Length], label.FontSize);
+    public float LeadingBlanks(Label label, bool underRadical = false) => TextWidth(label.Text[..LeadingLength(label, underRadical)], label.FontSize);
 }

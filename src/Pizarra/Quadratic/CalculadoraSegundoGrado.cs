@@ -1,18 +1,25 @@
+using System.Numerics;
+using Fractions;
 using Pizarra.App;
 using Pizarra.Engine;
+using Pizarra.Maths;
+using Pizarra.Text;
 using Pizarra.Ui;
 
 namespace Pizarra.Quadratic;
 
 /// <summary>
 /// Solves a x² + b x + c = 0 on the board with the general formula, one step every tenth of a
-/// second, ending in two rational solutions, two irrational ones, one solution, or none.
+/// second, ending in two rational solutions, two irrational ones, one solution, or none. Every
+/// value is exact; the ending is chosen from the exact discriminant.
 /// </summary>
 public sealed class CalculadoraSegundoGrado : ScreenController
 {
     private static readonly Wait Pause = Wait.Seconds(0.1f);
     private static readonly Wait PauseAfterDiscriminant = Wait.Seconds(0.3f);
-    private static readonly double[] CommonFactors = [10, 5, 6, 4, 2, 3];
+
+    // How the boxes are named in a notice, in the order a, b, c.
+    private static readonly string[] BoxNames = ["a", "b", "c"];
 
     public bool Results;
     public bool Controller;
@@ -21,44 +28,44 @@ public sealed class CalculadoraSegundoGrado : ScreenController
     public InputBox aText = null!;
     public string aNumber = "";
     public Label aNumber2 = null!, aNumber3 = null!;
-    public double a;
+    public Fraction a;
     public InputBox bText = null!;
     public string bNumber = "";
     public Label bNumber2 = null!;
     public Label bNumber3 = null!;
-    public double b;
+    public Fraction b;
     public InputBox cText = null!;
     public string cNumber = "";
     public Label cNumber2 = null!;
-    public double c;
+    public Fraction c;
     public Label dNumber = null!, dNumber2 = null!, dNumber3 = null!, dNumber4 = null!;
-    public double d;
+    public Fraction d;
     public Label eNumber = null!;
-    public double e;
+    public Fraction e;
     public Label fNumber = null!;
-    public double f;
+    public Fraction f;
     public Label gNumber = null!, gNumber2 = null!, gNumber3 = null!, gNumber4 = null!, gNumber5 = null!, gNumber6 = null!;
-    public double g;
+    public Fraction g;
     public Label hNumber = null!;
-    public float hSquare;
-    public double h;
+    public Fraction h;
     public Label iNumber = null!, iNumber2 = null!;
-    public double i;
+    public Fraction i;
     public Label jNumber = null!;
-    public double j;
+    public Fraction j;
     public Label kNumber = null!, kNumber2 = null!;
-    public double k;
+    public Fraction k;
     public Label lNumber = null!;
-    public double l;
+    public Fraction l;
     public Label mNumber = null!, mNumber2 = null!;
-    public double m;
-    public float z;
-    public double y;
+    public Fraction m;
+    /// <summary>The whole factor before the radical of the simplified solutions.</summary>
+    public BigInteger z;
+    /// <summary>The square-free radicand of the simplified solutions.</summary>
+    public BigInteger y;
     public Label Result1 = null!;
-    public double R1;
+    public Surd R1;
     public Label Result2 = null!;
-    public double R2;
-    public float ySquare;
+    public Surd R2;
     public Label SimboloPosNe = null!;
     public PictureAsset Bien;
     public PictureAsset Mal;
@@ -75,26 +82,53 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         aNumber = aText.Text;
         bNumber = bText.Text;
         cNumber = cText.Text;
+        // A marked box loses its mark once its text reads as a number again.
+        foreach (var (box, text) in Boxes())
+            if (box.Tint == Theme.Refused && Numbers.Read(text).IsNumber) box.Tint = Color.White;
     }
 
-    public void ConvertirAdouble()
+    /// <summary>
+    /// Reads the captured texts into a, b and c, all or none: when a text is not a number, its box
+    /// is marked, the notice names it, the fields keep their values and false comes back.
+    /// </summary>
+    public bool ConvertirAdouble()
     {
-        a = Numbers.Parse(aNumber);
-        b = Numbers.Parse(bNumber);
-        c = Numbers.Parse(cNumber);
+        var boxes = Boxes();
+        var read = new TypedNumber[boxes.Length];
+        string? notice = null;
+        for (var index = 0; index < boxes.Length; index++)
+        {
+            read[index] = Numbers.Read(boxes[index].Text);
+            var refused = !read[index].IsNumber;
+            boxes[index].Box.Tint = refused ? Theme.Refused : Color.White;
+            if (refused) notice ??= NumberNotices.For(BoxNames[index], read[index].Problem);
+        }
+        Symbols.InvalidNumber.Text = notice ?? "";
+        if (notice is not null) return false;
+        (a, b, c) = (read[0].Value, read[1].Value, read[2].Value);
+        return true;
     }
+
+    private (InputBox Box, string Text)[] Boxes() => [(aText, aNumber), (bText, bNumber), (cText, cNumber)];
 
     public void AplicarEcuacion()
     {
         Results = false;
-        ConvertirAdouble();
+        var numbers = ConvertirAdouble();
         if (Reseñador == 4)
         {
             // The fifth press asks for a rating instead of solving.
             Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte);
             appreview.instance!.MostrarResena();
         }
-        else if (a != 0)
+        else if (!numbers)
+        {
+            // Nothing is solved with a text that is not a number: the board clears to the notice.
+            Symbols.DeshabilitarTODO();
+            Hide(Symbols.AEqualNull);
+            Show(Symbols.InvalidNumber);
+        }
+        else if (!a.IsZero)
         {
             AdManagerVelnor.instance!.ShowPantallaCompleta();
             StartSequence(EcuacionSegundoGrado());
@@ -132,7 +166,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
     public IEnumerator<Wait> EcuacionSegundoGrado()
     {
         Symbols.DeshabilitarRaices();
-        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull);
+        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Symbols.InvalidNumber);
         Slides = false;
         Hide(Result1, Result2);
         Show(Symbols.SegundaParte);
@@ -154,9 +188,9 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         eNumber.Text = N(e);
         yield return Pause;
 
-        f = (a * -4) * c;
+        f = a * -4 * c;
         // A negative −4ac brings its own minus sign.
-        SimboloPosNe.Text = f >= 0 ? "+" : "";
+        SimboloPosNe.Text = f >= Fraction.Zero ? "+" : "";
         fNumber.Text = N(f);
         yield return Pause;
 
@@ -169,18 +203,16 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         h = e + f;
         hNumber.Text = N(h);
         gNumber2.Text = N(g);
-        if (h > 0)
+        if (h > Fraction.Zero)
         {
             Symbols.SimboloBien.Asset = Bien;
             Show(Symbols.QuintaParte, Symbols.SextaParte);
             yield return PauseAfterDiscriminant;
 
-            // Beyond the 32-bit range the discriminant reads back as infinity, whose root is not
-            // whole: such a run takes the irrational road and its decimals show infinity.
-            hSquare = Numbers.ParseSingle(Numbers.General(h));
-            i = MathF.Sqrt(hSquare);
-            if (IsWhole(i))
+            // Rational roots exactly when the discriminant is the square of a rational.
+            if (RationalRoot(h) is { } root)
             {
+                i = root;
                 yield return Pause;
                 foreach (var wait in RationalEnding()) yield return wait;
             }
@@ -191,7 +223,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
                 foreach (var wait in IrrationalEnding()) yield return wait;
             }
         }
-        else if (h == 0)
+        else if (h.IsZero)
         {
             Show(Symbols.QuintaParte);
             Hide(Symbols.SextaParte);
@@ -199,22 +231,22 @@ public sealed class CalculadoraSegundoGrado : ScreenController
             yield return PauseAfterDiscriminant;
             foreach (var wait in OneSolutionEnding()) yield return wait;
         }
-        else if (h < 0)
+        else
         {
             Symbols.SimboloBien.Asset = Mal;
             Show(Symbols.NoSolution);
             Hide(Symbols.QuintaParte, Symbols.SextaParte);
         }
-        // A discriminant that is not a number ends the run with nothing more.
     }
 
     private IEnumerable<Wait> RationalEnding()
     {
         foreach (var wait in FirstSolutionSum()) yield return wait;
 
+        if (OperandsLost(irrational: false)) yield break;
         // The first solution's reduced denominator is the one value a run keeps for itself.
-        (k, var k2) = ReduceByFirstCommonFactor(j, g);
-        kNumber.Text = "   " + N(k);
+        (k, var k2) = InLowestTerms(j / g);
+        kNumber.Text = BoardFlow.RootRoom + N(k);
         Show(Symbols.Slide1);
         kNumber2.Text = N(k2);
         yield return Pause;
@@ -224,27 +256,28 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         gNumber5.Text = gNumber4.Text;
         yield return Pause;
 
+        if (OperandsLost(irrational: false)) yield break;
         SecondRationalSolution(k2);
     }
 
-    private void SecondRationalSolution(double k2)
+    private void SecondRationalSolution(Fraction k2)
     {
         l = d - i;
         lNumber.Text = N(l);
         gNumber6.Text = gNumber5.Text;
-        (m, var denominator) = ReduceByFirstCommonFactor(l, g);
-        mNumber.Text = "   " + N(m);
+        (m, var denominator) = InLowestTerms(l / g);
+        mNumber.Text = BoardFlow.RootRoom + N(m);
         Show(Symbols.Slide2);
         mNumber2.Text = N(denominator);
-        R1 = k / k2;
-        Result1.Text = N(R1);
-        R2 = m / denominator;
-        Result2.Text = N(R2);
+        R1 = Surd.Rational(k / k2);
+        Result1.Text = Decimal(R1);
+        R2 = Surd.Rational(m / denominator);
+        Result2.Text = Decimal(R2);
         Controller = false;
         Show(kNumber, kNumber2, mNumber, mNumber2);
     }
 
-    // The first solution's numerator, −b plus the whole root, over 2a: shared by the rational and one-solution endings.
+    // The first solution's numerator, −b plus the rational root, over 2a: shared by the rational and one-solution endings.
     private IEnumerable<Wait> FirstSolutionSum()
     {
         dNumber3.Text = dNumber2.Text;
@@ -268,12 +301,18 @@ public sealed class CalculadoraSegundoGrado : ScreenController
 
         j = d;
         Show(Symbols.Raiz2);
-        jNumber.Text = N(j) + "+  " + iNumber.Text;
+        jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
         gNumber4.Text = gNumber3.Text;
         yield return Pause;
 
-        R1 = SimplifiedIrrationalSolution(+1, j, kNumber, kNumber2, Symbols.Raiz3, Symbols.Slide1);
-        Result1.Text = N(R1);
+        if (OperandsLost(irrational: true)) yield break;
+        var simplified = SimplifiedRoots(h, d, g);
+        (z, y) = (BigInteger.Abs(simplified.Q), simplified.R);
+        R1 = simplified;
+        WriteIrrationalSolution(R1, kNumber, kNumber2, Symbols.Raiz3, Symbols.Slide1);
+        Result1.Text = Decimal(R1);
+        // Both solutions share the denominator; the first one says whether there is one.
+        Slides = R1.S.IsOne;
         yield return Pause;
 
         dNumber4.Text = dNumber3.Text;
@@ -284,91 +323,115 @@ public sealed class CalculadoraSegundoGrado : ScreenController
 
         l = d;
         Show(Symbols.Raiz5);
-        lNumber.Text = N(l) + "-  " + iNumber2.Text;
+        lNumber.Text = SumWithRoot(l, -1, iNumber2.Text);
         gNumber6.Text = gNumber5.Text;
         yield return Pause;
 
-        R2 = SimplifiedIrrationalSolution(-1, l, mNumber, mNumber2, Symbols.Raiz6, Symbols.Slide2);
-        Result2.Text = N(R2);
+        R2 = new Surd(simplified.P, -simplified.Q, simplified.R, simplified.S);
+        WriteIrrationalSolution(R2, mNumber, mNumber2, Symbols.Raiz6, Symbols.Slide2);
+        Result2.Text = Decimal(R2);
         Controller = true;
         Show(kNumber, kNumber2, mNumber, mNumber2);
     }
 
     /// <summary>
-    /// Writes one irrational solution (sign +1 for the first, −1 for the second) with the largest
-    /// square taken out of the radical, and gives its value.
+    /// (d + √h) / g as (P + Q√R) / S in whole numbers: R square-free (for every h below 2^128;
+    /// beyond, a part may stay under the root), no factor common to P, Q and S, and S positive.
+    /// The other solution is (P − Q√R) / S.
     /// </summary>
-    private double SimplifiedIrrationalSolution(int sign, double numerator, Label worked, Label denominator, Picture radical, Picture bar)
+    public static Surd SimplifiedRoots(Fraction h, Fraction d, Fraction g)
     {
-        var between = sign > 0 ? "+" : "-";
-        Show(radical, bar);
-        if (LargestSquareFactor() is not { } n)
-        {
-            worked.Text = " " + N(numerator) + between + "  " + N(h);
-            denominator.Text = N(g);
-            return (numerator + sign * MathF.Sqrt(hSquare)) / g;
-        }
-
-        y = hSquare / (double)(n * n);
-        z = MathF.Sqrt(n * n);
-        ySquare = Numbers.ParseSingle(N(y));
-        if (d % g == 0 && z % g == 0)
-        {
-            // Both terms are already divided by 2a, so there is no denominator left; the sign of
-            // z / 2a joins the one between the terms and a unit factor goes unwritten.
-            var whole = d / g;
-            var factor = z / g;
-            worked.Text = N(whole) + (sign * factor > 0 ? "+" : "-") + (Math.Abs(factor) == 1 ? "" : N(Math.Abs(factor))) + "  " + N(y);
-            denominator.Text = "";
-            Hide(bar);
-            // Both solutions agree on it; the first one says so.
-            if (sign > 0) Slides = true;
-        }
-        else
-        {
-            worked.Text = N(d) + between + Numbers.Format(z) + "  " + N(y);
-            denominator.Text = N(g);
-        }
-        return (d + sign * (double)(z * MathF.Sqrt(ySquare))) / g;
+        // √(n/q) = √(n q) / q, and n q = outside² × inside.
+        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
+        var split = SquareFactors.Of(n * q);
+        // (d + outside √inside / q) / g = (d q + outside √inside) / (g q), cleared of fractions.
+        var numerator = d * new Fraction(q);
+        var denominator = g * new Fraction(q);
+        var common = Lcm(numerator.Denominator, denominator.Denominator);
+        var p = numerator.Numerator * (common / numerator.Denominator);
+        var s = denominator.Numerator * (common / denominator.Denominator);
+        var coefficient = split.Outside * common;
+        var factor = Reduction.Gcd(p, coefficient, s);
+        return new Surd(p / factor, coefficient / factor, split.Inside, s / factor);
     }
 
-    /// <summary>The largest n from 1000 down to 2 whose square divides the single-precision discriminant, if any.</summary>
-    private int? LargestSquareFactor()
+    // One irrational solution in its simplest form: "P ± Q  R" with the radical over R, and S
+    // under the bar unless it is 1.
+    private void WriteIrrationalSolution(Surd root, Label worked, Label denominator, Picture radical, Picture bar)
     {
-        for (var n = 1000; n >= 2; n--)
-            if (IsWhole(hSquare / (double)(n * n))) return n;
-        return null;
+        Show(radical, bar);
+        var coefficient = BigInteger.Abs(root.Q);
+        var term = (coefficient.IsOne ? "" : N(new Fraction(coefficient))) + BoardFlow.RadicandGap + N(new Fraction(root.R));
+        var sign = root.Q.Sign > 0 ? "+" : "-";
+        worked.Text = root.P.IsZero
+            ? (sign == "-" ? sign : "") + term
+            : N(new Fraction(root.P)) + sign + term;
+        if (root.S.IsOne)
+        {
+            denominator.Text = "";
+            Hide(bar);
+        }
+        else denominator.Text = N(new Fraction(root.S));
+    }
+
+    // −b and the discriminant under its root, added or taken away; no leading "0+" when b is 0.
+    private string SumWithRoot(Fraction numerator, int sign, string radicand)
+    {
+        var between = sign > 0 ? "+" : "-";
+        if (numerator.IsZero) return (sign > 0 ? "" : between) + BoardFlow.RadicandGap + radicand;
+        return N(numerator) + between + BoardFlow.RadicandGap + radicand;
     }
 
     private IEnumerable<Wait> OneSolutionEnding()
     {
-        hSquare = Numbers.ParseSingle(Numbers.General(h));
-        i = MathF.Sqrt(hSquare);
+        i = Fraction.Zero;
         yield return Pause;
 
         foreach (var wait in FirstSolutionSum()) yield return wait;
 
+        if (OperandsLost(irrational: false)) yield break;
         k = j / g;
-        kNumber2.Text = "";
-        kNumber.Text = N(k);
+        var (numerator, denominator) = InLowestTerms(k);
+        // A whole solution stands alone; any other is written as its fraction in lowest terms.
+        if (denominator == Fraction.One)
+        {
+            kNumber2.Text = "";
+            kNumber.Text = N(k);
+        }
+        else
+        {
+            kNumber.Text = BoardFlow.RootRoom + N(numerator);
+            kNumber2.Text = N(denominator);
+            Show(Symbols.Slide1);
+        }
         Show(Symbols.OneSolution);
-        R1 = j / g;
-        Result1.Text = N(R1);
+        R1 = Surd.Rational(k);
+        Result1.Text = Decimal(R1);
         Controller = false;
         Show(kNumber, kNumber2);
     }
 
-    /// <summary>Divides both by the first of 10, 5, 6, 4, 2, 3 that divides both exactly, once; 20 over 40 becomes 2 over 4.</summary>
-    private static (double Numerator, double Denominator) ReduceByFirstCommonFactor(double numerator, double denominator)
+    // Runs share these fields with later presses: one that read a = 0, or new b and c, can leave
+    // this run with nothing to divide by or no root to take. Such a run ends with nothing more.
+    private bool OperandsLost(bool irrational) => g.IsZero || (irrational && h <= Fraction.Zero);
+
+    // √h when h is the square of a rational: numerator and denominator in lowest terms both squares.
+    private static Fraction? RationalRoot(Fraction h)
     {
-        foreach (var factor in CommonFactors)
-            if (numerator % factor == 0 && denominator % factor == 0)
-                return (numerator / factor, denominator / factor);
-        return (numerator, denominator);
+        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
+        return WholeNumbers.IsSquare(n, out var top) && WholeNumbers.IsSquare(q, out var bottom) ? new Fraction(top, bottom) : null;
     }
 
-    // C#'s % is the truncating remainder; a remainder of −0 counts as zero too.
-    private static bool IsWhole(double value) => value % 1 == 0;
+    private static (Fraction Numerator, Fraction Denominator) InLowestTerms(Fraction value)
+    {
+        var (numerator, denominator) = Reduction.LowestTerms(value.Numerator, value.Denominator);
+        return (new Fraction(numerator), new Fraction(denominator));
+    }
 
-    private string N(double value) => Numbers.Format(value);
+    private static BigInteger Lcm(BigInteger first, BigInteger second) => first / BigInteger.GreatestCommonDivisor(first, second) * second;
+
+    // Worked values are written exactly; decimals are the exact value rounded to two places.
+    private string N(Fraction value) => Numbers.Exact(value);
+
+    private string Decimal(Surd value) => Numbers.Format(value.Rounded(2));
 }

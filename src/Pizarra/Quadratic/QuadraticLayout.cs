@@ -18,13 +18,12 @@ public static class QuadraticLayout
     private const float Margin = 10;
     private const float BoardTop = 204;
 
-    public static Screen Build(Platform platform)
+    public static void Build(Screen screen)
     {
-        var screen = new Screen(Scenes.EscenaSegundoGrado, platform, platform.Orientation);
-        Theme.AddTitleAndBack(screen, "Segundo grado");
+        Theme.AddTitleAndBack(screen, Captions.SegundoGrado);
         var calc = screen.AddController(new CalculadoraSegundoGrado { Results = false, Bien = PictureAsset.Check, Mal = PictureAsset.Cross });
         var symbols = screen.AddController(new SymbolControllerSegundoGrado());
-        screen.AddController(new AdManagerVelnor(platform.Services.AdUnits.QuadraticInterstitial));
+        screen.AddController(new AdManagerVelnor(screen.Platform.Services.AdUnits.QuadraticInterstitial));
         screen.AddController(new appreview());
         var board = new Board(screen, screen.AddController(new BoardFlow()));
 
@@ -41,19 +40,19 @@ public static class QuadraticLayout
         a.EditEnded = calc.Selecte;
         b.EditEnded = calc.Selecte2;
         var buttonWidth = (formulaRight - 3 * Margin) / 2;
-        screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, 140, buttonWidth, 50), "Resolver", calc.AplicarEcuacion) { FontSize = Font });
-        screen.Add(new Button(nameof(calc.ShowResults), new Rect(2 * Margin + buttonWidth, 140, buttonWidth, 50), "Decimal / exacta", calc.ShowResults) { FontSize = Font });
+        screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, 140, buttonWidth, 50), screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
+        screen.Add(new Button(nameof(calc.ShowResults), new Rect(2 * Margin + buttonWidth, 140, buttonWidth, 50), screen.Caption(Captions.DecimalExacta), calc.ShowResults) { FontSize = Font });
 
         // The general formula heads the board.
         var top = BoardTop;
-        board.Line(null, Margin, top, "x =", board.Fraction(null,
+        board.Line(null, Margin, top, formulaRight, "x =", board.Fraction(null,
             [board.Text(null, "−b ± "), new Root(board.Sign(null), [board.Text(null, "b² − 4ac")])],
             [board.Text(null, "2a")]));
 
         // a, b and c put in.
         top += FractionHeight + LineGap;
         var panel = board.Panel(nameof(symbols.SegundaParte), Margin, top, formulaRight, FractionHeight);
-        board.Line(panel, Margin, top, "x =", board.Fraction(panel,
+        board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Text(panel, "−("), board.Value(panel, nameof(calc.bNumber3)), board.Text(panel, ") ± "),
                 new Root(board.Sign(panel), [board.Value(panel, nameof(calc.bNumber2)), board.Text(panel, "² − 4·"),
                     board.Value(panel, nameof(calc.aNumber2)), board.Text(panel, "·("),
@@ -63,7 +62,7 @@ public static class QuadraticLayout
         // −b, b², −4ac and 2a worked out.
         top += FractionHeight + LineGap;
         panel = board.Panel(nameof(symbols.TerceraParte), Margin, top, formulaRight, FractionHeight);
-        board.Line(panel, Margin, top, "x =", board.Fraction(panel,
+        board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Value(panel, nameof(calc.dNumber)), board.Text(panel, " ± "),
                 new Root(board.Sign(panel), [board.Value(panel, nameof(calc.eNumber)),
                     board.Value(panel, nameof(calc.SimboloPosNe)), board.Value(panel, nameof(calc.fNumber))])],
@@ -73,7 +72,7 @@ public static class QuadraticLayout
         top += FractionHeight + LineGap;
         panel = board.Panel(nameof(symbols.CuartaParte), Margin, top, formulaRight, FractionHeight);
         var verdict = board.Picture(panel, nameof(symbols.SimboloBien), PictureAsset.Check, Theme.Accent);
-        board.Line(panel, Margin, top, "x =", board.Fraction(panel,
+        board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Value(panel, nameof(calc.dNumber2)), board.Text(panel, " ± "),
                 new Root(board.Sign(panel), [board.Value(panel, nameof(calc.hNumber))])],
             [board.Value(panel, nameof(calc.gNumber2))]), new Mark(verdict));
@@ -83,27 +82,27 @@ public static class QuadraticLayout
         top = landscape ? 80 : top + FractionHeight + LineGap;
         var solutionsTop = top;
         panel = board.Panel(nameof(symbols.QuintaParte), solutionsLeft, top, width, 2 * FractionHeight);
-        Solution(board, panel, "x₁ =", "+", solutionsLeft, top);
+        Solution(board, panel, "x₁ =", "+", solutionsLeft, top, width);
         top += 2 * FractionHeight + LineGap;
         panel = board.Panel(nameof(symbols.SextaParte), solutionsLeft, top, width, 2 * FractionHeight);
-        Solution(board, panel, "x₂ =", "−", solutionsLeft, top);
+        Solution(board, panel, "x₂ =", "−", solutionsLeft, top, width);
 
         // Each notice stands where the lines it replaces would be.
-        Notice(screen, nameof(symbols.OneSolution), "La ecuación tiene una sola solución", solutionsLeft, top, width);
-        Notice(screen, nameof(symbols.NoSolution), "No tiene solución real", solutionsLeft, solutionsTop, width);
-        Notice(screen, nameof(symbols.AEqualNull), "a no puede ser cero: la ecuación no sería de segundo grado",
+        Notice(screen, nameof(symbols.OneSolution), screen.Caption(Captions.UnaSolucion), solutionsLeft, top, width);
+        Notice(screen, nameof(symbols.NoSolution), screen.Caption(Captions.SinSolucion), solutionsLeft, solutionsTop, width);
+        Notice(screen, nameof(symbols.AEqualNull), screen.Caption(Captions.ANoCero),
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
+        Notice(screen, nameof(symbols.InvalidNumber), "", Margin, BoardTop + FractionHeight + LineGap, formulaRight).TextColor = Theme.Warning;
 
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
         TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
-        return screen;
     }
 
     /// <summary>
     /// One solution over two lines: the root put in and the numerator added up, then the simplified
     /// form, whose place its decimal value takes when asked for.
     /// </summary>
-    private static void Solution(Board board, Panel panel, string name, string sign, float left, float top)
+    private static void Solution(Board board, Panel panel, string name, string sign, float left, float top, float right)
     {
         var names = sign == "+"
             ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1" }
@@ -114,7 +113,7 @@ public static class QuadraticLayout
         var added = board.Fraction(panel,
             [new TextWithRoot(board.Label(panel, names[4]), board.Sign(panel, names[5]))],
             [board.Value(panel, names[6])]);
-        board.Line(panel, left, top, name, putIn, board.Text(panel, "="), added);
+        board.Line(panel, left, top, right, name, putIn, board.Text(panel, "="), added);
 
         var bar = board.Picture(panel, names[10], PictureAsset.FractionBar, Theme.Ink);
         var worked = board.Label(panel, names[7]);
@@ -125,15 +124,16 @@ public static class QuadraticLayout
         var result = board.Label(panel, names[11]);
         // The second line's equals sign stands under the first one's.
         var indent = left + TextWidth(board.Measure, name, Font) - TextWidth(board.Measure, "=", Font);
-        board.Line(panel, indent, top + FractionHeight, equals, new OnePlace([simplified, new Value(result)]));
+        board.Line(panel, indent, top + FractionHeight, right, equals, new OnePlace([simplified, new Value(result)]));
         // The endings show the worked form; the toggle shows the decimal value.
         worked.Visible = denominator.Visible = result.Visible = false;
     }
 
+    // The box's hint is its letter alone: a longer one would not fit a third of the half board at full size.
     private static InputBox Coefficient(Screen screen, string name, float x, float width)
     {
-        screen.Add(new Label("Texto" + name, new Rect(x, 80, 40, 48), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
-        return screen.Add(new InputBox(name + "Text", new Rect(x + 44, 80, width - 52, 48), "Valor de " + name) { FontSize = Font });
+        screen.Add(new Label("Texto" + name, new Rect(x, 80, 46, 48), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
+        return screen.Add(new InputBox(name + "Text", new Rect(x + 50, 80, width - 58, 48), name) { FontSize = Font });
     }
 
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>
@@ -156,10 +156,10 @@ public static class QuadraticLayout
             screen.Add(new Panel(name, new Rect(left, top, right - left, height)));
 
         /// <summary>A line that starts with the name of what it works out ("x =").</summary>
-        public void Line(Panel? panel, float left, float top, string name, params Piece[] pieces) =>
-            flow.AddLine(left, top, [Text(panel, name), .. pieces]);
+        public void Line(Panel? panel, float left, float top, float right, string name, params Piece[] pieces) =>
+            flow.AddLine(left, top, right - Margin, [Text(panel, name), .. pieces]);
 
-        public void Line(Panel? panel, float left, float top, params Piece[] pieces) => flow.AddLine(left, top, pieces);
+        public void Line(Panel? panel, float left, float top, float right, params Piece[] pieces) => flow.AddLine(left, top, right - Margin, pieces);
 
         public Piece Text(Panel? panel, string text) => new Word(Add(panel, new Label(Drawn("Texto"), default, text) { FontSize = Font, TextColor = Theme.Ink }));
 

@@ -13,6 +13,8 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
     public Label OneSolution = null!;
     public Label NoSolution = null!;
     public Label AEqualNull = null!;
+    /// <summary>Notice: a box whose text is not taken as a number; the solve press does not solve.</summary>
+    public Label InvalidNumber = null!;
     public Picture Raiz1 = null!, Raiz2 = null!, Raiz3 = null!, Raiz4 = null!, Raiz5 = null!, Raiz6 = null!;
     public Picture Slide1 = null!, Slide2 = null!;
 
@@ -34,7 +36,7 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
     public void DeshabilitarTODO()
     {
         DeshabilitarRaices();
-        Hide(SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution);
+        Hide(SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution, InvalidNumber);
         Show(AEqualNull);
     }
 }

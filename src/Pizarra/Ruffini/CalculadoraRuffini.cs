@@ -1,11 +1,15 @@
+using Fractions;
+using Pizarra.App;
 using Pizarra.Engine;
+using Pizarra.Text;
 using Pizarra.Ui;
 
 namespace Pizarra.Ruffini;
 
 /// <summary>
 /// The Ruffini root finder: the degree list, the coefficient and candidate boxes, the candidate
-/// divisors and the synthetic-division table that the ten sequences fill row by row.
+/// roots and the synthetic-division table that the ten sequences fill row by row. Every cell is
+/// an exact rational, so a remainder is 0 exactly when the candidate is a root.
 /// </summary>
 public sealed class CalculadoraRuffini : ScreenController
 {
@@ -18,120 +22,135 @@ public sealed class CalculadoraRuffini : ScreenController
     public Label TextoDivisores = null!;
     public InputBox xText = null!;
     public string xNumberString = "";
-    public double x;
+    public Fraction x;
     public InputBox x1Text = null!;
     public string x1NumberString = "";
-    public double x1;
+    public Fraction x1;
     public InputBox x2Text = null!;
     public string x2NumberString = "";
-    public double x2;
+    public Fraction x2;
     public InputBox x3Text = null!;
     public string x3NumberString = "";
-    public double x3;
+    public Fraction x3;
     public InputBox aText = null!;
     public string aNumberString = "";
     public Label aNumber = null!;
     public Label aNumber2 = null!;
     public Label aNumber3 = null!;
     public Label aNumber4 = null!;
-    public double a;
+    public Fraction a;
     public InputBox bText = null!;
     public string bNumberString = "";
-    public double b;
+    public Fraction b;
     public InputBox cText = null!;
     public string cNumberString = "";
-    public double c;
+    public Fraction c;
     public InputBox dText = null!;
     public string dNumberString = "";
-    public double d;
+    public Fraction d;
     public InputBox eText = null!;
     public string eNumberString = "";
-    public double e;
+    public Fraction e;
     public InputBox fText = null!;
     public string fNumberString = "";
-    public double f;
+    public Fraction f;
     public InputBox gText = null!;
     public string gNumberString = "";
-    public double g;
+    public Fraction g;
     public Label hNumber = null!;
-    public double h;
+    public Fraction h;
     public Label jNumber = null!;
-    public double j;
+    public Fraction j;
     public Label lNumber = null!;
-    public double l;
+    public Fraction l;
     public Label nNumber = null!;
-    public double n;
+    public Fraction n;
     public Label pNumber = null!;
-    public double p;
+    public Fraction p;
     public Label rNumber = null!;
-    public double r;
+    public Fraction r;
     public Label iNumber = null!;
-    public double i;
+    public Fraction i;
     public Label kNumber = null!;
-    public double k;
+    public Fraction k;
     public Label mNumber = null!;
-    public double m;
+    public Fraction m;
     public Label oNumber = null!;
-    public double o;
+    public Fraction o;
     public Label qNumber = null!;
-    public double q;
+    public Fraction q;
     public Label sNumber = null!;
-    public double s;
+    public Fraction s;
     public Label tNumber = null!;
-    public double t;
+    public Fraction t;
     public Label uNumber = null!;
-    public double u;
+    public Fraction u;
     public Label vNumber = null!;
-    public double v;
+    public Fraction v;
     public Label wNumber = null!;
-    public double w;
+    public Fraction w;
     public Label yNumber = null!;
-    public double y;
+    public Fraction y;
     public Label ax1Number = null!;
-    public double ax1;
+    public Fraction ax1;
     public Label tx1Number = null!;
-    public double tx1;
+    public Fraction tx1;
     public Label ux1Number = null!;
-    public double ux1;
+    public Fraction ux1;
     public Label vx1Number = null!;
-    public double vx1;
+    public Fraction vx1;
     public Label wx1Number = null!;
-    public double wx1;
+    public Fraction wx1;
     public Label ax2Number = null!;
-    public double ax2;
+    public Fraction ax2;
     public Label tx2Number = null!;
-    public double tx2;
+    public Fraction tx2;
     public Label ux2Number = null!;
-    public double ux2;
+    public Fraction ux2;
     public Label vx2Number = null!;
-    public double vx2;
+    public Fraction vx2;
     public Label wx2Number = null!;
-    public double wx2;
+    public Fraction wx2;
     public Label ax3Number = null!;
-    public double ax3;
+    public Fraction ax3;
     public Label tx3Number = null!;
-    public double tx3;
+    public Fraction tx3;
     public Label ux3Number = null!;
-    public double ux3;
+    public Fraction ux3;
     public Label tx22Number = null!;
-    public double tx22;
+    public Fraction tx22;
     public Label ux22Number = null!;
-    public double ux22;
+    public Fraction ux22;
     public Label vx22Number = null!;
-    public double vx22;
+    public Fraction vx22;
     public Label vx3Number = null!;
-    public double vx3;
+    public Fraction vx3;
     public Label tx33Number = null!;
-    public double tx33;
+    public Fraction tx33;
     public Label ux33Number = null!;
-    public double ux33;
+    public Fraction ux33;
     public Label Raiz1 = null!;
     public Label Raiz2 = null!;
     public Label Raiz3 = null!;
     public Label Raiz4 = null!;
 
-    /// <summary>The divisor list stops writing entries here and gives the count instead.</summary>
-    public const int ShownDivisors = 100;
+    /// <summary>Why the last press divided nothing: a box whose text is not a number.</summary>
+    public Label TextoAviso = null!;
+
+    /// <summary>Shows a list that was not ready within the keystroke.</summary>
+    public EsperaCandidatos Espera { get; set; } = null!;
+
+    /// <summary>The candidate list being worked out, or the last one; none while a coefficient is not a number.</summary>
+    public Task<CandidateRoots>? Candidatos { get; private set; }
+
+    /// <summary>The candidate list stops writing entries here and gives the count instead.</summary>
+    public const int ShownCandidates = 100;
+
+    // A refused box is tinted until its text changes.
+    public static readonly Color Rechazado = Color.FromBytes(255, 205, 205, 255);
+
+    // A list ready this soon is shown within the keystroke; a longer one when it is ready.
+    private static readonly TimeSpan ListWithinKeystroke = TimeSpan.FromMilliseconds(2);
 
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
     private static readonly Wait PausaLarga = Wait.Seconds(0.2f);
@@ -148,10 +167,7 @@ public sealed class CalculadoraRuffini : ScreenController
         Raiz2 = RootLabel("Raiz2");
         Raiz3 = RootLabel("Raiz3");
         Raiz4 = RootLabel("Raiz4");
-        Raiz1.Visible = false;
-        Raiz2.Visible = false;
-        Raiz3.Visible = false;
-        Raiz4.Visible = false;
+        Hide(Raiz1, Raiz2, Raiz3, Raiz4);
     }
 
     // Entries 0 to 3 of the list are degrees 6, 5, 4 and 3.
@@ -163,7 +179,7 @@ public sealed class CalculadoraRuffini : ScreenController
         if (Grados.SelectedIndex == 3) CambiarGrado(3, editableE: false, editableF: false, editableG: false, [eText, fText, gText], static simbolos => simbolos.SimbolosGrado3());
     }
 
-    /// <summary>Captures the typed texts for the next division, and lists the divisors of the last coefficient.</summary>
+    /// <summary>Captures the typed texts for the next division, and lists the candidate roots.</summary>
     public void Actualizar()
     {
         aNumberString = aText.Text;
@@ -174,114 +190,191 @@ public sealed class CalculadoraRuffini : ScreenController
         fNumberString = fText.Text;
         gNumberString = gText.Text;
         xNumberString = xText.Text;
+        RevisarMarcas();
         GetDivisorsMe();
     }
 
-    /// <summary>The candidate roots: every positive divisor of g, ascending, also written into <see cref="TextoDivisores"/>.</summary>
-    public double[] GetDivisorsMe()
+    /// <summary>A marked box whose text now reads as a number loses its mark.</summary>
+    public void RevisarMarcas()
     {
-        var divisores = Divisors.Of(Numbers.Parse(gNumberString));
-        var shown = divisores.Take(ShownDivisors).Select(Numbers.Format);
-        var text = string.Join(", ", shown);
-        if (divisores.Length > ShownDivisors) text += " … (" + Numbers.Format((double)divisores.Length) + " divisores)";
-        TextoDivisores.Text = text;
-        return divisores;
+        foreach (var box in new[] { aText, bText, cText, dText, eText, fText, gText, xText, x1Text, x2Text, x3Text })
+            if (box.Tint == Rechazado && Numbers.Read(box.Text).IsNumber) box.Tint = Color.White;
+    }
+
+    /// <summary>
+    /// The candidate roots of the polynomial of the chosen degree, by the rational root test, into
+    /// <see cref="TextoDivisores"/>. Nearly every list is ready at once; a longer one is worked out
+    /// away from the frame and shown when ready. None while a coefficient is not a number.
+    /// </summary>
+    public Task<CandidateRoots>? GetDivisorsMe()
+    {
+        var used = Captured().Take(NumeroDeGrado + 1).Select(captured => (captured.Box, Read: Numbers.Read(captured.Text))).ToArray();
+        if (used.FirstOrDefault(coefficient => !coefficient.Read.IsNumber) is ({ } box, var refused))
+        {
+            Candidatos = null;
+            TextoDivisores.Text = Aviso(box, refused.Problem);
+            return null;
+        }
+        var coefficients = used.Select(coefficient => coefficient.Read.Value).ToArray();
+        var listing = Candidatos = Platform.Background.Run(() => CandidateRoots.Of(coefficients, ShownCandidates));
+        if (listing.Wait(ListWithinKeystroke)) TextoDivisores.Text = ListText(listing.Result);
+        else
+        {
+            TextoDivisores.Text = Say(Captions.BuscandoCandidatos);
+            Espera.ShowWhenReady(listing, () => ShowIfLatest(listing));
+        }
+        return listing;
+    }
+
+    // The list of a polynomial since edited is not shown.
+    private void ShowIfLatest(Task<CandidateRoots> listing)
+    {
+        if (listing == Candidatos) TextoDivisores.Text = ListText(listing.Result);
+    }
+
+    // "0, ±1, ±2, ±1/2 …": 0 first when it is a root, then each size with both signs.
+    private string ListText(CandidateRoots candidates)
+    {
+        var entries = candidates.Smallest.Select(size => "±" + Numbers.General(size.Numerator) + (size.Denominator.IsOne ? "" : "/" + Numbers.General(size.Denominator)));
+        var text = string.Join(", ", candidates.ZeroFirst ? entries.Prepend("0") : entries);
+        var shown = candidates.Smallest.Count * 2 + (candidates.ZeroFirst ? 1 : 0);
+        return shown < candidates.Count ? text + Say(Captions.CuantosCandidatos, Numbers.General(candidates.Count)) : text;
     }
 
     public void ConvertirAdouble()
     {
-        x = Numbers.Parse(xNumberString);
-        a = Numbers.Parse(aNumberString);
-        b = Numbers.Parse(bNumberString);
-        c = Numbers.Parse(cNumberString);
-        d = Numbers.Parse(dNumberString);
-        e = Numbers.Parse(eNumberString);
-        f = Numbers.Parse(fNumberString);
-        g = Numbers.Parse(gNumberString);
+        x = Numbers.Read(xNumberString).Value;
+        a = Numbers.Read(aNumberString).Value;
+        b = Numbers.Read(bNumberString).Value;
+        c = Numbers.Read(cNumberString).Value;
+        d = Numbers.Read(dNumberString).Value;
+        e = Numbers.Read(eNumberString).Value;
+        f = Numbers.Read(fNumberString).Value;
+        g = Numbers.Read(gNumberString).Value;
     }
 
-    /// <summary>The solve button: the stage and the degree pick the division row to run.</summary>
+    /// <summary>
+    /// The solve button: the stage and the degree pick the division row to run. A row starts only
+    /// when every text it will read is a number; otherwise its boxes are marked and the notice says why.
+    /// </summary>
     public void AplicarEcuacion()
     {
         if (Solucion == 0)
         {
             if (NumeroDeGrado == 6)
             {
-                if (eText.Text != "" && fText.Text != "" && gText.Text != "")
+                if (eText.Text != "" && fText.Text != "" && gText.Text != "" && CapturedRead())
                 {
                     Simbolos.SimbolosGrado6();
                     HideCanvas();
-                    StartSequence(GradoSeis());
+                    Divide(GradoSeis());
                 }
             }
             else if (NumeroDeGrado == 5)
             {
-                if (eText.Text != "" && fText.Text != "")
+                if (eText.Text != "" && fText.Text != "" && CapturedRead())
                 {
                     HideCanvas();
-                    StartSequence(GradoCinco());
+                    Divide(GradoCinco());
                 }
             }
             else if (NumeroDeGrado == 4)
             {
-                if (eText.Text != "")
+                if (eText.Text != "" && CapturedRead())
                 {
                     HideCanvas();
-                    StartSequence(GradoCuatro());
+                    Divide(GradoCuatro());
                 }
             }
-            else if (NumeroDeGrado == 3)
+            else if (NumeroDeGrado == 3 && CapturedRead())
             {
                 HideCanvas();
-                StartSequence(GradoTres());
+                Divide(GradoTres());
             }
         }
-        if (Solucion == 1)
-        {
-            if (NumeroDeGrado == 6) StartSequence(GradoSeis2());
-            else if (NumeroDeGrado == 5) StartSequence(GradoCinco2());
-            else if (NumeroDeGrado == 4) StartSequence(GradoCuatro2());
-        }
-        if (Solucion == 2)
-        {
-            if (NumeroDeGrado == 6) StartSequence(GradoSeis3());
-            else if (NumeroDeGrado == 5) StartSequence(GradoCinco3());
-        }
-        if (Solucion == 3) StartSequence(GradoSeis4());
+        if (Solucion == 1 && NumeroDeGrado is 4 or 5 or 6 && Take(x1Text, x1Text.Text, out _))
+            Divide(NumeroDeGrado switch { 6 => GradoSeis2(), 5 => GradoCinco2(), _ => GradoCuatro2() });
+        if (Solucion == 2 && NumeroDeGrado is 5 or 6 && Take(x2Text, x2Text.Text, out _))
+            Divide(NumeroDeGrado == 6 ? GradoSeis3() : GradoCinco3());
+        if (Solucion == 3 && Take(x3Text, x3Text.Text, out _)) Divide(GradoSeis4());
+    }
+
+    // Row 1 parses every captured text: each must be a number, and each that is not is marked.
+    private bool CapturedRead()
+    {
+        var taken = true;
+        // Last to first, so the notice names the first box that is not a number.
+        foreach (var (box, text) in Captured().Reverse()) taken &= Take(box, text, out _);
+        return taken;
+    }
+
+    // The texts row 1 parses, with their boxes: the coefficients, then the first candidate.
+    private (InputBox Box, string Text)[] Captured() =>
+    [
+        (aText, aNumberString), (bText, bNumberString), (cText, cNumberString), (dText, dNumberString),
+        (eText, eNumberString), (fText, fNumberString), (gText, gNumberString), (xText, xNumberString),
+    ];
+
+    // A box's text as a number; if it is none, the box is marked and the notice says why.
+    private bool Take(InputBox box, string text, out Fraction value)
+    {
+        var read = Numbers.Read(text);
+        value = read.Value;
+        if (read.IsNumber) return true;
+        box.Tint = Rechazado;
+        TextoAviso.Text = Aviso(box, read.Problem);
+        Show(TextoAviso);
+        return false;
+    }
+
+    // Why a box's text is not taken, the box named as its placeholder names it.
+    private string Aviso(InputBox box, NumberProblem problem) => problem switch
+    {
+        NumberProblem.TooManyDigits => Say(Captions.DemasiadasCifras, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxDigits))),
+        NumberProblem.TooLarge => Say(Captions.DemasiadoGrande, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxMagnitude))),
+        NumberProblem.TooManyDecimals => Say(Captions.DemasiadosDecimales, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxDecimals))),
+        NumberProblem.ZeroDenominator => Say(Captions.DivisionEntreCero, box.Placeholder),
+        _ => Say(Captions.NoEsUnNumero, box.Placeholder),
+    };
+
+    private void Divide(IEnumerator<Wait> division)
+    {
+        Hide(TextoAviso);
+        StartSequence(division);
     }
 
     // Each division is one table of steps: the row's opening, then its cells cut at the remainder
     // of the chosen degree, then the remainder test. One step per entry, each ending in its pause.
 
-    private IEnumerator<Wait> GradoTres() => Divide([ParseAll, .. FilaUno(through: mNumber)],
+    private IEnumerator<Wait> GradoTres() => Division([ParseAll, .. FilaUno(through: mNumber)],
         () => m, () => ShowRoot(Raiz1, "{" + Numbers.Format(x) + " }"));
 
-    private IEnumerator<Wait> GradoCuatro() => Divide([ParseAll, .. FilaUno(through: oNumber)],
+    private IEnumerator<Wait> GradoCuatro() => Division([ParseAll, .. FilaUno(through: oNumber)],
         () => o, () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
 
-    private IEnumerator<Wait> GradoCuatro2() => Divide([.. AbreFilaDos(vx1Number, wx1Number, yNumber, wNumber), .. FilaDos(through: vNumber)],
+    private IEnumerator<Wait> GradoCuatro2() => Division([.. AbreFilaDos(vx1Number, wx1Number, yNumber, wNumber), .. FilaDos(through: vNumber)],
         () => v, () => ShowRoot(Raiz2, ClosesSet(x1)));
 
-    private IEnumerator<Wait> GradoCinco() => Divide([ParseAll, .. FilaUno(through: qNumber)],
+    private IEnumerator<Wait> GradoCinco() => Division([ParseAll, .. FilaUno(through: qNumber)],
         () => q, () => Log.Info("Igual a cero"), () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
 
-    private IEnumerator<Wait> GradoCinco2() => Divide([.. AbreFilaDos(wx1Number, yNumber), .. FilaDos(through: wNumber)],
+    private IEnumerator<Wait> GradoCinco2() => Division([.. AbreFilaDos(wx1Number, yNumber), .. FilaDos(through: wNumber)],
         () => w, () => ShowRoot(Raiz2, InSet(x1)), () => OpenStage(x2Text, 2));
 
-    private IEnumerator<Wait> GradoCinco3() => Divide([.. AbreFilaTres(vx22Number, wx2Number, ux33Number), .. FilaTres(through: vx2Number)],
+    private IEnumerator<Wait> GradoCinco3() => Division([.. AbreFilaTres(vx22Number, wx2Number, ux33Number), .. FilaTres(through: vx2Number)],
         () => vx2, () => ShowRoot(Raiz3, ClosesSet(x2)));
 
     // Degree 6 parses in the step that brings a down.
-    private IEnumerator<Wait> GradoSeis() => Divide([.. Together(ParseAll, FilaUno(through: sNumber))],
+    private IEnumerator<Wait> GradoSeis() => Division([.. Together(ParseAll, FilaUno(through: sNumber))],
         () => s, () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
 
-    private IEnumerator<Wait> GradoSeis2() => Divide([.. AbreFilaDos(), .. FilaDos(through: yNumber)],
+    private IEnumerator<Wait> GradoSeis2() => Division([.. AbreFilaDos(), .. FilaDos(through: yNumber)],
         () => y, () => ShowRoot(Raiz2, InSet(x1)), () => Log.Info("solucion2"), () => OpenStage(x2Text, 2));
 
-    private IEnumerator<Wait> GradoSeis3() => Divide([.. AbreFilaTres(), .. FilaTres(through: wx2Number)],
+    private IEnumerator<Wait> GradoSeis3() => Division([.. AbreFilaTres(), .. FilaTres(through: wx2Number)],
         () => wx2, () => ShowRoot(Raiz3, InSet(x2)), () => OpenStage(x3Text, 3));
 
-    private IEnumerator<Wait> GradoSeis4() => Divide([.. AbreFilaCuatro(), .. FilaCuatro(through: vx3Number)],
+    private IEnumerator<Wait> GradoSeis4() => Division([.. AbreFilaCuatro(), .. FilaCuatro(through: vx3Number)],
         () => vx3, () => ShowRoot(Raiz4, ClosesSet(x3)));
 
     // Row 1 divides the polynomial by x.
@@ -310,8 +403,8 @@ public sealed class CalculadoraRuffini : ScreenController
     // Row 3 divides row 2's quotient by x2; its a is in the general format, its first product is shown a step late.
     private IEnumerable<Paso> FilaTres(Label through) => Through(through,
     [
-        new(aNumber3, () => aNumber3.Text = Numbers.General(a), Pausa),
-        new(null, () => ax2 = x2 * a, Pausa),
+        Step(() => aNumber3.Text = Numbers.General(a), Pausa) with { Cell = aNumber3 },
+        Step(() => ax2 = x2 * a, Pausa),
         Cell(ax2Number, () => ax2),
         Cell(tx2Number, () => tx2 = t + ax2), Cell(tx22Number, () => tx22 = tx2 * x2),
         Cell(ux2Number, () => ux2 = u + tx22), Cell(ux22Number, () => ux22 = ux2 * x2),
@@ -329,33 +422,45 @@ public sealed class CalculadoraRuffini : ScreenController
     ]);
 
     // Row 2 reads its candidate box a long pause after it opens, and parses it a long pause later.
+    // A candidate is taken only if its text is a number; else the division stops there.
     private Paso[] AbreFilaDos(params Label[] unused) =>
     [
-        new(null, () => OpenRow(QuintoGradoCanvas, unused), PausaLarga),
-        new(null, () => x1NumberString = x1Text.Text, PausaLarga),
-        new(null, () => x1 = Numbers.Parse(x1NumberString), Pausa),
+        Step(() => OpenRow(QuintoGradoCanvas, unused), PausaLarga),
+        Step(() => x1NumberString = x1Text.Text, PausaLarga),
+        new(null, () => Take(x1Text, x1NumberString, out x1), Pausa),
     ];
 
     // Rows 3 and 4 read their box as they open.
     private Paso[] AbreFilaTres(params Label[] unused) =>
     [
-        new(null, () => { OpenRow(CuartoGradoCanvas, unused); x2NumberString = x2Text.Text; }, PausaLarga),
-        new(null, () => x2 = Numbers.Parse(x2NumberString), Pausa),
+        Step(() => { OpenRow(CuartoGradoCanvas, unused); x2NumberString = x2Text.Text; }, PausaLarga),
+        new(null, () => Take(x2Text, x2NumberString, out x2), Pausa),
     ];
 
     private Paso[] AbreFilaCuatro() =>
     [
-        new(null, () => { OpenRow(TercerGradoCanvas); x3NumberString = x3Text.Text; }, PausaLarga),
-        new(null, () => x3 = Numbers.Parse(x3NumberString), Pausa),
+        Step(() => { OpenRow(TercerGradoCanvas); x3NumberString = x3Text.Text; }, PausaLarga),
+        new(null, () => Take(x3Text, x3NumberString, out x3), Pausa),
     ];
 
-    private Paso ParseAll => new(null, ConvertirAdouble, Pausa);
+    private Paso ParseAll => Step(ConvertirAdouble, Pausa);
 
-    /// <summary>One step of a division: the cell it writes (if any), its work, and the pause after it.</summary>
-    private readonly record struct Paso(Label? Cell, Action Work, Wait Pause);
+    /// <summary>One step of a division: the cell it writes (if any), its work (false stops the division), and the pause after it.</summary>
+    private readonly record struct Paso(Label? Cell, Func<bool> Work, Wait Pause);
+
+    private static Paso Step(Action work, Wait pause) => new(null, () =>
+    {
+        work();
+        return true;
+    }, pause);
 
     // A cell step: the value is stored in its field as it is computed, and shown in its label.
-    private Paso Cell(Label cell, Func<double> value) => new(cell, () => cell.Text = Numbers.Format(value()), Pausa);
+    private Paso Cell(Label cell, Func<Fraction> value) => new(cell, () =>
+    {
+        Write(cell, value());
+        return true;
+    }, Pausa);
+
 
     // A row's steps up to its remainder cell at the chosen degree.
     private static IEnumerable<Paso> Through(Label remainder, Paso[] row) =>
@@ -363,27 +468,25 @@ public sealed class CalculadoraRuffini : ScreenController
 
     // The first work runs inside the first of the steps, so both are one step.
     private static IEnumerable<Paso> Together(Paso first, IEnumerable<Paso> steps) =>
-        steps.Select((step, index) => index > 0 ? step : step with { Work = first.Work + step.Work });
+        steps.Select((step, index) => index > 0 ? step : step with { Work = () => first.Work() && step.Work() });
 
     // The steps, each ending in its pause, then the remainder test with none after it: a zero
     // remainder runs what records the root, in the order given.
-    private static IEnumerator<Wait> Divide(Paso[] steps, Func<double> remainder, params Action[] onRoot)
+    private static IEnumerator<Wait> Division(Paso[] steps, Func<Fraction> remainder, params Action[] onRoot)
     {
         foreach (var step in steps)
         {
-            step.Work();
+            if (!step.Work()) yield break;
             yield return step.Pause;
         }
-        if (!IsZero(remainder())) yield break;
+        if (!remainder().IsZero) yield break;
         foreach (var work in onRoot) work();
     }
 
     /// <summary>Hides rows 2 to 4 and locks the candidate boxes of those rows; what was typed in them stays.</summary>
     private void HideCanvas()
     {
-        QuintoGradoCanvas.Visible = false;
-        CuartoGradoCanvas.Visible = false;
-        TercerGradoCanvas.Visible = false;
+        Hide(QuintoGradoCanvas, CuartoGradoCanvas, TercerGradoCanvas);
         foreach (var box in new[] { x1Text, x2Text, x3Text })
         {
             box.Enabled = false;
@@ -402,6 +505,7 @@ public sealed class CalculadoraRuffini : ScreenController
         HideCanvas();
         marcadores(Simbolos); // the slot is read here, as the step comes
         Solucion = 0;
+        GetDivisorsMe(); // the same boxes are another polynomial at another degree
     }
 
     private Label RootLabel(string name) =>
@@ -410,16 +514,13 @@ public sealed class CalculadoraRuffini : ScreenController
     // A row opens on its panel, clearing the cells of its columns that this degree leaves unused.
     private static void OpenRow(Panel row, params Label[] unused)
     {
-        row.Visible = true;
+        Show(row);
         foreach (var cell in unused) cell.Text = "";
     }
 
-    // Exact on purpose: a remainder that only rounds to 0 is no root. -0 == 0 holds, NaN == 0 does not.
-    private static bool IsZero(double remainder) => remainder == 0.0;
-
     private static void ShowRoot(Label root, string text)
     {
-        root.Visible = true;
+        Show(root);
         root.Text = text;
     }
 
@@ -433,7 +534,7 @@ public sealed class CalculadoraRuffini : ScreenController
     }
 
     // Side by side the root labels read as one set: "{ 1 ;" "2 ;" "3 }".
-    private string OpensSet(double root) => "{ " + Numbers.Format(root) + " ;";
-    private string InSet(double root) => Numbers.Format(root) + " ;";
-    private string ClosesSet(double root) => Numbers.Format(root) + " }";
+    private string OpensSet(Fraction root) => "{ " + Numbers.Format(root) + " ;";
+    private string InSet(Fraction root) => Numbers.Format(root) + " ;";
+    private string ClosesSet(Fraction root) => Numbers.Format(root) + " }";
 }

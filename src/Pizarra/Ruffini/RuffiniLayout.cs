@@ -14,24 +14,24 @@ public static class RuffiniLayout
     private const float CandidateLeft = 24, BarX = 140, FirstColumn = 160, ColumnPitch = 108, CellWidth = 100;
     private const float LineHeight = 34, CellFont = 24;
     private const float CoefficientsY = 142, FirstProductsY = 184;
+    private static readonly Color NoticeInk = Color.FromBytes(170, 30, 30, 255);
 
-    public static Screen Build(Platform platform)
+    public static void Build(Screen screen)
     {
-        var screen = new Screen(Scenes.EscenaRufinni, platform, Orientation.LandscapeLeft);
-        Theme.AddTitleAndBack(screen, "Raíces por Ruffini");
+        Theme.AddTitleAndBack(screen, Captions.RaicesPorRuffini);
         var calculadora = screen.AddController(new CalculadoraRuffini());
         var simbolos = screen.AddController(new SymbolControllerRuffini());
         var rotulos = screen.AddController(new RotulosRuffini());
+        calculadora.Espera = screen.AddController(new EsperaCandidatos());
 
         AddCoefficients(screen, calculadora, rotulos);
         AddCandidates(screen, calculadora);
         AddFirstRow(screen, calculadora, simbolos, rotulos);
         AddLaterRows(screen, calculadora, rotulos);
-        AddRoots(screen);
+        AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
-        TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight);
-        return screen;
+        TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;
@@ -62,13 +62,12 @@ public static class RuffiniLayout
     private static void AddCandidates(Screen screen, CalculadoraRuffini calculadora)
     {
         InputBox Candidate(string name, int row) =>
-            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), "raíz " + (char)('0' + row)) { FontSize = CellFont });
+            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), Captions.Raiz.In(screen.Platform.Language, (char)('0' + row))) { FontSize = CellFont });
 
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
-        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), "Resolver", calculadora.AplicarEcuacion) { FontSize = 24 });
-        Candidate(nameof(calculadora.x1Text), 2);
-        Candidate(nameof(calculadora.x2Text), 3);
-        Candidate(nameof(calculadora.x3Text), 4);
+        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
+        foreach (var (name, row) in new[] { (nameof(calculadora.x1Text), 2), (nameof(calculadora.x2Text), 3), (nameof(calculadora.x3Text), 4) })
+            Candidate(name, row).TextChanged = calculadora.RevisarMarcas;
     }
 
     private static void AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos, RotulosRuffini rotulos)
@@ -122,23 +121,29 @@ public static class RuffiniLayout
         screen.Add(new Panel(name, new Rect(0, ProductsY(row), screen.DesignSize.Width, SumsY(row) + LineHeight - ProductsY(row))));
 
     // The roots found, side by side, read as one set: { 1 ; 2 ; 3 ; 4 }.
-    private static void AddRoots(Screen screen)
+    // Above them, the notice of a box that is not a number.
+    private static void AddRoots(Screen screen, CalculadoraRuffini calculadora)
     {
         var y = SumsY(4) + LineHeight + 4;
-        screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), "Raíces:") { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
+        screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), screen.Caption(Captions.Raices)) { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
         for (var root = 1; root <= 4; root++)
             screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
+        // The last row never reaches past its fourth column: the notice takes the corner beyond it,
+        // leaving the line of the roots to the transport.
+        var noticeLeft = Column(4);
+        screen.Add(new Label(nameof(calculadora.TextoAviso), new Rect(noticeLeft, ProductsY(4), screen.DesignSize.Width - noticeLeft - CandidateLeft, y - ProductsY(4) - 4))
+        { FontSize = 20, TextColor = NoticeInk, Align = TextAlign.Left, Wrap = true, Visible = false });
     }
 
     // Added last so the open degree list draws over the table.
     private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
-        // The list of candidates has the whole line under the title to itself, three lines deep.
-        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 76, 150, 40), "Divisores de g:") { FontSize = 20, TextColor = Theme.Muted, Align = TextAlign.Left });
+        // The list of candidates has the whole line under the title to itself, two lines deep.
+        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
-        { FontSize = 15, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
+        { FontSize = 16, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
-            ["Grado 6", "Grado 5", "Grado 4", "Grado 3"])
+            [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
         { FontSize = 24 });
         grados.Changed = calculadora.GradosActualizar;
         grados.Changed += rotulos.Rotular;

@@ -2,22 +2,26 @@ using Pizarra.Engine;
 
 namespace Pizarra.Services;
 
-/// <summary>The stand-in services one run of the app uses, with the settings they were made with.</summary>
+/// <summary>
+/// The services one run of the app uses, as the screens see them (behind their interfaces), with
+/// the settings they were made with and what they ask the host to show.
+/// </summary>
 public sealed class ServiceHub(HouseAdNetwork ads, AdUnits adUnits, LocalStoreReview review, IAppServices appServices)
 {
-    public HouseAdNetwork Ads { get; } = ads;
+    public IAdNetwork Ads => ads;
     public AdUnits AdUnits { get; } = adUnits;
-    public LocalStoreReview Review { get; } = review;
+    public IStoreReview Review => review;
     public IAppServices AppServices { get; } = appServices;
+    public IOverlaySource Overlays { get; } = new StandInOverlays(ads, review);
 
     /// <summary>True while an advert is loading or a store request is under way.</summary>
-    public bool Busy => Ads.Busy || Review.Busy;
+    public bool Busy => ads.Busy || review.Busy;
 
-    internal void Attach(Platform platform) => Ads.CurrentScreen = () => platform.Current;
+    internal void Attach(Platform platform) => ads.CurrentScreen = () => platform.Current;
 
     internal void Update(double now)
     {
-        Ads.Update(now);
-        Review.Update(now);
+        ads.Update(now);
+        review.Update(now);
     }
 }

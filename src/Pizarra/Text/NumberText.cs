@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Fractions;
+using Pizarra.Maths;
 
 namespace Pizarra.Text;
 
@@ -63,7 +64,7 @@ public sealed class NumberText
     /// <summary>The "0.##" pattern: the exact value rounded half away from zero to two decimals.</summary>
     public string Format(Fraction value)
     {
-        var hundredths = RoundHalfAwayFromZero(value.Numerator * 100, value.Denominator);
+        var hundredths = WholeNumbers.RoundHalfAwayFromZero(value.Numerator * 100, value.Denominator);
         if (hundredths.IsZero) return "0";
         var whole = BigInteger.DivRem(BigInteger.Abs(hundredths), 100, out var cents);
         var text = new StringBuilder();
@@ -98,7 +99,7 @@ public sealed class NumberText
         var shift = GeneralDigits - 1 - exponent;
         var scaledNumerator = shift >= 0 ? numerator * BigInteger.Pow(10, shift) : numerator;
         var scaledDenominator = shift >= 0 ? denominator : denominator * BigInteger.Pow(10, -shift);
-        var significant = RoundHalfAwayFromZero(scaledNumerator, scaledDenominator);
+        var significant = WholeNumbers.RoundHalfAwayFromZero(scaledNumerator, scaledDenominator);
         if (significant == BigInteger.Pow(10, GeneralDigits))
         {
             significant /= 10;
@@ -106,6 +107,22 @@ public sealed class NumberText
         }
         var digits = significant.ToString(CultureInfo.InvariantCulture).TrimEnd('0');
         return (negative ? Culture.NumberFormat.NegativeSign : "") + Positioned(digits, exponent);
+    }
+
+    /// <summary>
+    /// A worked value written exactly: the general format when that is the exact decimal, else
+    /// the fraction "p/q" in lowest terms (1/3 is never shown as 0.333333333333333).
+    /// </summary>
+    public string Exact(Fraction value)
+    {
+        var (numerator, denominator) = (value.Numerator, value.Denominator);
+        if (denominator.Sign < 0) (numerator, denominator) = (-numerator, -denominator);
+        var common = BigInteger.GreatestCommonDivisor(numerator, denominator);
+        if (!common.IsOne && !common.IsZero) (numerator, denominator) = (numerator / common, denominator / common);
+        var general = General(value);
+        if (denominator.IsOne || EndsWithin(denominator, numerator)) return general;
+        var sign = numerator.Sign < 0 ? Culture.NumberFormat.NegativeSign : "";
+        return sign + BigInteger.Abs(numerator).ToString(CultureInfo.InvariantCulture) + "/" + denominator.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -265,12 +282,27 @@ public sealed class NumberText
 
     private static string[] Distinct(params string[] options) => [.. options.Where(option => option.Length > 0).Distinct()];
 
-    private static BigInteger RoundHalfAwayFromZero(BigInteger numerator, BigInteger denominator)
+    // Whether n/d (lowest terms, d > 0) is a decimal that ends within the general format's digits.
+    private static bool EndsWithin(BigInteger denominator, BigInteger numerator)
     {
-        if (denominator.Sign < 0) (numerator, denominator) = (-numerator, -denominator);
-        var quotient = BigInteger.DivRem(BigInteger.Abs(numerator), denominator, out var remainder);
-        if (remainder * 2 >= denominator) quotient++;
-        return numerator.Sign < 0 ? -quotient : quotient;
+        var places = 0;
+        var rest = denominator;
+        var twos = 0;
+        var fives = 0;
+        while (rest.IsEven)
+        {
+            rest >>= 1;
+            twos++;
+        }
+        while ((rest % 5).IsZero)
+        {
+            rest /= 5;
+            fives++;
+        }
+        if (!rest.IsOne) return false;
+        places = Math.Max(twos, fives);
+        var digits = BigInteger.Abs(numerator * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).TrimEnd('0');
+        return digits.Length <= GeneralDigits;
     }
 
     private static int Digits(BigInteger positive) => positive.ToString(CultureInfo.InvariantCulture).Length;

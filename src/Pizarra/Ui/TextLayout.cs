@@ -2,13 +2,16 @@ using Pizarra.Engine;
 
 namespace Pizarra.Ui;
 
-/// <summary>A text broken into the lines its place holds, each with its width, at the size it is drawn.</summary>
-public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size)
+/// <summary>
+/// A text broken into the lines its place holds, each with its width, at the size it is drawn; and
+/// where each line's ink runs (past its leading blanks, up to its trailing ones).
+/// </summary>
+public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float> Widths, float Size, IReadOnlyList<(float Left, float Width)> Ink)
 {
     /// <summary>Lines are this many sizes apart.</summary>
     public const float LineSpacing = 1.15f;
 
-    public static readonly TextLayout Empty = new([], [], 0);
+    public static readonly TextLayout Empty = new([], [], 0, []);
 
     public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
     public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * Size * LineSpacing + Size;
@@ -31,21 +34,25 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
         var widest = lines.Max(line => measure.Width(line, size));
         if (widest > width) size *= Math.Max(smallest, width / widest);
         var drawnSize = size;
-        return new TextLayout(lines, [.. lines.Select(line => measure.Width(line, drawnSize))], size);
+        return new TextLayout(lines, [.. lines.Select(line => measure.Width(line, drawnSize))], size,
+            [.. lines.Select(line => (measure.Width(line[..^line.TrimStart().Length], drawnSize), measure.Width(line.Trim(), drawnSize)))]);
     }
 
+    private static readonly string ThinSpace = new(Typesetting.Thin, 1);
+
+    // A line breaks at a blank, or after the thin space that the board sets after a comma.
     private static string[] Wrap(ITextMeasure measure, string text, float width, float size)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
-            foreach (var word in paragraph.Split(' '))
+            foreach (var word in paragraph.Replace(ThinSpace, ThinSpace + " ", StringComparison.Ordinal).Split(' '))
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
+                var candidate = line.Length == 0 || line.EndsWith(Typesetting.Thin) ? line + word : line + " " + word;
                 if (line.Length > 0 && measure.Width(candidate, size) > width)
                 {
-                    lines.Add(line);
+                    lines.Add(line.TrimEnd(Typesetting.Thin));
                     line = word;
                 }
                 else line = candidate;

@@ -17,13 +17,11 @@ public sealed class LayoutBindingTests
     {
         var app = new TestApp();
         Board board = null!;
-        app.Platform.Register("Prueba", platform =>
+        app.Platform.Register(new ScreenRow("Prueba", screen =>
         {
-            var screen = new Screen("Prueba", platform, Orientation.Portrait);
             board = screen.AddController(new Board());
             layout(screen);
-            return screen;
-        });
+        }));
         app.Open("Prueba");
         return board;
     }

@@ -59,23 +59,19 @@ public sealed class ScreenLifeCycleTests
 
     public ScreenLifeCycleTests()
     {
-        _app.Platform.Register("First", platform =>
+        _app.Platform.Register(new ScreenRow("First", screen =>
         {
-            var screen = new Screen("First", platform, Orientation.Portrait);
             var target = screen.Add(new Label("Target", new Rect(0, 0, 10, 10)));
             _first = screen.AddController(new Journaled(_journal, "A") { Target = target });
             _second = screen.AddController(new Journaled(_journal, "B") { Target = target });
             screen.Add(new Button(nameof(Journaled.Go), new Rect(0, 20, 10, 10), "go", _first.Go));
             screen.Add(new Button(nameof(Journaled.GoAndCarryOn), new Rect(0, 40, 10, 10), "go on", _first.GoAndCarryOn));
-            return screen;
-        });
-        _app.Platform.Register("Second", platform =>
+        }));
+        _app.Platform.Register(new ScreenRow("Second", screen =>
         {
             _journal.Add("build Second");
-            var screen = new Screen("Second", platform, Orientation.Portrait);
             screen.Add(new Label("Target", new Rect(0, 0, 10, 10), "fresh"));
-            return screen;
-        });
+        }));
     }
 
     [Fact]
@@ -145,12 +141,10 @@ public sealed class ScreenLifeCycleTests
     [Fact]
     public void Opening_a_screen_during_set_up_is_refused_loudly()
     {
-        _app.Platform.Register("Bad", platform =>
+        _app.Platform.Register(new ScreenRow("Bad", screen =>
         {
-            var screen = new Screen("Bad", platform, Orientation.Portrait);
             screen.AddController(new OpensDuringSetup());
-            return screen;
-        });
+        }));
 
         var error = Assert.Throws<InvalidOperationException>(() => _app.Open("Bad"));
         Assert.Contains("set up", error.Message);
@@ -168,9 +162,9 @@ public sealed class ScreenLifeCycleTests
 public sealed class NavigationTests
 {
     [Theory]
-    [InlineData(nameof(Scenes.SceneFractions), Scenes.ResolverFracciones)]
-    [InlineData(nameof(Scenes.SceneRuffini), Scenes.EscenaRufinni)]
-    [InlineData(nameof(Scenes.SceneSecondGrade), Scenes.EscenaSegundoGrado)]
+    [InlineData("SceneFractions", Scenes.ResolverFracciones)]
+    [InlineData("SceneRuffini", Scenes.EscenaRufinni)]
+    [InlineData("SceneSecondGrade", Scenes.EscenaSegundoGrado)]
     public void The_start_menu_opens_each_solver_and_its_back_button_returns(string button, string screen)
     {
         var app = new TestApp().Open(Scenes.Inicio);

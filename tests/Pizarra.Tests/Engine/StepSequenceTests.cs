@@ -30,6 +30,16 @@ internal sealed class Recorder : ScreenController
 
     public void Note(string step) => Steps.Add((step, Clock.Frame));
 
+    /// <summary>Writes the frame number into a label every frame, for ever.</summary>
+    public IEnumerator<Wait> Counting(Label label)
+    {
+        while (true)
+        {
+            label.Text = Clock.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            yield return Wait.Seconds(0f);
+        }
+    }
+
     // Iterator state that is only a loop counter, kept in a field like every other value.
     public int Step;
 }
@@ -48,12 +58,10 @@ public sealed class StepSequenceTests
     public StepSequenceTests()
     {
         Recorder recorder = null!;
-        _app.Platform.Register("Probe", platform =>
+        _app.Platform.Register(new ScreenRow("Probe", screen =>
         {
-            var screen = new Screen("Probe", platform, Orientation.Portrait);
             recorder = screen.AddController(new Recorder { Clock = _app.Clock });
-            return screen;
-        });
+        }));
         _app.Open("Probe");
         _recorder = recorder;
     }
@@ -107,6 +115,22 @@ public sealed class StepSequenceTests
         Assert.Equal(2, _app.Screen.RunningSequences);
         _app.Frames(30);
         Assert.Equal(0, _app.Screen.RunningSequences);
+    }
+
+    [Fact]
+    public void A_sequence_that_never_ends_keeps_only_the_newest_steps_and_can_still_show_the_oldest_kept()
+    {
+        var label = _app.Screen.Add(new Label("Cuenta", new Rect(0, 0, 10, 10)));
+        _recorder.Run(_recorder.Counting(label));
+        _app.Frames(Timeline.MostSteps + 500);
+
+        var timeline = _app.Screen.Timeline;
+        Assert.Equal(Timeline.MostSteps, timeline.Count);
+        timeline.Replay();
+        timeline.Pause();
+        Assert.Equal((0, "501"), (timeline.Shown, label.Text));
+        timeline.StepForward();
+        Assert.Equal("502", label.Text);
     }
 
     [Fact]

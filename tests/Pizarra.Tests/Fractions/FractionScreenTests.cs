@@ -1,3 +1,4 @@
+using Fractions;
 using Pizarra.Engine;
 using Pizarra.Fractions;
 using Pizarra.Ui;
@@ -58,7 +59,7 @@ public sealed class FractionScreenTests
         _screen.Choose(Restar);
 
         var calculadora = _screen.Calculadora;
-        Assert.Equal((10d, 12d, 5d, 6d), (calculadora.i, calculadora.j, calculadora.k, calculadora.l));
+        Assert.Equal((new Fraction(10), new Fraction(12), new Fraction(5), new Fraction(6)), (calculadora.i, calculadora.j, calculadora.k, calculadora.l));
         Assert.Equal("+", _screen.App.Text("SimboloSuma"));
         Assert.Equal(("x", -9.584f), (_screen.Label("SimboloMultiplicar").Text, _screen.Label("SimboloMultiplicar").Rotation));
     }

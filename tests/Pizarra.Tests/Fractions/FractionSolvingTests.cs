@@ -9,7 +9,8 @@ public sealed class FractionSolvingTests
 {
     private readonly FractionScreen _screen = new();
 
-    // The sum as typed ("a/b sign c/d", % for divide), e f g h, i/j, then k/l after each reduction pass, and m.
+    // The sum as typed ("a/b sign c/d", % for divide), e f g h, i/j, then k/l after each reduction
+    // pass, and m. The first two passes take one factor of the list; the last one finishes.
     public static TheoryData<string, string, string, string, string, string, string> WorkedExamples => new()
     {
         { "1/2 x 3/4", "1 2 3 4", "3/8", "3/8", "3/8", "3/8", "0.38" },
@@ -17,17 +18,16 @@ public sealed class FractionSolvingTests
         { "1/2 + 1/3", "3 2 2 3", "5/6", "5/6", "5/6", "5/6", "0.83" },
         { "5/6 - 1/4", "20 6 6 4", "14/24", "7/12", "7/12", "7/12", "0.58" },
         { "16/1 x 1/64", "16 1 1 64", "16/64", "4/16", "1/4", "1/4", "0.25" },
-        { "128/1 x 1/512", "128 1 1 512", "128/512", "32/128", "8/32", "2/8", "0.25" },
-        { "7/1 x 1/14", "7 1 1 14", "7/14", "7/14", "7/14", "7/14", "0.5" },
+        { "128/1 x 1/512", "128 1 1 512", "128/512", "32/128", "8/32", "1/4", "0.25" },
+        { "7/1 x 1/14", "7 1 1 14", "7/14", "7/14", "7/14", "1/2", "0.5" },
+        { "49/1 x 1/77", "49 1 1 77", "49/77", "49/77", "49/77", "7/11", "0.64" },
+        { "1/1 x 1/-3", "1 1 1 -3", "1/-3", "1/-3", "1/-3", "-1/3", "-0.33" },
+        { "2187/-486 x 4/1", "2187 -486 4 1", "8748/-486", "1458/-81", "486/-27", "-18/1", "-18" },
         { "2/4 + 1/3", "6 4 4 3", "10/12", "5/6", "5/6", "5/6", "0.83" },
         // The remainder of -3 by 3 is -0, which still counts as exact.
         { "-3/2 x 1/3", "-3 2 1 3", "-3/6", "-1/2", "-1/2", "-1/2", "-0.5" },
-        { "1.5/1 x 1/3", "1.5 1 1 3", "1.5/3", "1.5/3", "1.5/3", "1.5/3", "0.5" },
+        { "1.5/1 x 1/3", "1.5 1 1 3", "1.5/3", "1.5/3", "1.5/3", "1/2", "0.5" },
         { "0/2 x 1/3", "0 2 1 3", "0/6", "0/1", "0/1", "0/1", "0" },
-        // Letters and an empty box count as 0.
-        { "uno/ x 3/4", "0 0 3 4", "0/0", "0/0", "0/0", "0/0", "NaN" },
-        // A zero denominator: 0 divides by every factor, so 3 is taken from both, and m is infinite.
-        { "1/0 x 3/4", "1 0 3 4", "3/0", "1/0", "1/0", "1/0", "∞" },
     };
 
     [Theory]
@@ -115,7 +115,7 @@ public sealed class FractionSolvingTests
 
         Assert.Equal("1", _screen.App.Text("eNumber"));
         Assert.Equal("14", _screen.App.Text("hNumber"));
-        Assert.Equal("7/14", _screen.Fraction("kNumber", "lNumber"));
+        Assert.Equal("1/2", _screen.Fraction("kNumber", "lNumber"));
     }
 
     // Over one common denominator the numerators are added as they stand.
@@ -190,7 +190,7 @@ public sealed class FractionSolvingTests
 
         Assert.Equal(Scenes.Inicio, _screen.App.Screen.Name);
         Assert.Equal("", calculadora.hNumber.Text);
-        Assert.Equal(0, calculadora.h);
+        Assert.True(calculadora.h.IsZero);
     }
 
     [Fact]
@@ -243,9 +243,11 @@ public sealed class FractionSolvingTests
     {
         var screen = new FractionScreen(new TestApp(culture: "es-ES"));
         screen.Start("1,5", "1", "1", "3", Multiplicar);
-        screen.RunToEnd();
-
+        screen.RunToStep(7);
         Assert.Equal("1,5/3", screen.Fraction("kNumber", "lNumber"));
+
+        screen.RunToEnd();
+        Assert.Equal("1/2", screen.Fraction("kNumber", "lNumber"));
         Assert.Equal("0,5", screen.App.Text("mNumber"));
     }
 }

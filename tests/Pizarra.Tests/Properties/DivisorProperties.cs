@@ -1,3 +1,4 @@
+using System.Numerics;
 using CsCheck;
 using Pizarra.Ruffini;
 
@@ -5,31 +6,37 @@ namespace Pizarra.Tests.Properties;
 
 public sealed class DivisorProperties
 {
-    /// <summary>Every c up to the integer root of n, and n / c beside each one that divides it.</summary>
-    private static List<long> DirectLoop(long n)
+    // The primes of n by trial division, smallest first.
+    private static List<long> ByTrial(long n)
     {
-        var divisors = new SortedSet<long>();
-        for (long c = 1; c * c <= n; c++)
-            if (n % c == 0)
-            {
-                divisors.Add(c);
-                divisors.Add(n / c);
-            }
-        return [.. divisors];
+        var primes = new List<long>();
+        for (long c = 2; c * c <= n; c++)
+            for (; n % c == 0; n /= c) primes.Add(c);
+        if (n > 1) primes.Add(n);
+        return primes;
     }
 
     [Fact]
-    public void Up_to_a_million_the_list_is_the_direct_loops() =>
-        Gen.Long[1, 1_000_000].Sample(n => Divisors.Of(n).Select(divisor => (long)divisor).SequenceEqual(DirectLoop(n)), iter: 5_000);
+    public void Up_to_ten_to_the_twelfth_the_primes_are_those_of_trial_division() =>
+        Gen.Long[1, 1_000_000_000_000].Sample(n =>
+            PrimeFactors.Of(n).SelectMany(factor => Enumerable.Repeat((long)factor.Key, factor.Value)).SequenceEqual(ByTrial(n)), iter: 300);
 
     [Fact]
-    public void Every_entry_of_a_whole_number_up_to_two_to_the_fifty_third_divides_it_and_pairs_with_its_cofactor() =>
-        Gen.Long[1, (1L << 53) - 1].Sample(n =>
+    public void Products_of_two_primes_below_ten_to_the_fifteenth_split_into_those_primes()
+    {
+        // Primes of 6 to 8 digits, found by trial division here.
+        var prime = Gen.Long[100_000, 99_999_999].Select(start =>
         {
-            var divisors = Divisors.Of(n);
-            var asWhole = divisors.Select(divisor => (long)divisor).ToArray();
-            return asWhole.All(divisor => n % divisor == 0)
-                && asWhole.Zip(asWhole.Reverse()).All(pair => pair.First * pair.Second == n)
-                && asWhole.Zip(asWhole.Skip(1)).All(pair => pair.First < pair.Second);
-        }, iter: 2_000);
+            var candidate = start;
+            while (ByTrial(candidate).Count != 1) candidate++;
+            return candidate;
+        });
+        Gen.Select(prime, prime).Where((p, q) => (BigInteger)p * q < BigInteger.Pow(10, 15)).Sample((p, q) =>
+        {
+            var factors = PrimeFactors.Of((BigInteger)p * q);
+            return p == q
+                ? factors.Count == 1 && factors[p] == 2
+                : factors.Count == 2 && factors[p] == 1 && factors[q] == 1;
+        }, iter: 100);
+    }
 }

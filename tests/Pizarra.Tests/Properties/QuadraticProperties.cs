@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using CsCheck;
 using Pizarra.Tests.Quadratic;
 
@@ -7,31 +8,30 @@ namespace Pizarra.Tests.Properties;
 [Collection(ScreensCollection.Name)]
 public sealed class QuadraticProperties
 {
-    // Whole coefficients and coefficients with two decimals, as a student types them.
-    private static readonly Gen<double> Coefficient = Gen.OneOf(
-        Gen.Int[-50, 50].Select(value => (double)value),
-        Gen.Int[-5000, 5000].Select(hundredths => hundredths / 100.0));
+    // Coefficients in hundredths, as a student types them with two decimals, up to the size a box holds.
+    private static readonly Gen<long> Hundredths = Gen.OneOf(Gen.Long[-5000, 5000], Gen.Long[-99_999_999_999_999, 99_999_999_999_999]);
 
     [Fact]
-    public void The_decimal_solutions_are_the_roots_within_single_precision()
+    public void Each_solution_solves_the_equation_exactly_and_its_decimal_is_the_root_rounded()
     {
-        Gen.Select(Coefficient, Coefficient, Coefficient)
-            .Where((a, b, c) => a != 0 && b * b - 4 * a * c >= 0)
+        Gen.Select(Hundredths, Hundredths, Hundredths)
+            .Where((a, b, c) => a != 0 && (BigInteger)b * b - 4 * (BigInteger)a * c >= 0)
             .Sample((a, b, c) =>
             {
                 // A fresh screen each time: its fifth press asks for a review instead of solving.
                 var board = new QuadraticBoard().Solved(Text(a), Text(b), Text(c));
-                // The root of the discriminant is taken in float32 (about 7 significant digits), so a
-                // decimal may be off the exact root by that much of the larger term, −b or √h, over 2a.
-                var discriminantRoot = Math.Sqrt(b * b - 4 * a * c);
-                var tolerance = 1e-6 * (Math.Abs(b) + discriminantRoot) / Math.Abs(2 * a);
-                var exact = new[] { (-b + discriminantRoot) / (2 * a), (-b - discriminantRoot) / (2 * a) };
-                var decimals = discriminantRoot > 0 ? new[] { board.Calc.R1, board.Calc.R2 } : [board.Calc.R1];
-                for (var index = 0; index < decimals.Length; index++)
-                    Assert.True(Math.Abs(decimals[index] - exact[index]) <= tolerance,
-                        $"{a} x² + {b} x + {c}: {decimals[index]} for the root {exact[index]}");
+                var twoRoots = (BigInteger)b * b - 4 * (BigInteger)a * c > 0;
+                var solutions = twoRoots ? new[] { (board.Calc.R1, "Result1"), (board.Calc.R2, "Result2") } : [(board.Calc.R1, "Result1")];
+                foreach (var (root, label) in solutions)
+                {
+                    // The equation in hundredths has the same roots as the one typed.
+                    Assert.True(ExactCheck.IsRoot(a, b, c, root.P, root.Q, root.R, root.S), $"{Text(a)}, {Text(b)}, {Text(c)}: {root} is no root");
+                    if (ExactCheck.Hundredths(root.P, root.Q, root.R, root.S) is { } rounded)
+                        Assert.Equal(ExactCheck.TwoDecimals(rounded), board.Text(label));
+                }
+                if (twoRoots) Assert.NotEqual(board.Calc.R1, board.Calc.R2);
             }, iter: 200, threads: 1); // one app at a time owns the single-instance slots
     }
 
-    private static string Text(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+    private static string Text(long hundredths) => (hundredths / 100m).ToString(CultureInfo.InvariantCulture);
 }

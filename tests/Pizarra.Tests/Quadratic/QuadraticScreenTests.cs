@@ -29,7 +29,6 @@ public sealed class QuadraticScreenTests
     [InlineData("0")]
     [InlineData("0.0")]
     [InlineData("-0")]
-    [InlineData("cero")]
     public void A_of_zero_clears_the_board_to_the_notice_and_asks_for_no_advert(string a)
     {
         var board = new QuadraticBoard().Solved("1", "-2", "-1");
@@ -203,6 +202,8 @@ public sealed class QuadraticScreenTests
     [InlineData(Orientation.Portrait, "2", "3", "-1")]
     [InlineData(Orientation.LandscapeLeft, "-1", "2", "1")]
     [InlineData(Orientation.LandscapeLeft, "0.25", "1", "0.75")]
+    [InlineData(Orientation.Portrait, "1", "0", "-5")]
+    [InlineData(Orientation.LandscapeLeft, "1", "4097", "1")]
     public void The_finished_board_fits_the_screen_with_no_text_over_another_and_each_radical_over_its_radicand(
         Orientation orientation, string a, string b, string c)
     {
@@ -222,8 +223,9 @@ public sealed class QuadraticScreenTests
             Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= height, element.Name);
         });
         // A worked text's leading blanks reach back over its neighbour by design; its ink must not.
+        var flow = app.Controller<BoardFlow>();
         var ink = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0)
-            .Select(label => (label, Box: label.Bounds with { X = label.Bounds.X + BoardFlow.LeadingBlanks(app.Platform.TextMeasure, label), W = label.Bounds.W - BoardFlow.LeadingBlanks(app.Platform.TextMeasure, label) }))
+            .Select(label => (label, Box: label.Bounds with { X = label.Bounds.X + flow.LeadingBlanks(label, UnderRadical(label)), W = label.Bounds.W - flow.LeadingBlanks(label, UnderRadical(label)) }))
             .ToList();
         foreach (var one in ink)
             foreach (var other in ink.Where(other => other.label != one.label))
@@ -233,12 +235,20 @@ public sealed class QuadraticScreenTests
             var label = app.Get<Label>(labelName);
             var sign = app.Get<Picture>(signName);
             if (!sign.EffectivelyVisible) continue; // a rational board has none
-            var blanks = label.Text.LastIndexOf("  ", StringComparison.Ordinal);
-            var termsEnd = label.Bounds.X + BoardFlow.LeadingBlanks(app.Platform.TextMeasure, label) + BoardFlow.TextWidth(app.Platform.TextMeasure, label.Text[..blanks].TrimStart(), label.FontSize);
+            var blanks = label.Text.LastIndexOf(BoardFlow.RadicandGap, StringComparison.Ordinal);
+            var terms = label.Text[..blanks].TrimStart();
+            var termsEnd = label.Bounds.X + flow.LeadingBlanks(label, true) + BoardFlow.TextWidth(app.Platform.TextMeasure, terms, label.FontSize);
+            if (terms.Length == 0) termsEnd -= 3; // nothing before the sign to keep clear of
             Assert.InRange(sign.Bounds.X, termsEnd, termsEnd + 6); // just clear of the terms before it
             Assert.True(sign.Bounds.X + sign.Bounds.W >= label.Bounds.X + label.Bounds.W, signName + " ends short of its radicand");
         }
     }
+
+    // The worked labels whose radicand gap stands under a shown radical sign.
+    private static bool UnderRadical(Label label) => label.Name is "jNumber" or "kNumber" or "lNumber" or "mNumber"
+        && label.Screen!.Elements.OfType<Picture>().Any(sign => sign.Name == RadicalOf(label.Name) && sign.EffectivelyVisible);
+
+    private static string RadicalOf(string label) => label switch { "jNumber" => "Raiz2", "kNumber" => "Raiz3", "lNumber" => "Raiz5", _ => "Raiz6" };
 
     [Fact]
     public void Every_field_the_controllers_hold_is_an_element_named_after_it()

@@ -1,46 +1,60 @@
 using System.Globalization;
+using System.Numerics;
 using CsCheck;
+using Pizarra.Quadratic;
 
 namespace Pizarra.Tests.Quadratic;
 
-/// <summary>Whatever road a run takes, its worked form is worth its decimal value, and both are the real roots.</summary>
+/// <summary>Whatever road a run takes, its worked form is a true root in simplest form, and its decimal that root rounded.</summary>
 [Collection(ScreensCollection.Name)]
 public sealed class WorkedFormPropertyTests
 {
+    private const long Largest = 999_999_999_999_999;
+
+    // School sizes, and whole numbers up to the fifteen digits a box holds.
+    private static readonly Gen<long> Coefficient = Gen.OneOf(Gen.Long[-30, 30], Gen.Long[-Largest, Largest], Gen.Long[-100_000, 100_000]);
+
     [Fact]
-    public void The_worked_form_equals_the_decimal_solution()
+    public void The_worked_form_is_an_exact_root_in_simplest_form_and_the_decimal_is_it_rounded()
     {
-        Gen.Select(Gen.Int[-9, 9], Gen.Int[-30, 30], Gen.Int[-30, 30])
-            .Where(t => t.Item1 != 0 && t.Item2 * t.Item2 - 4 * t.Item1 * t.Item3 > 0)
+        Gen.Select(Coefficient, Coefficient, Coefficient)
+            .Where((a, b, c) => a != 0 && (BigInteger)b * b - 4 * (BigInteger)a * c > 0)
             .Sample((a, b, c) =>
             {
                 var board = new QuadraticBoard().Solved(Text(a), Text(b), Text(c));
-                var root = Math.Sqrt((double)b * b - 4.0 * a * c);
-                var roots = new[] { (-b + root) / (2.0 * a), (-b - root) / (2.0 * a) };
-                var worked = new[] { Worth(board.Text("kNumber"), board.Text("kNumber2")), Worth(board.Text("mNumber"), board.Text("mNumber2")) };
-                var decimals = new[] { Parse(board.Text("Result1")), Parse(board.Text("Result2")) };
-                for (var index = 0; index < 2; index++)
+                var solutions = new[] { ("kNumber", "kNumber2", "Result1"), ("mNumber", "mNumber2", "Result2") };
+                foreach (var (numerator, denominator, result) in solutions)
                 {
-                    Assert.Equal(roots[index], worked[index], 1e-9);
-                    Assert.True(Math.Abs(decimals[index] - roots[index]) <= 0.0051, $"{a}, {b}, {c}: {decimals[index]} for {roots[index]}");
+                    var (p, q, r, s) = Read(board.Text(numerator), board.Text(denominator));
+                    var equation = $"{a} x² + {b} x + {c}: '{board.Text(numerator)}' over '{board.Text(denominator)}'";
+                    Assert.True(ExactCheck.IsRoot(a, b, c, p, q, r, s), equation + " is no root");
+                    Assert.True(s > 0 && BigInteger.GreatestCommonDivisor(BigInteger.GreatestCommonDivisor(p, q), s).IsOne, equation + " has a common factor");
+                    if (!q.IsZero) Assert.True(ExactCheck.LooksSquareFree(r), equation + " keeps a square under the root");
+                    if (ExactCheck.Hundredths(p, q, r, s) is { } hundredths)
+                        Assert.Equal(ExactCheck.TwoDecimals(hundredths), board.Text(result));
                 }
             }, iter: 150, threads: 1); // one app at a time owns the single-instance slots
     }
 
-    /// <summary>Reads a worked form back: "   k" over d, " p+  r" over d, "p+q  r" or "p-  r" with no denominator.</summary>
-    private static double Worth(string numerator, string denominator)
+    /// <summary>
+    /// Reads a worked form back as (p + q√r)/s: a rational "   k" over s (or alone), or "p+q  r",
+    /// "p-  r", "q  r", "-  r" over s (or with no denominator).
+    /// </summary>
+    private static (BigInteger P, BigInteger Q, BigInteger R, BigInteger S) Read(string numerator, string denominator)
     {
-        var over = denominator.Length == 0 ? 1 : Parse(denominator);
-        var radical = numerator.IndexOf("  ", StringComparison.Ordinal);
-        if (radical < 0 || numerator.StartsWith("   ", StringComparison.Ordinal)) return Parse(numerator) / over;
-        var terms = numerator[..radical].Trim();
+        var s = denominator.Length == 0 ? BigInteger.One : Whole(denominator);
+        var gap = numerator.LastIndexOf(BoardFlow.RadicandGap, StringComparison.Ordinal);
+        var terms = gap < 0 ? "" : numerator[..gap].TrimStart(' ');
+        if (gap < 0 || numerator.StartsWith(BoardFlow.RootRoom, StringComparison.Ordinal)) return (Whole(numerator.Trim()), 0, 0, s);
+        var r = Whole(numerator[(gap + BoardFlow.RadicandGap.Length)..]);
         var sign = terms.LastIndexOfAny(['+', '-']);
-        var factor = terms[(sign + 1)..];
-        var radicalTerm = (factor.Length == 0 ? 1 : Parse(factor)) * Math.Sqrt(Parse(numerator[(radical + 2)..]));
-        var whole = Parse(terms[..sign]);
-        return (terms[sign] == '+' ? whole + radicalTerm : whole - radicalTerm) / over;
+        var p = sign <= 0 ? BigInteger.Zero : Whole(terms[..sign]);
+        var factorText = terms[(sign + 1)..];
+        var q = factorText.Length == 0 ? BigInteger.One : Whole(factorText);
+        return (p, sign >= 0 && terms[sign] == '-' ? -q : q, r, s);
     }
 
-    private static double Parse(string text) => double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static BigInteger Whole(string text) => BigInteger.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

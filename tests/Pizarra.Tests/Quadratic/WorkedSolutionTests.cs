@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;
@@ -27,11 +26,15 @@ public sealed class WorkedSolutionTests
     }
 
     [Theory]
-    // Two rational solutions: the root is whole; one common factor is taken out (20 over 40 becomes 2 over 4).
+    // Two rational solutions: the discriminant is the square of a rational; each solution in lowest terms.
     [InlineData("1", "-3", "2", "1", "4", "   2", "1", "2", "   1", "1", "2", "1")]
-    [InlineData("20", "10", "-10", "30", "20", "   2", "4", "-40", "   -4", "4", "0.5", "-1")]
+    [InlineData("20", "10", "-10", "30", "20", "   1", "2", "-40", "   -1", "1", "0.5", "-1")]
     [InlineData("1", "0", "-100", "20", "20", "   10", "1", "-20", "   -10", "1", "10", "-10")]
-    public void A_whole_root_ends_in_two_reduced_fractions(string a, string b, string c,
+    [InlineData("4", "90", "-616", "134", "44", "   11", "2", "-224", "   -28", "1", "5.5", "-28")]
+    [InlineData("-30", "148", "0", "148", "0", "   0", "1", "-296", "   74", "15", "0", "4.93")]
+    // An exact root that is not whole (0.5) is rational too.
+    [InlineData("0.25", "1", "0.75", "0.5", "-0.5", "   -1", "1", "-1.5", "   -3", "1", "-1", "-3")]
+    public void A_rational_root_ends_in_two_fractions_in_lowest_terms(string a, string b, string c,
         string root, string sum, string first, string firstDenominator, string difference, string second, string secondDenominator,
         string result1, string result2)
     {
@@ -49,17 +52,21 @@ public sealed class WorkedSolutionTests
 
     [Theory]
     // No square factor: the discriminant stays whole under the radical, over 2a.
-    [InlineData("2", "3", "-1", "17", "-3+  17", " -3+  17", "4", "-3-  17", " -3-  17", "4", "0.28", "-1.78", false)]
-    // An exact root that is not whole (0.5) also stays under the radical.
-    [InlineData("0.25", "1", "0.75", "0.25", "-1+  0.25", " -1+  0.25", "0.5", "-1-  0.25", " -1-  0.25", "0.5", "-1", "-3", false)]
+    [InlineData("2", "3", "-1", "17", "-3+  17", "-3+  17", "4", "-3-  17", "-3-  17", "4", "0.28", "-1.78", false)]
+    // A fractional discriminant: √(1/2) is √2/2, cleared into whole numbers.
+    [InlineData("0.5", "1", "0.25", "0.5", "-1+  0.5", "-2+  2", "2", "-1-  0.5", "-2-  2", "2", "-0.29", "-1.71", false)]
+    // With b = 0 no "0+" leads: √8 is 2√2, over 2.
+    [InlineData("1", "0", "-2", "8", "  8", "  2", "", "-  8", "-  2", "", "1.41", "-1.41", true)]
+    [InlineData("1", "0", "-5", "20", "  20", "  5", "", "-  20", "-  5", "", "2.24", "-2.24", true)]
     // A square factor that divides with −b by 2a: no denominator, a unit factor unwritten.
     [InlineData("1", "-2", "-1", "8", "2+  8", "1+  2", "", "2-  8", "1-  2", "", "2.41", "-0.41", true)]
     // The largest square factor comes out: √32 is 4√2, and 4 over 2 leaves 2√2 with no denominator.
     [InlineData("1", "-2", "-7", "32", "2+  32", "1+2  2", "", "2-  32", "1-2  2", "", "3.83", "-1.83", true)]
     // A negative 2a turns the sign between the terms round.
     [InlineData("-1", "2", "1", "8", "-2+  8", "1-  2", "", "-2-  8", "1+  2", "", "-0.41", "2.41", true)]
-    // A square factor that does not divide by 2a keeps the denominator.
-    [InlineData("3", "2", "-2", "28", "-2+  28", "-2+2  7", "6", "-2-  28", "-2-2  7", "6", "0.55", "-1.22", false)]
+    // A factor common to all three terms comes out, and the sign of the denominator goes up.
+    [InlineData("3", "2", "-2", "28", "-2+  28", "-1+  7", "3", "-2-  28", "-1-  7", "3", "0.55", "-1.22", false)]
+    [InlineData("-11", "26", "-1", "632", "-26+  632", "13-  158", "11", "-26-  632", "13+  158", "11", "0.04", "2.32", false)]
     public void A_root_that_is_not_whole_ends_with_the_radical_simplified(string a, string b, string c,
         string radicand, string sum, string first, string firstDenominator, string difference, string second, string secondDenominator,
         string result1, string result2, bool withoutDenominator)
@@ -109,25 +116,11 @@ public sealed class WorkedSolutionTests
     }
 
     [Fact]
-    public void A_discriminant_beyond_single_precision_reads_as_infinity_without_a_crash()
-    {
-        var board = new QuadraticBoard().Solved("1", "2e19", "1");
-
-        var format = CultureInfo.GetCultureInfo("en-US").NumberFormat;
-        Assert.Equal(float.PositiveInfinity, board.Calc.hSquare);
-        Assert.Equal(format.PositiveInfinitySymbol, board.Text("Result1"));
-        Assert.Equal(format.NegativeInfinitySymbol, board.Text("Result2"));
-        Assert.Equal("2", board.Text("kNumber2")); // 2a, under a radical with no square taken out
-        Assert.EndsWith("+  " + board.Text("hNumber"), board.Text("kNumber"));
-        Assert.True(board.Calc.Controller);
-    }
-
-    [Fact]
     public void Typed_numbers_and_the_board_follow_the_device_culture()
     {
-        var board = new QuadraticBoard(culture: "es-ES").Solved("0,25", "1", "0,75");
+        var board = new QuadraticBoard(culture: "es-ES").Solved("0,5", "1", "0,25");
 
-        Assert.Equal([" -1+  0,25", "0,5", "-1", "-3"],
-            [board.Text("kNumber"), board.Text("kNumber2"), board.Text("Result1"), board.Text("Result2")]);
+        Assert.Equal(["0,5", "-1+  0,5", "-2+  2", "2", "-0,29", "-1,71"],
+            [board.Text("hNumber"), board.Text("jNumber"), board.Text("kNumber"), board.Text("kNumber2"), board.Text("Result1"), board.Text("Result2")]);
     }
 }

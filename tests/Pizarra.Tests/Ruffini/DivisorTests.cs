@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pizarra.Ruffini;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
@@ -5,89 +6,49 @@ namespace Pizarra.Tests.Ruffini;
 
 public sealed class DivisorTests
 {
-    // The plain way: try every c up to the root of n (with the root's floor exact, so none is missed).
-    private static double[] ByTrialUpToRoot(long n)
+    // Primality the slow way, for the factors the tests name.
+    private static bool IsPrimeByTrial(BigInteger n)
     {
-        var divisors = new List<double>();
-        for (long c = 1; c * c <= n; c++)
-            if (n % c == 0)
-            {
-                divisors.Add(c);
-                if (c != n / c) divisors.Add(n / c);
-            }
-        divisors.Sort();
-        return [.. divisors];
-    }
-
-    // The loop as the screen first had it: a 32-bit float root of n, and fmod. Exact while n fits a float.
-    private static double[] ByFloatRootLoop(double n)
-    {
-        var divisors = new List<double>();
-        var root = MathF.Sqrt((float)n);
-        for (double c = 1; c <= root; c++)
-            if (n % c == 0)
-            {
-                divisors.Add(c);
-                if (c != n / c) divisors.Add(n / c);
-            }
-        divisors.Sort();
-        return [.. divisors];
-    }
-
-    [Fact]
-    public void Up_to_ten_to_the_fifth_the_list_is_the_one_the_float_root_loop_gives()
-    {
-        for (var n = 1; n <= 100_000; n++)
-        {
-            var divisors = Divisors.Of(n);
-            if (!divisors.SequenceEqual(ByFloatRootLoop(n))) Assert.Fail($"{n}: {string.Join(",", divisors)}");
-        }
-    }
-
-    [Fact]
-    public void Above_that_a_sample_agrees_with_trial_division_up_to_the_root()
-    {
-        var random = new Random(20261223);
-        var sample = Enumerable.Range(0, 300).Select(_ => random.NextInt64(100_000, 10_000_000_000))
-            .Concat([4_294_967_296, 9_999_999_967, 6_469_693_230, 8_589_934_592, 9_765_625, 3_486_784_401]);
-        foreach (var n in sample)
-        {
-            var divisors = Divisors.Of(n);
-            if (!divisors.SequenceEqual(ByTrialUpToRoot(n))) Assert.Fail($"{n}: {string.Join(",", divisors)}");
-        }
-    }
-
-    // Far above what trial division reaches: each entry divides n, pairs with n / entry, and their count is right.
-    [Theory]
-    [InlineData(9007199254740991.0, 8)]     // 2^53 - 1 = 6361 × 69431 × 20394401
-    [InlineData(9007199254740881.0, 2)]     // the largest prime below 2^53
-    [InlineData(9007196099250001.0, 3)]     // 94906249², the largest prime square below 2^53
-    [InlineData(281475010265089.0, 27)]     // 16777217² = (97 × 257 × 673)², whose float root falls short of 16777217
-    [InlineData(7420738134810.0, 4096)]     // 2 × 3 × 5 × … × 37: twelve primes
-    [InlineData(3458764513820540928.0, 122)] // 3 × 2^60: the binary part beyond 53 bits
-    [InlineData(1e20, 441)]
-    [InlineData(1e300, 45456)]
-    [InlineData(8.98846567431158e307, 1024)] // 2^1023
-    public void Large_numbers_get_every_divisor_once_in_order(double n, int count)
-    {
-        var divisors = Divisors.Of(n);
-
-        Assert.Equal(count, divisors.Length);
-        Assert.All(divisors, divisor => Assert.Equal(0, n % divisor));
-        Assert.Equal(divisors.Order().Distinct(), divisors);
-        Assert.Equal(divisors.Reverse(), divisors.Select(divisor => n / divisor));
+        if (n < 2) return false;
+        for (BigInteger c = 2; c * c <= n; c++)
+            if ((n % c).IsZero) return false;
+        return true;
     }
 
     [Theory]
-    [InlineData(0.0)]
-    [InlineData(-12.0)]
-    [InlineData(0.5)]
-    [InlineData(7.5)]
-    [InlineData(double.NaN)]
-    [InlineData(double.PositiveInfinity)]
-    [InlineData(double.NegativeInfinity)]
-    [InlineData(double.Epsilon)]
-    public void Below_1_fractions_and_non_numbers_have_no_divisors(double n) => Assert.Empty(Divisors.Of(n));
+    [InlineData("9007199254740991", "6361 69431 20394401")]          // 2^53 - 1
+    [InlineData("999998990000099", "9999991 99999989")]              // the largest 7-digit prime times the largest 8-digit one
+    [InlineData("100000288999967", "1000003 99999989")]
+    [InlineData("999999999999989", "999999999999989")]               // the largest prime below 10^15
+    [InlineData("281475010265089", "97 97 257 257 673 673")]         // 16777217², whose float root fell short
+    [InlineData("7420738134810", "2 3 5 7 11 13 17 19 23 29 31 37")]
+    [InlineData("1000000000000000000000000000000", "2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5")]
+    [InlineData("-12", "2 2 3")]
+    [InlineData("1", "")]
+    [InlineData("0", "")]
+    public void A_number_is_the_product_of_the_primes_found_with_their_powers(string number, string primes)
+    {
+        var n = BigInteger.Parse(number, System.Globalization.CultureInfo.InvariantCulture);
+        var expected = primes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(prime => BigInteger.Parse(prime, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+        var factors = PrimeFactors.Of(n);
+
+        var found = factors.SelectMany(factor => Enumerable.Repeat(factor.Key, factor.Value)).ToArray();
+        Assert.Equal(expected, found);
+        Assert.All(factors.Keys.Where(prime => prime < 100_000_000), prime => Assert.True(IsPrimeByTrial(prime), $"{prime}"));
+        if (!n.IsZero) Assert.Equal(BigInteger.Abs(n), found.Aggregate(BigInteger.One, BigInteger.Multiply));
+    }
+
+    // Past 64 bits the same search runs in BigInteger.
+    [Fact]
+    public void A_product_of_two_primes_past_64_bits_is_split()
+    {
+        var p = BigInteger.Parse("999999999999989", System.Globalization.CultureInfo.InvariantCulture);
+        var q = BigInteger.Parse("100000000003", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(IsPrimeByTrial(q));
+
+        Assert.Equal([q, p], PrimeFactors.Of(p * q).Keys);
+    }
 }
 
 [Collection(ScreensCollection.Name)]
@@ -95,68 +56,133 @@ public sealed class DivisorListTests
 {
     private readonly RuffiniScreen _screen = new();
 
-    // The text of g and the list the screen shows.
+    // The degree, the coefficients as typed, and the list the screen shows: every ±p/q with p
+    // dividing the constant term and q the leading coefficient, by size, counted out by hand.
     [Theory]
-    [InlineData("12", "1, 2, 3, 4, 6, 12")]
-    [InlineData("16", "1, 2, 4, 8, 16")]
-    [InlineData("1", "1")]
-    [InlineData("-12", "")]
-    [InlineData("0", "")]
-    [InlineData("0.5", "")]
-    [InlineData("7.5", "")]
-    [InlineData("", "")]
-    [InlineData("doce", "")]
-    // 16777217 is past the float root of its square, and 97 × 257 × 673 besides.
-    [InlineData("281475010265089", "1, 97, 257, 673, 9409, 24929, 65281, 66049, 172961, 452929, 2418113, 6332257, 6406753, 16777217, "
-        + "43934113, 44450977, 116402753, 621455041, 1627390049, 4261608961, 4311744769, 11291067041, 29915507521, 418239242593, "
-        + "1095233502977, 2901804229537, 281475010265089")]
-    // "0.##" takes 15 significant digits first, so the 16-digit 2^53 - 1 shows as ...990.
-    [InlineData("9007199254740991", "1, 6361, 69431, 20394401, 441650591, 129728784761, 1416003655831, 9007199254740990")]
-    public void The_candidates_are_the_divisors_of_g_in_order(string g, string shown)
+    [InlineData(Grado6, "1 0 0 0 0 0 12", "±1, ±2, ±3, ±4, ±6, ±12")]
+    [InlineData(Grado6, "1 0 0 0 0 0 -12", "±1, ±2, ±3, ±4, ±6, ±12")]
+    [InlineData(Grado6, "1 0 0 0 0 0 16", "±1, ±2, ±4, ±8, ±16")]
+    [InlineData(Grado6, "1 0 0 0 0 0 1", "±1")]
+    [InlineData(Grado3, "2 -3 -3 2", "±1/2, ±1, ±2")]
+    [InlineData(Grado3, "3 -1 -3 1", "±1/3, ±1")]
+    [InlineData(Grado3, "-6 1 1 -4", "±1/6, ±1/3, ±1/2, ±2/3, ±1, ±4/3, ±2, ±4")]
+    // 0 first, then the test on the lowest coefficient that is not 0.
+    [InlineData(Grado4, "1 -10 35 -50 0", "0, ±1, ±2, ±5, ±10, ±25, ±50")]
+    [InlineData(Grado5, "4 0 -1 0 0 0", "0, ±1/4, ±1/2, ±1")]
+    // Decimals are scaled to whole numbers first: 0.5x³ + 0.25 is 2x³ + 1.
+    [InlineData(Grado3, "0.5 0 0 0.25", "±1/2, ±1")]
+    [InlineData(Grado4, "1 5.8 -4.4 -16.8 14.4", "±1/5, ±2/5, ±3/5, ±4/5, ±1, ±6/5, ±8/5, ±9/5, ±2, ±12/5, ±3, ±18/5, ±4, ±24/5, ±6, ±36/5, ±8, ±9, ±12, ±72/5, ±18, ±24, ±36, ±72")]
+    [InlineData(Grado3, "1/3 0 0 -2/5", "±1/5, ±2/5, ±3/5, ±1, ±6/5, ±2, ±3, ±6")]
+    // Only a constant: no root; only zeros: 0 is one.
+    [InlineData(Grado3, "0 0 0 5", "")]
+    [InlineData(Grado3, "0 0 0 0", "0")]
+    public void The_candidates_are_the_rational_root_test_of_the_polynomial_of_the_chosen_degree(int entry, string coefficients, string shown)
     {
-        _screen.App.Type("gText", g);
+        _screen.Choose(entry);
+        _screen.Enter(coefficients);
 
         Assert.Equal(shown, _screen.App.Text("TextoDivisores"));
-        Assert.Equal(shown, string.Join(", ", _screen.Calculadora.GetDivisorsMe().Select(_screen.App.Platform.Numbers.Format)));
     }
 
-    [Theory]
-    [InlineData("100000000000000000000", 1e20, 441)]
-    [InlineData("1e300", 1e300, 45456)]
-    public void Past_a_hundred_entries_the_list_gives_the_first_hundred_and_the_count(string g, double n, int count)
+    [Fact]
+    public void The_list_follows_every_box_and_the_degree()
     {
-        _screen.App.Type("gText", g);
+        _screen.Enter("2 0 0 0 0 0 3");
+        Assert.Equal("±1/2, ±1, ±3/2, ±3", _screen.App.Text("TextoDivisores"));
+
+        _screen.App.Type("aText", "1");
+        Assert.Equal("±1, ±3", _screen.App.Text("TextoDivisores"));
+
+        _screen.Choose(Grado3); // e, f and g are emptied: x³ + 0x² + 0x + 0
+        Assert.Equal("0", _screen.App.Text("TextoDivisores"));
+
+        _screen.App.Type("dText", "-5");
+        Assert.Equal("±1, ±5", _screen.App.Text("TextoDivisores"));
+
+        _screen.Choose(Grado6); // x⁶ - 5x³: 0, then the test on -5
+        Assert.Equal("0, ±1, ±5", _screen.App.Text("TextoDivisores"));
+    }
+
+    // 10^14 = 2^14 × 5^14 has 225 divisors: the first hundred by size, then the count of both signs.
+    [Fact]
+    public void Past_a_hundred_entries_the_list_gives_the_first_hundred_and_the_count()
+    {
+        _screen.Enter("1 0 0 0 0 0 100000000000000");
 
         var text = _screen.App.Text("TextoDivisores");
-        var suffix = $" … ({count} divisores)";
-        Assert.EndsWith(suffix, text);
-        // The smallest hundred divisors, found by counting up.
+        const string Suffix = " … (450 candidatos)";
+        Assert.EndsWith(Suffix, text);
         var smallest = new List<string>();
-        for (double c = 1; smallest.Count < 100; c++)
-            if (n % c == 0) smallest.Add(_screen.App.Platform.Numbers.Format(c));
-        Assert.Equal(smallest, text[..^suffix.Length].Split(", "));
-        Assert.Equal(count, _screen.Calculadora.GetDivisorsMe().Length);
+        for (long c = 1; smallest.Count < 100; c++)
+            if (100_000_000_000_000 % c == 0) smallest.Add("±" + c.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(smallest, text[..^Suffix.Length].Split(", "));
+    }
+
+    // The worst constant a box holds for the search: a product of two large primes.
+    [Fact]
+    public void A_fifteen_digit_product_of_two_primes_lists_its_four_divisors()
+    {
+        _screen.Enter("1 0 0 0 0 0 999998990000099");
+
+        Assert.Equal("±1, ±9999991, ±99999989, ±999998990000099", _screen.App.Text("TextoDivisores"));
     }
 
     [Theory]
-    [InlineData(Grado5)]
-    [InlineData(Grado4)]
-    [InlineData(Grado3)]
-    public void Below_degree_6_the_list_is_empty_since_g_is_emptied(int entry)
+    [InlineData("gText", "doce", "g: no es un número")]
+    [InlineData("aText", "1/0", "a: no se puede dividir entre 0")]
+    [InlineData("cText", "1234567890123456", "c: como mucho 15 cifras significativas")]
+    public void A_coefficient_that_is_not_a_number_lists_nothing_and_says_why(string box, string text, string notice)
     {
-        _screen.App.Type("gText", "12");
-        _screen.Choose(entry);
-        _screen.App.Type("aText", "1");
+        _screen.Enter("1 2 3 4 5 6 7");
+        _screen.App.Type(box, text);
 
-        Assert.Equal("", _screen.App.Text("TextoDivisores"));
+        Assert.Equal(notice, _screen.App.Text("TextoDivisores"));
+        Assert.Null(_screen.Calculadora.Candidatos);
     }
 
     [Fact]
     public void The_list_is_written_in_the_devices_number_format()
     {
         var screen = new RuffiniScreen(new TestApp(culture: "de-DE"));
-        screen.App.Type("gText", "1.000");
+        screen.Enter("0,5 0 0 0 0 0 1.000");
 
-        Assert.Equal("1, 2, 4, 5, 8, 10, 20, 25, 40, 50, 100, 125, 200, 250, 500, 1000", screen.App.Text("TextoDivisores"));
+        // 0,5x⁶ + 1000 is x⁶ + 2000 scaled.
+        Assert.Equal("±1, ±2, ±4, ±5, ±8, ±10, ±16, ±20, ±25, ±40, ±50, ±80, ±100, ±125, ±200, ±250, ±400, ±500, ±1000, ±2000",
+            screen.App.Text("TextoDivisores"));
+    }
+
+    // A list that is not ready within the keystroke is worked out away from the frame: the screen
+    // says it is searching, keeps running frames, and shows the list in the frame after it is ready.
+    [Fact]
+    public void A_list_not_ready_at_once_shows_when_it_is()
+    {
+        var work = new HeldWork();
+        var screen = new RuffiniScreen(new TestApp(background: work));
+        screen.Enter("1 0 0 0 0 0 12");
+        Assert.Equal("buscando los candidatos…", screen.App.Text("TextoDivisores"));
+
+        screen.App.Frames(5);
+        Assert.Equal("buscando los candidatos…", screen.App.Text("TextoDivisores"));
+        Assert.True(screen.App.Platform.Busy);
+
+        work.Release();
+        screen.App.Frames(1);
+        Assert.Equal("±1, ±2, ±3, ±4, ±6, ±12", screen.App.Text("TextoDivisores"));
+        Assert.False(screen.App.Platform.Busy);
+        // The wait was no step of the board: the timeline holds none.
+        Assert.Equal(0, screen.App.Screen.Timeline.Count);
+    }
+
+    [Fact]
+    public void A_list_of_coefficients_since_edited_is_never_shown()
+    {
+        var work = new HeldWork();
+        var screen = new RuffiniScreen(new TestApp(background: work));
+        screen.Enter("1 0 0 0 0 0 12");
+        screen.App.Type("gText", "7");
+
+        work.Release();
+        screen.App.Frames(2);
+        Assert.Equal("±1, ±7", screen.App.Text("TextoDivisores"));
     }
 }

@@ -122,13 +122,13 @@ public sealed class RuffiniDivisionTests
             Assert.Equal(panel < rows - 1, _screen.App.Shown(RowPanels[panel]));
     }
 
-    // The remainder must be exactly zero: -0 is, NaN is not, and a tiny leftover of an inexact root is not either.
+    // Every cell is exact: a decimal root leaves a remainder of exactly 0 and is recorded; a near miss is no root.
     [Theory]
     [InlineData(Grado3, Cubic, "1", "mNumber", "0", "{1 }")]
-    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1", "mNumber", "0", "")]
-    [InlineData(Grado5, "1 -0.3 0.02 0 0 0", "0.2", "qNumber", "0", "")]
+    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1", "mNumber", "0", "{0.1 }")]
+    [InlineData(Grado5, "1 -0.3 0.02 0 0 0", "0.2", "qNumber", "0", "{ 0.2 ;")]
+    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1000000000001", "mNumber", "0", "")]
     [InlineData(Grado3, "-1 -0 -0 -0", "0", "mNumber", "0", "{0 }")]
-    [InlineData(Grado3, "NaN 1 1 1", "1", "mNumber", "NaN", "")]
     [InlineData(Grado6, "1 0 0 0 0 0 -0", "0", "sNumber", "0", "{ 0 ;")]
     public void Only_an_exactly_zero_remainder_is_a_root(int entry, string coefficients, string candidate, string remainderCell, string remainderText, string roots)
     {
@@ -136,20 +136,6 @@ public sealed class RuffiniDivisionTests
 
         Assert.Equal(remainderText, _screen.App.Text(remainderCell));
         Assert.Equal(roots, _screen.Roots);
-    }
-
-    [Fact]
-    public void The_leftovers_of_inexact_roots_are_tiny_but_not_zero_and_a_negative_zero_counts()
-    {
-        Run(Grado3, "1 -3.1 2.3 -0.2", "xText=0.1");
-        Assert.InRange(Math.Abs(_screen.Calculadora.m), 1e-18, 1e-16);
-        Assert.True(_screen.Calculadora.m < 0);
-
-        Run(Grado5, "1 -0.3 0.02 0 0 0", "xText=0.2");
-        Assert.InRange(_screen.Calculadora.q, double.Epsilon, 1e-19);
-
-        Run(Grado3, "-1 -0 -0 -0", "xText=0");
-        Assert.True(double.IsNegative(_screen.Calculadora.m) && _screen.Calculadora.m == 0);
     }
 
     // Every column-0 cell shows a; only row 3's uses the general format.

@@ -1,3 +1,4 @@
+using Fractions;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
 namespace Pizarra.Tests.Ruffini;
@@ -100,7 +101,7 @@ public sealed class RuffiniTimingTests
         Reach(entry, coefficients, earlier);
         var calculadora = _screen.Calculadora;
         string Held() => box switch { "x1Text" => calculadora.x1NumberString, "x2Text" => calculadora.x2NumberString, _ => calculadora.x3NumberString };
-        double Parsed() => box switch { "x1Text" => calculadora.x1, "x2Text" => calculadora.x2, _ => calculadora.x3 };
+        Fraction Parsed() => box switch { "x1Text" => calculadora.x1, "x2Text" => calculadora.x2, _ => calculadora.x3 };
 
         _screen.App.Type(box, "7");
         _screen.Press();
@@ -116,11 +117,11 @@ public sealed class RuffiniTimingTests
         Assert.Equal(readFrame > 0 ? "5" : "7", taken);
         _screen.App.Type(box, "6");
         _screen.App.Frames(parseFrame - readFrame - 1);
-        Assert.Equal(0, Parsed());
+        Assert.Equal(Fraction.Zero, Parsed());
         _screen.App.Frames(1);
 
         Assert.Equal(taken, Held());
-        Assert.Equal(double.Parse(taken, System.Globalization.CultureInfo.InvariantCulture), Parsed());
+        Assert.Equal(new Fraction(int.Parse(taken, System.Globalization.CultureInfo.InvariantCulture)), Parsed());
     }
 
     // Row 1 of every degree but 6 parses in its first step and writes a in its second; degree 6 does both at once.
@@ -136,7 +137,7 @@ public sealed class RuffiniTimingTests
         _screen.App.Type("xText", "3");
 
         _screen.Press();
-        Assert.Equal((3.0, 1.0), (_screen.Calculadora.x, _screen.Calculadora.a));
+        Assert.Equal((new Fraction(3), Fraction.One), (_screen.Calculadora.x, _screen.Calculadora.a));
         Assert.Equal(aFrame == 0 ? "1" : "", _screen.App.Text("aNumber"));
         _screen.App.Frames(aFrame);
         Assert.Equal("1", _screen.App.Text("aNumber"));

@@ -14,13 +14,11 @@ public sealed class AdvertisingTests
     {
         var app = new TestApp(fill: fill, adLatency: latency);
         var adUnits = units ?? AdUnits.Test;
-        app.Platform.Register("Ads", platform =>
+        app.Platform.Register(new ScreenRow("Ads", screen =>
         {
-            var screen = new Screen("Ads", platform, Orientation.Portrait);
             screen.AddController(new AdManagerFractions(adUnits.FractionsInterstitial, adUnits.FractionsBanner));
             screen.AddController(new AdManagerVelnor(adUnits.QuadraticInterstitial));
-            return screen;
-        });
+        }));
         return app.Open("Ads");
     }
 

@@ -13,12 +13,10 @@ public sealed class ReviewPromptTests
     private static TestApp ReviewScreen(ReviewErrorCode error = ReviewErrorCode.NoError)
     {
         var app = new TestApp(reviewError: error);
-        app.Platform.Register("Review", platform =>
+        app.Platform.Register(new ScreenRow("Review", screen =>
         {
-            var screen = new Screen("Review", platform, Orientation.Portrait);
             screen.AddController(new appreview());
-            return screen;
-        });
+        }));
         return app.Open("Review");
     }
 

@@ -1,68 +1,41 @@
 using System.Numerics;
+using Pizarra.Maths;
 
 namespace Pizarra.Ruffini;
 
 /// <summary>
-/// The positive divisors of a whole number held in a 64-bit float. Such a number is m × 2^k with
-/// m odd and below 2^53, so only m needs factoring, and every divisor is exact as a float again.
+/// Prime factors of the whole numbers a Ruffini box can lead to: trial division by the small
+/// primes, then Miller–Rabin and Pollard's rho on what is left.
 /// </summary>
-public static class Divisors
+public static class PrimeFactors
 {
     private const ulong TrialLimit = 1000;
 
     // With these bases Miller–Rabin is exact for every 64-bit number.
     private static readonly ulong[] WitnessBases = [2, 3, 5, 7, 11, 13, 17, 19, 23, 29, 31, 37];
 
-    /// <summary>Every positive divisor once, ascending; empty below 1, for fractions, NaN and infinities.</summary>
-    public static double[] Of(double n)
+    /// <summary>The prime factors of |n| with their powers, smallest prime first; none for 0 and ±1.</summary>
+    public static SortedDictionary<BigInteger, int> Of(BigInteger n)
     {
-        if (!double.IsFinite(n) || n < 1 || n != Math.Floor(n)) return [];
-
-        // n = mantissa × 2^exponent; a whole n has its binary point inside the mantissa's trailing zeros.
-        var bits = BitConverter.DoubleToInt64Bits(n);
-        var mantissa = (ulong)(bits & 0xF_FFFF_FFFF_FFFF) | 1UL << 52;
-        var exponent = (int)((bits >> 52) & 0x7FF) - 1075;
-        var zeros = BitOperations.TrailingZeroCount(mantissa);
-        var odd = mantissa >> zeros;
-        var twos = exponent + zeros;
-
-        var oddDivisors = new List<ulong> { 1 };
-        foreach (var (prime, power) in Factor(odd))
-        {
-            var count = oddDivisors.Count;
-            var factor = 1UL;
-            for (var step = 0; step < power; step++)
-            {
-                factor *= prime;
-                for (var index = 0; index < count; index++) oddDivisors.Add(oddDivisors[index] * factor);
-            }
-        }
-
-        var divisors = new double[oddDivisors.Count * (twos + 1)];
-        var filled = 0;
-        foreach (var divisor in oddDivisors)
-            for (var power = 0; power <= twos; power++)
-                divisors[filled++] = Math.ScaleB(divisor, power);
-        Array.Sort(divisors);
-        return divisors;
-    }
-
-    /// <summary>The prime factors of an odd number below 2^53, each with its power, smallest prime first.</summary>
-    private static SortedDictionary<ulong, int> Factor(ulong odd)
-    {
-        var factors = new SortedDictionary<ulong, int>();
-        for (ulong divisor = 3; divisor < TrialLimit && divisor * divisor <= odd; divisor += 2)
-            while (odd % divisor == 0)
+        var factors = new SortedDictionary<BigInteger, int>();
+        n = BigInteger.Abs(n);
+        if (n.IsZero) return factors;
+        // The powers of 2 and 5 that decimal scaling brings are taken out first, so what a box
+        // can hold is left: below 10^15, well inside 64 bits.
+        for (ulong divisor = 2; divisor < TrialLimit && divisor * divisor <= n; divisor += divisor == 2 ? 1UL : 2UL)
+            while ((n % divisor).IsZero)
             {
                 Add(factors, divisor);
-                odd /= divisor;
+                n /= divisor;
             }
-        if (odd > 1) SplitLarge(odd, factors);
+        if (n.IsOne) return factors;
+        if (n <= ulong.MaxValue) SplitLarge((ulong)n, factors);
+        else SplitHuge(n, factors);
         return factors;
     }
 
     // What is left has no factor below the trial limit: it is a prime, or a product of large ones.
-    private static void SplitLarge(ulong n, SortedDictionary<ulong, int> factors)
+    private static void SplitLarge(ulong n, SortedDictionary<BigInteger, int> factors)
     {
         if (n < TrialLimit * TrialLimit || IsPrime(n))
         {
@@ -74,7 +47,41 @@ public static class Divisors
         SplitLarge(n / factor, factors);
     }
 
-    private static void Add(SortedDictionary<ulong, int> factors, ulong prime) =>
+    // Past 64 bits (no box leads there, but a product of boxes might): the same search in BigInteger.
+    private static void SplitHuge(BigInteger n, SortedDictionary<BigInteger, int> factors)
+    {
+        if (n <= ulong.MaxValue)
+        {
+            SplitLarge((ulong)n, factors);
+            return;
+        }
+        if (WholeNumbers.IsProbablePrime(n))
+        {
+            Add(factors, n);
+            return;
+        }
+        var factor = HugeRho(n);
+        SplitHuge(factor, factors);
+        SplitHuge(n / factor, factors);
+    }
+
+    private static BigInteger HugeRho(BigInteger n)
+    {
+        for (var increment = BigInteger.One; ; increment++)
+        {
+            BigInteger slow = 2, fast = 2, found = 1;
+            while (found.IsOne)
+            {
+                slow = (slow * slow + increment) % n;
+                fast = (fast * fast + increment) % n;
+                fast = (fast * fast + increment) % n;
+                found = BigInteger.GreatestCommonDivisor(BigInteger.Abs(slow - fast), n);
+            }
+            if (found != n) return found;
+        }
+    }
+
+    private static void Add(SortedDictionary<BigInteger, int> factors, BigInteger prime) =>
         factors[prime] = factors.GetValueOrDefault(prime) + 1;
 
     private static bool IsPrime(ulong n)

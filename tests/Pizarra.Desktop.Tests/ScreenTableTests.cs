@@ -1,0 +1,78 @@
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>A solver added as one row of the screen table shows up everywhere the table is read.</summary>
+[Collection(HeadlessScreensCollection.Name)]
+public sealed class ScreenTableTests
+{
+    private static readonly Caption Matrices = new("Matrices", "Matrices");
+    private static readonly Caption Pitch = new("Multiplica matrices fila por columna.", "Multiply matrices row by column.");
+
+    // The fourth solver: its own folder would hold this layout; the table gets one row.
+    private static readonly ScreenRow Fourth = new("EscenaMatrices", screen =>
+    {
+        Theme.AddTitleAndBack(screen, Matrices);
+        screen.Add(new Label("Producto", new Rect(40, 200, 460, 60), "A · B") { FontSize = 30 });
+    }, new MenuEntry("SceneMatrices", Matrices), new HouseAdvert(Pitch, "A · B = C"));
+
+    private static readonly IReadOnlyList<ScreenRow> Table = [.. PizarraApp.Screens, Fourth];
+
+    [Theory]
+    [InlineData(Orientation.Portrait)]
+    [InlineData(Orientation.LandscapeLeft)]
+    public void The_start_menu_has_a_button_for_it_that_opens_it_and_no_two_buttons_overlap(Orientation orientation)
+    {
+        var app = new HeadlessPlatform(Table, Scenes.Inicio);
+        app.Platform.Orientation = orientation;
+        app.Platform.OpenScreen(Scenes.Inicio);
+
+        var buttons = app.Screen.Elements.OfType<Button>().ToArray();
+        Assert.Equal(["SceneFractions", "SceneRuffini", "SceneSecondGrade", "SceneMatrices"], buttons.Select(button => button.Name));
+        Assert.Equal("Matrices", buttons[^1].Caption);
+        foreach (var (upper, lower) in buttons.Zip(buttons.Skip(1)))
+            Assert.True(upper.Bounds.Y + upper.Bounds.H <= lower.Bounds.Y, $"{upper.Name} runs into {lower.Name}");
+        Assert.True(buttons[^1].Bounds.Y + buttons[^1].Bounds.H <= app.Screen.DesignSize.Height);
+
+        buttons[^1].Press();
+        Assert.Equal("EscenaMatrices", app.Screen.Name);
+    }
+
+    [Fact]
+    public void The_help_text_lists_it_and_the_command_line_opens_it()
+    {
+        Assert.Contains("EscenaMatrices", HostOptions.Usage(Table));
+        Assert.DoesNotContain("EscenaMatrices", HostOptions.Usage(PizarraApp.Screens));
+
+        var (options, error) = HostOptions.Parse(["--screen", "EscenaMatrices"], Table);
+        Assert.Null(error);
+        Assert.Equal("EscenaMatrices", options!.LaunchScreen);
+        Assert.Contains("EscenaMatrices", HostOptions.Parse(["--screen", "EscenaMatrices"]).Error);
+    }
+
+    [Theory]
+    [InlineData(Language.Spanish, "Matrices", "Multiplica matrices fila por columna.")]
+    [InlineData(Language.English, "Matrices", "Multiply matrices row by column.")]
+    public void The_house_adverts_take_it_in_turn(Language language, string title, string pitch)
+    {
+        var adverts = OverlayView.Adverts(Table, language);
+
+        Assert.Equal(4, adverts.Length);
+        Assert.Equal(("EscenaMatrices", title, pitch, "A · B = C"), adverts[^1]);
+    }
+
+    [Fact]
+    public void The_inspector_shows_it_like_any_other_screen()
+    {
+        var app = new HeadlessPlatform(Table, "EscenaMatrices");
+
+        var line = Inspector.Line(app.Platform, new Viewport(1, 0, 0), (540, 960), null, null);
+        var inspection = Inspection.Parse(line[Inspector.Prefix.Length..]);
+
+        Assert.Equal("EscenaMatrices", inspection.Screen);
+        Assert.Equal(["Titulo", "SceneBack", "Producto"], inspection.Elements.Select(element => element.Name));
+        Assert.Equal("Matrices", inspection["Titulo"].Text);
+    }
+}

@@ -1,0 +1,125 @@
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>The transport keys and presentation mode in a real window, read through the inspector.</summary>
+public sealed class TimelineWindowTests
+{
+    private static readonly string[] Options = ["--ad-fill", "never", "--culture", "en-US", "--screen", "EscenaSegundoGrado"];
+
+    private static readonly HashSet<string> TransportControls =
+        ["Transporte", "Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster"];
+
+    [SkippableFact]
+    public void The_keys_drive_a_quadratic_solve_back_and_forth()
+    {
+        using var app = AppWindow.Launch(Options);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        Solve(app, "1", "-3", "2");
+        var done = app.WaitFor(inspection => inspection["mNumber"].Visible && inspection.Steps!.Shown == inspection.Steps.Count,
+            what: "the solve at its end");
+        var count = done.Steps!.Count;
+        var final = Board(done);
+
+        // The solve button keeps the focus: Space would press it, but the arrows and Page keys step.
+        app.Key("Left");
+        var back = app.WaitFor(inspection => inspection.Steps!.Shown == count - 1, what: "one step back");
+        Assert.False(back.Steps!.Playing);
+        Assert.NotEqual(final, Board(back));
+        app.Key("Prior");
+        app.WaitFor(inspection => inspection.Steps!.Shown == count - 2, what: "two steps back");
+        app.Key("Right");
+        Assert.Equal(Board(back), Board(app.WaitFor(inspection => inspection.Steps!.Shown == count - 1, what: "one step forward")));
+        app.Key("Next");
+        Assert.Equal(final, Board(app.WaitFor(inspection => inspection.Steps!.Shown == count, what: "the last step again")));
+
+        app.Key("plus");
+        app.WaitFor(inspection => inspection.Steps!.Speed == 2, what: "2x");
+        app.Key("plus");
+        app.WaitFor(inspection => inspection.Steps!.Speed == 4, what: "4x");
+        app.Key("minus");
+        app.WaitFor(inspection => inspection.Steps!.Speed == 2, what: "2x again");
+
+        // Home replays from the first step up to the live end, where the board is the final one.
+        app.Key("Home");
+        var replayed = app.WaitFor(inspection => inspection.Steps!.Playing && inspection.Steps.Shown == count, what: "the replay's end");
+        Assert.Equal(final, Board(replayed));
+        Assert.Equal(count, replayed.Steps!.Count);
+
+        // With nothing focused Space is the transport's; P is too.
+        var corner = replayed["Transporte"];
+        app.ClickAt((int)(corner.X + corner.W / 2), (int)Math.Min(replayed.Window[1] - 5, corner.Y + corner.H + 20));
+        app.WaitFor(inspection => inspection.Elements.All(element => element.Focused != true), what: "no focus");
+        app.Key("space");
+        app.WaitFor(inspection => !inspection.Steps!.Playing, what: "paused by Space");
+        app.Key("p");
+        app.WaitFor(inspection => inspection.Steps!.Playing, what: "playing by P");
+
+        // A focused box keeps its arrows, Home and letters for its text.
+        app.Click("aText");
+        app.WaitFor(inspection => inspection["aText"].Focused == true, what: "the focus on a");
+        app.Key("Left");
+        app.Key("Home");
+        app.Key("p");
+        var typing = app.Inspect();
+        Assert.Equal((count, count, true), (typing.Steps!.Shown, typing.Steps.Count, typing.Steps.Playing));
+        Assert.Equal("p1", typing["aText"].Text);
+    }
+
+    [SkippableFact]
+    public void F11_fills_the_screen_and_scales_the_board_and_Escape_leaves_it_before_it_quits()
+    {
+        using var app = AppWindow.Launch([.. Options, "--orientation", "landscape-left"]);
+        var windowed = app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        Assert.Equal([960, 540], windowed.Window);
+        Assert.False(windowed.Presenting);
+
+        app.Key("F11");
+        var presenting = app.WaitFor(inspection => inspection.Presenting && inspection.Window.SequenceEqual([1280, 1024]), what: "the whole screen");
+        // 1280 / 960: the board scales with the screen.
+        Assert.Equal(windowed["aText"].H * 1280 / 960, presenting["aText"].H, 0);
+        Assert.Equal(windowed["aText"].W * 1280 / 960, presenting["aText"].W, 0);
+        Assert.False(presenting["Transporte"].Visible);
+        Solve(app, "1", "-3", "2");
+        app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the solve");
+        app.Key("Left"); // the bar is gone, the keys still drive it
+        var stepped = app.WaitFor(inspection => !inspection.Steps!.Playing && inspection.Steps.Shown == inspection.Steps.Count - 1, what: "a step back");
+        Assert.True(stepped.Presenting);
+        app.Screenshot("presentation-quadratic");
+
+        app.Key("Escape");
+        var left = app.WaitFor(inspection => !inspection.Presenting && inspection.Window.SequenceEqual([960, 540]), what: "the window back");
+        Assert.True(left["Transporte"].Visible);
+        Assert.False(app.HasExited, "the Escape that left presentation mode quit the app");
+        app.Key("Escape");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the app kept running after the second Escape");
+    }
+
+    [SkippableFact]
+    public void Launched_with_present_the_window_fills_the_screen_until_F11()
+    {
+        using var app = AppWindow.Launch([.. Options, "--present"]);
+        var presenting = app.WaitFor(inspection => inspection.Presenting && inspection.Window.SequenceEqual([1280, 1024]), what: "the whole screen");
+        Assert.False(presenting["Transporte"].Visible);
+        app.Key("F11");
+        var windowed = app.WaitFor(inspection => !inspection.Presenting && inspection.Window.SequenceEqual([540, 960]), what: "the window");
+        Assert.True(windowed["Transporte"].Visible);
+    }
+
+    /// <summary>The board's visible texts and pictures, leaving out the transport.</summary>
+    private static string Board(Inspection inspection) =>
+        string.Join("\n", inspection.Elements.Where(element => !TransportControls.Contains(element.Name) && element.Visible)
+            .Select(element => $"{element.Name} {element.Text} {element.Picture}"));
+
+    private static void Solve(AppWindow app, string a, string b, string c)
+    {
+        app.Click("aText");
+        app.Type(a);
+        app.Key("Return");
+        app.WaitFor(inspection => inspection["bText"].Focused == true, what: "the focus on b");
+        app.Type(b);
+        app.Key("Return");
+        app.WaitFor(inspection => inspection["cText"].Focused == true, what: "the focus on c");
+        app.Type(c);
+        app.WaitFor(inspection => inspection["cText"].Text == c, what: "c typed");
+        app.Click("AplicarEcuacion");
+    }
+}

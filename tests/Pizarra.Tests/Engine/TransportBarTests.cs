@@ -1,0 +1,113 @@
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Tests.Fractions;
+using Pizarra.Ui;
+
+namespace Pizarra.Tests.Engine;
+
+[Collection(ScreensCollection.Name)]
+public sealed class TransportBarTests
+{
+    public static TheoryData<string, Orientation> SolverScreens => new()
+    {
+        { Scenes.ResolverFracciones, Orientation.Portrait },
+        { Scenes.ResolverFracciones, Orientation.LandscapeLeft },
+        { Scenes.EscenaSegundoGrado, Orientation.Portrait },
+        { Scenes.EscenaSegundoGrado, Orientation.LandscapeLeft },
+        { Scenes.EscenaRufinni, Orientation.LandscapeLeft },
+    };
+
+    [Theory]
+    [MemberData(nameof(SolverScreens))]
+    public void Every_solver_has_the_bar_inside_its_screen_and_over_nothing_else(string screenName, Orientation orientation)
+    {
+        var app = new TestApp();
+        app.Platform.Orientation = orientation;
+        app.Open(screenName);
+        app.Frames(1);
+
+        var bar = app.Get<Panel>(TestApp.TransportName).Bounds;
+        var (width, height) = app.Screen.DesignSize;
+        Assert.True(bar.X >= 0 && bar.Y >= 0 && bar.X + bar.W <= width && bar.Y + bar.H <= height, $"{bar} is not inside {width}x{height}");
+        var controls = app.Get<Panel>(TestApp.TransportName).Children;
+        Assert.Equal(["Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster"], controls.Select(control => control.Name));
+        Assert.All(controls, control => Assert.True(Inside(control.Bounds, bar), control.Name));
+        foreach (var element in app.Screen.Elements.Where(TestApp.OnBoard))
+        {
+            var box = element.Bounds;
+            var overlaps = box.W > 0 && box.H > 0 && box.X < bar.X + bar.W && bar.X < box.X + box.W && box.Y < bar.Y + bar.H && bar.Y < box.Y + box.H;
+            Assert.False(overlaps, $"{element.Name} {box} lies under the bar {bar}");
+        }
+    }
+
+    [Fact]
+    public void The_bar_s_buttons_drive_the_timeline_and_are_never_a_step_of_it()
+    {
+        var screen = new FractionScreen();
+        var app = screen.App;
+        screen.Start("1", "2", "3", "4", FractionScreen.Multiplicar);
+        screen.RunToStep(3);
+        var timeline = app.Screen.Timeline;
+
+        app.Press("PlayPause");
+        app.Frames(1);
+        Assert.Equal((false, "▶", "Reproducir (Espacio o P)"), (timeline.Playing, app.Get<Button>("PlayPause").Caption, app.Get<Button>("PlayPause").Tooltip));
+        app.Press("StepBack");
+        app.Press("StepBack");
+        app.Press("StepForward");
+        app.Frames(1);
+        Assert.Equal((2, 4), (timeline.Shown, timeline.Count));
+        Assert.Equal("Paso 3 de 4", app.Text("Paso"));
+
+        app.Press("Faster");
+        app.Press("Faster");
+        app.Press("Faster"); // 4x is the fastest
+        app.Frames(1);
+        Assert.Equal("4×", app.Text("Velocidad"));
+        foreach (var _ in Enumerable.Range(0, 4)) app.Press("Slower");
+        app.Frames(1);
+        Assert.Equal("0.5×", app.Text("Velocidad"));
+
+        app.Press("Replay");
+        app.Frames(1);
+        Assert.Equal((true, 0, "❚❚"), (timeline.Playing, timeline.Shown, app.Get<Button>("PlayPause").Caption));
+        Assert.Equal(4, timeline.Count);
+    }
+
+    [Theory]
+    [InlineData(Language.Spanish, "Pausar (Espacio o P)", "Reproducir (Espacio o P)", "Paso 7 de 7", "Paso anterior (← o Re Pág)")]
+    [InlineData(Language.English, "Pause (Space or P)", "Play (Space or P)", "Step 7 of 7", "Previous step (← or Page Up)")]
+    public void The_bar_speaks_the_app_s_language(Language language, string pause, string play, string lastStep, string back)
+    {
+        var screen = new FractionScreen(new TestApp(language: language));
+        var app = screen.App;
+        screen.Start("1", "2", "3", "4", FractionScreen.Multiplicar);
+        screen.RunToEnd();
+        Assert.Equal((pause, lastStep, back), (app.Get<Button>("PlayPause").Tooltip, app.Text("Paso"), app.Get<Button>("StepBack").Tooltip));
+        app.Press("PlayPause");
+        app.Frames(1);
+        Assert.Equal(play, app.Get<Button>("PlayPause").Tooltip);
+    }
+
+    [Fact]
+    public void A_presentation_leaves_the_bar_out_and_its_buttons_still_work()
+    {
+        var screen = new FractionScreen();
+        var app = screen.App;
+        app.Platform.Presenting = true;
+        app.Frames(1);
+        Assert.False(app.Shown(TestApp.TransportName));
+        Assert.All(app.Get<Panel>(TestApp.TransportName).Children, control => Assert.False(control.EffectivelyVisible));
+
+        screen.Start("1", "2", "3", "4", FractionScreen.Multiplicar);
+        app.Press("PlayPause");
+        Assert.False(app.Screen.Timeline.Playing);
+
+        app.Platform.Presenting = false;
+        app.Frames(1);
+        Assert.True(app.Shown(TestApp.TransportName));
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.W <= outer.X + outer.W && inner.Y + inner.H <= outer.Y + outer.H;
+}

@@ -1,0 +1,112 @@
+using Pizarra.Ruffini;
+using static Pizarra.Tests.Ruffini.RuffiniScreen;
+
+namespace Pizarra.Tests.Ruffini;
+
+[Collection(ScreensCollection.Name)]
+public sealed class RuffiniExactTests
+{
+    private readonly RuffiniScreen _screen = new();
+
+    // Cases that binary floating point got wrong, each with what the board showed then, through
+    // the screen as a student works it: the degree, the coefficients, the candidate typed into
+    // the first box, then the candidate list, the remainder cell, the roots and the stage.
+    public static TheoryData<string, int, string, string, string, string, string, int> FloatingPointFaults => new()
+    {
+        // remainder 0 but no root: 1.2 is not a double
+        { "tenths", Grado4, "1 5.8 -4.4 -16.8 14.4", "1.2", "±1/5, ±2/5, ±3/5, ±4/5, ±1, ±6/5, ±8/5, ±9/5, ±2, ±12/5, ±3, ±18/5, ±4, ±24/5, ±6, ±36/5, ±8, ±9, ±12, ±72/5, ±18, ±24, ±36, ±72", "0", "{ 1.2 ;", 1 },
+        // 0.1 + 0.2 left 5.6e-17: the root 1 was missed; the list was empty, g being empty at degree 3
+        { "a sum of tenths", Grado3, "0.1 0.2 -0.3 0", "1", "0, ±1, ±3", "0", "{1 }", 0 },
+        // 1.1 + 0.2 left 2.2e-16: the root 1 was missed
+        { "a second sum of tenths", Grado3, "1 0.1 0.2 -1.3", "1", "±1/10, ±1/5, ±1/2, ±1, ±13/10, ±13/5, ±13/2, ±13", "0", "{1 }", 0 },
+        // a decimal close to 1/3 was taken for the root, and the list offered no p/q at all
+        { "a decimal close to a third", Grado3, "3 -1 -3 1", "0.333333333333333", "±1/3, ±1", "0", "", 0 },
+        { "a third typed as a fraction", Grado3, "3 -1 -3 1", "1/3", "±1/3, ±1", "0", "{0.33 }", 0 },
+        // the list read g only (empty at degree 4), and found no divisor of a negative number: (2x + 3)(x³ − 1)
+        { "a negative constant", Grado4, "2 3 0 -2 -3", "-3/2", "±1/2, ±1, ±3/2, ±3", "0", "{ -1.5 ;", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloatingPointFaults))]
+    public void Decimal_and_fractional_roots_are_worked_exactly(string name, int entry, string coefficients, string candidate, string list, string remainder, string roots, int stage)
+    {
+        _screen.Choose(entry);
+        _screen.Enter(coefficients);
+        Assert.Equal(list, _screen.App.Text("TextoDivisores"));
+
+        _screen.Solve("xText", candidate);
+
+        var remainderCell = (6 - entry) switch { 3 => "mNumber", 4 => "oNumber", 5 => "qNumber", _ => "sNumber" };
+        Assert.True((remainder, roots, stage) == (_screen.App.Text(remainderCell), _screen.Roots, _screen.Calculadora.Solucion),
+            $"{name}: {_screen.App.Text(remainderCell)} | {_screen.Roots} | {_screen.Calculadora.Solucion}");
+    }
+
+    public static TheoryData<string, string> BadTexts => new()
+    {
+        { "abc", "no es un número" },
+        { "1/0", "no se puede dividir entre 0" },
+        { "--5", "no es un número" },
+        { "1234567890123456", "como mucho 15 cifras significativas" },
+        { "1e15", "tiene que ser menor que 10^15" },
+        { "0.0000000000000001", "como mucho 15 decimales" },
+    };
+
+    // Every box of the board, the name the notice gives it, and the presses that reach the row reading it.
+    public static IEnumerable<object[]> BadInputs =>
+        from box in new[]
+        {
+            ("aText", "a", ""), ("bText", "b", ""), ("cText", "c", ""), ("dText", "d", ""), ("eText", "e", ""), ("fText", "f", ""), ("gText", "g", ""),
+            ("xText", "raíz 1", ""), ("x1Text", "raíz 2", "xText=1"), ("x2Text", "raíz 3", "xText=1 x1Text=2"), ("x3Text", "raíz 4", "xText=1 x1Text=2 x2Text=3"),
+        }
+        from bad in BadTexts
+        select new object[] { box.Item1, box.Item2, box.Item3, (string)bad[0], (string)bad[1] };
+
+    [Theory]
+    [MemberData(nameof(BadInputs))]
+    public void A_box_that_is_not_a_number_is_marked_and_the_press_says_why_instead_of_dividing(string box, string name, string earlier, string text, string why)
+    {
+        _screen.Enter("1 -21 175 -735 1624 -1764 720");
+        foreach (var press in earlier.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            _screen.Solve(press.Split('=')[0], press.Split('=')[1]);
+        var stage = _screen.Calculadora.Solucion;
+        var board = AllCells.ToDictionary(cell => cell, _screen.App.Text);
+        _screen.App.Type("xText", earlier == "" ? "1" : _screen.Box("xText").Text);
+
+        _screen.App.Type(box, text);
+        _screen.Press();
+        _screen.App.Frames(60);
+
+        Assert.Equal(0, _screen.App.Screen.RunningSequences);
+        Assert.Equal(name + ": " + why, _screen.App.Text("TextoAviso"));
+        Assert.True(_screen.App.Shown("TextoAviso"));
+        Assert.Equal(CalculadoraRuffini.Rechazado, _screen.Box(box).Tint);
+        Assert.Equal(board, AllCells.ToDictionary(cell => cell, _screen.App.Text));
+        Assert.Equal(stage, _screen.Calculadora.Solucion);
+
+        // Mended, the box loses its mark, and the next press divides and puts the notice away.
+        _screen.App.Type(box, box == "gText" ? "720" : box == "aText" ? "1" : "3");
+        Assert.Equal(Ui.Color.White, _screen.Box(box).Tint);
+        _screen.Press();
+        Assert.False(_screen.App.Shown("TextoAviso"));
+        Assert.True(_screen.App.Screen.RunningSequences > 0);
+    }
+
+    // Row 2 reads its box a moment after the press: a text spoiled in between stops the row at its parse.
+    [Fact]
+    public void A_candidate_spoiled_after_the_press_stops_the_row_when_it_is_read()
+    {
+        _screen.Enter("1 -21 175 -735 1624 -1764 720");
+        _screen.Solve("xText", "1");
+
+        _screen.App.Type("x1Text", "2");
+        _screen.Press();
+        _screen.App.Frames(5);
+        _screen.App.Type("x1Text", "dos");
+        _screen.RunToEnd();
+
+        Assert.Equal("raíz 2: no es un número", _screen.App.Text("TextoAviso"));
+        Assert.Equal(CalculadoraRuffini.Rechazado, _screen.Box("x1Text").Tint);
+        Assert.Equal("", _screen.App.Text("aNumber2"));
+        Assert.Equal(1, _screen.Calculadora.Solucion);
+    }
+}
