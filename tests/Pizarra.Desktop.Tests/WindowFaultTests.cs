@@ -152,25 +152,47 @@ public sealed class WindowFaultTests
     {
         using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-fill", "never");
         app.Click("aText");
-        // xdotool types a character outside the keymap by remapping a key for a moment, which a busy
-        // machine can miss: the text is typed again until the box holds it.
-        for (var attempt = 0; attempt < 3 && app.Inspect()["aText"].Text != "1😀😀2"; attempt++)
+
+        TypeAfresh(app, "1😀😀2");
+        Step(app, ["End", "BackSpace"], "1😀😀");
+        Step(app, ["End", "BackSpace"], "1😀");
+        Step(app, ["Home", "Delete"], "😀");
+        Step(app, ["Home", "Delete"], "");
+        TypeAfresh(app, "😀é7");
+        Step(app, ["Home", "Right", "Delete"], "😀7");
+        Step(app, ["End", "shift+Left", "ctrl+x"], "😀");
+    }
+
+    /// <summary>
+    /// Clears the box and types a text until the box holds it: xdotool types a character outside the
+    /// keymap by remapping a key for a moment, which a busy machine can miss.
+    /// </summary>
+    private static void TypeAfresh(AppWindow app, string text)
+    {
+        for (var attempt = 0; attempt < 3 && app.Inspect()["aText"].Text != text; attempt++)
         {
             app.Key("ctrl+a");
             app.Key("BackSpace");
-            app.Type("1😀😀2");
+            app.Type(text);
         }
-        Assert.Equal("1😀😀2", app.Inspect()["aText"].Text);
-        app.Key("Left");
-        app.Key("BackSpace");
-        Assert.Equal("1😀2", app.Inspect()["aText"].Text);
-        app.Key("Left");
-        app.Key("Delete");
-        Assert.Equal("12", app.Inspect()["aText"].Text);
-        app.Type("é");
-        app.Key("Left");
-        app.Key("shift+Right");
-        app.Key("ctrl+x");
-        Assert.Equal("12", app.Inspect()["aText"].Text);
+        Assert.Equal(text, app.Inspect()["aText"].Text);
+    }
+
+    /// <summary>Presses keys that start from Home or End, again while the text has not changed (a press a busy machine missed).</summary>
+    private static void Step(AppWindow app, string[] keys, string expected)
+    {
+        var before = app.Inspect()["aText"].Text;
+        for (var attempt = 0; attempt < 3 && app.Inspect()["aText"].Text == before; attempt++)
+        {
+            foreach (var key in keys) app.Key(key);
+            try
+            {
+                app.WaitFor(inspection => inspection["aText"].Text != before, TimeSpan.FromSeconds(2));
+            }
+            catch (TimeoutException)
+            {
+            }
+        }
+        Assert.Equal(expected, app.Inspect()["aText"].Text);
     }
 }
