@@ -33,10 +33,10 @@ public class CandidateRootBenchmarks
     [Benchmark(Baseline = true)]
     public double[] RootLoop()
     {
-        var n = Numbers.Parse(G);
+        var n = double.Parse(G, CultureInfo.InvariantCulture);
         var divisors = new List<double>();
         // The root of n as text read back as a 32-bit float, as the loop had it.
-        var root = MathF.Sqrt(Numbers.ParseSingle(Numbers.General(n)));
+        var root = MathF.Sqrt(float.Parse(n.ToString("G15", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture));
         for (double c = 1; c <= root; c++)
             if (n % c == 0)
             {

@@ -23,6 +23,12 @@ public sealed record HostOptions
     public DependencyStatus? ServicesStatus { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where board pictures go; null means the user's pictures folder.</summary>
+    public string? SaveFolder { get; init; }
+
+    /// <summary>Print each worked solution to standard output when its solve ends.</summary>
+    public bool ExportText { get; init; }
+
     /// <summary>Start in presentation mode: the whole screen, the board scaled up, no transport bar.</summary>
     public bool Present { get; init; }
 
@@ -47,13 +53,16 @@ public sealed record HostOptions
                                                     Quota, InternalError (default NoError)
               --services-status NAME                force the start-up check's outcome: Available,
                                                     UnavailableMissing, UnavailableInvalid, UnavailableOther
+              --save-dir DIR                        folder for board pictures (default: your pictures folder)
+              --export-text                         print each worked solution to standard output when it ends
               --present                             start in presentation mode (F11 toggles it)
               --help                                this text
 
             Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
             F2 prints the inspector line, F12 saves a screenshot into the working folder.
             On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
-            + and - change the speed; F11 fills the screen for a projector and Escape leaves it.
+            + and - change the speed; F11 fills the screen for a projector and Escape leaves it. Ctrl+S saves
+            the board as a picture, Ctrl+Shift+C copies the solution as text, Ctrl+Alt+C as LaTeX.
             """;
     }
 
@@ -83,6 +92,11 @@ public sealed record HostOptions
             if (name is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+            if (name == "--export-text")
+            {
+                options = options with { ExportText = true };
                 continue;
             }
             if (name == "--screen" && index + 1 < args.Count && !names.Contains(args[index + 1]))
@@ -128,6 +142,9 @@ public sealed record HostOptions
             (options with { AdUnits = options.AdUnits with { FractionsBanner = value } }, null),
         ["--ad-unit-quadratic-interstitial"] = (options, value) =>
             (options with { AdUnits = options.AdUnits with { QuadraticInterstitial = value } }, null),
+        ["--save-dir"] = (options, value) => value.Trim().Length > 0
+            ? (options with { SaveFolder = value }, null)
+            : (null, "--save-dir needs a folder"),
         ["--ad-fill"] = (options, value) => value switch
         {
             "always" => (options with { AdFill = AdFill.Always }, null),

@@ -11,7 +11,7 @@ namespace Pizarra.Desktop;
 /// due steps the loop polls input and sleeps to the next 1/60 s tick, and when nothing is due it
 /// waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, bool present)
+internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, HostOptions options)
 {
     public const double Tick = 1.0 / 60;
 
@@ -42,12 +42,14 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.SetTargetFPS(0); // the loop paces itself
         Centre(width, height);
         var presentation = new Presentation(platform);
-        if (present) presentation.Enter();
+        if (options.Present) presentation.Enter();
 
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
+        var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
+        platform.Sharing = export;
         foreach (var text in overlays.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
@@ -76,6 +78,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
                         overlays.BannerClick(place, platform, Raylib.GetMousePosition());
                     TransportKeys.Update(screen);
+                    if (!screen.IsClosed) export.Keys(screen);
                 }
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
 

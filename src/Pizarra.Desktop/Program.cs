@@ -43,4 +43,4 @@ var platform = PizarraApp.Build(new AppSetup(clock, log, numbers, services, new 
 });
 platform.OpenScreen(options.LaunchScreen);
 
-return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, options.Present).Run();
+return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, options).Run();

@@ -32,11 +32,15 @@ public static class Screenshots
     }
 
     /// <summary>Writes a new file and returns its path; a folder that cannot be written throws.</summary>
-    public static string SaveNew(string folder, ReadOnlySpan<byte> png)
+    public static string SaveNew(string folder, ReadOnlySpan<byte> png) =>
+        SaveNew(folder, png, number => "screenshot" + number.ToString("000", CultureInfo.InvariantCulture) + ".png");
+
+    /// <summary>Writes a new file under the first free name of the series and returns its path; a folder that cannot be written throws.</summary>
+    public static string SaveNew(string folder, ReadOnlySpan<byte> png, Func<int, string> nameOf)
     {
         for (var number = 0; ; number++)
         {
-            var path = Path.Combine(folder, "screenshot" + number.ToString("000", CultureInfo.InvariantCulture) + ".png");
+            var path = Path.Combine(folder, nameOf(number));
             if (File.Exists(path)) continue;
             FileStream file;
             try

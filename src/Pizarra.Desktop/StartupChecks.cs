@@ -1,3 +1,4 @@
+using Fractions;
 using Pizarra.Text;
 
 namespace Pizarra.Desktop;
@@ -14,5 +15,5 @@ public static class StartupChecks
     // The culture's data must round-trip a number with decimals, or every typed value would read as 0.
     public static bool NumberFormatWorks(NumberText numbers) =>
         numbers.Culture.NumberFormat.NumberDecimalSeparator.Length > 0
-        && numbers.Parse(numbers.Format(-12.5)) == -12.5;
+        && numbers.Read(numbers.Format(new Fraction(-25, 2))).Value == new Fraction(-25, 2);
 }

@@ -83,6 +83,39 @@ public sealed class FractionsWindowTests
     }
 
     // Enter ends each box's edit, which moves the focus on to the next box.
+    [SkippableTheory]
+    [InlineData("portrait")]
+    [InlineData("landscape-left")]
+    public void A_box_with_no_number_is_marked_and_named_and_a_zero_denominator_stops_the_row(string orientation)
+    {
+        using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--orientation", orientation, "--screen", "ResolverFracciones");
+        app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
+
+        TypeFractions(app, "1", "2", "0,5", "4");
+        app.Click("Resolver");
+        var refused = app.WaitFor(inspection => inspection["InvalidNumber"].Visible, what: "the notice on the third box");
+        Assert.Equal("numerador 2: no es un número", refused["InvalidNumber"].Text);
+        Assert.Equal([255, 214, 214, 255], refused["cText"].Tint!);
+        Assert.Equal([255, 255, 255, 255], refused["aText"].Tint!);
+        Assert.All(ResultLabels, name => Assert.Equal("", refused[name].Text));
+        app.Screenshot("fractions-refused-" + orientation);
+
+        app.Click("cText");
+        app.Key("ctrl+a");
+        app.Type("3");
+        app.Click("dText");
+        app.Key("ctrl+a");
+        app.Type("0");
+        app.WaitFor(inspection => inspection["dText"].Text == "0", what: "d typed as 0");
+        app.Click("Resolver");
+        var stopped = app.WaitFor(inspection => inspection["DivisionByZero"].Visible, what: "the zero denominator notice");
+        Assert.Equal("Denominador 0: la fracción no tiene valor", stopped["DivisionByZero"].Text);
+        Assert.False(stopped["InvalidNumber"].Visible);
+        Assert.Equal(["1", "2", "3", "0", "", "", "", "", ""], ResultLabels.Select(name => stopped[name].Text));
+        Assert.DoesNotContain(stopped.Elements, element => element.Visible && element.Text is "∞" or "NaN" or "Infinity");
+        app.Screenshot("fractions-zero-denominator-" + orientation);
+    }
+
     private static void TypeFractions(AppWindow app, string a, string b, string c, string d)
     {
         app.Click("aText");

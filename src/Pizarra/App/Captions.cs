@@ -27,6 +27,11 @@ public static class Captions
     public static readonly Caption Restar = new("Restar", "Subtract");
     public static readonly Caption Dividir = new("Dividir", "Divide");
 
+    public static readonly Caption NumeradorDe = new("numerador {0}", "numerator {0}");
+    public static readonly Caption DenominadorDe = new("denominador {0}", "denominator {0}");
+    public static readonly Caption DenominadorCero = new("Denominador 0: la fracción no tiene valor", "Denominator 0: the fraction has no value");
+    public static readonly Caption DivisionEntreFraccionCero = new("No se puede dividir entre una fracción que vale 0", "You cannot divide by a fraction worth 0");
+
     // The Ruffini screen.
     public static readonly Caption CandidatosRacionales = new("Raíces racionales posibles ±p/q:", "Possible rational roots ±p/q:");
     public static readonly Caption BuscandoCandidatos = new("buscando los candidatos…", "looking for the candidates…");
@@ -77,6 +82,22 @@ public static class Captions
     public static readonly Caption TextoLargo = new("Texto demasiado largo: una casilla admite {0} caracteres", "Text too long: a box holds {0} characters");
     public static readonly Caption CapturaGuardada = new("Captura guardada: {0}", "Screenshot saved: {0}");
     public static readonly Caption CapturaFallida = new("No se pudo guardar la captura", "The screenshot could not be saved");
+
+    // Taking a board away: the export menu, its notices, and the Ruffini quotient handed to the quadratic screen.
+    public static readonly Caption Exportar = new("Exportar", "Export");
+    public static readonly Caption GuardarImagen = new("Guardar imagen", "Save picture");
+    public static readonly Caption CopiarTexto = new("Copiar texto", "Copy text");
+    public static readonly Caption CopiarLatex = new("Copiar LaTeX", "Copy LaTeX");
+    public static readonly Caption ImagenGuardada = new("Imagen guardada en\n{0}", "Picture saved in\n{0}");
+    public static readonly Caption ImagenNoGuardada = new("No se pudo guardar la imagen en\n{0} (la pizarra sigue igual)", "The picture could not be saved in\n{0} (the board is unchanged)");
+    public static readonly Caption SinCarpeta = new("No hay carpeta donde guardar la imagen; la pizarra sigue igual.", "There is no folder to save the picture in; the board is unchanged.");
+    public static readonly Caption NadaResuelto = new("Resuelve primero: todavía no hay solución que copiar.", "Solve first: there is no solution to copy yet.");
+    public static readonly Caption TodaviaResolviendo = new("Espera a que termine la resolución.", "Wait until the solve has ended.");
+    public static readonly Caption TextoCopiado = new("Solución copiada como texto.", "Solution copied as text.");
+    public static readonly Caption LatexCopiado = new("Solución copiada como LaTeX.", "Solution copied as LaTeX.");
+    public static readonly Caption ResolverCociente = new("Resolver el cociente", "Solve the quotient");
+    public static readonly Caption VolverARuffini = new("‹ Ruffini", "‹ Ruffini");
+    public static readonly Caption CocienteDe = new("Cociente de {0} entre {1}", "Quotient of {0} divided by {1}");
 
     /// <summary>The whole table, for the font's characters and for the tests.</summary>
     public static IReadOnlyList<Caption> All { get; } =

@@ -46,6 +46,9 @@ public sealed class Platform
     public IBackgroundWork Background { get; init; } = new ThreadPoolWork();
 
     public KeyState Keys { get; } = new();
+
+    /// <summary>Pictures and clipboard; the host puts its own in place.</summary>
+    public ISharing Sharing { get; set; } = new NoSharing();
     public Orientation Orientation { get; set; } = Orientation.Portrait;
 
     /// <summary>True while the host fills the screen for a projector; the screens then leave their on-screen transport out.</summary>

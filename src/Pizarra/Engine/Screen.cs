@@ -36,6 +36,9 @@ public sealed class Screen
 
     /// <summary>True while a step can come with no key pressed.</summary>
     public bool Busy => _sequences.Busy;
+
+    /// <summary>Whether a sequence that this controller started is still running.</summary>
+    public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
     public Element? Focused { get; private set; }
     public bool IsClosed { get; private set; }
 

@@ -31,6 +31,9 @@ internal sealed class SequenceRunner
         }
     }
 
+    public bool IsRunning(ScreenController owner) =>
+        _running.Exists(sequence => sequence.Owner == owner && sequence.Live);
+
     public StepSequence Start(ScreenController owner, IEnumerator<Wait> steps, double now)
     {
         var onBoard = owner.PlaysOnBoard;

@@ -65,6 +65,9 @@ public sealed class Timeline
 
     private double Now => _screen.Platform.Clock.Now;
 
+    /// <summary>The elements kept off the recorded board: the window's tools, not the board's.</summary>
+    public IReadOnlyCollection<Element> LeftOut => _leftOut;
+
     /// <summary>Keeps an element (and what a panel holds) off the recorded board: the transport's own controls.</summary>
     public void LeaveOut(Element element)
     {

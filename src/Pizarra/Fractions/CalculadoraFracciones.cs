@@ -12,7 +12,7 @@ namespace Pizarra.Fractions;
 /// result written term by term, then reduced by common factors and shown as a decimal. Every
 /// value is exact; a zero denominator stops the worked row with a notice instead of a result.
 /// </summary>
-public sealed class CalculadoraFracciones : ScreenController
+public sealed partial class CalculadoraFracciones : ScreenController
 {
     public int Resenador;
     public Label SimboloPrincipal = null!;
@@ -64,12 +64,6 @@ public sealed class CalculadoraFracciones : ScreenController
         ("%", Color.FromBytes(191, 18, 128, 255), -66.302f),
     ];
 
-    private const string ZeroDenominatorNotice = "Denominador 0: la fracción no tiene valor";
-    private const string ZeroDivisorNotice = "No se puede dividir entre una fracción que vale 0";
-
-    // How the boxes are named in a notice, in the order a, b, c, d.
-    private static readonly string[] BoxNames = ["Numerador 1", "Denominador 1", "Numerador 2", "Denominador 2"];
-
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
 
     private static SymbolController Symbols => SymbolController.instance!;
@@ -113,7 +107,7 @@ public sealed class CalculadoraFracciones : ScreenController
             read[index] = Numbers.Read(boxes[index].Text);
             var refused = !read[index].IsNumber;
             boxes[index].Box.Tint = refused ? Theme.Refused : Color.White;
-            if (refused) notice ??= NumberNotices.For(BoxNames[index], read[index].Problem);
+            if (refused) notice ??= NumberNotices.For(Platform.Language, Numbers, BoxName(index), read[index].Problem);
         }
         InvalidNumber.Text = notice ?? "";
         SetVisible(notice is not null, InvalidNumber);
@@ -121,6 +115,9 @@ public sealed class CalculadoraFracciones : ScreenController
         (a, b, c, d) = (read[0].Value, read[1].Value, read[2].Value, read[3].Value);
         return true;
     }
+
+    // The boxes as a notice names them, a, b, c, d: numerator 1, denominator 1, numerator 2, denominator 2.
+    private string BoxName(int index) => Say(index % 2 == 0 ? Captions.NumeradorDe : Captions.DenominadorDe, index < 2 ? "1" : "2");
 
     private (InputBox Box, string Text)[] Boxes() => [(aText, aNumber), (bText, bNumber), (cText, cNumber), (dText, dNumber)];
 
@@ -187,21 +184,21 @@ public sealed class CalculadoraFracciones : ScreenController
         WriteExact(fNumber, f = b);
         if (f.IsZero)
         {
-            StopAtZero(ZeroDenominatorNotice, gNumber, hNumber);
+            StopAtZero(Captions.DenominadorCero, gNumber, hNumber);
             yield break;
         }
         yield return Pausa;
         WriteExact(gNumber, g = secondNumerator());
         if (dividing && g.IsZero)
         {
-            StopAtZero(ZeroDenominatorNotice, hNumber);
+            StopAtZero(Captions.DenominadorCero, hNumber);
             yield break;
         }
         yield return Pausa;
         WriteExact(hNumber, h = secondDenominator());
         if (h.IsZero)
         {
-            StopAtZero(dividing ? ZeroDivisorNotice : ZeroDenominatorNotice);
+            StopAtZero(dividing ? Captions.DivisionEntreFraccionCero : Captions.DenominadorCero);
             yield break;
         }
         yield return Pausa;
@@ -222,14 +219,14 @@ public sealed class CalculadoraFracciones : ScreenController
         WriteExact(fNumber, f = b);
         if (f.IsZero)
         {
-            StopAtZero(ZeroDenominatorNotice, hNumber);
+            StopAtZero(Captions.DenominadorCero, hNumber);
             yield break;
         }
         yield return Pausa;
         WriteExact(hNumber, h = d);
         if (h.IsZero)
         {
-            StopAtZero(ZeroDenominatorNotice);
+            StopAtZero(Captions.DenominadorCero);
             yield break;
         }
         yield return Pausa;
@@ -268,11 +265,13 @@ public sealed class CalculadoraFracciones : ScreenController
 
     // The worked row ends at a zero denominator: the notice stands where the result would, and
     // the labels this run has not reached are emptied so no earlier result reads as this one's.
-    private void StopAtZero(string notice, params Label[] notReached)
+    private void StopAtZero(Caption notice, params Label[] notReached)
     {
         foreach (var label in notReached) label.Text = "";
         foreach (var label in new[] { iNumber, jNumber, kNumber, lNumber, mNumber }) label.Text = "";
-        DivisionByZero.Text = notice;
+        // The row ends with the fraction that has no value: no equals sign or bar after it.
+        Hide(Symbols.SimboloIgual2, Symbols.Slide3, Symbols.SimboloIgual3, Symbols.Slide4, Symbols.SimboloIgual4);
+        DivisionByZero.Text = Say(notice);
         Show(DivisionByZero);
     }
 
@@ -305,7 +304,7 @@ public sealed class CalculadoraFracciones : ScreenController
     private bool StoppedAtZero(Fraction denominator)
     {
         if (!denominator.IsZero) return false;
-        StopAtZero(ZeroDenominatorNotice);
+        StopAtZero(Captions.DenominadorCero);
         return true;
     }
 

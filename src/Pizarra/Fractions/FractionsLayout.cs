@@ -32,6 +32,7 @@ public static class FractionsLayout
         AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 372, wrap: portrait);
         AddNotices(screen, calculadora, width, top: 150);
         TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
+        Export.ExportMenu.AddInCorner(screen, calculadora);
     }
 
     // a/b (sign) c/d: typing ends in a box and the focus moves on to the next; every change is captured.

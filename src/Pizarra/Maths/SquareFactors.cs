@@ -11,7 +11,8 @@ public static class SquareFactors
 {
     private const int TrialLimit = 1 << 16;
     private static readonly BigInteger Guaranteed = BigInteger.One << 128;
-    private const long SearchBudget = 1L << 22;
+    // Beyond 2^128: about a twentieth of a second of search, then what is left stays under the root.
+    private const long SearchBudget = 1L << 20;
     private static readonly int[] SmallPrimes = PrimesBelow(TrialLimit);
 
     /// <summary>n = Outside² × Inside for n ≥ 0; Complete when Inside is known to be square-free.</summary>

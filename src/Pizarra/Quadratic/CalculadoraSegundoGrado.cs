@@ -13,7 +13,7 @@ namespace Pizarra.Quadratic;
 /// second, ending in two rational solutions, two irrational ones, one solution, or none. Every
 /// value is exact; the ending is chosen from the exact discriminant.
 /// </summary>
-public sealed class CalculadoraSegundoGrado : ScreenController
+public sealed partial class CalculadoraSegundoGrado : ScreenController
 {
     private static readonly Wait Pause = Wait.Seconds(0.1f);
     private static readonly Wait PauseAfterDiscriminant = Wait.Seconds(0.3f);
@@ -101,7 +101,7 @@ public sealed class CalculadoraSegundoGrado : ScreenController
             read[index] = Numbers.Read(boxes[index].Text);
             var refused = !read[index].IsNumber;
             boxes[index].Box.Tint = refused ? Theme.Refused : Color.White;
-            if (refused) notice ??= NumberNotices.For(BoxNames[index], read[index].Problem);
+            if (refused) notice ??= NumberNotices.For(Platform.Language, Numbers, BoxNames[index], read[index].Problem);
         }
         Symbols.InvalidNumber.Text = notice ?? "";
         if (notice is not null) return false;
@@ -293,6 +293,11 @@ public sealed class CalculadoraSegundoGrado : ScreenController
 
     private IEnumerable<Wait> IrrationalEnding()
     {
+        if (OperandsLost(irrational: true)) yield break;
+        // Taking every square out of a large discriminant can outlast a frame: it runs in the
+        // background while the next two steps are written, and is waited for only if not done.
+        var (radicand, numerator, denominator) = (h, d, g);
+        var simplifying = Platform.Background.Run(() => SimplifiedRoots(radicand, numerator, denominator));
         dNumber3.Text = dNumber2.Text;
         Show(Symbols.Raiz1);
         iNumber.Text = N(i);
@@ -305,8 +310,8 @@ public sealed class CalculadoraSegundoGrado : ScreenController
         gNumber4.Text = gNumber3.Text;
         yield return Pause;
 
-        if (OperandsLost(irrational: true)) yield break;
-        var simplified = SimplifiedRoots(h, d, g);
+        if (!simplifying.IsCompleted) yield return Wait.Until(new PendingWork(simplifying));
+        var simplified = simplifying.Result;
         (z, y) = (BigInteger.Abs(simplified.Q), simplified.R);
         R1 = simplified;
         WriteIrrationalSolution(R1, kNumber, kNumber2, Symbols.Raiz3, Symbols.Slide1);

@@ -11,7 +11,7 @@ namespace Pizarra.Ruffini;
 /// roots and the synthetic-division table that the ten sequences fill row by row. Every cell is
 /// an exact rational, so a remainder is 0 exactly when the candidate is a root.
 /// </summary>
-public sealed class CalculadoraRuffini : ScreenController
+public sealed partial class CalculadoraRuffini : ScreenController
 {
     public int NumeroDeGrado;
     public int Solucion;

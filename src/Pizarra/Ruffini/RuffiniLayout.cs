@@ -32,6 +32,8 @@ public static class RuffiniLayout
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
         TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
+        // The menu takes the free place between the back button and the title.
+        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;

@@ -28,12 +28,10 @@ public sealed class NumberText
     private const int GeneralDigits = 15;
 
     private const string Pattern = "0.##";
-    private const NumberStyles Typed = NumberStyles.Float | NumberStyles.AllowThousands;
 
     // Some cultures write their signs behind an invisible direction mark (Hebrew, Arabic, Persian);
     // a student types the plain sign. Reading ignores the marks, so both forms are taken.
     private static readonly char[] DirectionMarks = ['\u200E', '\u200F', '\u061C'];
-    private readonly NumberFormatInfo _reading;
 
     private readonly string[] _minusSigns;
     private readonly string[] _plusSigns;
@@ -44,13 +42,10 @@ public sealed class NumberText
     public NumberText(CultureInfo culture)
     {
         Culture = culture;
-        _reading = (NumberFormatInfo)culture.NumberFormat.Clone();
-        _reading.NegativeSign = WithoutMarks(_reading.NegativeSign);
-        _reading.PositiveSign = WithoutMarks(_reading.PositiveSign);
         var format = culture.NumberFormat;
         // A student may type the plain signs, or the true minus the board shows, in any culture.
-        _minusSigns = Distinct("-", "\u2212", _reading.NegativeSign);
-        _plusSigns = Distinct("+", _reading.PositiveSign);
+        _minusSigns = Distinct("-", "\u2212", WithoutMarks(culture.NumberFormat.NegativeSign));
+        _plusSigns = Distinct("+", WithoutMarks(culture.NumberFormat.PositiveSign));
         // Where the culture's point is neither "." nor ",", the keyboard's "." is taken as well.
         var point = format.NumberDecimalSeparator;
         _decimalPoints = point is "." or "," ? [point] : Distinct(point, ".");
@@ -144,22 +139,8 @@ public sealed class NumberText
             : new TypedNumber(numerator.Value / denominator.Value, NumberProblem.None);
     }
 
-    /// <summary>The "0.##" pattern for a 64-bit value.</summary>
+    /// <summary>The "0.##" pattern for a 64-bit value, for what is no solver's result (a speed).</summary>
     public string Format(double value) => WithoutNegativeZero(value.ToString(Pattern, Culture));
-
-    /// <summary>The "0.##" pattern for a 32-bit value (7 significant digits first).</summary>
-    public string Format(float value) => WithoutNegativeZero(value.ToString(Pattern, Culture));
-
-    /// <summary>The general format: up to 15 significant digits, exponent form when very large or small.</summary>
-    public string General(double value) => WithoutNegativeZero(value.ToString("G15", Culture));
-
-    /// <summary>Typed text as a 64-bit float; empty or unparsable text gives 0.</summary>
-    public double Parse(string? text) =>
-        double.TryParse(WithoutMarks(text), Typed, _reading, out var value) ? value : 0.0;
-
-    /// <summary>Typed text as a 32-bit float; empty or unparsable text gives 0.</summary>
-    public float ParseSingle(string? text) =>
-        float.TryParse(WithoutMarks(text), Typed, _reading, out var value) ? value : 0f;
 
     private TypedNumber ReadDecimal(string text)
     {

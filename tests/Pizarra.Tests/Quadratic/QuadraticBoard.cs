@@ -1,4 +1,5 @@
 using Pizarra.App;
+using Pizarra.Engine;
 using Pizarra.Quadratic;
 using Pizarra.Services;
 
@@ -10,9 +11,9 @@ internal sealed class QuadraticBoard
     /// <summary>Long enough for the slowest road to end.</summary>
     public const int UntilDone = 120;
 
-    public QuadraticBoard(AdFill fill = AdFill.Never, string culture = "en-US")
+    public QuadraticBoard(AdFill fill = AdFill.Never, string culture = "en-US", IBackgroundWork? background = null)
     {
-        App = new TestApp(culture, fill);
+        App = new TestApp(culture, fill, background: background);
         App.Open(Scenes.EscenaSegundoGrado);
     }
 

@@ -116,6 +116,25 @@ public sealed class WorkedSolutionTests
     }
 
     [Fact]
+    public void The_square_factors_are_taken_out_in_the_background_and_the_board_waits_for_them_only_when_late()
+    {
+        var work = new HeldWork();
+        var board = new QuadraticBoard(background: work).Type("1", "1", "-1252501").Solve();
+        board.App.Frames(QuadraticBoard.UntilDone);
+
+        // Held: the run stands at the first simplified solution, its sum written.
+        Assert.Equal(1, work.Waiting);
+        Assert.Equal("-1+  5010005", board.Text("jNumber"));
+        Assert.False(board.Shown("Raiz3"));
+        Assert.Equal(1, board.Running);
+
+        work.Release();
+        board.App.Frames(QuadraticBoard.UntilDone);
+        Assert.Equal(["-1+1001  5", "2", "-1-1001  5", "2"], [board.Text("kNumber"), board.Text("kNumber2"), board.Text("mNumber"), board.Text("mNumber2")]);
+        Assert.Equal(0, board.Running);
+    }
+
+    [Fact]
     public void Typed_numbers_and_the_board_follow_the_device_culture()
     {
         var board = new QuadraticBoard(culture: "es-ES").Solved("0,5", "1", "0,25");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fractions;
 using Pizarra.Text;
 
 namespace Pizarra.Tests.Text;
@@ -28,55 +29,16 @@ public sealed class NumberTextTests
     public void Pattern_rounds_to_two_decimals_in_the_device_culture(string culture, double value, string expected) =>
         Assert.Equal(expected, In(culture).Format(value));
 
-    [Theory]
-    [InlineData(0.1f, "0.1")]       // 7 significant digits first, so the float's binary tail never shows
-    [InlineData(2.4142137f, "2.41")]
-    [InlineData(-0.0001f, "0")]
-    public void Pattern_takes_a_float_to_seven_digits(float value, string expected) =>
-        Assert.Equal(expected, In("en-US").Format(value));
-
-    [Theory]
-    [InlineData("en-US", 1.234, "1.234")]
-    [InlineData("en-US", 0.30000000000000004, "0.3")] // 15 digits, not the 17 of round-trip text
-    [InlineData("en-US", 1e20, "1E+20")]
-    [InlineData("en-US", 1.25e-7, "1.25E-07")]
-    [InlineData("en-US", -0.0, "0")]
-    [InlineData("en-US", 123456789012345678.0, "1.23456789012346E+17")]
-    [InlineData("es-ES", 1.234, "1,234")]
-    public void General_format_writes_up_to_fifteen_significant_digits(string culture, double value, string expected) =>
-        Assert.Equal(expected, In(culture).General(value));
-
-    [Theory]
-    [InlineData("en-US", " 12.5 ", 12.5)]
-    [InlineData("en-US", "-3", -3.0)]
-    [InlineData("en-US", "+4", 4.0)]
-    [InlineData("en-US", "1,234.5", 1234.5)]
-    [InlineData("en-US", "1e3", 1000.0)]
-    [InlineData("en-US", "", 0.0)]
-    [InlineData("en-US", "abc", 0.0)]
-    [InlineData("en-US", "1/2", 0.0)]
-    [InlineData("en-US", "0,5", 5.0)]   // a comma is a group separator in a point culture
-    [InlineData("es-ES", "0,5", 0.5)]
-    [InlineData("es-ES", "1.234,5", 1234.5)]
-    public void Parse_reads_the_device_format_and_gives_zero_for_anything_else(string culture, string text, double expected) =>
-        Assert.Equal(expected, In(culture).Parse(text));
-
-    [Fact]
-    public void Parse_reads_the_cultures_infinity_and_not_a_number_symbols()
-    {
-        var numbers = In("en-US");
-        Assert.Equal(double.PositiveInfinity, numbers.Parse(numbers.Format(double.PositiveInfinity)));
-        Assert.True(double.IsNaN(numbers.Parse(numbers.Format(double.NaN))));
-    }
-
     [Fact]
     public void A_culture_with_its_own_minus_sign_never_shows_a_negative_zero()
     {
         // Swedish writes U+2212 as its minus sign.
         var numbers = In("sv-SE");
         Assert.Equal("0", numbers.Format(-0.001));
-        Assert.Equal("0", numbers.General(-0.0));
+        Assert.Equal("0", numbers.Format(new Fraction(-1, 1000)));
+        Assert.Equal("0", numbers.General(-Fraction.Zero));
         Assert.Equal("\u22121,5", numbers.Format(-1.5));
+        Assert.Equal("\u22121,5", numbers.General(new Fraction(-3, 2)));
     }
 
     [Theory]
@@ -86,15 +48,8 @@ public sealed class NumberTextTests
     public void A_plain_minus_is_read_in_cultures_that_mark_their_signs_for_direction(string culture)
     {
         var numbers = In(culture);
-        Assert.Equal(-3.0, numbers.Parse("-3"));
-        Assert.Equal(-3.0, numbers.Parse(numbers.Format(-3.0))); // the culture's own marked sign too
-        Assert.Equal(-0.5f, numbers.ParseSingle("-" + numbers.Format(0.5)));
-    }
-
-    [Fact]
-    public void Single_parse_rounds_to_float()
-    {
-        Assert.Equal(0.1f, In("en-US").ParseSingle("0.1"));
-        Assert.Equal(0f, In("en-US").ParseSingle("x"));
+        Assert.Equal(new Fraction(-3), numbers.Read("-3").Value);
+        Assert.Equal(new Fraction(-3), numbers.Read(numbers.Format(new Fraction(-3))).Value); // the culture's own marked sign too
+        Assert.Equal(new Fraction(-1, 2), numbers.Read("-" + numbers.Format(new Fraction(1, 2))).Value);
     }
 }

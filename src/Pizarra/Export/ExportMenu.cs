@@ -1,0 +1,129 @@
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Export;
+
+/// <summary>
+/// The export menu of a solver screen: save the board as a picture, copy the solution as text or
+/// LaTeX. It also notices when a solve ends, for hosts that print each solution.
+/// </summary>
+public sealed class ExportMenu : ScreenController
+{
+    // Entries of the menu; the first is its caption and does nothing.
+    public const int SaveEntry = 1, TextEntry = 2, LatexEntry = 3;
+
+    private static readonly Wait NoticeTime = Wait.Seconds(4f);
+
+    public Dropdown Exportar = null!;
+    public IWorkedSolver Solver = null!;
+
+    // The notice lies over the board for a while; pressing it puts it away sooner.
+    private Button _aviso = null!;
+
+    private bool _solving;
+    private StepSequence? _notice;
+
+    // The notice keeps the frame clock's time: pausing the solve does not hold it on the screen.
+    protected internal override bool PlaysOnBoard => false;
+
+    /// <summary>Whether a solve has ended on this board, so there is a solution to copy.</summary>
+    public bool Solved { get; set; }
+
+    /// <summary>Adds the menu in the top corner opposite the back button.</summary>
+    public static ExportMenu AddInCorner(Screen screen, IWorkedSolver solver)
+    {
+        var (width, _) = screen.DesignSize;
+        return AddTo(screen, solver, new Rect(width - 136, 18, 124, 44));
+    }
+
+    /// <summary>Adds the menu, and its notice near the bottom of the board, clear of a banner and of the transport bar.</summary>
+    public static ExportMenu AddTo(Screen screen, IWorkedSolver solver, Rect menu)
+    {
+        var export = screen.AddController(new ExportMenu { Solver = solver });
+        var (width, height) = screen.DesignSize;
+        // Just above the transport bar when there is one, so neither hides the other.
+        var bottom = screen.Find(nameof(Transport.Transporte))?.Bounds.Y - 8 ?? height - 80;
+        export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, bottom - 70, width * 0.9f, 70), "", export.CerrarAviso)
+        { FontSize = 18, Visible = false });
+        export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)]) { FontSize = 18 });
+        export.Exportar.Changed = export.Elegir;
+        // The window's tools: neither in the timeline's steps nor in the picture of the board.
+        screen.Timeline.LeaveOut(export._aviso);
+        screen.Timeline.LeaveOut(export.Exportar);
+        return export;
+    }
+
+    /// <summary>A menu entry was picked: do it, and show the caption again so the same entry can be picked next time.</summary>
+    public void Elegir()
+    {
+        var entry = Exportar.SelectedIndex;
+        if (entry == 0) return;
+        Exportar.SelectedIndex = 0;
+        if (entry == SaveEntry) GuardarImagen();
+        else if (entry == TextEntry) Copiar(PlainText.Write, Captions.TextoCopiado);
+        else if (entry == LatexEntry) Copiar(Latex.Write, Captions.LatexCopiado);
+    }
+
+    public void GuardarImagen()
+    {
+        // The notice of an earlier save is no part of the board.
+        CerrarAviso();
+        var outcome = Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords));
+        if (outcome.Path is { } path)
+        {
+            Log.Info("board saved to " + path);
+            Notify(Captions.ImagenGuardada.In(Platform.Language, path));
+        }
+        else
+        {
+            Log.Error("the board could not be saved: " + outcome.Problem);
+            Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Platform.Language, outcome.Folder));
+        }
+    }
+
+    private void Copiar(Func<WorkedSolution, string> write, Caption done)
+    {
+        if (SolverRunning) Notify(Screen.Caption(Captions.TodaviaResolviendo));
+        else if (!Solved) Notify(Screen.Caption(Captions.NadaResuelto));
+        else
+        {
+            Platform.Sharing.CopyText(write(Solver.Solution()));
+            Notify(Screen.Caption(done));
+        }
+    }
+
+    protected internal override void LateFrame()
+    {
+        var running = SolverRunning;
+        if (_solving && !running)
+        {
+            Solved = true;
+            Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
+        }
+        _solving = running;
+    }
+
+    private bool SolverRunning => Screen.IsRunning((ScreenController)Solver);
+
+    public void CerrarAviso()
+    {
+        _aviso.Visible = false;
+        _notice?.Finish();
+        _notice = null;
+    }
+
+    private void Notify(string text)
+    {
+        CerrarAviso();
+        _aviso.Caption = text;
+        _aviso.Visible = true;
+        _notice = StartSequence(HideNotice());
+    }
+
+    private IEnumerator<Wait> HideNotice()
+    {
+        yield return NoticeTime;
+        _aviso.Visible = false;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Text;
+
+namespace Pizarra.Export;
+
+/// <summary>
+/// A worked solution as LaTeX for a worksheet: its lines in a gather* block (amsmath), fractions
+/// as \frac, radicals as \sqrt, ± as \pm, and a division table as an array with a rule under each row's products.
+/// </summary>
+public static class Latex
+{
+    /// <summary>Every command the writer uses; a worksheet needs nothing beyond amsmath.</summary>
+    public static readonly IReadOnlySet<string> Commands = new HashSet<string>
+    {
+        "begin", "end", "frac", "sqrt", "pm", "times", "cdot", "div", "approx", "text", "hline",
+        "textbackslash", "textasciitilde", "textasciicircum",
+    };
+
+    public static string Write(WorkedSolution solution)
+    {
+        var text = new StringBuilder();
+        var lines = new List<string>();
+        foreach (var step in solution.Steps)
+        {
+            switch (step)
+            {
+                case MathLine line:
+                    lines.Add(Pieces(line.Pieces));
+                    break;
+                case Sentence sentence:
+                    lines.Add(@"\text{" + Escape(sentence.Text) + "}");
+                    break;
+                case DivisionTable table:
+                    Flush(text, lines);
+                    Table(text, table);
+                    break;
+            }
+        }
+        Flush(text, lines);
+        return text.ToString();
+    }
+
+    private static void Flush(StringBuilder text, List<string> lines)
+    {
+        if (lines.Count == 0) return;
+        text.Append(@"\begin{gather*}").Append('\n');
+        text.Append(string.Join(" \\\\\n", lines)).Append('\n');
+        text.Append(@"\end{gather*}").Append('\n');
+        lines.Clear();
+    }
+
+    private static string Pieces(IReadOnlyList<MathPiece> pieces)
+    {
+        var text = new StringBuilder();
+        for (var index = 0; index < pieces.Count; index++)
+        {
+            // A sign opening a group or a line has no blank before it; a minus none after it either.
+            if (index == 0 && pieces[index] is Sign { Op: Op.Minus }) text.Append('-');
+            else if (index == 0 && pieces[index] is Sign) text.Append(Piece(pieces[index]).TrimStart());
+            else text.Append(Piece(pieces[index]));
+        }
+        return text.ToString();
+    }
+
+    private static string Piece(MathPiece piece) => piece switch
+    {
+        Number number => Number(number.Text),
+        Unknown unknown => unknown.Index is null ? unknown.Letter : unknown.Letter + "_{" + unknown.Index + "}",
+        Sign sign => sign.Op switch
+        {
+            Op.Equals => " = ",
+            Op.Approximately => @" \approx ",
+            Op.Plus => " + ",
+            Op.Minus => " - ",
+            Op.PlusMinus => @" \pm ",
+            Op.Times => @" \times ",
+            Op.Dot => @" \cdot ",
+            _ => @" \div ",
+        },
+        Ratio ratio => @"\frac{" + Pieces(ratio.Top) + "}{" + Pieces(ratio.Bottom) + "}",
+        Root root => @"\sqrt{" + Pieces(root.Inside) + "}",
+        Parentheses parentheses => "(" + Pieces(parentheses.Inside) + ")",
+        Power power => Piece(power.Base) + "^{" + power.Exponent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}",
+        _ => throw new ArgumentOutOfRangeException(nameof(piece)),
+    };
+
+    // A decimal comma in maths mode would be punctuation, with a space after it.
+    private static string Number(string text) => text.Replace(",", "{,}", StringComparison.Ordinal);
+
+    private static void Table(StringBuilder text, DivisionTable table)
+    {
+        text.Append(@"\[").Append('\n');
+        text.Append(@"\begin{array}{r|").Append('r', table.Coefficients.Count).Append('}').Append('\n');
+        // Each row's products, a rule, then its sums; a shorter row simply has fewer cells.
+        var lines = new List<string> { Row("", table.Coefficients) };
+        foreach (var row in table.Rows)
+        {
+            lines.Add(Row(row.Candidate, ["", .. row.Products]) + @" \\ \hline");
+            lines.Add(Row("", row.Sums));
+        }
+        for (var index = 0; index < lines.Count; index++)
+        {
+            var ruled = lines[index].EndsWith(@"\hline", StringComparison.Ordinal);
+            text.Append(lines[index]).Append(ruled || index == lines.Count - 1 ? "" : @" \\").Append('\n');
+        }
+        text.Append(@"\end{array}").Append('\n');
+        text.Append(@"\]").Append('\n');
+    }
+
+    private static string Row(string candidate, IReadOnlyList<string> cells) =>
+        string.Join(" & ", [Number(candidate), .. cells.Select(Number)]);
+
+    private static string Escape(string text)
+    {
+        var escaped = new StringBuilder();
+        foreach (var character in text)
+            escaped.Append(character switch
+            {
+                '\\' => @"\textbackslash{}",
+                '{' or '}' or '#' or '$' or '%' or '&' or '_' => "\\" + character,
+                '~' => @"\textasciitilde{}",
+                '^' => @"\textasciicircum{}",
+                _ => character.ToString(),
+            });
+        return escaped.ToString();
+    }
+}

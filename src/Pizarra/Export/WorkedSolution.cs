@@ -1,0 +1,42 @@
+namespace Pizarra.Export;
+
+/// <summary>
+/// A worked solution as a student writes it out, from a solver's own values: lines of maths,
+/// sentences and division tables, in order. The writers turn it into plain text or LaTeX.
+/// </summary>
+public sealed record WorkedSolution(IReadOnlyList<WorkedStep> Steps);
+
+public abstract record WorkedStep;
+
+/// <summary>One line of maths.</summary>
+public sealed record MathLine(params MathPiece[] Pieces) : WorkedStep;
+
+/// <summary>A sentence of its own, such as the board's notice that there is no real solution.</summary>
+public sealed record Sentence(string Text) : WorkedStep;
+
+/// <summary>A synthetic division: the coefficients along the top, then one row per candidate tried.</summary>
+public sealed record DivisionTable(IReadOnlyList<string> Coefficients, IReadOnlyList<DivisionRow> Rows) : WorkedStep;
+
+/// <summary>A candidate, the products it gives (under the second coefficient on) and the sums under the rule, remainder last.</summary>
+public sealed record DivisionRow(string Candidate, IReadOnlyList<string> Products, IReadOnlyList<string> Sums);
+
+public abstract record MathPiece;
+
+/// <summary>A number as the number text writes it; a leading '-' is its minus sign.</summary>
+public sealed record Number(string Text) : MathPiece;
+
+/// <summary>An unknown, such as x, or x₁ with its index.</summary>
+public sealed record Unknown(string Letter, string? Index = null) : MathPiece;
+
+public sealed record Sign(Op Op) : MathPiece;
+
+public enum Op { Equals, Approximately, Plus, Minus, PlusMinus, Times, Dot, Divide }
+
+public sealed record Ratio(MathPiece[] Top, MathPiece[] Bottom) : MathPiece;
+
+public sealed record Root(params MathPiece[] Inside) : MathPiece;
+
+public sealed record Parentheses(params MathPiece[] Inside) : MathPiece;
+
+/// <summary>A power with a whole exponent, such as x² or (−5)².</summary>
+public sealed record Power(MathPiece Base, int Exponent) : MathPiece;

@@ -1,0 +1,36 @@
+using Pizarra.Export;
+using static Pizarra.Export.Maths;
+
+namespace Pizarra.Fractions;
+
+/// <summary>The fraction board written out: the problem, the worked fraction, its reduced form and its decimal.</summary>
+public sealed partial class CalculadoraFracciones : IWorkedSolver
+{
+    private static readonly string[] OperationWords = ["por", "mas", "menos", "entre"];
+    private static readonly Op[] OperationSigns = [Op.Times, Op.Plus, Op.Minus, Op.Divide];
+
+    public IReadOnlyList<string> ProblemWords =>
+        ["fracciones", FileStem.Joined(aNumber, bNumber), OperationWords[TipoOperacion], FileStem.Joined(cNumber, dNumber)];
+
+    public WorkedSolution Solution()
+    {
+        var steps = new List<WorkedStep>
+        {
+            new MathLine(Over(N(a), N(b)), new Sign(OperationSigns[TipoOperacion]), Over(N(c), N(d))),
+        };
+        // What the board shows between the problem and i/j: the second fraction turned over, or the cross terms.
+        if (TipoOperacion == 3) steps.Add(new MathLine(Is, Over(N(e), N(f)), Times, Over(N(g), N(h))));
+        if (TipoOperacion is 1 or 2)
+        {
+            MathPiece[] denominator = f != h ? [Written(N(f)), Times, Written(N(h))] : [Written(N(h))];
+            steps.Add(new MathLine(Is, Over([Written(N(e)), TipoOperacion == 1 ? Plus : Minus, Term(N(g))], denominator)));
+        }
+        steps.Add(new MathLine(Is, Over(N(i), N(j))));
+        if (k != i || l != j) steps.Add(new MathLine(Is, Over(N(k), N(l))));
+        steps.Add(new MathLine(Is, Num(Numbers.Format(m))));
+        return new WorkedSolution(steps);
+    }
+
+    // Worked values exactly, as the board writes them; the decimal at the end in the "0.##" pattern.
+    private string N(global::Fractions.Fraction value) => Numbers.Exact(value);
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Fractions;
+using Pizarra.Export;
+using Pizarra.Maths;
+using static Pizarra.Export.Maths;
+
+namespace Pizarra.Quadratic;
+
+/// <summary>The quadratic board written out: the equation, the formula with a, b and c put in, the discriminant and the solutions.</summary>
+public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
+{
+    public IReadOnlyList<string> ProblemWords => ["segundo-grado", FileStem.Joined(aNumber, bNumber, cNumber)];
+
+    public WorkedSolution Solution()
+    {
+        var steps = new List<WorkedStep>
+        {
+            new MathLine([.. Polynomial([N(a), N(b), N(c)]), Is, Num("0")]),
+            new MathLine(X, Is, Over(
+                [Minus, new Parentheses(Written(N(b))), PlusMinus, new Root(new Power(new Parentheses(Written(N(b))), 2), Minus, Num("4"), Dot, Term(N(a)), Dot, new Parentheses(Written(N(c))))],
+                Num("2"), Dot, Term(N(a)))),
+            new MathLine(X, Is, Over([Written(N(d)), PlusMinus, new Root([Written(N(e)), .. Added(N(f))])], Written(N(g)))),
+            new MathLine(X, Is, Over([Written(N(d)), PlusMinus, new Root(Written(N(h)))], Written(N(g)))),
+        };
+        // A run that lost its operands to a later press (a = 0 read mid-way) has no solutions to write.
+        if (h < Fraction.Zero) steps.Add(new Sentence(Screen.Caption(App.Captions.SinSolucion)));
+        else if (g.IsZero || R1.S.IsZero) { }
+        else if (h.IsZero) steps.Add(new MathLine(X, Is, Over(N(j), N(g)), Is, Exact(R1)));
+        else if (Controller)
+        {
+            steps.Add(Irrational("1", Plus, R1));
+            steps.Add(Irrational("2", Minus, R2));
+        }
+        else
+        {
+            // A rational root: each solution is a plain fraction.
+            steps.Add(new MathLine(new Unknown("x", "1"), Is, Over([Written(N(d)), Plus, Written(N(i))], Written(N(g))), Is, Over(N(j), N(g)), Is, Exact(R1)));
+            steps.Add(new MathLine(new Unknown("x", "2"), Is, Over([Written(N(d)), Minus, Written(N(i))], Written(N(g))), Is, Over(N(l), N(g)), Is, Exact(R2)));
+        }
+        return new WorkedSolution(steps);
+    }
+
+    /// <summary>One irrational solution: over 2a, then with the square factor out of the radical when that changes it, then its value.</summary>
+    private MathLine Irrational(string index, Sign between, Surd root)
+    {
+        var over = Over([Written(N(d)), between, new Root(Written(N(h)))], Written(N(g)));
+        var simplest = Simplest(root);
+        MathPiece[] pieces = [new Unknown("x", index), Is, over];
+        if (PlainText.Pieces([over]) != PlainText.Pieces(simplest)) pieces = [.. pieces, Is, .. simplest];
+        return new MathLine([.. pieces, Approximately, Num(Numbers.Format(root.Rounded(2)))]);
+    }
+
+    // (P ± Q√R) / S as written by hand: no 0 before the sign, no coefficient 1, no denominator 1.
+    private MathPiece[] Simplest(Surd root)
+    {
+        var size = BigInteger.Abs(root.Q);
+        MathPiece[] term = size.IsOne ? [new Root(Whole(root.R))] : [Whole(size), new Root(Whole(root.R))];
+        MathPiece[] top = root.P.IsZero
+            ? root.Q.Sign < 0 ? [Minus, .. term] : term
+            : [Whole(root.P), root.Q.Sign < 0 ? Minus : Plus, .. term];
+        return root.S.IsOne ? top : [Over(top, Whole(root.S))];
+    }
+
+    private MathPiece Whole(BigInteger value) => Num(N(new Fraction(value)));
+
+    // A rational solution in lowest terms, as the board writes it: 1/2 rather than 0.5.
+    private MathPiece Exact(Surd rational) => rational.S.IsOne ? Whole(rational.P) : Over([Whole(rational.P)], Whole(rational.S));
+}

@@ -1,0 +1,79 @@
+using Fractions;
+using Pizarra.Export;
+using Pizarra.Ui;
+using static Pizarra.Export.Maths;
+
+namespace Pizarra.Ruffini;
+
+/// <summary>The Ruffini board written out: the polynomial, the division table row by row, and the factors found.</summary>
+public sealed partial class CalculadoraRuffini : IWorkedSolver
+{
+    private static readonly string[] Letters = ["a", "b", "c", "d", "e", "f", "g"];
+
+    public IReadOnlyList<string> ProblemWords =>
+        ["ruffini", FileStem.Joined(Typed().Take(NumeroDeGrado + 1))];
+
+    public WorkedSolution Solution()
+    {
+        var coefficients = Coefficients().Select(N).ToArray();
+        var rows = RowsOnBoard().ToArray();
+        var steps = new List<WorkedStep>
+        {
+            new MathLine([new Unknown("P"), new Parentheses(X), Is, .. Polynomial(coefficients)]),
+            new DivisionTable(coefficients, [.. rows.Select(row => new DivisionRow(N(Candidates[row]),
+                [.. Products(row).Take(NumeroDeGrado - row).Select(N)], [.. Sums(row).Take(NumeroDeGrado + 1 - row).Select(N)]))]),
+        };
+        // A later row only opens once the row before it found a root, so the roots come first.
+        var roots = rows.TakeWhile(row => Sums(row)[NumeroDeGrado - row].IsZero).ToArray();
+        if (roots.Length > 0)
+        {
+            var factors = roots.Select(row => Factor(Candidates[row])).ToList();
+            var quotient = Quotient(roots[^1]);
+            if (quotient.Length > 1 || quotient[0] != Fraction.One) factors.Add(new Parentheses(Polynomial([.. quotient.Select(N)])));
+            steps.Add(new MathLine([new Unknown("P"), new Parentheses(X), Is, .. factors]));
+        }
+        return new WorkedSolution(steps);
+    }
+
+    /// <summary>What dividing by a row's root leaves: the row's sums without the remainder, highest power first.</summary>
+    public Fraction[] Quotient(int row) => Sums(row)[..(NumeroDeGrado - row)];
+
+    // x − r for a root r; a root of 0 leaves x alone.
+    private MathPiece Factor(Fraction root) =>
+        root.IsZero ? X : new Parentheses([X, .. Added(N(-root))]);
+
+    /// <summary>The coefficients of the chosen degree, a first.</summary>
+    private IEnumerable<Fraction> Coefficients() => new[] { a, b, c, d, e, f, g }.Take(NumeroDeGrado + 1);
+
+    private IEnumerable<string> Typed() => new[] { aNumberString, bNumberString, cNumberString, dNumberString, eNumberString, fNumberString, gNumberString };
+
+    private Fraction[] Candidates => [x, x1, x2, x3];
+
+    // Each row's cells, for degree 6; a lower degree uses the first of them.
+    private Fraction[] Products(int row) => row switch
+    {
+        0 => [h, j, l, n, p, r],
+        1 => [ax1, tx1, ux1, vx1, wx1],
+        2 => [ax2, tx22, ux22, vx22],
+        _ => [ax3, tx33, ux33],
+    };
+
+    private Fraction[] Sums(int row) => row switch
+    {
+        0 => [a, i, k, m, o, q, s],
+        1 => [a, t, u, v, w, y],
+        2 => [a, tx2, ux2, vx2, wx2],
+        _ => [a, tx3, ux3, vx3],
+    };
+
+    /// <summary>Row 1, and every later row whose panel a division has opened.</summary>
+    private IEnumerable<int> RowsOnBoard()
+    {
+        yield return 0;
+        Panel[] later = [QuintoGradoCanvas, CuartoGradoCanvas, TercerGradoCanvas];
+        for (var row = 1; row <= NumeroDeGrado - 3 && later[row - 1].Visible; row++) yield return row;
+    }
+
+    // Exact, so a quotient handed on or typed into a worksheet loses nothing.
+    private string N(Fraction value) => Numbers.Exact(value);
+}

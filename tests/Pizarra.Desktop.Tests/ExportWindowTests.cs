@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>Taking a board away in a real window: Ctrl+S writes a picture, and a folder that cannot be written says so.</summary>
+public sealed class ExportWindowTests
+{
+    [SkippableFact]
+    public void Ctrl_S_writes_a_picture_of_the_board_at_twice_its_design_size_and_never_over_an_earlier_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("pizarra-pictures-").FullName;
+        try
+        {
+            using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones", "--save-dir", folder);
+            app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
+            SolveOneHalfTimesThreeQuarters(app);
+
+            app.Key("ctrl+s");
+            var saved = app.WaitFor(inspection => inspection["CerrarAviso"].Visible, what: "the saved notice");
+            var path = Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png");
+            Assert.Equal("Imagen guardada en\n" + path, saved["CerrarAviso"].Caption);
+            app.Screenshot("export-saved-notice");
+
+            var (width, height, colours) = Picture(path);
+            Assert.Equal((1080, 1920), (width, height));
+            // Chalk, ink, the purple of the buttons and the grey shades of anti-aliased text at least.
+            Assert.True(colours > 16, $"only {colours} colours: the picture looks blank");
+
+            app.Key("ctrl+s");
+            app.WaitFor(_ => File.Exists(Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4-2.png")), what: "a second picture beside the first");
+            Assert.Equal(2, Directory.GetFiles(folder).Length);
+            Assert.Contains("info: board saved to " + path, app.StderrLines);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_save_folder_that_cannot_be_written_gives_a_notice_and_the_board_stays()
+    {
+        // Even root cannot make a folder inside a plain file.
+        var file = Path.GetTempFileName();
+        try
+        {
+            var folder = Path.Combine(file, "pictures");
+            using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones", "--save-dir", folder);
+            app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
+            var before = SolveOneHalfTimesThreeQuarters(app);
+
+            app.Key("ctrl+s");
+            var refused = app.WaitFor(inspection => inspection["CerrarAviso"].Visible, what: "the notice");
+
+            Assert.Equal($"No se pudo guardar la imagen en\n{folder} (la pizarra sigue igual)", refused["CerrarAviso"].Caption);
+            Assert.Contains(app.StderrLines, line => line.StartsWith("error: the board could not be saved: the folder " + folder, StringComparison.Ordinal));
+            Assert.Equal(Texts(before), Texts(refused));
+            app.Screenshot("export-not-saved-notice");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static Inspection SolveOneHalfTimesThreeQuarters(AppWindow app)
+    {
+        app.Click("aText");
+        app.Type("1");
+        foreach (var text in new[] { "2", "3", "4" })
+        {
+            app.Key("Return");
+            app.Type(text);
+        }
+        app.WaitFor(inspection => inspection["dText"].Text == "4", what: "the four typed boxes");
+        app.Click("Resolver");
+        return app.WaitFor(inspection => inspection["mNumber"].Text == "0.38", what: "m = 0.38");
+    }
+
+    private static string[] Texts(Inspection board) =>
+        [.. board.Elements.Where(element => element.Name != "CerrarAviso").Select(element => $"{element.Name} {element.Visible} {element.Text}")];
+
+    /// <summary>Width, height and number of distinct colours, as ImageMagick decodes the file.</summary>
+    private static (int Width, int Height, int Colours) Picture(string path)
+    {
+        var identify = Process.Start(new ProcessStartInfo("identify", ["-format", "%w %h %k", path]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var output = identify.StandardOutput.ReadToEnd();
+        identify.WaitForExit();
+        Assert.True(identify.ExitCode == 0, $"ImageMagick could not decode {path}: {identify.StandardError.ReadToEnd()}");
+        var numbers = output.Trim().Split(' ').Select(number => int.Parse(number, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return (numbers[0], numbers[1], numbers[2]);
+    }
+}

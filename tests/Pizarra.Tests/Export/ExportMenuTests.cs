@@ -1,0 +1,88 @@
+using Pizarra.App;
+using Pizarra.Export;
+using Pizarra.Ui;
+
+namespace Pizarra.Tests.Export;
+
+/// <summary>The export menu on a solver screen: the picture's name, its notice, and what happens when nothing can be written.</summary>
+[Collection(ScreensCollection.Name)]
+public sealed class ExportMenuTests
+{
+    [Theory]
+    [InlineData("fracciones en-US 1 2 x 3 4", "pizarra-fracciones-1_2-por-3_4")]
+    [InlineData("fracciones es-ES 0,5 3 / -1 4", "pizarra-fracciones-0,5_3-entre--1_4")]
+    [InlineData("segundo-grado en-US 1 -5 6", "pizarra-segundo-grado-1_-5_6")]
+    [InlineData("ruffini en-US 3: 1 0 0 -2 | 1", "pizarra-ruffini-1_0_0_-2")]
+    public void A_saved_picture_is_named_after_the_solver_and_the_problem_and_says_where_it_went(string problem, string stem)
+    {
+        var (app, sharing) = WorkedSolutionTextTests.Solved(problem);
+
+        app.Get<Dropdown>(nameof(ExportMenu.Exportar)).SelectedIndex = ExportMenu.SaveEntry;
+
+        Assert.Equal(stem, Assert.Single(sharing.Stems));
+        var notice = app.Get<Button>(nameof(ExportMenu.CerrarAviso));
+        Assert.True(notice.EffectivelyVisible);
+        Assert.Equal("Imagen guardada en\n/pictures/" + stem + ".png", notice.Caption);
+        Assert.Contains("info: board saved to /pictures/" + stem + ".png", app.Log.Lines);
+        // A short notice: gone four seconds later, on the frame clock.
+        app.Frames(4 * 60 + 1);
+        Assert.False(notice.EffectivelyVisible);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_gives_a_notice_and_leaves_the_board_as_it_was()
+    {
+        var app = new TestApp(fill: Pizarra.Services.AdFill.Never);
+        app.Platform.Sharing = new RecordingSharing(picturesFail: true);
+        app.Open(Scenes.EscenaSegundoGrado);
+        foreach (var (box, value) in new[] { ("aText", "1"), ("bText", "-5"), ("cText", "6") }) app.Type(box, value);
+        app.Press("AplicarEcuacion");
+        app.Frames(200);
+        var before = Board(app);
+
+        app.Get<Dropdown>(nameof(ExportMenu.Exportar)).SelectedIndex = ExportMenu.SaveEntry;
+
+        var notice = app.Get<Button>(nameof(ExportMenu.CerrarAviso));
+        Assert.True(notice.EffectivelyVisible);
+        Assert.Equal("No se pudo guardar la imagen en\n/nowhere (la pizarra sigue igual)", notice.Caption);
+        Assert.Contains("error: the board could not be saved: the folder /nowhere cannot be written", app.Log.Lines);
+        Assert.Equal(before, Board(app));
+        // Pressing the notice puts it away.
+        notice.Press();
+        Assert.False(notice.EffectivelyVisible);
+    }
+
+    [Theory]
+    [InlineData(ExportMenu.TextEntry)]
+    [InlineData(ExportMenu.LatexEntry)]
+    public void Copying_before_a_solve_has_ended_copies_nothing_and_says_why(int entry)
+    {
+        var app = new TestApp(fill: Pizarra.Services.AdFill.Never);
+        var sharing = new RecordingSharing();
+        app.Platform.Sharing = sharing;
+        app.Open(Scenes.ResolverFracciones);
+        var menu = app.Get<Dropdown>(nameof(ExportMenu.Exportar));
+        var notice = app.Get<Button>(nameof(ExportMenu.CerrarAviso));
+
+        menu.SelectedIndex = entry;
+        Assert.Equal(Captions.NadaResuelto.Spanish, notice.Caption);
+
+        foreach (var (box, value) in new[] { ("aText", "1"), ("bText", "2"), ("cText", "3"), ("dText", "4") }) app.Type(box, value);
+        app.Press("Resolver");
+        app.Frames(3);
+        menu.SelectedIndex = entry;
+        Assert.Equal(Captions.TodaviaResolviendo.Spanish, notice.Caption);
+        Assert.Empty(sharing.Copied);
+    }
+
+    // Every element's text and visibility, as the student sees the board.
+    private static string[] Board(TestApp app) =>
+    [
+        .. app.Screen.Elements.Where(element => element.Name != nameof(ExportMenu.CerrarAviso)).Select(element => element switch
+        {
+            Label label => $"{label.Name} {label.EffectivelyVisible} {label.Text}",
+            InputBox box => $"{box.Name} {box.Text}",
+            _ => $"{element.Name} {element.EffectivelyVisible}",
+        }),
+    ];
+}
