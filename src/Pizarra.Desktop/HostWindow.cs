@@ -17,6 +17,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
     private readonly Notice _notice = new();
     private Orientation _windowOrientation;
+    private Orientation _windowShape;
     private bool _escapeSwallowed;
     private long _framesDrawn;
 
@@ -29,7 +30,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         RaylibLog.RouteTo(log);
         Screenshots.TakeRaylibSaves();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        _windowOrientation = platform.Orientation;
+        _windowOrientation = _windowShape = platform.Orientation;
         var (width, height) = SizeFor(_windowOrientation);
         Raylib.InitWindow(width, height, "Pizarra");
         if (!Raylib.IsWindowReady())
@@ -65,6 +66,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 clock.Advance(tickStart - lastTime);
                 lastTime = tickStart;
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
+                FollowWindowShape(window);
                 var screen = platform.Current!;
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
@@ -218,13 +220,32 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         platform.Keys.Set(KeyCode.Escape, held && !_escapeSwallowed);
     }
 
+    /// <summary>
+    /// A wide window takes the landscape layout and a tall one the portrait layout: the user's
+    /// resize turns the layout, not the window.
+    /// </summary>
+    private void FollowWindowShape((int Width, int Height) window)
+    {
+        var shape = ShapeOf(window.Width, window.Height);
+        if (shape == _windowShape) return;
+        _windowShape = shape;
+        platform.LayOutFor(shape);
+        _windowOrientation = platform.Orientation;
+    }
+
+    private static Orientation ShapeOf(int width, int height) => width > height ? Orientation.LandscapeLeft : Orientation.Portrait;
+
+    /// <summary>A screen that asks for an orientation the window has not got turns the window, keeping its size.</summary>
     private void TurnWindow()
     {
         if (platform.Orientation == _windowOrientation) return;
         _windowOrientation = platform.Orientation;
         // A presentation keeps the whole screen; leaving it gives the window of the new orientation.
         if (platform.Presenting) return;
-        var (width, height) = SizeFor(_windowOrientation);
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (ShapeOf(width, height) == _windowOrientation) return;
+        (width, height) = (height, width);
+        _windowShape = _windowOrientation;
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
     }

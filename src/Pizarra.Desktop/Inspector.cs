@@ -25,7 +25,9 @@ public static class Inspector
         {
             json.WriteStartObject();
             json.WriteString("screen", platform.Current?.Name);
-            json.WriteString("orientation", platform.Orientation == Orientation.Portrait ? "portrait" : "landscape-left");
+            // The layout in use: a screen fixed to one orientation keeps it in a window of any shape.
+            var orientation = platform.Current?.DesignOrientation ?? platform.Orientation;
+            json.WriteString("orientation", orientation == Orientation.Portrait ? "portrait" : "landscape-left");
             json.WriteStartArray("window");
             json.WriteNumberValue(window.Width);
             json.WriteNumberValue(window.Height);

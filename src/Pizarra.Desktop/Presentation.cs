@@ -11,14 +11,14 @@ namespace Pizarra.Desktop;
 /// </summary>
 internal sealed class Presentation(Platform platform)
 {
-    private (int Width, int Height, Vector2 Position, Orientation Orientation) _window;
+    private (int Width, int Height, Vector2 Position) _window;
 
     public bool On => platform.Presenting;
 
     public void Enter()
     {
         if (On) return;
-        _window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition(), platform.Orientation);
+        _window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition());
         var monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowState(ConfigFlags.UndecoratedWindow);
         Raylib.SetWindowPosition(0, 0);
@@ -31,11 +31,8 @@ internal sealed class Presentation(Platform platform)
         if (!On) return;
         platform.Presenting = false;
         Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
-        // A screen that turned the display meanwhile gets that orientation's window.
-        var (width, height) = platform.Orientation == _window.Orientation
-            ? (_window.Width, _window.Height)
-            : HostWindow.SizeFor(platform.Orientation);
-        Raylib.SetWindowSize(width, height);
+        // The window it had; its shape then chooses the layout again.
+        Raylib.SetWindowSize(_window.Width, _window.Height);
         Raylib.SetWindowPosition((int)_window.Position.X, (int)_window.Position.Y);
     }
 

@@ -11,7 +11,6 @@ namespace Pizarra.Desktop;
 /// <summary>Draws the open screen's visible elements in layout order: a calm board, dark ink, purple accents.</summary>
 internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasure measure)
 {
-    private static readonly Color Margin = Color.FromBytes(226, 226, 214, 255);
     private static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
     private static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
     private static readonly Color Selection = Color.FromBytes(63, 18, 191, 70);
@@ -33,9 +32,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
 
     public void Draw(Screen screen, Viewport viewport)
     {
-        Raylib.ClearBackground(Canvas.ToRaylib(Margin));
-        var (width, height) = screen.DesignSize;
-        canvas.Fill(viewport.ToWindow(new Rect(0, 0, width, height)), Theme.Chalk);
+        // The board runs to the window's edges: a window of another shape shows more board, not bands.
+        Raylib.ClearBackground(Canvas.ToRaylib(Theme.Chalk));
+        var (_, height) = screen.DesignSize;
         _placed.Clear();
         foreach (var label in screen.Elements.OfType<Label>())
             if (label.EffectivelyVisible && ElementText.Of(label, viewport, measure) is { } placed) _placed.Add((label, placed));

@@ -69,20 +69,24 @@ public sealed class StartMenuWindowTests
     }
 
     [SkippableFact]
-    public void A_resized_window_scales_the_design_area_uniformly_and_centres_it()
+    public void A_resized_window_takes_the_layout_of_its_shape_and_grows_its_text()
     {
         using var app = AppWindow.Launch();
-        var before = app.WaitFor(inspection => inspection.Window is [540, 960], what: "a 540×960 window")["SceneFractions"];
+        var before = app.WaitFor(inspection => inspection.Window is [540, 960], what: "a 540×960 window");
+        Assert.Equal("portrait", before.Orientation);
 
+        // Wider than tall: the landscape layout, scaled by the height's 960/540.
         app.Resize(1080, 960);
+        var wide = app.WaitFor(inspection => inspection.Window is [1080, 960] && inspection.Orientation == "landscape-left", what: "the landscape layout");
+        Assert.True(wide["SceneFractions"].Px > before["SceneFractions"].Px, "a larger window draws larger text");
+        Assert.All(wide.Elements.Where(element => element.Visible), element =>
+            Assert.True(element.X >= 0 && element.X + element.W <= 1080 && element.Y >= 0 && element.Y + element.H <= 960, element.Name));
 
-        // Height limits the scale (1), so the design area keeps its size and moves 270 px right.
-        var after = app.WaitFor(inspection => inspection.Window is [1080, 960], what: "a 1080×960 window")["SceneFractions"];
-        Assert.Equal((before.X + 270, before.Y, before.W, before.H), (after.X, after.Y, after.W, after.H));
-
+        // Tall again, and half the size: the portrait layout at half scale.
         app.Resize(270, 480);
-        var half = app.WaitFor(inspection => inspection.Window is [270, 480], what: "a 270×480 window")["SceneFractions"];
-        Assert.Equal((before.X / 2, before.Y / 2, before.W / 2, before.H / 2), (half.X, half.Y, half.W, half.H));
+        var half = app.WaitFor(inspection => inspection.Window is [270, 480] && inspection.Orientation == "portrait", what: "a 270×480 window");
+        var button = before["SceneFractions"];
+        Assert.Equal((button.X / 2, button.Y / 2, button.W / 2, button.H / 2), (half["SceneFractions"].X, half["SceneFractions"].Y, half["SceneFractions"].W, half["SceneFractions"].H));
         app.Click("SceneFractions");
         app.WaitFor(inspection => inspection.Screen == "ResolverFracciones", what: "the fraction screen from a small window");
     }

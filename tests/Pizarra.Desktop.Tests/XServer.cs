@@ -6,7 +6,7 @@ namespace Pizarra.Desktop.Tests;
 /// An Xvfb server of our own on a free display number. It is stopped with SIGTERM, so it removes its
 /// socket and lock file, and waited for. A shell between us and the server does the stopping: it waits
 /// for its standard input to close, which also happens when the test process dies, so no server
-/// outlives the tests that started it.
+/// outlives the tests that started it; and it ends with the server, so a server that died is seen.
 /// </summary>
 public sealed class XServer : IDisposable
 {
@@ -14,6 +14,19 @@ public sealed class XServer : IDisposable
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(10);
+
+    // Background jobs of a script read /dev/null, so the one that waits for our end of the pipe reads a copy of it.
+    private const string Keeper = """
+        exec 3<&0
+        Xvfb "$@" 3<&- &
+        server=$!
+        (read -r _ <&3; kill -TERM "$server" 2>/dev/null) &
+        reader=$!
+        wait "$server"
+        status=$?
+        kill "$reader" 2>/dev/null
+        exit "$status"
+        """;
 
     private readonly Process _keeper;
     private bool _stopped;
@@ -47,7 +60,7 @@ public sealed class XServer : IDisposable
         };
         // "-displayfd 1": the server picks a free number and writes it to our pipe once it takes clients.
         string[] options = ["-displayfd", "1", "-screen", "0", Screen, "-noreset", "-nolisten", "tcp", .. extraOptions];
-        foreach (var arg in (string[])["-c", """Xvfb "$@" & server=$!; read -r _; kill -TERM "$server" 2>/dev/null; wait "$server" """, "xvfb", .. options])
+        foreach (var arg in (string[])["-c", Keeper, "xvfb", .. options])
             start.ArgumentList.Add(arg);
         var keeper = Process.Start(start)!;
         keeper.ErrorDataReceived += (_, _) => { }; // drained so the server never blocks on its log

@@ -8,14 +8,17 @@ public sealed class XServerTests
     {
         AppWindow.RequireTools();
         var server = XServer.Start();
-        var socket = "/tmp/.X11-unix/X" + server.Number;
-        Assert.True(File.Exists(socket), $"no socket {socket} while the server runs");
+        string[] files = ["/tmp/.X11-unix/X" + server.Number, $"/tmp/.X{server.Number}-lock"];
+        var whileRunning = files.Select(Identity).ToList();
+        Assert.NotNull(whileRunning[0]);
 
         server.Dispose();
 
         Assert.False(server.IsRunning);
-        Assert.False(File.Exists(socket), "the server's socket is left behind");
-        Assert.False(File.Exists($"/tmp/.X{server.Number}-lock"), "the server's lock file is left behind");
+        // Other test runs on this machine may start a server on the freed number at once: a file of
+        // that name is left behind only if it is still the very same file.
+        for (var file = 0; file < files.Length; file++)
+            Assert.True(whileRunning[file] is null || Identity(files[file]) != whileRunning[file], $"{files[file]} is left behind");
     }
 
     [SkippableFact]
@@ -31,5 +34,18 @@ public sealed class XServerTests
         }
 
         Assert.True(server.IsRunning, "the app's end stopped the test's own server");
+    }
+
+    /// <summary>A file's inode and change time, or null when there is no such file.</summary>
+    private static string? Identity(string path)
+    {
+        using var stat = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("stat", ["-c", "%i %z", path])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var output = stat.StandardOutput.ReadToEnd();
+        stat.WaitForExit();
+        return stat.ExitCode == 0 ? output.Trim() : null;
     }
 }

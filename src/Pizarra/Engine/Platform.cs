@@ -109,6 +109,22 @@ public sealed class Platform
         if (_handlerDepth == 0) ApplyPendingScreen();
     }
 
+    /// <summary>
+    /// Lays the open screen out again for a window of another shape, keeping everything it shows:
+    /// the screen's builder lays out a fresh copy for the new orientation, and the open screen takes
+    /// its places (a screen the table fixes to one orientation keeps its own).
+    /// </summary>
+    public void LayOutFor(Orientation orientation)
+    {
+        Orientation = orientation;
+        if (Current is not { } screen || _inSetup) return;
+        var row = _rows[screen.Name];
+        if (row.Orientation is not null || screen.DesignOrientation == orientation) return;
+        var fresh = new Screen(row.Name, this, orientation);
+        row.Build(fresh);
+        screen.TakeLayoutFrom(fresh);
+    }
+
     private void ApplyPendingScreen()
     {
         if (_pendingScreen is not { } name) return;

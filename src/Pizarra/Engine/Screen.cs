@@ -15,7 +15,7 @@ public sealed class Screen
         Name = name;
         Platform = platform;
         _noScreenChange = () => !platform.ScreenChangePending;
-        DesignSize = designOrientation == Orientation.Portrait ? (540f, 960f) : (960f, 540f);
+        DesignOrientation = designOrientation;
         Timeline = new Timeline(this);
         _sequences = new SequenceRunner(Timeline);
     }
@@ -23,8 +23,11 @@ public sealed class Screen
     public string Name { get; }
     public Platform Platform { get; }
 
+    /// <summary>The orientation the layout was built for.</summary>
+    public Orientation DesignOrientation { get; private set; }
+
     /// <summary>The design area the layout was built for, in design units; the host scales it to the window.</summary>
-    public (float Width, float Height) DesignSize { get; }
+    public (float Width, float Height) DesignSize => DesignOrientation == Orientation.Portrait ? (540f, 960f) : (960f, 540f);
 
     /// <summary>Every element, panels before their children, in the order the layout added them (also the Tab order).</summary>
     public IReadOnlyList<Element> Elements => _elements;
@@ -41,6 +44,23 @@ public sealed class Screen
     public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
     public Element? Focused { get; private set; }
     public bool IsClosed { get; private set; }
+
+    /// <summary>
+    /// Takes the places of a fresh layout of this screen (the same elements by name, laid out for
+    /// another orientation); texts, states and running sequences stay. Controllers that place
+    /// elements themselves take their fresh counterparts' layout.
+    /// </summary>
+    internal void TakeLayoutFrom(Screen fresh)
+    {
+        DesignOrientation = fresh.DesignOrientation;
+        var byName = _elements.GroupBy(element => element.Name).ToDictionary(group => group.Key, group => group.First());
+        foreach (var element in fresh.Elements)
+            if (byName.TryGetValue(element.Name, out var live)) live.Bounds = element.Bounds;
+        Element Live(Element element) => byName.GetValueOrDefault(element.Name) ?? element;
+        foreach (var controller in _controllers.OfType<IPlacesElements>())
+            if (fresh.Controllers.FirstOrDefault(other => other.GetType() == controller.GetType()) is IPlacesElements counterpart)
+                controller.TakeLayoutFrom(counterpart, Live);
+    }
 
     /// <summary>Adds a top-level element, or a panel with everything it holds.</summary>
     public T Add<T>(T element) where T : Element
@@ -131,4 +151,11 @@ public sealed class Screen
         if (element is Panel panel)
             foreach (var child in panel.Children) Register(child);
     }
+}
+
+/// <summary>A controller that places elements as the screen runs (a board that flows its lines).</summary>
+public interface IPlacesElements
+{
+    /// <summary>Takes over a fresh layout's lines, with <paramref name="live"/> giving this screen's element of each fresh one.</summary>
+    void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live);
 }

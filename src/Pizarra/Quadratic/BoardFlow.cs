@@ -7,7 +7,7 @@ namespace Pizarra.Quadratic;
 /// Sets each line of the board tight around the texts it holds now: the numbers change width as
 /// they are worked out, and a radical sign inside a text must stand over its own radicand.
 /// </summary>
-public sealed class BoardFlow : ScreenController
+public sealed class BoardFlow : ScreenController, IPlacesElements
 {
     /// <summary>Two blanks in a worked text, after which the radicand under a radical sign follows.</summary>
     public const string RadicandGap = "  ";
@@ -53,6 +53,32 @@ public sealed class BoardFlow : ScreenController
         _lines.Add(new Line(left, top, right, pieces, [.. pieces.SelectMany(LabelsOf).Distinct().Select(label => (label, label.FontSize))]));
 
     protected internal override void Setup() => Reflow();
+
+    /// <summary>The lines of a board laid out for another window shape, over this board's own elements.</summary>
+    public void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live)
+    {
+        if (fresh is not BoardFlow board) return;
+        _lines.Clear();
+        foreach (var line in board._lines)
+            _lines.Add(line with
+            {
+                Pieces = [.. line.Pieces.Select(piece => Rebind(piece, live))],
+                Labels = [.. line.Labels.Select(sized => ((Label)live(sized.Label), sized.Size))],
+            });
+        Reflow();
+    }
+
+    private static Piece Rebind(Piece piece, Func<Element, Element> live) => piece switch
+    {
+        Word word => new Word((Label)live(word.Label)),
+        Value value => new Value((Label)live(value.Label)),
+        Mark mark => new Mark((Picture)live(mark.Picture)),
+        Root root => new Root((Picture)live(root.Sign), [.. root.Inside.Select(part => Rebind(part, live))]),
+        TextWithRoot embedded => new TextWithRoot((Label)live(embedded.Label), (Picture)live(embedded.Sign)),
+        Fraction fraction => new Fraction((Picture)live(fraction.Bar), [.. fraction.Top.Select(part => Rebind(part, live))], [.. fraction.Bottom.Select(part => Rebind(part, live))]),
+        OnePlace place => new OnePlace([.. place.Alternatives.Select(part => Rebind(part, live))]),
+        _ => throw new ArgumentOutOfRangeException(nameof(piece)),
+    };
 
     protected internal override void LateFrame() => Reflow();
 

@@ -19,9 +19,6 @@ public abstract class Element(string name, Rect bounds)
     /// <summary>The screen the element belongs to; handlers run through it.</summary>
     internal Engine.Screen? Screen { get; set; }
 
-    /// <summary>The host's text widths, once the element is on a screen.</summary>
-    public Engine.ITextMeasure? TextMeasure => Screen?.Platform.TextMeasure;
-
     /// <summary>The layout of the text the element shows, kept until that text or its place changes.</summary>
     public MeasuredText MeasuredText { get; } = new();
 
