@@ -232,13 +232,34 @@ public sealed partial class CalculadoraRuffini : ScreenController
         if (listing == Candidatos) TextoDivisores.Text = ListText(listing.Result);
     }
 
-    // "0, ±1, ±2, ±1/2 …": 0 first when it is a root, then each size with both signs.
+    // "0, ±1, ±2, ±1/2 …": 0 first when it is a root, then each size with both signs; the first
+    // hundred at most, and no more than the list's place holds, then how many there are in all.
     private string ListText(CandidateRoots candidates)
     {
-        var entries = candidates.Smallest.Select(size => "±" + Numbers.General(size.Numerator) + (size.Denominator.IsOne ? "" : "/" + Numbers.General(size.Denominator)));
-        var text = string.Join(", ", candidates.ZeroFirst ? entries.Prepend("0") : entries);
-        var shown = candidates.Smallest.Count * 2 + (candidates.ZeroFirst ? 1 : 0);
-        return shown < candidates.Count ? text + Say(Captions.CuantosCandidatos, Numbers.General(candidates.Count)) : text;
+        string[] entries = [.. candidates.ZeroFirst ? ["0"] : Array.Empty<string>(),
+            .. candidates.Smallest.Select(size => "±" + Numbers.General(size.Numerator) + (size.Denominator.IsOne ? "" : "/" + Numbers.General(size.Denominator)))];
+        string Text(int shown)
+        {
+            var values = entries.Take(shown).Sum(entry => entry == "0" ? 1 : 2);
+            var list = string.Join(", ", entries.Take(shown));
+            return values < candidates.Count ? list + Say(Captions.CuantosCandidatos, Numbers.General(candidates.Count)) : list;
+        }
+        // The most entries whose text still fits, found by halving.
+        var (fits, tooMany) = (Math.Min(1, entries.Length), entries.Length + 1);
+        while (tooMany - fits > 1)
+        {
+            var middle = (fits + tooMany) / 2;
+            if (Fits(TextoDivisores, Text(middle))) fits = middle;
+            else tooMany = middle;
+        }
+        return Text(fits);
+    }
+
+    // The host draws a text that is too wide at 80 % of its size at the least, never smaller.
+    private bool Fits(Label place, string text)
+    {
+        var layout = TextLayout.Fit(Measure, text, place.FontSize, place.Bounds.W, place.Bounds.H, place.Wrap, smallest: 0.8f);
+        return layout.Height <= place.Bounds.H && layout.Widest <= place.Bounds.W;
     }
 
     public void ConvertirAdouble()

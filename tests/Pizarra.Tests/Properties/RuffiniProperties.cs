@@ -90,10 +90,10 @@ public sealed class RuffiniProperties
             screen.Choose(Entry(degree));
             screen.Enter(string.Join(" ", coefficients.Select(Tenths)));
 
-            var list = screen.App.Text("TextoDivisores");
-            // A list cut at its first hundred need not reach every root.
-            if (list.Contains("candidatos", StringComparison.Ordinal)) return true;
-            var entries = list.Split(", ");
+            var candidates = screen.Calculadora.Candidatos!.Result;
+            // A list longer than its first hundred sizes need not reach every root.
+            if (candidates.Smallest.Count * 2 + (candidates.ZeroFirst ? 1 : 0) < candidates.Count) return true;
+            var entries = candidates.Smallest.Select(size => Entry((long)size.Numerator, (long)size.Denominator)).Prepend(candidates.ZeroFirst ? "0" : "");
             return new[] { (p1, q1), (p2, q2) }.All(root => entries.Contains(Entry(root.Item1, root.Item2)));
         }, iter: 150, threads: 1);
     }
@@ -122,7 +122,12 @@ public sealed class RuffiniProperties
                 for (long q = 1; q <= a; q++)
                     if (Math.Abs(d) % p == 0 && a % q == 0 && BigInteger.GreatestCommonDivisor(p, q).IsOne)
                         sizes[(double)p / q] = Entry(p, q);
-            return screen.App.Text("TextoDivisores") == string.Join(", ", sizes.Values);
+            // The whole list, and the screen's text: its first entries, then the count when it is cut.
+            var candidates = screen.Calculadora.Candidatos!.Result;
+            var shown = screen.App.Text("TextoDivisores").Split(" … (")[0].Split(", ");
+            return candidates.Smallest.Select(size => Entry((long)size.Numerator, (long)size.Denominator)).SequenceEqual(sizes.Values)
+                && candidates.Count == 2 * sizes.Count
+                && sizes.Values.Take(shown.Length).SequenceEqual(shown);
         }, iter: 200, threads: 1);
     }
 }

@@ -103,19 +103,38 @@ public sealed class DivisorListTests
         Assert.Equal("0, ±1, ±5", _screen.App.Text("TextoDivisores"));
     }
 
-    // 10^14 = 2^14 × 5^14 has 225 divisors: the first hundred by size, then the count of both signs.
+    // 10^14 = 2^14 × 5^14 has 225 divisors: the smallest ones by size, as many as the list's
+    // place holds, then the count of both signs.
     [Fact]
-    public void Past_a_hundred_entries_the_list_gives_the_first_hundred_and_the_count()
+    public void A_long_list_gives_its_first_entries_and_the_count()
     {
         _screen.Enter("1 0 0 0 0 0 100000000000000");
 
         var text = _screen.App.Text("TextoDivisores");
         const string Suffix = " … (450 candidatos)";
         Assert.EndsWith(Suffix, text);
+        var shown = text[..^Suffix.Length].Split(", ");
+        Assert.InRange(shown.Length, 10, 100);
+        Assert.Equal(SmallestDivisors(100_000_000_000_000, shown.Length), shown);
+    }
+
+    // The list itself holds the first hundred sizes, however many there are.
+    [Fact]
+    public void The_list_keeps_the_first_hundred_sizes()
+    {
+        var candidates = CandidateRoots.Of([global::Fractions.Fraction.One, 0, 0, 0, 0, 0, new global::Fractions.Fraction(100_000_000_000_000)], 100);
+
+        Assert.Equal(450, candidates.Count);
+        Assert.Equal(SmallestDivisors(100_000_000_000_000, 100), candidates.Smallest.Select(size => "±" + size.Numerator.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    // The first divisors of n, by counting up.
+    private static List<string> SmallestDivisors(long n, int count)
+    {
         var smallest = new List<string>();
-        for (long c = 1; smallest.Count < 100; c++)
-            if (100_000_000_000_000 % c == 0) smallest.Add("±" + c.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(smallest, text[..^Suffix.Length].Split(", "));
+        for (long c = 1; smallest.Count < count; c++)
+            if (n % c == 0) smallest.Add("±" + c.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return smallest;
     }
 
     // The worst constant a box holds for the search: a product of two large primes.
