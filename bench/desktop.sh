@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Compares the app with a bare Raylib-cs window under Xvfb: time to the first shown frame, CPU
-# while idle on the start menu, CPU while a fraction solve and a Ruffini row animate (against the
-# bare window's 60 FPS loop), and peak resident memory. Runs alternate so machine noise hits both
+# while idle on the start menu, with an advert loading and with the review dialog up, CPU while a
+# fraction solve and a Ruffini row animate (against the bare window's 60 FPS loop), and peak
+# resident memory. Runs alternate so machine noise hits both
 # alike; prints medians and the app/bare ratios.
 # Usage: bench/desktop.sh [runs]   (default 5; needs xvfb, xdotool, python3, fonts-dejavu-core)
 set -euo pipefail
@@ -64,11 +65,13 @@ for run in $(seq "$runs"); do
   # The bare window draws at 60 FPS whatever happens: its idle CPU is its loop's, the yardstick
   # for the app's animating boards too.
   read -r first idle rss < <(measure "$here/out/bare/BareWindow.dll")
-  echo "$first $idle $idle $idle $rss" >>"$here/out/bare.txt"
+  echo "$first $idle $idle $idle $idle $idle $rss" >>"$here/out/bare.txt"
   read -r first idle rss < <(measure "$here/out/app/Pizarra.Desktop.dll")
   fractions=$(measure_solve fractions "$fraction_seconds" --screen ResolverFracciones --ad-fill never)
   ruffini=$(measure_solve ruffini "$row_seconds" --screen EscenaRufinni --ad-fill never)
-  echo "$first $idle $fractions $ruffini $rss" >>"$here/out/app.txt"
+  loading=$(measure_solve still "$idle_seconds" --screen ResolverFracciones --ad-latency 100000)
+  review=$(measure_solve review "$idle_seconds" --screen ResolverFracciones --ad-fill never)
+  echo "$first $idle $fractions $ruffini $loading $review $rss" >>"$here/out/app.txt"
   echo "run $run of $runs done" >&2
 done
 
@@ -85,4 +88,6 @@ report 1 "start to first frame" ms
 report 2 "idle CPU on the start menu" "ms/s"
 report 3 "CPU in a fraction solve" "ms/s"
 report 4 "CPU in a Ruffini row" "ms/s"
-report 5 "peak resident memory" KiB
+report 5 "CPU, an advert loading" "ms/s"
+report 6 "CPU, review dialog up" "ms/s"
+report 7 "peak resident memory" KiB

@@ -2,11 +2,14 @@
 """Drives the app under Xvfb for bench/desktop.sh and prints its CPU use while a board animates.
 
 Usage: drive.py PID LOG SCENARIO SECONDS
-  SCENARIO fractions: types 1/2 x 3/4 on the fraction screen and presses Resolver twice;
+  SCENARIO fractions: types 1/2 x 3/4 on the fraction screen and presses Resolver, then 6/8 x 4/9;
   SCENARIO ruffini: types x^6 - 21x^5 + ... + 720 on the Ruffini screen, divides by the root 1, then
   by the root 2 (the second division row).
 The first run of a board loads its font sizes and compiles its code; the second is the one timed:
 prints the CPU used from its press on, over SECONDS, in milliseconds per second, then the frames drawn.
+  SCENARIO review: presses Resolver on the fraction screen until the review dialog is up, then
+  prints the CPU and frames over SECONDS with the dialog standing still;
+  SCENARIO still: presses nothing and prints the CPU and frames over SECONDS (an advert loading).
 """
 import json
 import os
@@ -49,6 +52,7 @@ def click(name):
 
 def type_into(name, text):
     click(name)
+    key("ctrl+a")
     for character in text:
         tool("type", "--delay", "100", "--", character)
 
@@ -57,6 +61,24 @@ def cpu():
     fields = open(f"/proc/{pid}/stat", encoding="ascii").read().rsplit(")", 1)[1].split()
     return int(fields[11]) + int(fields[12])
 
+
+def measure_still():
+    frames = inspect().get("frames", 0)
+    start = cpu()
+    time.sleep(seconds)
+    used = cpu() - start
+    print(round(used * 1000 / ticks / seconds), inspect().get("frames", 0) - frames - 2)  # less the first F2's own frames
+    raise SystemExit(0)
+
+
+if scenario == "still":
+    measure_still()
+if scenario == "review":
+    while inspect()["overlay"] is None:
+        click("Resolver")
+        time.sleep(0.5)
+    time.sleep(1)
+    measure_still()
 
 if scenario == "fractions":
     for box, text in zip(["aText", "bText", "cText", "dText"], ["1", "2", "3", "4"]):
@@ -72,6 +94,10 @@ click(press)
 time.sleep(4)
 if scenario == "ruffini":
     type_into("x1Text", "2")
+else:
+    # A product that reduces in several passes, so the board moves for the whole time measured.
+    for box, text in zip(["aText", "bText", "cText", "dText"], ["6", "8", "4", "9"]):
+        type_into(box, text)
 frames = inspect().get("frames", 0)
 click(press)
 start = cpu()

@@ -76,6 +76,16 @@ internal static unsafe class X11Display
 
     private static string s_farewell = "";
 
+    /// <summary>
+    /// Mesa's software rasterizer (Xvfb, a machine without a GPU) spreads every frame over a thread
+    /// per core. The window draws a few small frames a second, which cost about a third less CPU
+    /// drawn on its own thread (see bench/README.md); a value the user set stays.
+    /// </summary>
+    public static void PreferOneRasterThread()
+    {
+        if (InUse) setenv("LP_NUM_THREADS", "0", 0);
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(IntPtr display, XErrorEvent* error)
     {
@@ -138,4 +148,7 @@ internal static unsafe class X11Display
 
     [DllImport("libc")]
     private static extern void _exit(int status);
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int setenv(string name, string value, int overwrite);
 }
