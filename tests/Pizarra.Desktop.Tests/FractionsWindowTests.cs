@@ -100,13 +100,14 @@ public sealed class FractionsWindowTests
         Assert.All(ResultLabels, name => Assert.Equal("", refused[name].Text));
         app.Screenshot("fractions-refused-" + orientation);
 
-        app.Click("cText");
-        app.Key("ctrl+a");
-        app.Type("3");
-        app.Click("dText");
-        app.Key("ctrl+a");
-        app.Type("0");
-        app.WaitFor(inspection => inspection["dText"].Text == "0", what: "d typed as 0");
+        foreach (var (box, text) in new[] { ("cText", "3"), ("dText", "0") })
+        {
+            app.Click(box);
+            app.WaitFor(inspection => inspection[box].Focused == true, what: "the focus on " + box);
+            app.Key("ctrl+a");
+            app.Type(text);
+            app.WaitFor(inspection => inspection[box].Text == text, what: box + " typed");
+        }
         app.Click("Resolver");
         var stopped = app.WaitFor(inspection => inspection["DivisionByZero"].Visible, what: "the zero denominator notice");
         Assert.Equal("Denominador 0: la fracción no tiene valor", stopped["DivisionByZero"].Text);

@@ -76,6 +76,21 @@ public sealed class QuadraticWindowTests
         Assert.Equal(["0", "-4097"], new[] { "Result1", "Result2" }.Select(name => decimals[name].Text));
     }
 
+    [SkippableFact]
+    public void A_box_with_no_number_is_marked_and_named_and_nothing_is_solved()
+    {
+        using var app = AppWindow.Launch([.. Options, "--screen", "EscenaSegundoGrado"]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+
+        TypeCoefficients(app, "1", "--5", "2");
+        var refused = app.WaitFor(inspection => inspection["InvalidNumber"].Visible, what: "the notice on b");
+
+        Assert.Equal("b: no es un número", refused["InvalidNumber"].Text);
+        Assert.Equal([255, 214, 214, 255], refused["bText"].Tint!);
+        Assert.All(new[] { "SegundaParte", "CuartaParte", "QuintaParte", "AEqualNull" }, name => Assert.False(refused[name].Visible, name));
+        app.Screenshot("quadratic-refused");
+    }
+
     /// <summary>Types into a, b and c, letting Enter carry the focus on from box to box, then presses solve.</summary>
     private static void TypeCoefficients(AppWindow app, string a, string b, string c)
     {

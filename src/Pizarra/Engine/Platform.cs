@@ -49,6 +49,20 @@ public sealed class Platform
 
     /// <summary>Pictures and clipboard; the host puts its own in place.</summary>
     public ISharing Sharing { get; set; } = new NoSharing();
+
+    /// <summary>
+    /// What a screen hands to the next one it opens (a quotient to solve, a board to come back to).
+    /// Only the screen opened next can take it: it is dropped once that screen is set up.
+    /// </summary>
+    public object? HandedOver { get; set; }
+
+    /// <summary>Takes what was handed over to this screen, if it is of this kind.</summary>
+    public T? TakeHandedOver<T>() where T : class
+    {
+        var handedOver = HandedOver as T;
+        if (handedOver is not null) HandedOver = null;
+        return handedOver;
+    }
     public Orientation Orientation { get; set; } = Orientation.Portrait;
 
     /// <summary>True while the host fills the screen for a projector; the screens then leave their on-screen transport out.</summary>
@@ -157,6 +171,7 @@ public sealed class Platform
         {
             _handlerDepth--;
             _inSetup = false;
+            HandedOver = null;
         }
     }
 }

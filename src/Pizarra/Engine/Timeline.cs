@@ -39,6 +39,8 @@ public sealed class Timeline
     private bool _recordedThisFrame;
     private double _lastNow;
     private double _replayed;
+    // Every step kept since the screen opened, so a full timeline still tells that one came.
+    private long _recordedSteps;
 
     internal Timeline(Screen screen)
     {
@@ -105,8 +107,8 @@ public sealed class Timeline
             _shown++;
             return;
         }
-        var count = _steps.Count;
-        for (var silent = 0; silent < MostSilentSteps && _steps.Count == count && _runner!.RunNextBoardStep(Now); silent++) { }
+        var recorded = _recordedSteps;
+        for (var silent = 0; silent < MostSilentSteps && _recordedSteps == recorded && _runner!.RunNextBoardStep(Now); silent++) { }
     });
 
     /// <summary>Plays the recording again from its first step.</summary>
@@ -156,6 +158,7 @@ public sealed class Timeline
         Compare(_scratch);
         if (_scratch.Count == 0) return;
         _steps.Add(new Step(time, [.. _scratch]));
+        _recordedSteps++;
         // The board after the oldest step is rebuilt from the later ones, so dropping it loses only that step.
         if (_steps.Count > MostSteps) _steps.RemoveAt(0);
         _recordedThisFrame = true;

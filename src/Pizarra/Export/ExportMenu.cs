@@ -23,6 +23,8 @@ public sealed class ExportMenu : ScreenController
 
     private bool _solving;
     private StepSequence? _notice;
+    // A copy asked for while the solve still runs; it is made as the solve ends.
+    private (Func<WorkedSolution, string> Write, Caption Done)? _copyWhenSolved;
 
     // The notice keeps the frame clock's time: pausing the solve does not hold it on the screen.
     protected internal override bool PlaysOnBoard => false;
@@ -84,7 +86,11 @@ public sealed class ExportMenu : ScreenController
 
     private void Copiar(Func<WorkedSolution, string> write, Caption done)
     {
-        if (SolverRunning) Notify(Screen.Caption(Captions.TodaviaResolviendo));
+        if (SolverRunning)
+        {
+            _copyWhenSolved = (write, done);
+            Notify(Screen.Caption(Captions.AlTerminar));
+        }
         else if (!Solved) Notify(Screen.Caption(Captions.NadaResuelto));
         else
         {
@@ -95,13 +101,16 @@ public sealed class ExportMenu : ScreenController
 
     protected internal override void LateFrame()
     {
-        var running = SolverRunning;
-        if (_solving && !running)
-        {
-            Solved = true;
-            Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
-        }
+        var (wasSolving, running) = (_solving, SolverRunning);
         _solving = running;
+        if (!wasSolving || running) return;
+        Solved = true;
+        Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
+        if (_copyWhenSolved is var (write, done))
+        {
+            _copyWhenSolved = null;
+            Copiar(write, done);
+        }
     }
 
     private bool SolverRunning => Screen.IsRunning((ScreenController)Solver);

@@ -88,9 +88,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
         bNumber = bText.Text;
         cNumber = cText.Text;
         dNumber = dText.Text;
-        // A marked box loses its mark once its text reads as a number again.
-        foreach (var (box, text) in Boxes())
-            if (box.Tint == Theme.Refused && Numbers.Read(text).IsNumber) box.Tint = Color.White;
+        TypedBoxes.Unmark(Numbers, Boxes());
     }
 
     /// <summary>
@@ -99,27 +97,22 @@ public sealed partial class CalculadoraFracciones : ScreenController
     /// </summary>
     public bool ConvertirAint()
     {
-        var boxes = Boxes();
-        var read = new TypedNumber[boxes.Length];
-        string? notice = null;
-        for (var index = 0; index < boxes.Length; index++)
-        {
-            read[index] = Numbers.Read(boxes[index].Text);
-            var refused = !read[index].IsNumber;
-            boxes[index].Box.Tint = refused ? Theme.Refused : Color.White;
-            if (refused) notice ??= NumberNotices.For(Platform.Language, Numbers, BoxName(index), read[index].Problem);
-        }
+        var values = TypedBoxes.Read(Numbers, Platform.Language, Boxes(), out var notice);
         InvalidNumber.Text = notice ?? "";
         SetVisible(notice is not null, InvalidNumber);
-        if (notice is not null) return false;
-        (a, b, c, d) = (read[0].Value, read[1].Value, read[2].Value, read[3].Value);
+        if (values is null) return false;
+        (a, b, c, d) = (values[0], values[1], values[2], values[3]);
         return true;
     }
 
-    // The boxes as a notice names them, a, b, c, d: numerator 1, denominator 1, numerator 2, denominator 2.
-    private string BoxName(int index) => Say(index % 2 == 0 ? Captions.NumeradorDe : Captions.DenominadorDe, index < 2 ? "1" : "2");
-
-    private (InputBox Box, string Text)[] Boxes() => [(aText, aNumber), (bText, bNumber), (cText, cNumber), (dText, dNumber)];
+    // The boxes as a notice names them: numerator 1, denominator 1, numerator 2, denominator 2.
+    private TypedBoxes.Box[] Boxes() =>
+    [
+        new(aText, aNumber, Say(Captions.NumeradorDe, "1")),
+        new(bText, bNumber, Say(Captions.DenominadorDe, "1")),
+        new(cText, cNumber, Say(Captions.NumeradorDe, "2")),
+        new(dText, dNumber, Say(Captions.DenominadorDe, "2")),
+    ];
 
     public void Operaciones()
     {

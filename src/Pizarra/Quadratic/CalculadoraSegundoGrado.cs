@@ -18,9 +18,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     private static readonly Wait Pause = Wait.Seconds(0.1f);
     private static readonly Wait PauseAfterDiscriminant = Wait.Seconds(0.3f);
 
-    // How the boxes are named in a notice, in the order a, b, c.
-    private static readonly string[] BoxNames = ["a", "b", "c"];
-
     public bool Results;
     public bool Controller;
     public bool Slides;
@@ -82,9 +79,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         aNumber = aText.Text;
         bNumber = bText.Text;
         cNumber = cText.Text;
-        // A marked box loses its mark once its text reads as a number again.
-        foreach (var (box, text) in Boxes())
-            if (box.Tint == Theme.Refused && Numbers.Read(text).IsNumber) box.Tint = Color.White;
+        TypedBoxes.Unmark(Numbers, Boxes());
     }
 
     /// <summary>
@@ -93,23 +88,14 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     /// </summary>
     public bool ConvertirAdouble()
     {
-        var boxes = Boxes();
-        var read = new TypedNumber[boxes.Length];
-        string? notice = null;
-        for (var index = 0; index < boxes.Length; index++)
-        {
-            read[index] = Numbers.Read(boxes[index].Text);
-            var refused = !read[index].IsNumber;
-            boxes[index].Box.Tint = refused ? Theme.Refused : Color.White;
-            if (refused) notice ??= NumberNotices.For(Platform.Language, Numbers, BoxNames[index], read[index].Problem);
-        }
+        var values = TypedBoxes.Read(Numbers, Platform.Language, Boxes(), out var notice);
         Symbols.InvalidNumber.Text = notice ?? "";
-        if (notice is not null) return false;
-        (a, b, c) = (read[0].Value, read[1].Value, read[2].Value);
+        if (values is null) return false;
+        (a, b, c) = (values[0], values[1], values[2]);
         return true;
     }
 
-    private (InputBox Box, string Text)[] Boxes() => [(aText, aNumber), (bText, bNumber), (cText, cNumber)];
+    private TypedBoxes.Box[] Boxes() => [new(aText, aNumber, "a"), new(bText, bNumber, "b"), new(cText, cNumber, "c")];
 
     public void AplicarEcuacion()
     {

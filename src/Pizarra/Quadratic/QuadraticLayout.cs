@@ -97,6 +97,7 @@ public static class QuadraticLayout
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
         TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
         Export.ExportMenu.AddInCorner(screen, calc);
+        OrigenCociente.AddTo(screen, calc);
     }
 
     /// <summary>

@@ -1,15 +1,14 @@
 using Fractions;
+using Pizarra.App;
 using Pizarra.Export;
 using Pizarra.Ui;
-using static Pizarra.Export.Maths;
+using static Pizarra.Export.MathPieces;
 
 namespace Pizarra.Ruffini;
 
 /// <summary>The Ruffini board written out: the polynomial, the division table row by row, and the factors found.</summary>
 public sealed partial class CalculadoraRuffini : IWorkedSolver
 {
-    private static readonly string[] Letters = ["a", "b", "c", "d", "e", "f", "g"];
-
     public IReadOnlyList<string> ProblemWords =>
         ["ruffini", FileStem.Joined(Typed().Take(NumeroDeGrado + 1))];
 
@@ -23,8 +22,7 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
             new DivisionTable(coefficients, [.. rows.Select(row => new DivisionRow(N(Candidates[row]),
                 [.. Products(row).Take(NumeroDeGrado - row).Select(N)], [.. Sums(row).Take(NumeroDeGrado + 1 - row).Select(N)]))]),
         };
-        // A later row only opens once the row before it found a root, so the roots come first.
-        var roots = rows.TakeWhile(row => Sums(row)[NumeroDeGrado - row].IsZero).ToArray();
+        var roots = Roots();
         if (roots.Length > 0)
         {
             var factors = roots.Select(row => Factor(Candidates[row])).ToList();
@@ -34,6 +32,20 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
         }
         return new WorkedSolution(steps);
     }
+
+    /// <summary>The quotient of degree 2 the divisions on the board have come down to, highest power first; null while there is none.</summary>
+    public Fraction[]? QuadraticLeft()
+    {
+        var roots = Roots();
+        return roots.Length > 0 && roots.Length == NumeroDeGrado - 2 ? Quotient(roots[^1]) : null;
+    }
+
+    /// <summary>Where the quotient comes from, for the screen that solves it: "Cociente de x⁴ − 5x² + 4 entre (x − 1)(x + 1)".</summary>
+    public string QuotientOrigin() => Captions.CocienteDe.In(Platform.Language,
+        PlainText.Pieces(Polynomial([.. Coefficients().Select(N)])), PlainText.Pieces([.. Roots().Select(row => Factor(Candidates[row]))]));
+
+    // The rows whose remainder is zero; a later row only opens once the row before it found a root.
+    private int[] Roots() => [.. RowsOnBoard().TakeWhile(row => Sums(row)[NumeroDeGrado - row].IsZero)];
 
     /// <summary>What dividing by a row's root leaves: the row's sums without the remainder, highest power first.</summary>
     public Fraction[] Quotient(int row) => Sums(row)[..(NumeroDeGrado - row)];

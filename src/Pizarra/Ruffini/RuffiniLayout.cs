@@ -14,7 +14,6 @@ public static class RuffiniLayout
     private const float CandidateLeft = 24, BarX = 140, FirstColumn = 160, ColumnPitch = 108, CellWidth = 100;
     private const float LineHeight = 34, CellFont = 24;
     private const float CoefficientsY = 142, FirstProductsY = 184;
-    private static readonly Color NoticeInk = Color.FromBytes(170, 30, 30, 255);
 
     public static void Build(Screen screen)
     {
@@ -34,6 +33,8 @@ public static class RuffiniLayout
         TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
         // The menu takes the free place between the back button and the title.
         Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
+        // Right of row 4, which never reaches past its fourth column.
+        CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;
@@ -134,7 +135,7 @@ public static class RuffiniLayout
         // leaving the line of the roots to the transport.
         var noticeLeft = Column(4);
         screen.Add(new Label(nameof(calculadora.TextoAviso), new Rect(noticeLeft, ProductsY(4), screen.DesignSize.Width - noticeLeft - CandidateLeft, y - ProductsY(4) - 4))
-        { FontSize = 20, TextColor = NoticeInk, Align = TextAlign.Left, Wrap = true, Visible = false });
+        { FontSize = 20, TextColor = Theme.Warning, Align = TextAlign.Left, Wrap = true, Visible = false });
     }
 
     // Added last so the open degree list draws over the table.

@@ -35,6 +35,7 @@ internal sealed class Recorder : ScreenController
     {
         while (true)
         {
+            Step++;
             label.Text = Clock.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
             yield return Wait.Seconds(0f);
         }
@@ -131,6 +132,19 @@ public sealed class StepSequenceTests
         Assert.Equal((0, "501"), (timeline.Shown, label.Text));
         timeline.StepForward();
         Assert.Equal("502", label.Text);
+
+        // At the end of a full timeline a step forward still runs one live step.
+        var live = _recorder.Clock.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        while (!timeline.AtLiveEnd) timeline.StepForward();
+        Assert.Equal(live, label.Text);
+        timeline.StepForward();
+        Assert.Equal(live, label.Text); // the frame has not moved: the same text, no step shown
+        _app.Frames(1);
+        var stepsRun = _recorder.Step;
+        timeline.StepForward();
+        Assert.Equal(stepsRun + 1, _recorder.Step);
+        Assert.Equal(Timeline.MostSteps, timeline.Count);
+        Assert.Equal(_recorder.Clock.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
     }
 
     [Fact]

@@ -54,6 +54,8 @@ public sealed class FormerlyWrongResultsTests
         { "20", "10", "-10", "kNumber/kNumber2", "   2/4", "   1/2" },
         { "4", "90", "-616", "mNumber/mNumber2", "   -56/2", "   -28/1" },
         { "-30", "148", "0", "kNumber/kNumber2", "   0/-6", "   0/1" },
+        // A small a worked as it is, never a "0" under the bar.
+        { "0.001", "1", "0", "gNumber/kNumber/kNumber2", "0/   0/0", "0.002/   0/1" },
         // The single solution exact, not rounded.
         { "36", "-240", "400", "kNumber/kNumber2", "3.33/", "   10/3" },
         // Irrational forms: the common factor and the sign of the denominator, no leading "0+", every square factor.

@@ -1,0 +1,47 @@
+using Fractions;
+using Pizarra.Engine;
+using Pizarra.Text;
+using Pizarra.Ui;
+
+namespace Pizarra.App;
+
+/// <summary>
+/// The solver screens' boxes read as exact values, all or none: a box whose text is not a number
+/// is marked, and a short notice names the first such box and what is wrong with it.
+/// </summary>
+public static class TypedBoxes
+{
+    /// <summary>One box with the text captured from it and the name a notice gives it.</summary>
+    public readonly record struct Box(InputBox Input, string Text, string Name);
+
+    /// <summary>The values in box order, or null with the notice when a text is not a number.</summary>
+    public static Fraction[]? Read(NumberText numbers, Language language, Box[] boxes, out string? notice)
+    {
+        var values = new Fraction[boxes.Length];
+        notice = null;
+        for (var index = 0; index < boxes.Length; index++)
+        {
+            var read = numbers.Read(boxes[index].Text);
+            boxes[index].Input.Tint = read.IsNumber ? Color.White : Theme.Refused;
+            if (!read.IsNumber) notice ??= Notice(language, numbers, boxes[index].Name, read.Problem);
+            values[index] = read.Value;
+        }
+        return notice is null ? values : null;
+    }
+
+    /// <summary>A marked box loses its mark once its text reads as a number again.</summary>
+    public static void Unmark(NumberText numbers, Box[] boxes)
+    {
+        foreach (var box in boxes)
+            if (box.Input.Tint == Theme.Refused && numbers.Read(box.Text).IsNumber) box.Input.Tint = Color.White;
+    }
+
+    public static string Notice(Language language, NumberText numbers, string box, NumberProblem problem) => problem switch
+    {
+        NumberProblem.TooManyDigits => Captions.DemasiadasCifras.In(language, box, numbers.General(new Fraction(NumberText.MaxDigits))),
+        NumberProblem.TooLarge => Captions.DemasiadoGrande.In(language, box, numbers.General(new Fraction(NumberText.MaxMagnitude))),
+        NumberProblem.TooManyDecimals => Captions.DemasiadosDecimales.In(language, box, numbers.General(new Fraction(NumberText.MaxDecimals))),
+        NumberProblem.ZeroDenominator => Captions.DivisionEntreCero.In(language, box),
+        _ => Captions.NoEsUnNumero.In(language, box),
+    };
+}

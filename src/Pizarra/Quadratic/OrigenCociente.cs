@@ -1,0 +1,49 @@
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Quadratic;
+
+/// <summary>
+/// A quotient handed over from the Ruffini screen: typed into a, b and c and solved at once, with
+/// a line saying where it came from, and the back button going back to that Ruffini board.
+/// </summary>
+public sealed class OrigenCociente : ScreenController
+{
+    public Label Origen = null!;
+
+    private CalculadoraSegundoGrado _calculadora = null!;
+    private Button _volver = null!;
+    private QuotientHandOver? _handOver;
+
+    public static OrigenCociente AddTo(Screen screen, CalculadoraSegundoGrado calculadora)
+    {
+        var origen = screen.AddController(new OrigenCociente { _calculadora = calculadora });
+        var (width, _) = screen.DesignSize;
+        origen.Origen = screen.Add(new Label(nameof(Origen), new Rect(12, 60, width - 24, 20)) { FontSize = 16, TextColor = Theme.Muted, Visible = false });
+        // In the back button's place, over it: the way back leads to the board the quotient came from.
+        origen._volver = screen.Add(new Button(nameof(VolverARuffini), new Rect(12, 16, 120, 48), screen.Caption(Captions.VolverARuffini), origen.VolverARuffini)
+        { FontSize = 24, Visible = false });
+        return origen;
+    }
+
+    protected internal override void Setup()
+    {
+        if (Platform.TakeHandedOver<QuotientHandOver>() is not { } handOver) return;
+        _handOver = handOver;
+        Origen.Text = handOver.Origin;
+        Show(Origen, _volver);
+        if (FindObject(nameof(Scenes.SceneBack)) is { } inicio) inicio.Visible = false;
+        _calculadora.aText.Text = Numbers.Exact(handOver.A);
+        _calculadora.bText.Text = Numbers.Exact(handOver.B);
+        _calculadora.cText.Text = Numbers.Exact(handOver.C);
+        _calculadora.AplicarEcuacion();
+    }
+
+    public void VolverARuffini()
+    {
+        if (_handOver is null) return;
+        Platform.HandedOver = _handOver.Board;
+        OpenScreen(Scenes.EscenaRufinni);
+    }
+}

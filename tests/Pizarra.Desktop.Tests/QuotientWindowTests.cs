@@ -1,0 +1,59 @@
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>A Ruffini run in a real window hands its quadratic quotient to the quadratic screen, and comes back to the same board.</summary>
+public sealed class QuotientWindowTests
+{
+    private static readonly string[] CoefficientBoxes = ["aText", "bText", "cText", "dText", "eText"];
+
+    [SkippableFact]
+    public void A_quartic_with_two_roots_hands_x2_minus_4_to_the_quadratic_screen_which_solves_it()
+    {
+        using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "EscenaRufinni");
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen");
+
+        app.Click("Grados");
+        var open = app.WaitFor(inspection => inspection["Grados"].Open == true, what: "the degree list open");
+        app.ClickAt(open["Grados"].Centre.X, (int)Math.Round(open["Grados"].Y + open["Grados"].H * 3.5));
+        app.WaitFor(inspection => inspection["Grados"].Selected == 2, what: "degree 4");
+        string[] coefficients = ["1", "0", "-5", "0", "4"];
+        for (var index = 0; index < coefficients.Length; index++) TypeInto(app, CoefficientBoxes[index], coefficients[index]);
+        TypeInto(app, "xText", "1");
+        app.Click("AplicarEcuacion");
+        app.WaitFor(inspection => inspection["Raiz1"].Visible, what: "the first root");
+        TypeInto(app, "x1Text", "-1");
+        app.Click("AplicarEcuacion");
+        var divided = app.WaitFor(inspection => inspection["ResolverCociente"].Visible, what: "the quotient's button");
+        Assert.Equal(["1", "0", "-4", "0"], new[] { "aNumber2", "tNumber", "uNumber", "vNumber" }.Select(name => divided[name].Text));
+        Assert.Equal("Resolver el cociente", divided["ResolverCociente"].Caption);
+        app.Screenshot("quotient-ruffini-board");
+
+        app.Click("ResolverCociente");
+        var solved = app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado" && inspection["mNumber"].Visible, what: "the quotient solved");
+
+        Assert.Equal(["1", "0", "-4"], new[] { "aText", "bText", "cText" }.Select(box => solved[box].Text));
+        Assert.Equal("Cociente de x⁴ − 5x² + 4 entre (x − 1)(x + 1)", solved["Origen"].Text);
+        Assert.Equal(["2", "-2"], new[] { "Result1", "Result2" }.Select(name => solved[name].Text));
+        Assert.True(solved["VolverARuffini"].Visible);
+        Assert.False(solved["SceneBack"].Visible);
+        app.Screenshot("quotient-solved");
+
+        app.Click("VolverARuffini");
+        var back = app.WaitFor(inspection => inspection.Screen == "EscenaRufinni", what: "the Ruffini board again");
+        // The board as it was; the transport starts a new timeline.
+        Assert.Equal(divided.Elements.Where(OnBoard).Select(Shown), back.Elements.Where(OnBoard).Select(Shown));
+        app.Screenshot("quotient-back-on-ruffini");
+    }
+
+    private static readonly string[] Transport = ["Transporte", "Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster"];
+
+    private static bool OnBoard(InspectedElement element) => !Transport.Contains(element.Name);
+
+    private static string Shown(InspectedElement element) => $"{element.Name} {element.Visible} {element.Text} {element.Caption}";
+
+    private static void TypeInto(AppWindow app, string box, string text)
+    {
+        app.Click(box);
+        app.Type(text);
+        app.WaitFor(inspection => inspection[box].Text == text, what: $"{text} in {box}");
+    }
+}

@@ -1,0 +1,103 @@
+using Pizarra.App;
+using Pizarra.Export;
+using Pizarra.Ruffini;
+using Pizarra.Ui;
+
+namespace Pizarra.Tests.Export;
+
+/// <summary>
+/// A Ruffini run that comes down to a quadratic quotient hands it to the quadratic screen, which
+/// solves it; the way back shows the Ruffini board as it was left.
+/// </summary>
+[Collection(ScreensCollection.Name)]
+public sealed class QuotientHandOverTests
+{
+    [Theory]
+    // the run, the quotient typed into a, b and c, where it came from, and its two solutions
+    [InlineData("ruffini en-US 3: 1 -6 11 -6 | 1", "1 -5 6", "Cociente de x³ − 6x² + 11x − 6 entre (x − 1)", "3 2")]
+    [InlineData("ruffini en-US 4: 1 0 -5 0 4 | 1 -1", "1 0 -4", "Cociente de x⁴ − 5x² + 4 entre (x − 1)(x + 1)", "2 -2")]
+    [InlineData("ruffini en-US 5: 1 -15 85 -225 274 -120 | 1 2 3", "1 -9 20", "Cociente de x⁵ − 15x⁴ + 85x³ − 225x² + 274x − 120 entre (x − 1)(x − 2)(x − 3)", "5 4")]
+    [InlineData("ruffini en-US 6: 1 -21 175 -735 1624 -1764 720 | 1 2 3 4", "1 -11 30", "Cociente de x⁶ − 21x⁵ + 175x⁴ − 735x³ + 1624x² − 1764x + 720 entre (x − 1)(x − 2)(x − 3)(x − 4)", "6 5")]
+    // (2x − 1)(x + 1)(x − 2) over x = −1: one root of the quotient is a fraction.
+    [InlineData("ruffini en-US 3: 2 -3 -3 2 | -1", "2 -5 2", "Cociente de 2x³ − 3x² − 3x + 2 entre (x + 1)", "2 0.5")]
+    public void A_quadratic_quotient_is_solved_on_the_quadratic_screen_and_the_way_back_shows_the_board_as_it_was(
+        string run, string coefficients, string origin, string solutions)
+    {
+        var (app, _) = WorkedSolutionTextTests.Solved(run);
+        app.Frames(1);
+        var board = Board(app);
+        Assert.True(app.Shown(nameof(CocienteRuffini.ResolverCociente)));
+        Assert.Equal(Captions.ResolverCociente.Spanish, app.Get<Button>(nameof(CocienteRuffini.ResolverCociente)).Caption);
+
+        app.Press(nameof(CocienteRuffini.ResolverCociente));
+        app.Frames(200);
+
+        Assert.Equal(Scenes.EscenaSegundoGrado, app.Screen.Name);
+        Assert.Equal(coefficients.Split(' '), new[] { "aText", "bText", "cText" }.Select(box => app.Get<InputBox>(box).Text));
+        Assert.Equal(origin, app.Text(nameof(Pizarra.Quadratic.OrigenCociente.Origen)));
+        Assert.True(app.Shown(nameof(Pizarra.Quadratic.OrigenCociente.Origen)));
+        Assert.False(app.Shown(nameof(Scenes.SceneBack)));
+        var calc = app.Controller<Pizarra.Quadratic.CalculadoraSegundoGrado>();
+        Assert.Equal(solutions, string.Join(" ", new[] { calc.R1, calc.R2 }.Select(root =>
+            app.Platform.Numbers.Exact(new global::Fractions.Fraction(root.P, root.S)))));
+        Assert.Null(app.Platform.HandedOver);
+
+        app.Press(nameof(Pizarra.Quadratic.OrigenCociente.VolverARuffini));
+        app.Frames(1);
+
+        Assert.Equal(Scenes.EscenaRufinni, app.Screen.Name);
+        Assert.Equal(board, Board(app));
+        Assert.True(app.Shown(nameof(CocienteRuffini.ResolverCociente)));
+    }
+
+    [Fact]
+    public void The_board_comes_back_only_once_and_a_Ruffini_screen_opened_later_starts_empty()
+    {
+        var (app, _) = WorkedSolutionTextTests.Solved("ruffini en-US 4: 1 0 -5 0 4 | 1 -1");
+        app.Frames(1);
+        app.Press(nameof(CocienteRuffini.ResolverCociente));
+        app.Frames(200);
+
+        app.Press(nameof(Pizarra.Quadratic.OrigenCociente.VolverARuffini));
+        app.Open(Scenes.EscenaSegundoGrado);
+        Assert.False(app.Shown(nameof(Pizarra.Quadratic.OrigenCociente.Origen)));
+        Assert.True(app.Shown(nameof(Scenes.SceneBack)));
+        Assert.Equal("", app.Get<InputBox>("aText").Text);
+        app.Open(Scenes.EscenaRufinni);
+        Assert.Equal("", app.Get<InputBox>("aText").Text);
+        Assert.False(app.Shown("Raiz1"));
+    }
+
+    [Theory]
+    // a run that leaves a cubic, one that finds no root, and a degree changed after the quotient was reached
+    [InlineData("ruffini en-US 4: 1 0 -5 0 4 | 1", false)]
+    [InlineData("ruffini en-US 3: 1 0 0 -2 | 1", false)]
+    [InlineData("ruffini en-US 3: 1 -6 11 -6 | 1", true)]
+    public void The_button_shows_only_while_a_quadratic_quotient_is_on_the_board(string run, bool shown)
+    {
+        var (app, _) = WorkedSolutionTextTests.Solved(run);
+        app.Frames(1);
+        Assert.Equal(shown, app.Shown(nameof(CocienteRuffini.ResolverCociente)));
+
+        app.Get<Dropdown>("Grados").SelectedIndex = 0;
+        app.Frames(1);
+        Assert.False(app.Shown(nameof(CocienteRuffini.ResolverCociente)));
+    }
+
+    private static bool LeftOut(TestApp app, Element element) =>
+        app.Screen.Timeline.LeftOut.Contains(element) || element.Parent is { } panel && LeftOut(app, panel);
+
+    // Every element of the board and what it shows; the window's tools are no part of it.
+    private static string[] Board(TestApp app) =>
+    [
+        .. app.Screen.Elements.Where(element => element.Name is not (nameof(CocienteRuffini.ResolverCociente) or nameof(ExportMenu.CerrarAviso)) && !LeftOut(app, element))
+            .Select(element => element switch
+            {
+                Label label => $"{label.Name} {label.EffectivelyVisible} {label.Text} {label.Bounds} {label.TextColor}",
+                InputBox box => $"{box.Name} {box.EffectivelyVisible} {box.Text} {box.Interactable} {box.Enabled} {box.Tint} {box.PlaceholderVisible}",
+                Dropdown list => $"{list.Name} {list.SelectedIndex}",
+                Picture picture => $"{picture.Name} {picture.EffectivelyVisible} {picture.Bounds} {picture.Tint}",
+                _ => $"{element.Name} {element.EffectivelyVisible}",
+            }),
+    ];
+}
