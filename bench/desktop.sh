@@ -39,10 +39,10 @@ measure_solve() { # scenario seconds app-options...
   shift 2
   launch "$here/out/app/Pizarra.Desktop.dll" "$@"
   sleep 2
-  cpu=$(python3 "$here/drive.py" "$pid" "$log" "$scenario" "$seconds" | awk '{print $1}')
+  cpu=$(python3 "$here/drive.py" "$pid" "$log" "$scenario" "$seconds" | awk '{print $1}') || true
   kill "$pid"; wait "$pid" 2>/dev/null || true
   rm -f "$log"
-  echo "$cpu"
+  echo "${cpu:--}" # a run the driver could not finish keeps its column, as "-"
 }
 
 # One run: prints "<first-frame ms> <idle cpu ms per s> <peak rss KiB>".
@@ -75,7 +75,7 @@ for run in $(seq "$runs"); do
   echo "run $run of $runs done" >&2
 done
 
-median() { sort -n | awk '{v[NR]=$1} END {print (NR % 2) ? v[(NR+1)/2] : (v[NR/2] + v[NR/2+1]) / 2}'; }
+median() { grep -v '^-$' | sort -n | awk '{v[NR]=$1} END {print (NR % 2) ? v[(NR+1)/2] : (v[NR/2] + v[NR/2+1]) / 2}'; }
 report() { # column name unit
   local bare app
   bare=$(awk -v c="$1" '{print $c}' "$here/out/bare.txt" | median)

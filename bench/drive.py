@@ -35,12 +35,14 @@ def key(name):
 
 def inspect():
     seen = sum(1 for line in open(log, encoding="utf-8") if line.startswith("inspect "))
-    key("F2")
-    for _ in range(200):
-        lines = [line for line in open(log, encoding="utf-8") if line.startswith("inspect ")]
-        if len(lines) > seen:
-            return json.loads(lines[seen][len("inspect "):])
-        time.sleep(0.05)
+    # A press a loaded machine misses is pressed again.
+    for _ in range(5):
+        key("F2")
+        for _ in range(40):
+            lines = [line for line in open(log, encoding="utf-8") if line.startswith("inspect ")]
+            if len(lines) > seen:
+                return json.loads(lines[seen][len("inspect "):])
+            time.sleep(0.05)
     raise SystemExit("no inspector line")
 
 

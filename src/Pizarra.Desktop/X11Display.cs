@@ -89,8 +89,10 @@ internal static unsafe class X11Display
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(IntPtr display, XErrorEvent* error)
     {
-        // Outside the calls that GLFW guards itself, an error means our window or its drawable is gone.
-        if (s_lostWithError == 0) s_lostWithError = Math.Max(1, (int)error->ErrorCode);
+        // A window or drawable that no longer exists (GLX reports its own codes, above the core
+        // ones) means ours was destroyed; any other error is not worth ending the app for.
+        var code = (int)error->ErrorCode;
+        if (s_lostWithError == 0 && code is BadWindow or BadDrawable or >= FirstExtensionError) s_lostWithError = code;
         return 0;
     }
 
@@ -115,6 +117,10 @@ internal static unsafe class X11Display
         public byte RequestCode;
         public byte MinorCode;
     }
+
+    private const int BadWindow = 3;
+    private const int BadDrawable = 9;
+    private const int FirstExtensionError = 128;
 
     private const int GlxRgba = 4;
     private const int GlxDoubleBuffer = 5;
