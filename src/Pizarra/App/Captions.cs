@@ -86,6 +86,7 @@ public static class Captions
     // Taking a board away: the export menu, its notices, and the Ruffini quotient handed to the quadratic screen.
     public static readonly Caption Exportar = new("Exportar", "Export");
     public static readonly Caption GuardarImagen = new("Guardar imagen", "Save picture");
+    public static readonly Caption AtajosExportar = new("Ctrl+S imagen · Ctrl+Mayús+C texto · Ctrl+Alt+C LaTeX", "Ctrl+S picture · Ctrl+Shift+C text · Ctrl+Alt+C LaTeX");
     public static readonly Caption CopiarTexto = new("Copiar texto", "Copy text");
     public static readonly Caption CopiarLatex = new("Copiar LaTeX", "Copy LaTeX");
     public static readonly Caption ImagenGuardada = new("Imagen guardada en\n{0}", "Picture saved in\n{0}");

@@ -48,7 +48,8 @@ public sealed class ExportMenu : ScreenController
         var bottom = screen.Find(nameof(Transport.Transporte))?.Bounds.Y - 8 ?? height - 80;
         export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, bottom - 70, width * 0.9f, 70), "", export.CerrarAviso)
         { FontSize = 18, Visible = false });
-        export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)]) { FontSize = 18 });
+        export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)])
+        { FontSize = 18, Tooltip = screen.Caption(Captions.AtajosExportar) });
         export.Exportar.Changed = export.Elegir;
         // The window's tools: neither in the timeline's steps nor in the picture of the board.
         screen.Timeline.LeaveOut(export._aviso);
