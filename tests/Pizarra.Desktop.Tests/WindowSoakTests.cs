@@ -34,7 +34,9 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
         output.WriteLine($"window soak seed {seed}");
         var random = new Random(seed);
 
-        using var app = AppWindow.Launch("--ad-latency", "0.5");
+        // A click may pick the export menu's picture: it goes to a folder of the test's own.
+        var pictures = Directory.CreateTempSubdirectory("pizarra-soak-pictures-");
+        using var app = AppWindow.Launch("--ad-latency", "0.5", "--save-dir", pictures.FullName);
         var broken = new List<string>();
         Storm(app, random, broken);
         var afterFirstMinute = ResidentKiB(app.ProcessId);
@@ -59,6 +61,7 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
         Assert.True(framesAfter - framesBefore <= 2, $"frames drawn at rest: {framesAfter - framesBefore} (seed {seed})");
         Assert.True(cpu <= 6, $"CPU ticks at rest over three seconds: {cpu} (seed {seed})");
         Assert.True(broken.Count == 0, $"broken numbers on the board (seed {seed}): {string.Join("; ", broken.Distinct())}");
+        pictures.Delete(recursive: true);
     }
 
     private static void Storm(AppWindow app, Random random, List<string> broken)
