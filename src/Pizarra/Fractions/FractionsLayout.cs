@@ -87,9 +87,10 @@ public static class FractionsLayout
     private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, FractionFlow.Layout layout)
     {
         var flow = screen.AddController(new FractionFlow());
+        var chalk = new Chalk(screen);
         Label Text(string name, string text = "", float font = NumberFont, bool isOperator = false) =>
-            screen.Add(new Label(name, default, text) { FontSize = font, TextColor = Theme.Ink, IsOperator = isOperator });
-        Picture Bar(string name) => screen.Add(new Picture(name, default, PictureAsset.FractionBar) { Tint = Theme.Ink });
+            isOperator ? chalk.Sign(name, default, text, font) : chalk.Text(name, default, text, font);
+        Picture Bar(string name) => chalk.Stroke(name, default, PictureAsset.FractionBar);
         FractionFlow.Sign Equals(string name) => new(Text(name, "=", SignFont));
 
         var first = Equals(nameof(symbols.SimboloIgual1));

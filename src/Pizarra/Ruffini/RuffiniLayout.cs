@@ -158,6 +158,7 @@ public static class RuffiniLayout
     /// <summary>Places the cells, bars and marks of one division row, in its panel when it has one.</summary>
     private sealed class Board(Screen screen, Panel? panel, RotulosRuffini rotulos)
     {
+        private readonly Chalk _chalk = new(screen, panel);
 
         /// <summary>
         /// The vertical bar behind the candidate, the rule under the products and the mark of the
@@ -167,9 +168,9 @@ public static class RuffiniLayout
         {
             var ruleY = SumsY(row) - 5;
             var last = Column(columns - 1);
-            Add(new Picture("Barra" + (char)('0' + row), new Rect(BarX, barTop, 4, ruleY - barTop), PictureAsset.VerticalBar) { Tint = Theme.Ink });
-            var rule = Add(new Picture("Regla" + (char)('0' + row), new Rect(BarX, ruleY, last + CellWidth - BarX, 3), PictureAsset.FractionBar) { Tint = Theme.Ink });
-            var mark = Add(new Picture("Resto" + (char)('0' + row), new Rect(last - 2, SumsY(row) - 2, CellWidth + 4, LineHeight + 4), PictureAsset.Outline) { Tint = Theme.Accent });
+            _chalk.Stroke("Barra" + (char)('0' + row), new Rect(BarX, barTop, 4, ruleY - barTop), PictureAsset.VerticalBar);
+            var rule = _chalk.Stroke("Regla" + (char)('0' + row), new Rect(BarX, ruleY, last + CellWidth - BarX, 3), PictureAsset.FractionBar);
+            var mark = _chalk.Stroke("Resto" + (char)('0' + row), new Rect(last - 2, SumsY(row) - 2, CellWidth + 4, LineHeight + 4), PictureAsset.Outline, Theme.Accent);
             rotulos.Reglas = [.. rotulos.Reglas, rule];
             rotulos.Restos = [.. rotulos.Restos, mark];
         }
@@ -185,11 +186,9 @@ public static class RuffiniLayout
         }
 
         public Label Cell(string name, int column, float y) =>
-            Add(new Label(name, new Rect(Column(column), y, CellWidth, LineHeight)) { FontSize = CellFont, TextColor = Theme.Ink });
+            _chalk.Text(name, new Rect(Column(column), y, CellWidth, LineHeight), "", CellFont);
 
         public Label Marker(string name, float x, float y, string text) =>
-            Add(new Label(name, new Rect(x, y, 20, 22), text) { FontSize = 20, TextColor = Theme.Muted });
-
-        private T Add<T>(T element) where T : Element => screen.Add(panel, element);
+            _chalk.Text(name, new Rect(x, y, 20, 22), text, 20, Theme.Muted);
     }
 }
