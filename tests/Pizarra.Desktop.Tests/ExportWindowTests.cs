@@ -63,6 +63,18 @@ public sealed class ExportWindowTests
         }
     }
 
+    [SkippableFact]
+    public void With_export_text_each_solution_is_printed_to_standard_output_when_its_solve_ends()
+    {
+        using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones", "--export-text");
+        app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
+        SolveOneHalfTimesThreeQuarters(app);
+
+        app.WaitFor(_ => app.StdoutLines.Contains("= 0.38"), what: "the solution on standard output");
+        // Standard output carries the inspector's lines and the solution, nothing else.
+        Assert.Equal(["1/2 × 3/4", "= 3/8", "= 0.38", ""], app.StdoutLines.Where(line => !line.StartsWith("inspect ", StringComparison.Ordinal)));
+    }
+
     private static Inspection SolveOneHalfTimesThreeQuarters(AppWindow app)
     {
         app.Click("aText");

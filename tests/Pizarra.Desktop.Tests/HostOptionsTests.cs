@@ -78,6 +78,19 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("", null, false)]
+    [InlineData("--save-dir /tmp/fichas --export-text", "/tmp/fichas", true)]
+    [InlineData("--export-text --screen EscenaRufinni", null, true)]
+    public void Pictures_go_to_the_chosen_folder_and_solutions_to_standard_output_when_asked(string commandLine, string? folder, bool print)
+    {
+        var (options, error) = HostOptions.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(error);
+        Assert.Equal((folder, print), (options!.SaveFolder, options.ExportText));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--save-dir", " " }, "--save-dir needs a folder")]
+    [InlineData(new[] { "--save-dir" }, "--save-dir needs a value")]
     [InlineData(new[] { "--screen", "inicio" }, "unknown screen 'inicio'; the screens are: Inicio, ResolverFracciones, EscenaRufinni, EscenaSegundoGrado")]
     [InlineData(new[] { "--screen" }, "--screen needs a value")]
     [InlineData(new[] { "--orientation", "landscape" }, "unknown orientation 'landscape'")]

@@ -255,10 +255,10 @@ public sealed partial class CalculadoraRuffini : ScreenController
         return Text(fits);
     }
 
-    // The host draws a text that is too wide at 80 % of its size at the least, never smaller.
+    // At its own size: the list's size is already the smallest the host draws.
     private bool Fits(Label place, string text)
     {
-        var layout = TextLayout.Fit(Measure, text, place.FontSize, place.Bounds.W, place.Bounds.H, place.Wrap, smallest: 0.8f);
+        var layout = TextLayout.Fit(Measure, text, place.FontSize, place.Bounds.W, place.Bounds.H, place.Wrap, smallest: 1);
         return layout.Height <= place.Bounds.H && layout.Widest <= place.Bounds.W;
     }
 
