@@ -105,6 +105,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
 
+                // Sleep before the poll that ends the frame, not after it: input is then read as soon
+                // as it is polled, so on a busy machine a short press is not folded into its release.
+                if (!idle) SleepUntil(tickStart + Tick);
                 if (mustDraw)
                 {
                     RequireGlyphs(screen);
@@ -134,7 +137,6 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                     Console.Out.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
                 }
-                if (!idle) SleepUntil(tickStart + Tick);
             }
         }
         finally

@@ -187,6 +187,18 @@ public sealed class AppWindow : IDisposable
         }
     }
 
+    /// <summary>Moves the pointer to a point of the window, in window pixels, without a click.</summary>
+    public void MoveTo(int x, int y) => XdoTool("mousemove", "--window", _windowId, Number(x), Number(y));
+
+    /// <summary>The colour the window shows at a point, as [r, g, b].</summary>
+    public int[] PixelAt(int x, int y)
+    {
+        var (_, output) = Tool("import", "-window", _windowId, "-crop", $"1x1+{Number(x)}+{Number(y)}", "-depth", "8", "txt:-");
+        // "0,0: (255,252,228)  #FFFCE4  srgb(255,252,228)"
+        var open = output.IndexOf('(', output.IndexOf(':'));
+        return [.. output[(open + 1)..output.IndexOf(')', open)].Split(',').Take(3).Select(channel => (int)Math.Round(double.Parse(channel, CultureInfo.InvariantCulture)))];
+    }
+
     /// <summary>Saves a picture of the whole display into the test output folder and returns its path.</summary>
     public string Screenshot(string name)
     {

@@ -108,7 +108,7 @@ public sealed class RuffiniWindowTests
         app.Click("AplicarEcuacion");
         var refused = app.WaitFor(inspection => inspection["TextoAviso"].Visible, what: "the notice");
         Assert.Equal("raíz 2: no es un número", refused["TextoAviso"].Text);
-        Assert.Equal([255, 205, 205, 255], refused["x1Text"].Tint!);
+        Assert.Equal([255, 214, 214, 255], refused["x1Text"].Tint!);
         Assert.False(refused["QuintoGradoCanvas"].Visible);
         app.Screenshot("ruffini-tenths");
     }

@@ -104,6 +104,36 @@ public sealed class TimelineWindowTests
         Assert.True(windowed["Transporte"].Visible);
     }
 
+    [SkippableFact]
+    public void A_transport_button_shows_its_tooltip_while_the_pointer_rests_on_it()
+    {
+        using var app = AppWindow.Launch(Options);
+        var screen = app.WaitFor(inspection => inspection.Has("StepBack"), what: "the quadratic screen");
+        var button = screen["StepBack"];
+        Assert.Equal("Paso anterior (← o Re Pág)", button.Tooltip);
+        var (x, y) = button.Centre;
+        // The tooltip's paper lies below and right of the pointer.
+        int[] paper = [255, 252, 228];
+        var chalk = app.PixelAt(x + 30, y + 34);
+        Assert.NotEqual(paper, chalk);
+
+        app.MoveTo(x, y);
+        WaitForPixel(app, x + 30, y + 34, paper);
+        app.Screenshot("transport-tooltip");
+        app.MoveTo(5, 5);
+        WaitForPixel(app, x + 30, y + 34, chalk);
+    }
+
+    private static void WaitForPixel(AppWindow app, int x, int y, int[] colour)
+    {
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (!app.PixelAt(x, y).SequenceEqual(colour))
+        {
+            Assert.True(deadline.Elapsed < AppWindow.DefaultTimeout, $"the window never showed [{string.Join(", ", colour)}] at {x}, {y}");
+            Thread.Sleep(100);
+        }
+    }
+
     /// <summary>The board's visible texts and pictures, leaving out the transport.</summary>
     private static string Board(Inspection inspection) =>
         string.Join("\n", inspection.Elements.Where(element => !TransportControls.Contains(element.Name) && element.Visible)

@@ -146,9 +146,6 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// <summary>The candidate list stops writing entries here and gives the count instead.</summary>
     public const int ShownCandidates = 100;
 
-    // A refused box is tinted until its text changes.
-    public static readonly Color Rechazado = Color.FromBytes(255, 205, 205, 255);
-
     // A list ready this soon is shown within the keystroke; a longer one when it is ready.
     private static readonly TimeSpan ListWithinKeystroke = TimeSpan.FromMilliseconds(2);
 
@@ -195,11 +192,8 @@ public sealed partial class CalculadoraRuffini : ScreenController
     }
 
     /// <summary>A marked box whose text now reads as a number loses its mark.</summary>
-    public void RevisarMarcas()
-    {
-        foreach (var box in new[] { aText, bText, cText, dText, eText, fText, gText, xText, x1Text, x2Text, x3Text })
-            if (box.Tint == Rechazado && Numbers.Read(box.Text).IsNumber) box.Tint = Color.White;
-    }
+    public void RevisarMarcas() => TypedBoxes.Unmark(Numbers,
+        [.. Captured(), new(x1Text, x1Text.Text, x1Text.Placeholder), new(x2Text, x2Text.Text, x2Text.Placeholder), new(x3Text, x3Text.Text, x3Text.Placeholder)]);
 
     /// <summary>
     /// The candidate roots of the polynomial of the chosen degree, by the rational root test, into
@@ -208,16 +202,16 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// </summary>
     public Task<CandidateRoots>? GetDivisorsMe()
     {
-        var used = Captured().Take(NumeroDeGrado + 1).Select(captured => (captured.Box, Read: Numbers.Read(captured.Text))).ToArray();
+        var used = Captured().Take(NumeroDeGrado + 1).Select(captured => (captured.Name, Read: Numbers.Read(captured.Text))).ToArray();
         if (used.FirstOrDefault(coefficient => !coefficient.Read.IsNumber) is ({ } box, var refused))
         {
             Candidatos = null;
-            TextoDivisores.Text = Aviso(box, refused.Problem);
+            TextoDivisores.Text = TypedBoxes.Notice(Platform.Language, Numbers, box, refused.Problem);
             return null;
         }
         var coefficients = used.Select(coefficient => coefficient.Read.Value).ToArray();
         var listing = Candidatos = Platform.Background.Run(() => CandidateRoots.Of(coefficients, ShownCandidates));
-        if (listing.Wait(ListWithinKeystroke)) TextoDivisores.Text = ListText(listing.Result);
+        if (SpinWait.SpinUntil(() => listing.IsCompleted, ListWithinKeystroke)) ShowIfLatest(listing);
         else
         {
             TextoDivisores.Text = Say(Captions.BuscandoCandidatos);
@@ -226,10 +220,10 @@ public sealed partial class CalculadoraRuffini : ScreenController
         return listing;
     }
 
-    // The list of a polynomial since edited is not shown.
+    // The list of a polynomial since edited is not shown; a search that failed shows none.
     private void ShowIfLatest(Task<CandidateRoots> listing)
     {
-        if (listing == Candidatos) TextoDivisores.Text = ListText(listing.Result);
+        if (listing == Candidatos) TextoDivisores.Text = listing.IsCompletedSuccessfully ? ListText(listing.Result) : "";
     }
 
     // "0, ±1, ±2, ±1/2 …": 0 first when it is a root, then each size with both signs; the first
@@ -321,42 +315,33 @@ public sealed partial class CalculadoraRuffini : ScreenController
     }
 
     // Row 1 parses every captured text: each must be a number, and each that is not is marked.
-    private bool CapturedRead()
-    {
-        var taken = true;
-        // Last to first, so the notice names the first box that is not a number.
-        foreach (var (box, text) in Captured().Reverse()) taken &= Take(box, text, out _);
-        return taken;
-    }
+    private bool CapturedRead() => Read(Captured()) is not null;
 
     // The texts row 1 parses, with their boxes: the coefficients, then the first candidate.
-    private (InputBox Box, string Text)[] Captured() =>
+    private TypedBoxes.Box[] Captured() =>
     [
-        (aText, aNumberString), (bText, bNumberString), (cText, cNumberString), (dText, dNumberString),
-        (eText, eNumberString), (fText, fNumberString), (gText, gNumberString), (xText, xNumberString),
+        new(aText, aNumberString, aText.Placeholder), new(bText, bNumberString, bText.Placeholder), new(cText, cNumberString, cText.Placeholder),
+        new(dText, dNumberString, dText.Placeholder), new(eText, eNumberString, eText.Placeholder), new(fText, fNumberString, fText.Placeholder),
+        new(gText, gNumberString, gText.Placeholder), new(xText, xNumberString, xText.Placeholder),
     ];
 
-    // A box's text as a number; if it is none, the box is marked and the notice says why.
+    // A candidate box's text as a number, if it is one.
     private bool Take(InputBox box, string text, out Fraction value)
     {
-        var read = Numbers.Read(text);
-        value = read.Value;
-        if (read.IsNumber) return true;
-        box.Tint = Rechazado;
-        TextoAviso.Text = Aviso(box, read.Problem);
-        Show(TextoAviso);
-        return false;
+        var values = Read(new TypedBoxes.Box(box, text, box.Placeholder));
+        value = values?[0] ?? Fraction.Zero;
+        return values is not null;
     }
 
-    // Why a box's text is not taken, the box named as its placeholder names it.
-    private string Aviso(InputBox box, NumberProblem problem) => problem switch
+    // The texts as numbers; if one is none, its box is marked and the notice says why.
+    private Fraction[]? Read(params TypedBoxes.Box[] boxes)
     {
-        NumberProblem.TooManyDigits => Say(Captions.DemasiadasCifras, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxDigits))),
-        NumberProblem.TooLarge => Say(Captions.DemasiadoGrande, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxMagnitude))),
-        NumberProblem.TooManyDecimals => Say(Captions.DemasiadosDecimales, box.Placeholder, Numbers.General(new Fraction(NumberText.MaxDecimals))),
-        NumberProblem.ZeroDenominator => Say(Captions.DivisionEntreCero, box.Placeholder),
-        _ => Say(Captions.NoEsUnNumero, box.Placeholder),
-    };
+        var values = TypedBoxes.Read(Numbers, Platform.Language, boxes, out var notice);
+        if (notice is null) return values;
+        TextoAviso.Text = notice;
+        Show(TextoAviso);
+        return null;
+    }
 
     private void Divide(IEnumerator<Wait> division)
     {

@@ -14,7 +14,6 @@ public static class RuffiniLayout
     private const float CandidateLeft = 24, BarX = 140, FirstColumn = 160, ColumnPitch = 108, CellWidth = 100;
     private const float LineHeight = 34, CellFont = 24;
     private const float CoefficientsY = 142, FirstProductsY = 184;
-    private static readonly Color NoticeInk = Color.FromBytes(170, 30, 30, 255);
 
     public static void Build(Screen screen)
     {
@@ -136,7 +135,7 @@ public static class RuffiniLayout
         // leaving the line of the roots to the transport.
         var noticeLeft = Column(4);
         screen.Add(new Label(nameof(calculadora.TextoAviso), new Rect(noticeLeft, ProductsY(4), screen.DesignSize.Width - noticeLeft - CandidateLeft, y - ProductsY(4) - 4))
-        { FontSize = 20, TextColor = NoticeInk, Align = TextAlign.Left, Wrap = true, Visible = false });
+        { FontSize = 20, TextColor = Theme.Warning, Align = TextAlign.Left, Wrap = true, Visible = false });
     }
 
     // Added last so the open degree list draws over the table.

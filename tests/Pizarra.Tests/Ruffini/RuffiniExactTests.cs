@@ -79,7 +79,7 @@ public sealed class RuffiniExactTests
         Assert.Equal(0, _screen.App.Screen.RunningSequences);
         Assert.Equal(name + ": " + why, _screen.App.Text("TextoAviso"));
         Assert.True(_screen.App.Shown("TextoAviso"));
-        Assert.Equal(CalculadoraRuffini.Rechazado, _screen.Box(box).Tint);
+        Assert.Equal(App.Theme.Refused, _screen.Box(box).Tint);
         Assert.Equal(board, AllCells.ToDictionary(cell => cell, _screen.App.Text));
         Assert.Equal(stage, _screen.Calculadora.Solucion);
 
@@ -105,7 +105,7 @@ public sealed class RuffiniExactTests
         _screen.RunToEnd();
 
         Assert.Equal("raíz 2: no es un número", _screen.App.Text("TextoAviso"));
-        Assert.Equal(CalculadoraRuffini.Rechazado, _screen.Box("x1Text").Tint);
+        Assert.Equal(App.Theme.Refused, _screen.Box("x1Text").Tint);
         Assert.Equal("", _screen.App.Text("aNumber2"));
         Assert.Equal(1, _screen.Calculadora.Solucion);
     }
