@@ -1,7 +1,7 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Fractions;
-using Pizarra.Ruffini;
+using Pizarra.Maths;
 using Pizarra.Text;
 
 namespace Pizarra.Bench;

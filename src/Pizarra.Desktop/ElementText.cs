@@ -93,6 +93,8 @@ internal static class ElementText
     {
         if (label.IsOperator) return Typesetting.OperatorSign(label.Text);
         var set = Typesetting.Set(label.Text);
+        // Leading blanks of a right-aligned text reach back over the piece before: its ink stands where it would, and it never needs drawing smaller for them.
+        if (label.Align == TextAlign.Right) set = set.TrimStart(' ');
         if (label.Wrap || set.Length == label.Text.Length) return set;
         // The room after a last operator is for what follows; it never makes a text too wide for its own place.
         var ink = set.TrimEnd(Typesetting.Medium, Typesetting.Thick);

@@ -141,9 +141,13 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         }
         finally
         {
-            fonts.Dispose();
-            // A window destroyed from outside cannot be closed again; the process's end frees the rest.
-            if (X11Display.LostWithError == 0) Raylib.CloseWindow();
+            // A window destroyed from outside has lost its GL context: its fonts cannot be unloaded nor the
+            // window closed again (freeing them then can crash the driver); the process's end frees the rest.
+            if (X11Display.LostWithError == 0)
+            {
+                fonts.Dispose();
+                Raylib.CloseWindow();
+            }
         }
         if (X11Display.LostWithError != 0) log.Info("the window was closed from outside; Pizarra ends");
         return 0;

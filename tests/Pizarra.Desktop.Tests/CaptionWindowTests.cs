@@ -9,7 +9,7 @@ namespace Pizarra.Desktop.Tests;
 /// at its element's own size, no two texts or controls over each other, and every caption one of
 /// the table's in that language.
 /// </summary>
-public sealed partial class CaptionWindowTests
+public sealed class CaptionWindowTests
 {
     public static TheoryData<string, string, string> Screens()
     {
@@ -29,6 +29,108 @@ public sealed partial class CaptionWindowTests
         var shown = app.WaitFor(inspection => inspection.Screen == screen, what: screen);
         app.Screenshot($"captions-{screen}-{language}-{orientation}");
 
+        CaptionChecks.AssertCaptionsFit(shown, language);
+    }
+}
+
+/// <summary>A worked fraction sum and the Ruffini notice of a refused box, in each language and orientation.</summary>
+public sealed class WorkedBoardCaptionTests
+{
+    public static TheoryData<string, string, string> Boards() => CaptionChecks.Cases(["fractions-sum", "ruffini-refused"]);
+
+    [SkippableTheory]
+    [MemberData(nameof(Boards))]
+    public void A_worked_board_and_its_notice_fit_at_full_size_in_either_language(string board, string language, string orientation) =>
+        CaptionChecks.Board(board, language, orientation);
+}
+
+/// <summary>The quadratic screen's three notices, in each language and orientation.</summary>
+public sealed class QuadraticNoticeCaptionTests
+{
+    public static TheoryData<string, string, string> Boards() => CaptionChecks.Cases(["quadratic-one", "quadratic-none", "quadratic-a-zero"]);
+
+    [SkippableTheory]
+    [MemberData(nameof(Boards))]
+    public void Each_notice_fits_at_full_size_in_either_language(string board, string language, string orientation) =>
+        CaptionChecks.Board(board, language, orientation);
+}
+
+/// <summary>What every caption check reads from an inspection, and the few moves that bring a board up.</summary>
+internal static partial class CaptionChecks
+{
+    /// <summary>Each board in both languages, in both orientations but the Ruffini screen's one.</summary>
+    public static TheoryData<string, string, string> Cases(string[] boards)
+    {
+        var cases = new TheoryData<string, string, string>();
+        foreach (var board in boards)
+            foreach (var language in new[] { "es", "en" })
+                foreach (var orientation in board.StartsWith("ruffini", StringComparison.Ordinal) ? ["landscape-left"] : new[] { "portrait", "landscape-left" })
+                    cases.Add(board, language, orientation);
+        return cases;
+    }
+
+    /// <summary>Brings a worked board or a notice up, as a user would, then checks its captions.</summary>
+    public static void Board(string board, string language, string orientation)
+    {
+        var screen = board switch
+        {
+            "fractions-sum" => Scenes.ResolverFracciones,
+            "ruffini-refused" => Scenes.EscenaRufinni,
+            _ => Scenes.EscenaSegundoGrado,
+        };
+        using var app = AppWindow.Launch("--screen", screen, "--language", language, "--orientation", orientation, "--ad-fill", "never", "--culture", "en-US");
+        app.WaitFor(inspection => inspection.Screen == screen, what: screen);
+        Inspection shown;
+        switch (board)
+        {
+            case "fractions-sum":
+                PickEntry(app, "Operacion", 1);
+                TypeInto(app, ("aText", "1"), ("bText", "2"), ("cText", "1"), ("dText", "3"));
+                app.Click("Resolver");
+                shown = app.WaitFor(inspection => inspection["mNumber"].Text is { Length: > 0 }, what: "the worked sum");
+                break;
+            case "ruffini-refused":
+                // The candidates' line says at once why the coefficient is not taken.
+                TypeInto(app, ("aText", "x"));
+                shown = app.WaitFor(inspection => inspection["TextoDivisores"].Text?.StartsWith("a: ", StringComparison.Ordinal) == true, what: "the notice of the refused box");
+                break;
+            default:
+                var (coefficients, notice) = board switch
+                {
+                    "quadratic-one" => (new[] { "1", "2", "1" }, "OneSolution"),
+                    "quadratic-none" => (["1", "2", "5"], "NoSolution"),
+                    _ => (["0", "1", "1"], "AEqualNull"),
+                };
+                TypeInto(app, ("aText", coefficients[0]), ("bText", coefficients[1]), ("cText", coefficients[2]));
+                app.Click("AplicarEcuacion");
+                shown = app.WaitFor(inspection => inspection[notice].Visible, what: notice);
+                break;
+        }
+        app.Screenshot($"captions-{board}-{language}-{orientation}");
+
+        AssertCaptionsFit(shown, language);
+    }
+
+    public static void TypeInto(AppWindow app, params (string Box, string Text)[] entries)
+    {
+        foreach (var (box, text) in entries)
+        {
+            app.Click(box);
+            app.Type(text);
+            app.WaitFor(inspection => inspection[box].Text == text, what: $"{text} in {box}");
+        }
+    }
+
+    public static void PickEntry(AppWindow app, string list, int entry)
+    {
+        app.Click(list);
+        var open = app.WaitFor(inspection => inspection[list].Open == true, what: "the list open")[list];
+        app.ClickAt(open.Centre.X, (int)Math.Round(open.Y + open.H * (entry + 1.5)));
+        app.WaitFor(inspection => inspection[list].Selected == entry, what: $"entry {entry} picked");
+    }
+
+    public static void AssertCaptionsFit(Inspection shown, string language)
+    {
         var visible = shown.Elements.Where(element => element.Visible).ToArray();
         var texts = visible.Where(element => element.Drawn is not null).ToArray();
         Assert.NotEmpty(texts);

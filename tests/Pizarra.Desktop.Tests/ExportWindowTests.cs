@@ -75,6 +75,24 @@ public sealed class ExportWindowTests
         Assert.Equal(["1/2 × 3/4", "= 3/8", "= 0.38", ""], app.StdoutLines.Where(line => !line.StartsWith("inspect ", StringComparison.Ordinal)));
     }
 
+    [SkippableFact]
+    public void Ctrl_Shift_C_puts_the_worked_solution_on_the_clipboard()
+    {
+        using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones");
+        app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
+        SolveOneHalfTimesThreeQuarters(app);
+
+        app.Key("ctrl+shift+c");
+        app.WaitFor(inspection => inspection["CerrarAviso"].Caption == "Solución copiada como texto.", what: "the copied notice");
+        // Read back the way a student would: pasted into a box of the app.
+        app.Click("aText");
+        app.Key("ctrl+a");
+        app.Key("ctrl+v");
+        var pasted = app.WaitFor(inspection => inspection["aText"].Text != "1", what: "the clipboard pasted");
+        // A one-line box takes the lines of "1/2 × 3/4\n= 3/8\n= 0.38\n" without their breaks.
+        Assert.Equal("1/2 × 3/4= 3/8= 0.38", pasted["aText"].Text);
+    }
+
     private static Inspection SolveOneHalfTimesThreeQuarters(AppWindow app)
     {
         app.Click("aText");

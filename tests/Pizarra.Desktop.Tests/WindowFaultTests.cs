@@ -32,7 +32,7 @@ public sealed class WindowFaultTests
         app.OnWindow(command);
 
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), "the app kept running without its window");
-        Assert.Equal(0, app.ExitCode);
+        Assert.True(app.ExitCode == 0, app.ExitCode.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": " + string.Join(" | ", app.StderrLines));
         Assert.Equal([line], app.StderrLines);
     }
 

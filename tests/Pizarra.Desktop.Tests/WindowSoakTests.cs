@@ -28,7 +28,9 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
         output.WriteLine($"window soak seed {seed}");
         var random = new Random(seed);
 
-        using var app = AppWindow.Launch("--ad-latency", "0.5");
+        // A click may pick the export menu's picture: it goes to a folder of the test's own.
+        var pictures = Directory.CreateTempSubdirectory("pizarra-soak-pictures-");
+        using var app = AppWindow.Launch("--ad-latency", "0.5", "--save-dir", pictures.FullName);
         var window = app.Inspect().Window;
         var clock = Stopwatch.StartNew();
         for (var action = 1; clock.Elapsed < Storm && !app.HasExited; action++)
@@ -41,5 +43,6 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
         Assert.False(app.HasExited, $"the app ended during the storm (seed {seed}): {string.Join(" | ", app.StderrLines)}");
         Assert.NotNull(app.Inspect().Screen);
         Assert.DoesNotContain(app.StderrLines, line => line.StartsWith("error:", StringComparison.Ordinal));
+        pictures.Delete(recursive: true);
     }
 }

@@ -86,13 +86,14 @@ public static class Captions
     // Taking a board away: the export menu, its notices, and the Ruffini quotient handed to the quadratic screen.
     public static readonly Caption Exportar = new("Exportar", "Export");
     public static readonly Caption GuardarImagen = new("Guardar imagen", "Save picture");
+    public static readonly Caption AtajosExportar = new("Ctrl+S imagen · Ctrl+Mayús+C texto · Ctrl+Alt+C LaTeX", "Ctrl+S picture · Ctrl+Shift+C text · Ctrl+Alt+C LaTeX");
     public static readonly Caption CopiarTexto = new("Copiar texto", "Copy text");
     public static readonly Caption CopiarLatex = new("Copiar LaTeX", "Copy LaTeX");
     public static readonly Caption ImagenGuardada = new("Imagen guardada en\n{0}", "Picture saved in\n{0}");
     public static readonly Caption ImagenNoGuardada = new("No se pudo guardar la imagen en\n{0} (la pizarra sigue igual)", "The picture could not be saved in\n{0} (the board is unchanged)");
     public static readonly Caption SinCarpeta = new("No hay carpeta donde guardar la imagen; la pizarra sigue igual.", "There is no folder to save the picture in; the board is unchanged.");
     public static readonly Caption NadaResuelto = new("Resuelve primero: todavía no hay solución que copiar.", "Solve first: there is no solution to copy yet.");
-    public static readonly Caption TodaviaResolviendo = new("Espera a que termine la resolución.", "Wait until the solve has ended.");
+    public static readonly Caption AlTerminar = new("Se copiará en cuanto termine la resolución.", "It will be copied as soon as the solve ends.");
     public static readonly Caption TextoCopiado = new("Solución copiada como texto.", "Solution copied as text.");
     public static readonly Caption LatexCopiado = new("Solución copiada como LaTeX.", "Solution copied as LaTeX.");
     public static readonly Caption ResolverCociente = new("Resolver el cociente", "Solve the quotient");

@@ -7,7 +7,8 @@ namespace Pizarra.App;
 public static class TransportBar
 {
     public const float Height = 44;
-    private const float ButtonWidth = 46, Gap = 4, CounterWidth = 120, SpeedWidth = 50, Font = 22;
+    // The counter holds "Paso 10 de 10" at full size; the bar still fits half a landscape screen.
+    private const float ButtonWidth = 44, Gap = 4, CounterWidth = 132, SpeedWidth = 50, Font = 22;
 
     /// <summary>The bar's whole width, for a layout that finds it a place.</summary>
     public const float Width = 6 * ButtonWidth + CounterWidth + SpeedWidth + 8 * Gap;

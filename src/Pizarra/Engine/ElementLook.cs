@@ -13,6 +13,8 @@ internal readonly record struct ElementLook(
     // A label's text colour, or the tint of a picture, box or list.
     Color Colour,
     float Rotation,
+    // A label's size: the quadratic board shrinks a line's texts when long numbers would overflow it.
+    float Size,
     TextAlign Align,
     PictureAsset Asset,
     bool Interactable,
@@ -21,11 +23,11 @@ internal readonly record struct ElementLook(
 {
     public static ElementLook Of(Element element) => element switch
     {
-        Label label => new(label.Bounds, label.Visible, label.Text, label.TextColor, label.Rotation, label.Align, default, false, false, false),
-        Picture picture => new(picture.Bounds, picture.Visible, "", picture.Tint, 0, default, picture.Asset, false, false, false),
-        InputBox box => new(box.Bounds, box.Visible, "", box.Tint, 0, default, default, box.Interactable, box.Enabled, box.PlaceholderVisible),
-        Dropdown list => new(list.Bounds, list.Visible, "", list.Tint, 0, default, default, false, false, false),
-        _ => new(element.Bounds, element.Visible, "", default, 0, default, default, false, false, false),
+        Label label => new(label.Bounds, label.Visible, label.Text, label.TextColor, label.Rotation, label.FontSize, label.Align, default, false, false, false),
+        Picture picture => new(picture.Bounds, picture.Visible, "", picture.Tint, 0, 0, default, picture.Asset, false, false, false),
+        InputBox box => new(box.Bounds, box.Visible, "", box.Tint, 0, 0, default, default, box.Interactable, box.Enabled, box.PlaceholderVisible),
+        Dropdown list => new(list.Bounds, list.Visible, "", list.Tint, 0, 0, default, default, false, false, false),
+        _ => new(element.Bounds, element.Visible, "", default, 0, 0, default, default, false, false, false),
     };
 
     public void ShowOn(Element element)
@@ -38,6 +40,7 @@ internal readonly record struct ElementLook(
                 label.Text = Text;
                 label.TextColor = Colour;
                 label.Rotation = Rotation;
+                label.FontSize = Size;
                 label.Align = Align;
                 break;
             case Picture picture:

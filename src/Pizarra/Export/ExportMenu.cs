@@ -23,6 +23,8 @@ public sealed class ExportMenu : ScreenController
 
     private bool _solving;
     private StepSequence? _notice;
+    // A copy asked for while the solve still runs; it is made as the solve ends.
+    private (Func<WorkedSolution, string> Write, Caption Done)? _copyWhenSolved;
 
     // The notice keeps the frame clock's time: pausing the solve does not hold it on the screen.
     protected internal override bool PlaysOnBoard => false;
@@ -46,7 +48,8 @@ public sealed class ExportMenu : ScreenController
         var bottom = screen.Find(nameof(Transport.Transporte))?.Bounds.Y - 8 ?? height - 80;
         export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, bottom - 70, width * 0.9f, 70), "", export.CerrarAviso)
         { FontSize = 18, Visible = false });
-        export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)]) { FontSize = 18 });
+        export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)])
+        { FontSize = 18, Tooltip = screen.Caption(Captions.AtajosExportar) });
         export.Exportar.Changed = export.Elegir;
         // The window's tools: neither in the timeline's steps nor in the picture of the board.
         screen.Timeline.LeaveOut(export._aviso);
@@ -84,7 +87,11 @@ public sealed class ExportMenu : ScreenController
 
     private void Copiar(Func<WorkedSolution, string> write, Caption done)
     {
-        if (SolverRunning) Notify(Screen.Caption(Captions.TodaviaResolviendo));
+        if (SolverRunning)
+        {
+            _copyWhenSolved = (write, done);
+            Notify(Screen.Caption(Captions.AlTerminar));
+        }
         else if (!Solved) Notify(Screen.Caption(Captions.NadaResuelto));
         else
         {
@@ -95,13 +102,16 @@ public sealed class ExportMenu : ScreenController
 
     protected internal override void LateFrame()
     {
-        var running = SolverRunning;
-        if (_solving && !running)
-        {
-            Solved = true;
-            Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
-        }
+        var (wasSolving, running) = (_solving, SolverRunning);
         _solving = running;
+        if (!wasSolving || running) return;
+        Solved = true;
+        Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
+        if (_copyWhenSolved is var (write, done))
+        {
+            _copyWhenSolved = null;
+            Copiar(write, done);
+        }
     }
 
     private bool SolverRunning => Screen.IsRunning((ScreenController)Solver);

@@ -1,5 +1,5 @@
 using Pizarra.Export;
-using static Pizarra.Export.Maths;
+using static Pizarra.Export.MathPieces;
 
 namespace Pizarra.Fractions;
 

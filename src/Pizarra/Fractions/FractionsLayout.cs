@@ -11,10 +11,10 @@ namespace Pizarra.Fractions;
 public static class FractionsLayout
 {
     private const float BoxWidth = 190, BoxHeight = 56;
-    private const float NumberWidth = 92, NumberHeight = 44, NumberFont = 30;
-    private const float SignWidth = 40, SignFont = 34;
-    private const float DecimalWidth = 120;
-    private const float BarGap = 6, BarThickness = 4;
+    private const float NumberFont = 30, SignFont = 34;
+    // From the middle of the screen to each fraction typed: the operation sign's room.
+    private const float SignRoom = 40;
+    private const float BarGap = FractionFlow.BarGap, BarThickness = FractionFlow.BarThickness;
 
     public static void Build(Screen screen)
     {
@@ -29,9 +29,13 @@ public static class FractionsLayout
         var portrait = height > width;
         AddInputs(screen, calculadora, width, barY: portrait ? 256 : 240);
         AddControls(screen, calculadora, width, top: 88);
-        AddWorkedResult(screen, calculadora, symbols, width, barY: portrait ? 450 : 372, wrap: portrait);
         AddNotices(screen, calculadora, width, top: 150);
         TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
+        // Landscape sets the result on one line; long numbers wrap it onto a second, closer to the fractions typed.
+        var layout = portrait
+            ? new FractionFlow.Layout(width, height, BarY: 450, WrappedBarY: 450, LinePitch: 150, AlwaysWrap: true)
+            : new FractionFlow.Layout(width, height, BarY: 372, WrappedBarY: 352, LinePitch: 100, AlwaysWrap: false);
+        AddWorkedResult(screen, calculadora, symbols, layout);
         Export.ExportMenu.AddInCorner(screen, calculadora);
     }
 
@@ -39,7 +43,7 @@ public static class FractionsLayout
     private static void AddInputs(Screen screen, CalculadoraFracciones calculadora, float width, float barY)
     {
         var centre = width / 2;
-        const float offset = BoxWidth / 2 + 40;
+        const float offset = BoxWidth / 2 + SignRoom;
         var (a, b) = AddInputFraction(screen, nameof(calculadora.aText), nameof(calculadora.bText), "BarraAB", centre - offset, barY);
         screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, barY - 32, 60, 64), "x") { FontSize = 44, IsOperator = true });
         var (c, d) = AddInputFraction(screen, nameof(calculadora.cText), nameof(calculadora.dText), "BarraCD", centre + offset, barY);
@@ -62,7 +66,9 @@ public static class FractionsLayout
     // Added after the boxes so the open list draws over them.
     private static void AddControls(Screen screen, CalculadoraFracciones calculadora, float width, float top)
     {
-        const float listWidth = 280, buttonWidth = 180, gap = 20, rowHeight = 60;
+        // As wide as the two fractions under them, so the list and the button stand on their grid.
+        const float listWidth = 280, gap = 20, rowHeight = 60;
+        const float buttonWidth = 2 * (BoxWidth + SignRoom) - listWidth - gap;
         var left = (width - listWidth - gap - buttonWidth) / 2;
         screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
             [.. new[] { Captions.Multiplicar, Captions.Sumar, Captions.Restar, Captions.Dividir }.Select(screen.Caption)])
@@ -78,97 +84,32 @@ public static class FractionsLayout
         screen.Add(new Label(nameof(calculadora.DivisionByZero), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
     }
 
-    private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, float width, float barY, bool wrap)
+    private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, FractionFlow.Layout layout)
     {
-        var row = new Row(screen, barY);
-        row.Sign(nameof(symbols.SimboloIgual1), "=");
+        var flow = screen.AddController(new FractionFlow());
+        var chalk = new Chalk(screen);
+        Label Text(string name, string text = "", float font = NumberFont, bool isOperator = false) =>
+            isOperator ? chalk.Sign(name, default, text, font) : chalk.Text(name, default, text, font);
+        Picture Bar(string name) => chalk.Stroke(name, default, PictureAsset.FractionBar);
+        FractionFlow.Sign Equals(string name) => new(Text(name, "=", SignFont));
 
+        var first = Equals(nameof(symbols.SimboloIgual1));
         // (e ± g) over (f x h), under one bar.
-        var left = row.Take(2 * NumberWidth + SignWidth);
-        var signLeft = left + NumberWidth;
-        row.Above(nameof(calculadora.eNumber), left, NumberWidth);
-        row.Above(nameof(symbols.SimboloSuma), signLeft, SignWidth, "x", SignFont, isOperator: true);
-        row.Above(nameof(calculadora.gNumber), signLeft + SignWidth, NumberWidth);
-        row.Below(nameof(calculadora.fNumber), left, NumberWidth);
-        // As wide as a number: with equal denominators it shows the one that replaces f and h.
-        row.Below(nameof(symbols.SimboloMultiplicar), signLeft - (NumberWidth - SignWidth) / 2, NumberWidth, "x", SignFont, isOperator: true);
-        row.Below(nameof(calculadora.hNumber), signLeft + SignWidth, NumberWidth);
-        row.Bar(nameof(symbols.Slide2), left, 2 * NumberWidth + SignWidth);
-
-        row.Sign(nameof(symbols.SimboloIgual2), "=");
-        row.Fraction(nameof(calculadora.iNumber), nameof(calculadora.jNumber), nameof(symbols.Slide3));
-        if (wrap) row.NewLine();
-        row.Sign(nameof(symbols.SimboloIgual3), "=");
-        row.Fraction(nameof(calculadora.kNumber), nameof(calculadora.lNumber), nameof(symbols.Slide4));
-        row.Sign(nameof(symbols.SimboloIgual4), "=");
-
-        var decimalLeft = row.Take(DecimalWidth);
-        row.OnLine(nameof(calculadora.mNumber), decimalLeft, DecimalWidth, "", NumberFont).Align = TextAlign.Left;
+        var terms = new FractionFlow.Terms(
+            Text(nameof(calculadora.eNumber)), Text(nameof(symbols.SimboloSuma), "x", SignFont, isOperator: true), Text(nameof(calculadora.gNumber)),
+            Text(nameof(calculadora.fNumber)), Text(nameof(symbols.SimboloMultiplicar), "x", SignFont, isOperator: true), Text(nameof(calculadora.hNumber)),
+            Bar(nameof(symbols.Slide2)));
+        var second = Equals(nameof(symbols.SimboloIgual2));
+        var worked = new FractionFlow.Fraction(Text(nameof(calculadora.iNumber)), Text(nameof(calculadora.jNumber)), Bar(nameof(symbols.Slide3)));
+        var third = Equals(nameof(symbols.SimboloIgual3));
+        var simplified = new FractionFlow.Fraction(Text(nameof(calculadora.kNumber)), Text(nameof(calculadora.lNumber)), Bar(nameof(symbols.Slide4)));
+        var fourth = Equals(nameof(symbols.SimboloIgual4));
+        var value = Text(nameof(calculadora.mNumber));
+        value.Align = TextAlign.Left;
         // A bar the decimal never needs: hidden at set-up and never shown.
-        row.Bar(nameof(symbols.Slide1), decimalLeft, DecimalWidth);
+        var decimalValue = new FractionFlow.Decimal(value, Bar(nameof(symbols.Slide1)));
 
-        row.CentreIn(width);
-    }
-
-    /// <summary>Lays the worked result out left to right about a bar line, wrapping onto a line below.</summary>
-    private sealed class Row(Screen screen, float barY)
-    {
-        private const float LinePitch = 150;
-        private readonly List<Element> _placed = [];
-        private float _x, _widest;
-
-        /// <summary>Reserves the next stretch of the line and gives its left edge.</summary>
-        public float Take(float width)
-        {
-            var left = _x;
-            _x += width;
-            _widest = Math.Max(_widest, _x);
-            return left;
-        }
-
-        public void NewLine()
-        {
-            _x = 0;
-            barY += LinePitch;
-        }
-
-        public Label Sign(string name, string text) => OnLine(name, Take(SignWidth), SignWidth, text, SignFont);
-
-        public void Fraction(string numerator, string denominator, string bar)
-        {
-            var left = Take(NumberWidth);
-            Above(numerator, left, NumberWidth);
-            Below(denominator, left, NumberWidth);
-            Bar(bar, left, NumberWidth);
-        }
-
-        public Label OnLine(string name, float left, float width, string text, float font) =>
-            Text(name, new Rect(left, barY - NumberHeight / 2, width, NumberHeight), text, font);
-
-        public Label Above(string name, float left, float width, string text = "", float font = NumberFont, bool isOperator = false) =>
-            Text(name, new Rect(left, barY - BarGap - NumberHeight, width, NumberHeight), text, font, isOperator);
-
-        public Label Below(string name, float left, float width, string text = "", float font = NumberFont, bool isOperator = false) =>
-            Text(name, new Rect(left, barY + BarGap, width, NumberHeight), text, font, isOperator);
-
-        public Picture Bar(string name, float left, float width) =>
-            Place(new Picture(name, new Rect(left, barY - BarThickness / 2, width, BarThickness), PictureAsset.FractionBar) { Tint = Theme.Ink });
-
-        // Every line starts at one left edge, so the equals signs that begin them stand in a column.
-        public void CentreIn(float width)
-        {
-            var shift = (width - _widest) / 2;
-            foreach (var element in _placed)
-                element.Bounds = element.Bounds with { X = element.Bounds.X + shift };
-        }
-
-        private Label Text(string name, Rect bounds, string text, float font, bool isOperator = false) =>
-            Place(new Label(name, bounds, text) { FontSize = font, TextColor = Theme.Ink, IsOperator = isOperator });
-
-        private T Place<T>(T element) where T : Element
-        {
-            _placed.Add(screen.Add(element));
-            return element;
-        }
+        flow.Lay(layout, (Panel)screen.Find("Transporte")!,
+            first, terms, new FractionFlow.Break(Main: false), second, worked, new FractionFlow.Break(Main: true), third, simplified, fourth, decimalValue);
     }
 }

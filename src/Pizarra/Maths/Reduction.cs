@@ -23,14 +23,6 @@ public static class Reduction
         return 1;
     }
 
-    /// <summary>The first factor of the list that divides both whole numbers, or 1 when none does.</summary>
-    public static int FirstCommonFactor(BigInteger x, BigInteger y)
-    {
-        foreach (var factor in CommonFactorList)
-            if (x % factor == 0 && y % factor == 0) return factor;
-        return 1;
-    }
-
     /// <summary>n/d in lowest terms with a positive denominator; d must not be zero.</summary>
     public static (BigInteger Numerator, BigInteger Denominator) LowestTerms(BigInteger numerator, BigInteger denominator)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Fractions;
 using Pizarra.Export;
 using Pizarra.Maths;
-using static Pizarra.Export.Maths;
+using static Pizarra.Export.MathPieces;
 
 namespace Pizarra.Quadratic;
 
@@ -22,22 +22,26 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
             new MathLine(X, Is, Over([Written(N(d)), PlusMinus, new Root([Written(N(e)), .. Added(N(f))])], Written(N(g)))),
             new MathLine(X, Is, Over([Written(N(d)), PlusMinus, new Root(Written(N(h)))], Written(N(g)))),
         };
-        // A run that lost its operands to a later press (a = 0 read mid-way) has no solutions to write.
         if (h < Fraction.Zero) steps.Add(new Sentence(Screen.Caption(App.Captions.SinSolucion)));
-        else if (g.IsZero || R1.S.IsZero) { }
-        else if (h.IsZero) steps.Add(new MathLine(X, Is, Over(N(j), N(g)), Is, Exact(R1)));
+        // A run that lost its operands to a later press (a = 0 read mid-way) has no solutions to write.
+        else if (!g.IsZero && !R1.S.IsZero) steps.AddRange(Solutions());
+        return new WorkedSolution(steps);
+    }
+
+    private IEnumerable<MathLine> Solutions()
+    {
+        if (h.IsZero) yield return new MathLine(X, Is, Over(N(j), N(g)), Is, Exact(R1));
+        // Controller is the board's own flag that its solutions carry radicals.
         else if (Controller)
         {
-            steps.Add(Irrational("1", Plus, R1));
-            steps.Add(Irrational("2", Minus, R2));
+            yield return Irrational("1", Plus, R1);
+            yield return Irrational("2", Minus, R2);
         }
         else
         {
-            // A rational root: each solution is a plain fraction.
-            steps.Add(new MathLine(new Unknown("x", "1"), Is, Over([Written(N(d)), Plus, Written(N(i))], Written(N(g))), Is, Over(N(j), N(g)), Is, Exact(R1)));
-            steps.Add(new MathLine(new Unknown("x", "2"), Is, Over([Written(N(d)), Minus, Written(N(i))], Written(N(g))), Is, Over(N(l), N(g)), Is, Exact(R2)));
+            yield return new MathLine(new Unknown("x", "1"), Is, Over([Written(N(d)), Plus, Written(N(i))], Written(N(g))), Is, Over(N(j), N(g)), Is, Exact(R1));
+            yield return new MathLine(new Unknown("x", "2"), Is, Over([Written(N(d)), Minus, Written(N(i))], Written(N(g))), Is, Over(N(l), N(g)), Is, Exact(R2));
         }
-        return new WorkedSolution(steps);
     }
 
     /// <summary>One irrational solution: over 2a, then with the square factor out of the radical when that changes it, then its value.</summary>

@@ -24,6 +24,9 @@ public sealed class OrigenCociente : ScreenController
         // In the back button's place, over it: the way back leads to the board the quotient came from.
         origen._volver = screen.Add(new Button(nameof(VolverARuffini), new Rect(12, 16, 120, 48), screen.Caption(Captions.VolverARuffini), origen.VolverARuffini)
         { FontSize = 24, Visible = false });
+        // Other coefficients typed in are no longer the quotient: the line says so no more.
+        foreach (var name in new[] { nameof(calculadora.aText), nameof(calculadora.bText), nameof(calculadora.cText) })
+            ((InputBox)screen.Find(name)!).TextChanged += origen.Revisar;
         return origen;
     }
 
@@ -32,12 +35,21 @@ public sealed class OrigenCociente : ScreenController
         if (Platform.TakeHandedOver<QuotientHandOver>() is not { } handOver) return;
         _handOver = handOver;
         Origen.Text = handOver.Origin;
-        Show(Origen, _volver);
+        Show(_volver);
         if (FindObject(nameof(Scenes.SceneBack)) is { } inicio) inicio.Visible = false;
         _calculadora.aText.Text = Numbers.Exact(handOver.A);
         _calculadora.bText.Text = Numbers.Exact(handOver.B);
         _calculadora.cText.Text = Numbers.Exact(handOver.C);
+        Revisar();
         _calculadora.AplicarEcuacion();
+    }
+
+    public void Revisar()
+    {
+        if (_handOver is null) return;
+        Origen.Visible = _calculadora.aText.Text == Numbers.Exact(_handOver.A)
+            && _calculadora.bText.Text == Numbers.Exact(_handOver.B)
+            && _calculadora.cText.Text == Numbers.Exact(_handOver.C);
     }
 
     public void VolverARuffini()

@@ -150,6 +150,8 @@ public static class QuadraticLayout
     /// <summary>Makes the board's elements and hands its lines to the flow that places them.</summary>
     private sealed class Board(Screen screen, BoardFlow flow)
     {
+        private readonly Chalk _chalk = new(screen);
+
         public ITextMeasure Measure => screen.Platform.TextMeasure;
 
         private int _drawn;
@@ -163,11 +165,11 @@ public static class QuadraticLayout
 
         public void Line(Panel? panel, float left, float top, float right, params Piece[] pieces) => flow.AddLine(left, top, right - Margin, pieces);
 
-        public Piece Text(Panel? panel, string text) => new Word(Add(panel, new Label(Drawn("Texto"), default, text) { FontSize = Font, TextColor = Theme.Ink }));
+        public Piece Text(Panel? panel, string text) => new Word(_chalk.In(panel).Text(Drawn("Texto"), default, text, Font));
 
         public Piece Value(Panel panel, string name) => new Value(Label(panel, name));
 
-        public Label Label(Panel panel, string name) => Add(panel, new Label(name, default) { FontSize = Font, TextColor = Theme.Ink });
+        public Label Label(Panel panel, string name) => _chalk.In(panel).Text(name, default, "", Font);
 
         public Piece Fraction(Panel? panel, Piece[] top, Piece[] bottom) =>
             new Fraction(Picture(panel, null, PictureAsset.FractionBar, Theme.Ink), top, bottom);
@@ -175,11 +177,9 @@ public static class QuadraticLayout
         public Picture Sign(Panel? panel, string? name = null) => Picture(panel, name, PictureAsset.RadicalSign, Theme.Ink);
 
         public Picture Picture(Panel? panel, string? name, PictureAsset asset, Color tint) =>
-            Add(panel, new Picture(name ?? Drawn("Trazo"), default, asset) { Tint = tint });
+            _chalk.In(panel).Stroke(name ?? Drawn("Trazo"), default, asset, tint);
 
         // The board's own texts and strokes are named in the order they are drawn.
         private string Drawn(string kind) => kind + (++_drawn).ToString(CultureInfo.InvariantCulture);
-
-        private T Add<T>(Panel? panel, T element) where T : Element => screen.Add(panel, element);
     }
 }

@@ -2,15 +2,13 @@ using Fractions;
 using Pizarra.App;
 using Pizarra.Export;
 using Pizarra.Ui;
-using static Pizarra.Export.Maths;
+using static Pizarra.Export.MathPieces;
 
 namespace Pizarra.Ruffini;
 
 /// <summary>The Ruffini board written out: the polynomial, the division table row by row, and the factors found.</summary>
 public sealed partial class CalculadoraRuffini : IWorkedSolver
 {
-    private static readonly string[] Letters = ["a", "b", "c", "d", "e", "f", "g"];
-
     public IReadOnlyList<string> ProblemWords =>
         ["ruffini", FileStem.Joined(Typed().Take(NumeroDeGrado + 1))];
 

@@ -1,6 +1,7 @@
 using Fractions;
 using Pizarra.App;
 using Pizarra.Engine;
+using Pizarra.Maths;
 using Pizarra.Text;
 using Pizarra.Ui;
 

@@ -50,5 +50,9 @@ public sealed class CocienteRuffini : ScreenController
         OpenScreen(Scenes.EscenaSegundoGrado);
     }
 
-    public void Olvidar() => _solved = false;
+    public void Olvidar()
+    {
+        _solved = false;
+        foreach (var export in Screen.Controllers.OfType<ExportMenu>()) export.Solved = false;
+    }
 }

@@ -31,10 +31,10 @@ public static class RuffiniLayout
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
         TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
-        // The menu takes the free place between the back button and the title.
-        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
+        // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
+        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;
@@ -129,8 +129,11 @@ public static class RuffiniLayout
     {
         var y = SumsY(4) + LineHeight + 4;
         screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), screen.Caption(Captions.Raices)) { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
+        var roots = new Label[4];
         for (var root = 1; root <= 4; root++)
-            screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
+            roots[root - 1] = screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
+        // Evenly spaced however wide each root's text is.
+        screen.AddController(new InlineFlow()).Lay(BarX, 12, roots);
         // The last row never reaches past its fourth column: the notice takes the corner beyond it,
         // leaving the line of the roots to the transport.
         var noticeLeft = Column(4);
@@ -155,6 +158,7 @@ public static class RuffiniLayout
     /// <summary>Places the cells, bars and marks of one division row, in its panel when it has one.</summary>
     private sealed class Board(Screen screen, Panel? panel, RotulosRuffini rotulos)
     {
+        private readonly Chalk _chalk = new(screen, panel);
 
         /// <summary>
         /// The vertical bar behind the candidate, the rule under the products and the mark of the
@@ -164,9 +168,9 @@ public static class RuffiniLayout
         {
             var ruleY = SumsY(row) - 5;
             var last = Column(columns - 1);
-            Add(new Picture("Barra" + (char)('0' + row), new Rect(BarX, barTop, 4, ruleY - barTop), PictureAsset.VerticalBar) { Tint = Theme.Ink });
-            var rule = Add(new Picture("Regla" + (char)('0' + row), new Rect(BarX, ruleY, last + CellWidth - BarX, 3), PictureAsset.FractionBar) { Tint = Theme.Ink });
-            var mark = Add(new Picture("Resto" + (char)('0' + row), new Rect(last - 2, SumsY(row) - 2, CellWidth + 4, LineHeight + 4), PictureAsset.Outline) { Tint = Theme.Accent });
+            _chalk.Stroke("Barra" + (char)('0' + row), new Rect(BarX, barTop, 4, ruleY - barTop), PictureAsset.VerticalBar);
+            var rule = _chalk.Stroke("Regla" + (char)('0' + row), new Rect(BarX, ruleY, last + CellWidth - BarX, 3), PictureAsset.FractionBar);
+            var mark = _chalk.Stroke("Resto" + (char)('0' + row), new Rect(last - 2, SumsY(row) - 2, CellWidth + 4, LineHeight + 4), PictureAsset.Outline, Theme.Accent);
             rotulos.Reglas = [.. rotulos.Reglas, rule];
             rotulos.Restos = [.. rotulos.Restos, mark];
         }
@@ -182,11 +186,9 @@ public static class RuffiniLayout
         }
 
         public Label Cell(string name, int column, float y) =>
-            Add(new Label(name, new Rect(Column(column), y, CellWidth, LineHeight)) { FontSize = CellFont, TextColor = Theme.Ink });
+            _chalk.Text(name, new Rect(Column(column), y, CellWidth, LineHeight), "", CellFont);
 
         public Label Marker(string name, float x, float y, string text) =>
-            Add(new Label(name, new Rect(x, y, 20, 22), text) { FontSize = 20, TextColor = Theme.Muted });
-
-        private T Add<T>(T element) where T : Element => screen.Add(panel, element);
+            _chalk.Text(name, new Rect(x, y, 20, 22), text, 20, Theme.Muted);
     }
 }

@@ -78,7 +78,11 @@ public sealed class NumberText
     /// significant digits; else 15 significant digits rounded half away from zero. Exponent form
     /// for a fraction below 10^-5 or above 10^15.
     /// </summary>
-    public string General(Fraction value)
+    public string General(Fraction value) => General(value, positional: false);
+
+    // The general format, or with positional: true always written out in digits (a worked value
+    // on a board is a plain number, never 1E-06).
+    private string General(Fraction value, bool positional)
     {
         var numerator = value.Numerator;
         var denominator = value.Denominator;
@@ -101,12 +105,13 @@ public sealed class NumberText
             exponent++;
         }
         var digits = significant.ToString(CultureInfo.InvariantCulture).TrimEnd('0');
-        return (negative ? Culture.NumberFormat.NegativeSign : "") + Positioned(digits, exponent);
+        return (negative ? Culture.NumberFormat.NegativeSign : "") + Positioned(digits, exponent, positional);
     }
 
     /// <summary>
-    /// A worked value written exactly: the general format when that is the exact decimal, else
-    /// the fraction "p/q" in lowest terms (1/3 is never shown as 0.333333333333333).
+    /// A worked value written exactly: its decimal in plain digits when that ends within 15
+    /// significant digits, else the fraction "p/q" in lowest terms (1/3 is never shown as
+    /// 0.333333333333333, 0.000001 never as 1E-06).
     /// </summary>
     public string Exact(Fraction value)
     {
@@ -114,8 +119,7 @@ public sealed class NumberText
         if (denominator.Sign < 0) (numerator, denominator) = (-numerator, -denominator);
         var common = BigInteger.GreatestCommonDivisor(numerator, denominator);
         if (!common.IsOne && !common.IsZero) (numerator, denominator) = (numerator / common, denominator / common);
-        var general = General(value);
-        if (denominator.IsOne || EndsWithin(denominator, numerator)) return general;
+        if (denominator.IsOne || EndsWithin(denominator, numerator)) return General(value, positional: true);
         var sign = numerator.Sign < 0 ? Culture.NumberFormat.NegativeSign : "";
         return sign + BigInteger.Abs(numerator).ToString(CultureInfo.InvariantCulture) + "/" + denominator.ToString(CultureInfo.InvariantCulture);
     }
@@ -289,12 +293,13 @@ public sealed class NumberText
     private static int Digits(BigInteger positive) => positive.ToString(CultureInfo.InvariantCulture).Length;
 
     // Significant digits (no trailing zero) with the power of ten of the first, laid out as the
-    // general format does: positional from 10^-5 up to 10^15, exponent form outside.
-    private string Positioned(string digits, int exponent)
+    // general format does: positional from 10^-5 up to 10^15, exponent form outside unless
+    // asked for positional.
+    private string Positioned(string digits, int exponent, bool positional)
     {
         var format = Culture.NumberFormat;
         var point = format.NumberDecimalSeparator;
-        if (exponent < -5 || exponent >= GeneralDigits)
+        if (!positional && (exponent < -5 || exponent >= GeneralDigits))
         {
             var mantissa = digits.Length > 1 ? digits[..1] + point + digits[1..] : digits;
             var sign = exponent < 0 ? format.NegativeSign : format.PositiveSign;

@@ -26,7 +26,7 @@ internal static class BoardPicture
         var common = FormattableString.Invariant($"{element.Name} {element.EffectivelyVisible} {element.Bounds}");
         return element switch
         {
-            Label label => FormattableString.Invariant($"{common} '{label.Text}' {label.TextColor} {label.Rotation} {label.Align}"),
+            Label label => FormattableString.Invariant($"{common} '{label.Text}' {label.TextColor} {label.Rotation} {label.FontSize} {label.Align}"),
             Picture picture => $"{common} {picture.Asset} {picture.Tint}",
             InputBox box => $"{common} {box.Tint} {box.Interactable} {box.Enabled} {box.PlaceholderVisible}",
             Dropdown list => $"{common} {list.Tint}",

@@ -1,5 +1,6 @@
 using Pizarra.App;
 using Pizarra.Export;
+using Pizarra.Fractions;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Export;
@@ -55,7 +56,7 @@ public sealed class ExportMenuTests
     [Theory]
     [InlineData(ExportMenu.TextEntry)]
     [InlineData(ExportMenu.LatexEntry)]
-    public void Copying_before_a_solve_has_ended_copies_nothing_and_says_why(int entry)
+    public void Copying_before_a_solve_copies_nothing_and_copying_during_one_copies_as_it_ends(int entry)
     {
         var app = new TestApp(fill: Pizarra.Services.AdFill.Never);
         var sharing = new RecordingSharing();
@@ -71,8 +72,12 @@ public sealed class ExportMenuTests
         app.Press("Resolver");
         app.Frames(3);
         menu.SelectedIndex = entry;
-        Assert.Equal(Captions.TodaviaResolviendo.Spanish, notice.Caption);
+        Assert.Equal(Captions.AlTerminar.Spanish, notice.Caption);
         Assert.Empty(sharing.Copied);
+
+        app.Frames(200);
+        Assert.Equal(entry == ExportMenu.TextEntry ? "1/2 × 3/4\n= 3/8\n= 0.38\n" : Latex.Write(app.Controller<CalculadoraFracciones>().Solution()), Assert.Single(sharing.Copied));
+        Assert.Equal(entry == ExportMenu.TextEntry ? Captions.TextoCopiado.Spanish : Captions.LatexCopiado.Spanish, notice.Caption);
     }
 
     // Every element's text and visibility, as the student sees the board.

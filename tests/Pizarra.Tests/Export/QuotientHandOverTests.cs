@@ -42,6 +42,9 @@ public sealed class QuotientHandOverTests
             app.Platform.Numbers.Exact(new global::Fractions.Fraction(root.P, root.S)))));
         Assert.Null(app.Platform.HandedOver);
 
+        // Another equation typed in is not the quotient any more; the way back stays.
+        app.Type("cText", "7");
+        Assert.False(app.Shown(nameof(Pizarra.Quadratic.OrigenCociente.Origen)));
         app.Press(nameof(Pizarra.Quadratic.OrigenCociente.VolverARuffini));
         app.Frames(1);
 

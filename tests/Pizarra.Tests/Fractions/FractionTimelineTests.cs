@@ -219,6 +219,27 @@ public sealed class FractionTimelineTests
     }
 
     [Fact]
+    public void A_replay_in_the_middle_of_a_solve_holds_the_live_steps_until_it_has_caught_up()
+    {
+        var (untouched, fields) = Untouched();
+        var screen = new FractionScreen();
+        screen.Start("1", "2", "3", "4", Multiplicar);
+        screen.RunToStep(5);
+
+        // Step 5 had just run: the replay shows the solve from its start, and the live steps go on
+        // from step 5 as if the replay had been the first run.
+        Timeline(screen).Replay();
+        Assert.Equal(untouched[0], Board(screen));
+        for (var frame = 1; frame < untouched.Count; frame++)
+        {
+            screen.App.Frames(1);
+            Assert.Equal(untouched[frame], Board(screen));
+        }
+        Assert.Equal(0, screen.App.Screen.RunningSequences);
+        Assert.Equal(fields, BoardPicture.Fields(screen.Calculadora));
+    }
+
+    [Fact]
     public void While_paused_the_advert_and_the_review_prompt_still_come_on_their_own_time()
     {
         static (long Advert, long Prompt) Frames(bool paused)

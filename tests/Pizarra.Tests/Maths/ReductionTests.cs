@@ -16,11 +16,8 @@ public sealed class ReductionTests
     [InlineData(7, 14, 1)]
     [InlineData(0, 6, 6)]   // zero is divided by every factor; 10 and 5 do not divide 6
     [InlineData(0, 0, 10)]
-    public void The_first_factor_of_the_list_that_divides_both_is_taken(long x, long y, int expected)
-    {
-        Assert.Equal(expected, Reduction.FirstCommonFactor(new BigInteger(x), new BigInteger(y)));
+    public void The_first_factor_of_the_list_that_divides_both_is_taken(long x, long y, int expected) =>
         Assert.Equal(expected, Reduction.FirstCommonFactor(new Fraction(x), new Fraction(y)));
-    }
 
     [Fact]
     public void A_value_that_is_not_whole_is_divided_only_to_a_whole_quotient()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CsCheck;
-using Pizarra.Ruffini;
+using Pizarra.Maths;
 
 namespace Pizarra.Tests.Properties;
 

@@ -11,6 +11,7 @@ public sealed class QuadraticTimelineTests
     [InlineData("1", "0", "-2")]
     [InlineData("2", "4", "2")]
     [InlineData("1", "0", "1")]
+    [InlineData("0.000123", "98765.4321", "-12345.678")] // long numbers shrink their lines
     public void Every_step_shown_again_is_the_board_as_it_was_drawn_after_that_step(string a, string b, string c)
     {
         var board = new QuadraticBoard().Type(a, b, c).Solve();

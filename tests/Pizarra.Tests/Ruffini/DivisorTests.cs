@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pizarra.Ruffini;
+using Pizarra.Maths;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
 namespace Pizarra.Tests.Ruffini;

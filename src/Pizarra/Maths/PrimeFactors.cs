@@ -1,7 +1,6 @@
 using System.Numerics;
-using Pizarra.Maths;
 
-namespace Pizarra.Ruffini;
+namespace Pizarra.Maths;
 
 /// <summary>
 /// Prime factors of the whole numbers a Ruffini box can lead to: trial division by the small

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fractions;
 
-namespace Pizarra.Ruffini;
+namespace Pizarra.Maths;
 
 /// <summary>
 /// The rational root test: once the coefficients are scaled to whole numbers, every rational root

@@ -1,7 +1,7 @@
 namespace Pizarra.Export;
 
 /// <summary>The small pieces every solver's worked solution is written with.</summary>
-public static class Maths
+public static class MathPieces
 {
     public static readonly Sign Is = new(Op.Equals);
     public static readonly Sign Plus = new(Op.Plus);

@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>
+/// Every screen in both layouts and both languages, after its worked example: nothing drawn runs
+/// into anything else, no text is drawn below the smallest readable size, and a screenshot of
+/// each is kept in the test output for a look.
+/// </summary>
+public sealed class BoardLookWindowTests
+{
+    /// <summary>A worked example: the screen, what is typed into which box (a list entry as "#n"), and the press that solves it.</summary>
+    public sealed record Problem(string Screen, string Name, (string Box, string Text)[] Steps, string? Solve, string Solved);
+
+    private static readonly Problem[] Problems =
+    [
+        new("Inicio", "menu", [], null, ""),
+        new("ResolverFracciones", "fractions-product", [("aText", "1"), ("bText", "2"), ("cText", "3"), ("dText", "4")], "Resolver", "mNumber"),
+        new("ResolverFracciones", "fractions-sum-long", [("Operacion", "#1"), ("aText", "123456789012"), ("bText", "7"), ("cText", "-5"), ("dText", "3")], "Resolver", "mNumber"),
+        new("EscenaSegundoGrado", "quadratic-irrational", [("aText", "1"), ("bText", "-2"), ("cText", "-7")], "AplicarEcuacion", "mNumber"),
+        new("EscenaSegundoGrado", "quadratic-rational", [("aText", "2"), ("bText", "-3"), ("cText", "-2")], "AplicarEcuacion", "mNumber"),
+        new("EscenaRufinni", "ruffini-cubic", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "1")], "AplicarEcuacion", "Raiz1"),
+        new("EscenaRufinni", "ruffini-wrong-candidate", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "5")], "AplicarEcuacion", "mNumber"),
+    ];
+
+    public static TheoryData<string, string, string> Cases()
+    {
+        var cases = new TheoryData<string, string, string>();
+        foreach (var problem in Problems)
+            foreach (var layout in problem.Screen == "EscenaRufinni" ? ["landscape-left"] : new[] { "portrait", "landscape-left" })
+                foreach (var language in new[] { "es", "en" })
+                    cases.Add(problem.Name, layout, language);
+        return cases;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Cases))]
+    public void Nothing_drawn_overlaps_and_no_text_is_too_small(string problemName, string layout, string language)
+    {
+        var problem = Problems.Single(candidate => candidate.Name == problemName);
+        using var app = AppWindow.Launch("--screen", problem.Screen, "--orientation", layout, "--language", language, "--ad-fill", "never");
+        app.WaitFor(inspection => inspection.Screen == problem.Screen, what: problem.Screen);
+        foreach (var (box, text) in problem.Steps) Enter(app, box, text);
+        if (problem.Solve is { } solve) app.Click(solve);
+        var board = app.WaitFor(inspection => problem.Solved.Length == 0 || inspection[problem.Solved].Visible && inspection[problem.Solved].Text is { Length: > 0 },
+            what: $"{problem.Name} worked out");
+        board = Settled(app, board);
+        app.Screenshot($"look-{problem.Name}-{layout}-{language}");
+
+        Assert.Equal(layout, board.Orientation);
+        var scale = layout == "portrait" ? Math.Min(board.Window[0] / 540.0, board.Window[1] / 960.0) : Math.Min(board.Window[0] / 960.0, board.Window[1] / 540.0);
+        var shown = board.Elements.Where(element => element.Visible && element.Kind != "panel").ToList();
+        Assert.All(shown.Where(element => element.Px is not null), element =>
+            Assert.True(element.Px >= 16 * scale - 0.5, $"{element.Name} '{element.Text ?? element.Caption}' drawn at {element.Px} px"));
+
+        var inks = shown.Where(element => element.Drawn is { Length: 4 } && (element.Text ?? element.Caption ?? element.Placeholder ?? "").Trim().Length > 0)
+            .Select(element => (element.Name, Rect: (element.Drawn![0], element.Drawn[1], element.Drawn[2], element.Drawn[3]))).ToList();
+        var shapes = shown.Where(element => element.Kind is "button" or "inputbox" or "dropdown" || element.Picture is "FractionBar" or "VerticalBar" or "Check" or "Cross")
+            .Select(element => (element.Name, Rect: (element.X, element.Y, element.W, element.H))).ToList();
+        var faults = new List<string>();
+        foreach (var (name, (x, y, w, h)) in inks)
+            if (x < 0 || y < 0 || x + w > board.Window[0] || y + h > board.Window[1]) faults.Add($"text {name} runs out of the window");
+        foreach (var (index, one) in inks.Index())
+            foreach (var other in inks.Skip(index + 1))
+                if (Overlap(one.Rect, other.Rect)) faults.Add($"text {one.Name} runs into text {other.Name}");
+        foreach (var ink in inks)
+            foreach (var shape in shapes.Where(shape => shape.Name != ink.Name))
+                if (Overlap(ink.Rect, shape.Rect)) faults.Add($"text {ink.Name} runs into {shape.Name}");
+        foreach (var (index, one) in shapes.Index())
+            foreach (var other in shapes.Skip(index + 1))
+                if (Overlap(one.Rect, other.Rect) && !Crossing(one.Name, other.Name)) faults.Add($"{one.Name} runs into {other.Name}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The board once its texts stop changing: the solve has written its last step.</summary>
+    private static Inspection Settled(AppWindow app, Inspection board)
+    {
+        for (var look = 0; look < 50; look++)
+        {
+            Thread.Sleep(400);
+            var next = app.Inspect();
+            if (Texts(next) == Texts(board)) return next;
+            board = next;
+        }
+        throw new TimeoutException("The board never stopped changing.");
+    }
+
+    private static string Texts(Inspection inspection) =>
+        string.Join("\n", inspection.Elements.Select(element => $"{element.Name} {element.Visible} {element.Text} {element.X} {element.Y}"));
+
+    // Each Ruffini row's vertical bar meets the rule under its products: a corner, drawn so on purpose.
+    private static bool Crossing(string one, string other) =>
+        (one.StartsWith("Barra", StringComparison.Ordinal) && other.StartsWith("Regla", StringComparison.Ordinal))
+        || (other.StartsWith("Barra", StringComparison.Ordinal) && one.StartsWith("Regla", StringComparison.Ordinal));
+
+    // More than a pixel of shared area each way: anti-aliased edges may touch.
+    private static bool Overlap((double X, double Y, double W, double H) a, (double X, double Y, double W, double H) b) =>
+        Math.Min(a.X + a.W, b.X + b.W) - Math.Max(a.X, b.X) > 1 && Math.Min(a.Y + a.H, b.Y + b.H) - Math.Max(a.Y, b.Y) > 1;
+
+    private static void Enter(AppWindow app, string box, string text)
+    {
+        if (text.StartsWith('#'))
+        {
+            var entry = int.Parse(text[1..], CultureInfo.InvariantCulture);
+            app.Click(box);
+            var list = app.WaitFor(inspection => inspection[box].Open == true, what: $"{box} open")[box];
+            var rowHeight = list.H;
+            var below = list.Y + list.H * (list.Options!.Count + 1) <= app.Inspect().Window[1];
+            var rowTop = below ? list.Y + list.H * (entry + 1) : list.Y - list.H * (list.Options.Count - entry);
+            app.ClickAt(list.Centre.X, (int)Math.Round(rowTop + rowHeight / 2));
+            app.WaitFor(inspection => inspection[box].Selected == entry, what: $"entry {entry} of {box}");
+            return;
+        }
+        app.Click(box);
+        app.Type(text);
+        app.WaitFor(inspection => inspection[box].Text == text, what: $"{text} in {box}");
+    }
+}
