@@ -76,11 +76,23 @@ internal static unsafe class X11Display
 
     private static string s_farewell = "";
 
+    /// <summary>
+    /// Mesa's software rasterizer (Xvfb, a machine without a GPU) spreads every frame over a thread
+    /// per core. The window draws a few small frames a second, which cost about a third less CPU
+    /// drawn on its own thread (see bench/README.md); a value the user set stays.
+    /// </summary>
+    public static void PreferOneRasterThread()
+    {
+        if (InUse) setenv("LP_NUM_THREADS", "0", 0);
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(IntPtr display, XErrorEvent* error)
     {
-        // Outside the calls that GLFW guards itself, an error means our window or its drawable is gone.
-        if (s_lostWithError == 0) s_lostWithError = Math.Max(1, (int)error->ErrorCode);
+        // A window or drawable that no longer exists (GLX reports its own codes, above the core
+        // ones) means ours was destroyed; any other error is not worth ending the app for.
+        var code = (int)error->ErrorCode;
+        if (s_lostWithError == 0 && code is BadWindow or BadDrawable or >= FirstExtensionError) s_lostWithError = code;
         return 0;
     }
 
@@ -105,6 +117,10 @@ internal static unsafe class X11Display
         public byte RequestCode;
         public byte MinorCode;
     }
+
+    private const int BadWindow = 3;
+    private const int BadDrawable = 9;
+    private const int FirstExtensionError = 128;
 
     private const int GlxRgba = 4;
     private const int GlxDoubleBuffer = 5;
@@ -138,4 +154,7 @@ internal static unsafe class X11Display
 
     [DllImport("libc")]
     private static extern void _exit(int status);
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int setenv(string name, string value, int overwrite);
 }

@@ -16,6 +16,7 @@ public sealed class StartMenuWindowTests
         Assert.Equal(["Fracciones", "Raíces por Ruffini", "Ecuación de segundo grado"],
             new[] { "SceneFractions", "SceneRuffini", "SceneSecondGrade" }.Select(name => menu[name].Caption));
         Assert.All(menu.Elements.Where(element => element.Kind == "button"), button => Assert.True(button.Visible));
+        AssertInside(menu, 540, 960);
         app.Screenshot("start-menu");
     }
 
@@ -51,7 +52,33 @@ public sealed class StartMenuWindowTests
         // The design area is centred in the window and every button lies inside it.
         Assert.All(menu.Elements, element => Assert.InRange(element.X + element.W, 0, 960));
         Assert.All(menu.Elements, element => Assert.InRange(element.Y + element.H, 0, 540));
+        AssertInside(menu, 960, 540);
         app.Screenshot("start-menu-landscape");
+    }
+
+    /// <summary>Every visible element has a size and lies wholly in the window: left, top, right and bottom.</summary>
+    private static void AssertInside(Inspection menu, int width, int height)
+    {
+        Assert.NotEmpty(menu.Elements);
+        Assert.All(menu.Elements.Where(element => element.Visible), element =>
+        {
+            Assert.True(element.W > 0 && element.H > 0, $"{element.Name} has no size");
+            Assert.InRange(element.X, 0, width - element.W);
+            Assert.InRange(element.Y, 0, height - element.H);
+        });
+    }
+
+    [SkippableFact]
+    public void The_app_opens_a_desktop_window_in_the_landscape_layout_with_the_board_to_its_edges()
+    {
+        using var app = AppWindow.LaunchDesktop();
+        var menu = app.WaitFor(inspection => inspection.Has("SceneFractions"), what: "the start menu");
+
+        // 16:10 in most of the 1280×1024 test screen.
+        Assert.Equal([1088, 680], menu.Window);
+        Assert.Equal("landscape-left", menu.Orientation);
+        Assert.True(menu["SceneFractions"].Px > 28, "a desktop window draws larger than the phone's design size");
+        app.Screenshot("menu-desktop");
     }
 
     [SkippableFact]
