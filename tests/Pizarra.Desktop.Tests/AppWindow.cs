@@ -202,6 +202,11 @@ public sealed class AppWindow : IDisposable
     /// <summary>Moves the pointer to a point of the window, in window pixels, without a click.</summary>
     public void MoveTo(int x, int y) => XdoTool("mousemove", "--window", _windowId, Number(x), Number(y));
 
+    /// <summary>Holds the left button down where the pointer is, until <see cref="MouseUp"/>.</summary>
+    public void MouseDown() => XdoTool("mousedown", "1");
+
+    public void MouseUp() => XdoTool("mouseup", "1");
+
     /// <summary>The colour the window shows at a point, as [r, g, b].</summary>
     public int[] PixelAt(int x, int y)
     {
