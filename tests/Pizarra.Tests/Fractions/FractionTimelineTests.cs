@@ -1,7 +1,7 @@
 using Pizarra.Engine;
-using Pizarra.Ui;
 using Pizarra.Fractions;
 using Pizarra.Tests.Engine;
+using Pizarra.Ui;
 using static Pizarra.Tests.Fractions.FractionScreen;
 
 namespace Pizarra.Tests.Fractions;
