@@ -38,7 +38,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             log.Error("the window could not be opened (see the raylib lines above)" + (X11Display.InUse ? "; " + X11Display.Missing : ""));
             return 1;
         }
-        X11Display.WatchForLoss("the display connection was closed; Pizarra ends");
+        X11Display.WatchForLoss("the window was closed from outside; Pizarra ends", "the display connection was closed; Pizarra ends");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the loop paces itself
         Centre(width, height);
@@ -59,7 +59,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var mustDraw = true;
         try
         {
-            while (!Raylib.WindowShouldClose() && !platform.QuitRequested && X11Display.LostWithError == 0)
+            while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
             {
                 // Time first: a step started by this frame's input then waits from this frame's time.
                 var tickStart = Raylib.GetTime();
@@ -141,15 +141,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         }
         finally
         {
-            // A window destroyed from outside has lost its GL context: its fonts cannot be unloaded nor the
-            // window closed again (freeing them then can crash the driver); the process's end frees the rest.
-            if (X11Display.LostWithError == 0)
-            {
-                fonts.Dispose();
-                Raylib.CloseWindow();
-            }
+            fonts.Dispose();
+            Raylib.CloseWindow();
         }
-        if (X11Display.LostWithError != 0) log.Info("the window was closed from outside; Pizarra ends");
         return 0;
     }
 

@@ -6,7 +6,7 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// Asks X, before the window opens, whether a display can be opened and can give an OpenGL
 /// context (raylib's InitWindow crashes instead of answering), and turns the X errors of a window
-/// destroyed from outside into a clean end instead of Xlib's exit. Only where X is the display
+/// destroyed from outside into a clean end instead of a crash or Xlib's exit. Only where X is the display
 /// system: on Windows and macOS raylib's GLFW opens the window through the system's own.
 /// </summary>
 internal static unsafe class X11Display
@@ -15,8 +15,6 @@ internal static unsafe class X11Display
     public const string NoGlx = "the display gives no OpenGL (its X server has no GLX extension; Xvfb leaves it out at 8-bit depth too); run Pizarra in a desktop session with OpenGL, or under `xvfb-run -a`";
     public const string NoVisual = "the display has no colour visual OpenGL can draw into; use a 24-bit display (for Xvfb: `-screen 0 1280x1024x24`)";
     public const string NoGlLibrary = "no OpenGL library (libGL.so.1) was found; install Mesa (apt-get install libgl1 libglx-mesa0)";
-
-    private static volatile int s_lostWithError;
 
     /// <summary>Whether windows are opened through X here: on Linux, where raylib's GLFW is built for X11.</summary>
     public static bool InUse => OperatingSystem.IsLinux();
@@ -59,51 +57,37 @@ internal static unsafe class X11Display
         }
     }
 
-    /// <summary>The X error that showed the window had gone (0 while it is there).</summary>
-    public static int LostWithError => s_lostWithError;
-
     /// <summary>
-    /// From now on an X error marks the window as gone, and a lost connection ends the process at
-    /// once with <paramref name="farewell"/> on standard error and exit code 0: nothing is stored.
+    /// From now on an X error (the window or its drawable has gone) or a lost connection ends the
+    /// process at once with exit code 0 and its farewell line on standard error: nothing is stored.
+    /// The error's own call must not return: the GL driver would go on with a window that is not
+    /// there (and its sizes unset), and freeing what was drawn with it can crash.
     /// </summary>
-    public static void WatchForLoss(string farewell)
+    public static void WatchForLoss(string windowGone, string connectionLost)
     {
         if (!InUse) return;
-        s_farewell = farewell;
+        (s_windowGone, s_connectionLost) = (windowGone, connectionLost);
         XSetErrorHandler(&OnError);
         XSetIOErrorHandler(&OnConnectionLost);
     }
 
-    private static string s_farewell = "";
+    private static string s_windowGone = "";
+    private static string s_connectionLost = "";
 
+    // Outside the calls that GLFW and the driver guard themselves, an error means our window or its drawable is gone.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int OnError(IntPtr display, XErrorEvent* error)
-    {
-        // Outside the calls that GLFW guards itself, an error means our window or its drawable is gone.
-        if (s_lostWithError == 0) s_lostWithError = Math.Max(1, (int)error->ErrorCode);
-        return 0;
-    }
+    private static int OnError(IntPtr display, IntPtr error) => End(s_windowGone);
 
+    // Xlib ends the process when this returns.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int OnConnectionLost(IntPtr display)
+    private static int OnConnectionLost(IntPtr display) => End(s_connectionLost);
+
+    private static int End(string farewell)
     {
-        // Xlib ends the process when this returns, so say goodbye and end it ourselves.
-        try { Console.Error.WriteLine("info: " + s_farewell); }
+        try { Console.Error.WriteLine("info: " + farewell); }
         catch (IOException) { }
         _exit(0);
         return 0;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct XErrorEvent
-    {
-        public int Type;
-        public IntPtr Display;
-        public IntPtr ResourceId;
-        public UIntPtr Serial;
-        public byte ErrorCode;
-        public byte RequestCode;
-        public byte MinorCode;
     }
 
     private const int GlxRgba = 4;
@@ -125,7 +109,7 @@ internal static unsafe class X11Display
     private static extern int XFree(IntPtr data);
 
     [DllImport("libX11.so.6")]
-    private static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int> handler);
+    private static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
