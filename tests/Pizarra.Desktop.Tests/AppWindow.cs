@@ -175,7 +175,7 @@ public sealed class AppWindow : IDisposable
     /// <summary>Resizes the window as a user dragging its corner would.</summary>
     public void Resize(int width, int height) => XdoTool("windowsize", _windowId, Number(width), Number(height));
 
-    /// <summary>Types text a character at a time, each held; characters outside ASCII need a longer delay.</summary>
+    /// <summary>Types text a character at a time, each held; a character beyond ASCII on a key of its own.</summary>
     public void Type(string text)
     {
         // A character is a whole text element: an emoji is two UTF-16 units that xdotool must get together.
@@ -183,7 +183,8 @@ public sealed class AppWindow : IDisposable
         while (characters.MoveNext())
         {
             var character = characters.GetTextElement();
-            XdoTool("type", "--delay", character is [< (char)128] ? "100" : "150", "--", character);
+            if (character is [< (char)128]) XdoTool("type", "--delay", "100", "--", character);
+            else Key(Number(Keymap.KeyFor(_display, character)));
         }
     }
 
