@@ -32,6 +32,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _windowOrientation = _windowShape = platform.Orientation;
         var (width, height) = SizeFor(_windowOrientation);
+        X11Display.PreferOneRasterThread();
         Raylib.InitWindow(width, height, "Pizarra");
         if (!Raylib.IsWindowReady())
         {

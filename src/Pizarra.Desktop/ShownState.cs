@@ -35,8 +35,12 @@ internal static class ShownState
         return hash.ToHashCode();
     }
 
+    // raylib reports a lock key as held for as long as its lock is on.
+    private static readonly KeyboardKey[] HoldableKeys =
+        AllKeys.Except([KeyboardKey.CapsLock, KeyboardKey.NumLock, KeyboardKey.ScrollLock]).ToArray();
+
     /// <summary>Whether any key is held, for key repeat and so a release is seen at once.</summary>
-    public static bool AnyKeyDown() => AllKeys.Any(key => Raylib.IsKeyDown(key));
+    public static bool AnyKeyDown() => HoldableKeys.Any(key => Raylib.IsKeyDown(key));
 
     private static int KeysDown()
     {

@@ -74,9 +74,21 @@ internal static unsafe class X11Display
     private static string s_windowGone = "";
     private static string s_connectionLost = "";
 
-    // Outside the calls that GLFW and the driver guard themselves, an error means our window or its drawable is gone.
+    /// <summary>
+    /// Mesa's software rasterizer (Xvfb, a machine without a GPU) spreads every frame over a thread
+    /// per core. The window draws a few small frames a second, which cost about a third less CPU
+    /// drawn on its own thread (see bench/README.md); a value the user set stays.
+    /// </summary>
+    public static void PreferOneRasterThread()
+    {
+        if (InUse) setenv("LP_NUM_THREADS", "0", 0);
+    }
+
+    // A window or drawable that no longer exists (GLX reports its own codes, above the core ones)
+    // means ours was destroyed; any other error is not worth ending the app for.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int OnError(IntPtr display, IntPtr error) => End(s_windowGone);
+    private static int OnError(IntPtr display, XErrorEvent* error) =>
+        error->ErrorCode is BadWindow or BadDrawable or >= FirstExtensionError ? End(s_windowGone) : 0;
 
     // Xlib ends the process when this returns.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -89,6 +101,22 @@ internal static unsafe class X11Display
         _exit(0);
         return 0;
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XErrorEvent
+    {
+        public int Type;
+        public IntPtr Display;
+        public IntPtr ResourceId;
+        public UIntPtr Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
+    }
+
+    private const int BadWindow = 3;
+    private const int BadDrawable = 9;
+    private const int FirstExtensionError = 128;
 
     private const int GlxRgba = 4;
     private const int GlxDoubleBuffer = 5;
@@ -122,4 +150,7 @@ internal static unsafe class X11Display
 
     [DllImport("libc")]
     private static extern void _exit(int status);
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int setenv(string name, string value, int overwrite);
 }

@@ -16,6 +16,7 @@ public sealed class StartMenuWindowTests
         Assert.Equal(["Fracciones", "Raíces por Ruffini", "Ecuación de segundo grado"],
             new[] { "SceneFractions", "SceneRuffini", "SceneSecondGrade" }.Select(name => menu[name].Caption));
         Assert.All(menu.Elements.Where(element => element.Kind == "button"), button => Assert.True(button.Visible));
+        AssertInside(menu, 540, 960);
         app.Screenshot("start-menu");
     }
 
@@ -51,7 +52,20 @@ public sealed class StartMenuWindowTests
         // The design area is centred in the window and every button lies inside it.
         Assert.All(menu.Elements, element => Assert.InRange(element.X + element.W, 0, 960));
         Assert.All(menu.Elements, element => Assert.InRange(element.Y + element.H, 0, 540));
+        AssertInside(menu, 960, 540);
         app.Screenshot("start-menu-landscape");
+    }
+
+    /// <summary>Every visible element has a size and lies wholly in the window: left, top, right and bottom.</summary>
+    private static void AssertInside(Inspection menu, int width, int height)
+    {
+        Assert.NotEmpty(menu.Elements);
+        Assert.All(menu.Elements.Where(element => element.Visible), element =>
+        {
+            Assert.True(element.W > 0 && element.H > 0, $"{element.Name} has no size");
+            Assert.InRange(element.X, 0, width - element.W);
+            Assert.InRange(element.Y, 0, height - element.H);
+        });
     }
 
     [SkippableFact]

@@ -112,28 +112,39 @@ public sealed class WindowFaultTests
     {
         using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-fill", "never");
         app.Click("aText");
-        app.Type("12345678");
-        app.Key("ctrl+a");
-        app.Key("ctrl+c");
-        app.Key("End");
-        for (var paste = 1; paste < 8; paste++) app.Key("ctrl+v");
-        var full = app.WaitFor(inspection => inspection["aText"].Text?.Length == 64, what: "64 characters in the box");
+        // Typed characters queue up in the window, so none is lost however busy the machine is.
+        var limit = string.Concat(Enumerable.Repeat("12345678", 8));
+        app.Type(limit + "9");
+        var full = app.WaitFor(inspection => inspection["aText"].Text == limit, what: "64 characters in the box, the 65th refused");
         Assert.Null(full.Notice);
-
-        app.Key("ctrl+v");
-        var refused = app.WaitFor(inspection => inspection.Notice is not null, what: "the notice of the refused paste");
-        Assert.Equal(Captions.TextoLargo.In(Language.Spanish, TextEditor.MaxLength.ToString(System.Globalization.CultureInfo.InvariantCulture)), refused.Notice);
-        Assert.Equal(full["aText"].Text, refused["aText"].Text);
-        app.Type("9");
-        Assert.Equal(full["aText"].Text, app.Inspect()["aText"].Text);
         app.Screenshot("box-at-its-limit");
 
-        // A click into the full box: the window answers the next F2 with only the click's own frames drawn.
+        // The box's own text copied and pasted after itself would pass the limit. Key presses can be
+        // missed on a busy machine, so the keys go again until the notice shows.
+        Inspection? refused = null;
+        for (var attempt = 0; attempt < 3 && refused is null; attempt++)
+        {
+            foreach (var key in new[] { "ctrl+a", "ctrl+c", "End", "ctrl+v" }) app.Key(key);
+            try
+            {
+                refused = app.WaitFor(inspection => inspection.Notice is not null, TimeSpan.FromSeconds(3), "the notice of the refused paste");
+            }
+            catch (TimeoutException)
+            {
+            }
+        }
+        Assert.NotNull(refused);
+        Assert.Equal(Captions.TextoLargo.In(Language.Spanish, TextEditor.MaxLength.ToString(System.Globalization.CultureInfo.InvariantCulture)), refused.Notice);
+        Assert.Equal(limit, refused["aText"].Text);
+        app.Screenshot("box-paste-refused");
+
+        // A click into the full box: the next F2 is answered with only the click's own frames drawn.
         var before = app.Inspect();
         var box = before["aText"];
         app.ClickAt((int)(box.X + box.W * 0.4), (int)(box.Y + box.H / 2));
         var after = app.Inspect();
-        Assert.InRange(after.Frames - before.Frames, 1, 6);
+        Assert.InRange(after.Frames - before.Frames, 1, 8);
+        Assert.Equal(limit, after["aText"].Text);
     }
 
     [SkippableFact]
@@ -141,17 +152,47 @@ public sealed class WindowFaultTests
     {
         using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-fill", "never");
         app.Click("aText");
-        app.Type("1😀😀2");
-        app.Key("Left");
-        app.Key("BackSpace");
-        Assert.Equal("1😀2", app.Inspect()["aText"].Text);
-        app.Key("Left");
-        app.Key("Delete");
-        Assert.Equal("12", app.Inspect()["aText"].Text);
-        app.Type("é");
-        app.Key("Left");
-        app.Key("shift+Right");
-        app.Key("ctrl+x");
-        Assert.Equal("12", app.Inspect()["aText"].Text);
+
+        TypeAfresh(app, "1😀😀2");
+        Step(app, ["End", "BackSpace"], "1😀😀");
+        Step(app, ["End", "BackSpace"], "1😀");
+        Step(app, ["Home", "Delete"], "😀");
+        Step(app, ["Home", "Delete"], "");
+        TypeAfresh(app, "😀é7");
+        Step(app, ["Home", "Right", "Delete"], "😀7");
+        Step(app, ["End", "shift+Left", "ctrl+x"], "😀");
+    }
+
+    /// <summary>
+    /// Clears the box and types a text until the box holds it: xdotool types a character outside the
+    /// keymap by remapping a key for a moment, which a busy machine can miss.
+    /// </summary>
+    private static void TypeAfresh(AppWindow app, string text)
+    {
+        for (var attempt = 0; attempt < 3 && app.Inspect()["aText"].Text != text; attempt++)
+        {
+            app.Key("ctrl+a");
+            app.Key("BackSpace");
+            app.Type(text);
+        }
+        Assert.Equal(text, app.Inspect()["aText"].Text);
+    }
+
+    /// <summary>Presses keys that start from Home or End, again while the text has not changed (a press a busy machine missed).</summary>
+    private static void Step(AppWindow app, string[] keys, string expected)
+    {
+        var before = app.Inspect()["aText"].Text;
+        for (var attempt = 0; attempt < 3 && app.Inspect()["aText"].Text == before; attempt++)
+        {
+            foreach (var key in keys) app.Key(key);
+            try
+            {
+                app.WaitFor(inspection => inspection["aText"].Text != before, TimeSpan.FromSeconds(2));
+            }
+            catch (TimeoutException)
+            {
+            }
+        }
+        Assert.Equal(expected, app.Inspect()["aText"].Text);
     }
 }

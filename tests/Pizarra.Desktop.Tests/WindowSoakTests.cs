@@ -4,23 +4,29 @@ using Xunit.Abstractions;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>
-/// A minute of random clicks and keys over the real window. It always runs in CI; on a developer's
-/// machine PIZARRA_SKIP_SOAK=1 skips it.
+/// Two minutes of random clicks and keys over the real window, then rest. It always runs in CI; on a
+/// developer's machine PIZARRA_SKIP_SOAK=1 skips it.
 /// </summary>
 public sealed class WindowSoakTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan Storm = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Minute = TimeSpan.FromSeconds(60);
 
     // Everything a student might press except Escape (the back key quits, as it should) and F12
-    // (raylib's screenshot key writes files into the working folder).
+    // (the screenshot key writes files into the working folder).
     private static readonly string[] Keys =
     [
         "1", "2", "3", "0", "minus", "period", "comma", "a", "x", "e", "BackSpace", "Delete", "Left", "Right",
         "Home", "End", "Tab", "shift+Tab", "Return", "space", "Up", "Down", "ctrl+a", "ctrl+c", "ctrl+x", "ctrl+v",
     ];
 
+    // What a number gone wrong looks like on the board.
+    private static readonly string[] Broken = ["∞", "NaN", "Infinity"];
+
+    // Growth allowed in the second minute: a few font sizes and caches, not a leak.
+    private const long AllowedGrowthKiB = 24 * 1024;
+
     [SkippableFact]
-    public void A_minute_of_random_input_leaves_the_app_running_without_errors()
+    public void Random_input_leaves_the_app_running_without_errors_broken_numbers_growing_memory_or_busy_rest()
     {
         Skip.If(Environment.GetEnvironmentVariable("CI") != "true" && Environment.GetEnvironmentVariable("PIZARRA_SKIP_SOAK") == "1",
             "PIZARRA_SKIP_SOAK=1 skips the window soak outside CI");
@@ -28,18 +34,78 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
         output.WriteLine($"window soak seed {seed}");
         var random = new Random(seed);
 
-        using var app = AppWindow.Launch("--ad-latency", "0.5");
+        // A click may pick the export menu's picture: it goes to a folder of the test's own.
+        var pictures = Directory.CreateTempSubdirectory("pizarra-soak-pictures-");
+        using var app = AppWindow.Launch("--ad-latency", "0.5", "--save-dir", pictures.FullName);
+        var broken = new List<string>();
+        Storm(app, random, broken);
+        var afterFirstMinute = ResidentKiB(app.ProcessId);
+        Storm(app, random, broken);
+        var afterSecondMinute = ResidentKiB(app.ProcessId);
+        output.WriteLine($"resident memory after the first minute {afterFirstMinute} KiB, after the second {afterSecondMinute} KiB");
+
+        Assert.False(app.HasExited, $"the app ended during the storm (seed {seed}): {string.Join(" | ", app.StderrLines)}");
+        Assert.DoesNotContain(app.StderrLines, line => line.StartsWith("error:", StringComparison.Ordinal));
+        Assert.True(afterSecondMinute - afterFirstMinute <= AllowedGrowthKiB,
+            $"memory grew by {afterSecondMinute - afterFirstMinute} KiB in the second minute (seed {seed})");
+
+        // Once input stops and what the last input started has run out, the window rests: it draws
+        // nothing and uses next to no CPU between two inspector lines.
+        var rest = app.WaitFor(inspection => Resting(app, inspection), TimeSpan.FromSeconds(60), "the window at rest");
+        var cpuBefore = CpuTicks(app.ProcessId);
+        var framesBefore = app.Inspect().Frames;
+        Thread.Sleep(3000);
+        var framesAfter = app.Inspect().Frames;
+        var cpu = CpuTicks(app.ProcessId) - cpuBefore;
+        output.WriteLine($"at rest on {rest.Screen}: {framesAfter - framesBefore} frames and {cpu} CPU ticks over three seconds");
+        Assert.True(framesAfter - framesBefore <= 2, $"frames drawn at rest: {framesAfter - framesBefore} (seed {seed})");
+        Assert.True(cpu <= 6, $"CPU ticks at rest over three seconds: {cpu} (seed {seed})");
+        Assert.True(broken.Count == 0, $"broken numbers on the board (seed {seed}): {string.Join("; ", broken.Distinct())}");
+        pictures.Delete(recursive: true);
+    }
+
+    private static void Storm(AppWindow app, Random random, List<string> broken)
+    {
         var window = app.Inspect().Window;
         var clock = Stopwatch.StartNew();
-        for (var action = 1; clock.Elapsed < Storm && !app.HasExited; action++)
+        for (var action = 1; clock.Elapsed < Minute && !app.HasExited; action++)
         {
-            if (action % 25 == 0) window = app.Inspect().Window; // the Ruffini screen turns the window
+            if (action % 25 == 0)
+            {
+                var inspection = app.Inspect();
+                window = inspection.Window; // the Ruffini screen turns the window
+                broken.AddRange(BrokenNumbers(inspection));
+            }
             if (random.Next(3) == 0) app.ClickAt(random.Next(window[0]), random.Next(window[1]));
             else app.Key(Keys[random.Next(Keys.Length)]);
         }
+        if (!app.HasExited) broken.AddRange(BrokenNumbers(app.Inspect()));
+    }
 
-        Assert.False(app.HasExited, $"the app ended during the storm (seed {seed}): {string.Join(" | ", app.StderrLines)}");
-        Assert.NotNull(app.Inspect().Screen);
-        Assert.DoesNotContain(app.StderrLines, line => line.StartsWith("error:", StringComparison.Ordinal));
+    private static IEnumerable<string> BrokenNumbers(Inspection inspection) =>
+        from element in inspection.Elements
+        where element.Visible
+        from text in new[] { element.Text, element.Caption }
+        where text is not null && Broken.Any(text.Contains)
+        select $"{element.Name} shows \"{text}\" on {inspection.Screen}";
+
+    /// <summary>Two inspector lines a second apart with only the first F2's own frames between them.</summary>
+    private static bool Resting(AppWindow app, Inspection first)
+    {
+        Thread.Sleep(1000);
+        return app.Inspect().Frames - first.Frames <= 2;
+    }
+
+    private static long ResidentKiB(int pid) =>
+        long.Parse(File.ReadLines($"/proc/{pid}/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal))
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>User and system CPU time of the process, in clock ticks (usually 10 ms).</summary>
+    private static long CpuTicks(int pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        // After the name come the state (field 3), ...; utime and stime are fields 14 and 15.
+        return long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture);
     }
 }

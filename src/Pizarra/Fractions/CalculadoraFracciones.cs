@@ -138,13 +138,16 @@ public sealed partial class CalculadoraFracciones : ScreenController
     public void Resolver()
     {
         AdManagerFractions.instance!.ShowPantallaCompleta();
+        // The press reads the boxes into the fields an earlier run still works on: that run
+        // stops, so the board is this press's alone.
+        StopRuns();
         // A text that is not a number is named in the notice; nothing is solved with it, and no
         // earlier result stays to be read as this one's.
         if (!ConvertirAint()) DisableSymbol();
         else
         {
             // Only Operaciones sets TipoOperacion, and only to 0 to 3.
-            StartSequence(TipoOperacion switch
+            StartRun(TipoOperacion switch
             {
                 1 => Addition(),
                 2 => Substraction(),
@@ -166,9 +169,8 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     public IEnumerator<Wait> Substraction() => CrossSum(Symbols.SimbolosRestar, (first, second) => first - second);
 
-    // The second fraction's terms are read through the fields at their own step, so a later press
-    // that re-parses the boxes changes them for this run too. Dividing, the second fraction's
-    // denominator comes third: zero there is a zero denominator too.
+    // Dividing, the second fraction's terms come turned over: its denominator comes third, and
+    // zero there is a zero denominator too.
     private IEnumerator<Wait> Product(Func<Fraction> secondNumerator, Func<Fraction> secondDenominator, bool dividing)
     {
         Begin(Symbols.SimbolosMultiplicar);
@@ -282,24 +284,14 @@ public sealed partial class CalculadoraFracciones : ScreenController
     // lingering.
     private IEnumerable<Wait> Simplification()
     {
-        // Runs share these fields with later presses, so a zero denominator can still reach them.
-        if (StoppedAtZero(j)) yield break;
         Simplificar();
         yield return Pausa;
-        if (StoppedAtZero(l)) yield break;
         Simplificar2();
         yield return Pausa;
-        if (StoppedAtZero(l)) yield break;
         SimplificarDelTodo();
         yield return Wait.Seconds(0.3f);
     }
 
-    private bool StoppedAtZero(Fraction denominator)
-    {
-        if (!denominator.IsZero) return false;
-        StopAtZero(Captions.DenominadorCero);
-        return true;
-    }
 
     // Over one common denominator the numerators stand as they are; otherwise each takes the other's denominator.
     private Fraction CrossTerm(Fraction numerator, Fraction otherDenominator) =>

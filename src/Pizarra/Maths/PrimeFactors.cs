@@ -59,25 +59,51 @@ public static class PrimeFactors
             Add(factors, n);
             return;
         }
-        var factor = HugeRho(n);
+        var budget = long.MaxValue;
+        var factor = SplitOff(n, ref budget);
         SplitHuge(factor, factors);
         SplitHuge(n / factor, factors);
     }
 
-    private static BigInteger HugeRho(BigInteger n)
+    /// <summary>
+    /// A proper factor of a composite m past 64 bits (Pollard's rho with Brent's cycle search and
+    /// batched gcds, in BigInteger), or 0 when the budget of steps runs out first.
+    /// </summary>
+    public static BigInteger SplitOff(BigInteger m, ref long budget)
     {
-        for (var increment = BigInteger.One; ; increment++)
+        for (var c = BigInteger.One; budget > 0; c++)
         {
-            BigInteger slow = 2, fast = 2, found = 1;
-            while (found.IsOne)
+            BigInteger y = 2, x = 2, saved = 2, product = 1, divisor = 1;
+            const int Batch = 128;
+            for (long length = 1; divisor.IsOne && budget > 0; length <<= 1)
             {
-                slow = (slow * slow + increment) % n;
-                fast = (fast * fast + increment) % n;
-                fast = (fast * fast + increment) % n;
-                found = BigInteger.GreatestCommonDivisor(BigInteger.Abs(slow - fast), n);
+                x = y;
+                for (long i = 0; i < length; i++) y = (y * y + c) % m;
+                for (long done = 0; done < length && divisor.IsOne; done += Batch)
+                {
+                    saved = y;
+                    var steps = Math.Min(Batch, length - done);
+                    for (long i = 0; i < steps; i++)
+                    {
+                        y = (y * y + c) % m;
+                        product = product * BigInteger.Abs(x - y) % m;
+                    }
+                    budget -= steps + length;
+                    divisor = BigInteger.GreatestCommonDivisor(product, m);
+                }
             }
-            if (found != n) return found;
+            if (divisor == m)
+            {
+                // The batch overshot: walk it again one step at a time.
+                do
+                {
+                    saved = (saved * saved + c) % m;
+                    divisor = BigInteger.GreatestCommonDivisor(BigInteger.Abs(x - saved), m);
+                } while (divisor.IsOne);
+            }
+            if (!divisor.IsOne && divisor != m) return divisor;
         }
+        return BigInteger.Zero;
     }
 
     private static void Add(SortedDictionary<BigInteger, int> factors, BigInteger prime) =>

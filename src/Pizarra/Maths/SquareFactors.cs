@@ -73,7 +73,10 @@ public static class SquareFactors
             // the limit, a product of two distinct primes: square-free as it stands.
             else if (WholeNumbers.IsProbablePrime(m) || m < (BigInteger)TrialLimit * TrialLimit * TrialLimit)
                 parts.Add((m, 1, true));
-            else if (Rho(m, ref budget) is var factor && !factor.IsZero)
+            // Within 64 bits the prime factors come fast and whole.
+            else if (m <= ulong.MaxValue)
+                foreach (var (prime, power) in PrimeFactors.Of(m)) parts.Add((prime, power, true));
+            else if (PrimeFactors.SplitOff(m, ref budget) is var factor && !factor.IsZero)
             {
                 pending.Push(factor);
                 pending.Push(m / factor);
@@ -103,45 +106,6 @@ public static class SquareFactors
                 break;
             }
         return parts;
-    }
-
-    // Pollard's rho with Brent's cycle finding and batched gcds: a proper factor of the composite
-    // m, or 0 when the budget of steps runs out.
-    private static BigInteger Rho(BigInteger m, ref long budget)
-    {
-        for (var c = BigInteger.One; budget > 0; c++)
-        {
-            BigInteger y = 2, x = 2, saved = 2, product = 1, divisor = 1;
-            const int Batch = 128;
-            for (long length = 1; divisor.IsOne && budget > 0; length <<= 1)
-            {
-                x = y;
-                for (long i = 0; i < length; i++) y = (y * y + c) % m;
-                for (long done = 0; done < length && divisor.IsOne; done += Batch)
-                {
-                    saved = y;
-                    var steps = Math.Min(Batch, length - done);
-                    for (long i = 0; i < steps; i++)
-                    {
-                        y = (y * y + c) % m;
-                        product = product * BigInteger.Abs(x - y) % m;
-                    }
-                    budget -= steps + length;
-                    divisor = BigInteger.GreatestCommonDivisor(product, m);
-                }
-            }
-            if (divisor == m)
-            {
-                // The batch overshot: walk it again one step at a time.
-                do
-                {
-                    saved = (saved * saved + c) % m;
-                    divisor = BigInteger.GreatestCommonDivisor(BigInteger.Abs(x - saved), m);
-                } while (divisor.IsOne);
-            }
-            if (!divisor.IsOne && divisor != m) return divisor;
-        }
-        return BigInteger.Zero;
     }
 
     private static int[] PrimesBelow(int limit)

@@ -100,6 +100,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public void AplicarEcuacion()
     {
         Results = false;
+        // The press reads the boxes into the fields an earlier run still works on: that run
+        // stops, so the board is this press's alone.
+        StopRuns();
         var numbers = ConvertirAdouble();
         if (Reseñador == 4)
         {
@@ -117,7 +120,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else if (!a.IsZero)
         {
             AdManagerVelnor.instance!.ShowPantallaCompleta();
-            StartSequence(EcuacionSegundoGrado());
+            StartRun(EcuacionSegundoGrado());
         }
         else
         {
@@ -148,7 +151,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     protected internal override void EveryFrame() => QuitOnBackKey();
 
-    /// <summary>The worked solution, step by step. Every value lives in this controller's fields, so runs that overlap share them.</summary>
+    /// <summary>The worked solution, step by step, in this controller's fields; a later press stops it.</summary>
     public IEnumerator<Wait> EcuacionSegundoGrado()
     {
         Symbols.DeshabilitarRaices();
@@ -229,7 +232,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     {
         foreach (var wait in FirstSolutionSum()) yield return wait;
 
-        if (OperandsLost(irrational: false)) yield break;
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = InLowestTerms(j / g);
         kNumber.Text = BoardFlow.RootRoom + N(k);
@@ -242,7 +244,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         gNumber5.Text = gNumber4.Text;
         yield return Pause;
 
-        if (OperandsLost(irrational: false)) yield break;
         SecondRationalSolution(k2);
     }
 
@@ -279,7 +280,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     private IEnumerable<Wait> IrrationalEnding()
     {
-        if (OperandsLost(irrational: true)) yield break;
         // Taking every square out of a large discriminant can outlast a frame: it runs in the
         // background while the next two steps are written, and is waited for only if not done.
         var (radicand, numerator, denominator) = (h, d, g);
@@ -380,7 +380,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         foreach (var wait in FirstSolutionSum()) yield return wait;
 
-        if (OperandsLost(irrational: false)) yield break;
         k = j / g;
         var (numerator, denominator) = InLowestTerms(k);
         // A whole solution stands alone; any other is written as its fraction in lowest terms.
@@ -402,9 +401,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(kNumber, kNumber2);
     }
 
-    // Runs share these fields with later presses: one that read a = 0, or new b and c, can leave
-    // this run with nothing to divide by or no root to take. Such a run ends with nothing more.
-    private bool OperandsLost(bool irrational) => g.IsZero || (irrational && h <= Fraction.Zero);
 
     // √h when h is the square of a rational: numerator and denominator in lowest terms both squares.
     private static Fraction? RationalRoot(Fraction h)

@@ -24,6 +24,14 @@ internal sealed class Journaled(List<string> journal, string tag) : ScreenContro
 
     public void Go() => OpenScreen("Second");
 
+    /// <summary>Asks for the second screen, then notes where it still is and writes to its own label.</summary>
+    public void GoAndCarryOn()
+    {
+        OpenScreen("Second");
+        journal.Add($"{tag} after asking: destroyed {IsDestroyed}, label on {FindObject("Target")?.Name ?? "nothing"}");
+        Target!.Text = "last word of " + tag;
+    }
+
     public void StartWriting() => StartSequence(Write());
 
     private IEnumerator<Wait> Write()
@@ -57,9 +65,11 @@ public sealed class ScreenLifeCycleTests
             _first = screen.AddController(new Journaled(_journal, "A") { Target = target });
             _second = screen.AddController(new Journaled(_journal, "B") { Target = target });
             screen.Add(new Button(nameof(Journaled.Go), new Rect(0, 20, 10, 10), "go", _first.Go));
+            screen.Add(new Button(nameof(Journaled.GoAndCarryOn), new Rect(0, 40, 10, 10), "go on", _first.GoAndCarryOn));
         }));
         _app.Platform.Register(new ScreenRow("Second", screen =>
         {
+            _journal.Add("build Second");
             screen.Add(new Label("Target", new Rect(0, 0, 10, 10), "fresh"));
         }));
     }
@@ -80,12 +90,19 @@ public sealed class ScreenLifeCycleTests
     {
         _app.Open("First");
         var earlier = _first;
+        earlier.StartWriting();
+        _app.Frames(10);
         _app.Open("First");
+        var stepsBeforeReopening = earlier.Counter;
+        _app.Frames(30);
 
         Assert.True(earlier.IsDestroyed);
         Assert.NotSame(earlier, _first);
         Assert.Same(_first, Journaled.instance);
-        Assert.Equal(0, _first.Counter);
+        Assert.True(stepsBeforeReopening > 0);
+        // The old controller's sequence died with it: it neither steps nor writes on the new board.
+        Assert.Equal(stepsBeforeReopening, earlier.Counter);
+        Assert.Equal("", _app.Text("Target"));
     }
 
     [Fact]
@@ -109,10 +126,16 @@ public sealed class ScreenLifeCycleTests
     public void A_handler_that_opens_a_screen_finishes_on_the_old_screen_first()
     {
         _app.Open("First");
-        _app.Press(nameof(Journaled.Go));
+        var old = _app.Screen;
+        _journal.Clear();
+        _app.Press(nameof(Journaled.GoAndCarryOn));
 
+        // The handler ran to its end on a live screen before the second one was built.
+        Assert.Equal(["A after asking: destroyed False, label on Target", "build Second"], _journal);
+        Assert.Equal("last word of A", ((Label)old.Find("Target")!).Text);
         Assert.Equal("Second", _app.Screen.Name);
         Assert.True(_first.IsDestroyed);
+        Assert.Equal("fresh", _app.Text("Target"));
     }
 
     [Fact]

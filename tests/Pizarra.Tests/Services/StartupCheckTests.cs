@@ -41,10 +41,38 @@ public sealed class StartupCheckTests
         Assert.Equal(expected, await services.CheckAndFixDependenciesAsync());
     }
 
-    [Fact]
-    public async Task A_forced_status_overrides_the_checks()
+    public static TheoryData<DependencyStatus, bool> ForcedOverChecks()
     {
-        var services = new LocalAppServices([("font", () => true)], DependencyStatus.UnavailableInvalid);
-        Assert.Equal(DependencyStatus.UnavailableInvalid, await services.CheckAndFixDependenciesAsync());
+        var cases = new TheoryData<DependencyStatus, bool>();
+        foreach (var forced in Enum.GetValues<DependencyStatus>())
+            foreach (var dependencyPresent in new[] { true, false })
+                cases.Add(forced, dependencyPresent);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ForcedOverChecks))]
+    public async Task A_forced_status_overrides_the_checks_whichever_way_they_would_go(DependencyStatus forced, bool dependencyPresent)
+    {
+        var services = new LocalAppServices([("font", () => dependencyPresent)], forced);
+        var unforced = new LocalAppServices([("font", () => dependencyPresent)]);
+
+        Assert.Equal(forced, await services.CheckAndFixDependenciesAsync());
+        // The same checks without the force decide by the dependency alone.
+        Assert.Equal(dependencyPresent ? DependencyStatus.Available : DependencyStatus.UnavailableMissing,
+            await unforced.CheckAndFixDependenciesAsync());
+    }
+
+    [Fact]
+    public async Task Every_check_runs_each_time_the_status_is_asked_so_a_font_removed_later_is_seen()
+    {
+        var fontPresent = true;
+        var asked = 0;
+        var services = new LocalAppServices([("culture data", () => true), ("font", () => { asked++; return fontPresent; })]);
+
+        Assert.Equal(DependencyStatus.Available, await services.CheckAndFixDependenciesAsync());
+        fontPresent = false;
+        Assert.Equal(DependencyStatus.UnavailableMissing, await services.CheckAndFixDependenciesAsync());
+        Assert.Equal(2, asked);
     }
 }

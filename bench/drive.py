@@ -1,0 +1,108 @@
+#!/usr/bin/env python3
+"""Drives the app under Xvfb for bench/desktop.sh and prints its CPU use while a board animates.
+
+Usage: drive.py PID LOG SCENARIO SECONDS
+  SCENARIO fractions: types 1/2 x 3/4 on the fraction screen and presses Resolver, then 6/8 x 4/9;
+  SCENARIO ruffini: types x^6 - 21x^5 + ... + 720 on the Ruffini screen, divides by the root 1, then
+  by the root 2 (the second division row).
+The first run of a board loads its font sizes and compiles its code; the second is the one timed:
+prints the CPU used from its press on, over SECONDS, in milliseconds per second, then the frames drawn.
+  SCENARIO review: presses Resolver on the fraction screen until the review dialog is up, then
+  prints the CPU and frames over SECONDS with the dialog standing still;
+  SCENARIO still: presses nothing and prints the CPU and frames over SECONDS (an advert loading).
+"""
+import json
+import os
+import subprocess
+import sys
+import time
+
+pid, log, scenario, seconds = int(sys.argv[1]), sys.argv[2], sys.argv[3], float(sys.argv[4])
+ticks = os.sysconf("SC_CLK_TCK")
+
+
+def tool(*args):
+    return subprocess.run(["xdotool", *args], check=True, capture_output=True, text=True).stdout
+
+
+window = tool("search", "--onlyvisible", "--name", "^Pizarra$").split()[0]
+tool("windowfocus", window)
+
+
+def key(name):
+    tool("keydown", name, "sleep", "0.05", "keyup", name)
+
+
+def inspect():
+    seen = sum(1 for line in open(log, encoding="utf-8") if line.startswith("inspect "))
+    # A press a loaded machine misses is pressed again.
+    for _ in range(5):
+        key("F2")
+        for _ in range(40):
+            lines = [line for line in open(log, encoding="utf-8") if line.startswith("inspect ")]
+            if len(lines) > seen:
+                return json.loads(lines[seen][len("inspect "):])
+            time.sleep(0.05)
+    raise SystemExit("no inspector line")
+
+
+def click(name):
+    element = next(e for e in inspect()["elements"] if e["name"] == name)
+    x, y = round(element["x"] + element["w"] / 2), round(element["y"] + element["h"] / 2)
+    tool("mousemove", "--window", window, str(x), str(y), "mousedown", "1", "sleep", "0.05", "mouseup", "1")
+
+
+def type_into(name, text):
+    click(name)
+    key("ctrl+a")
+    for character in text:
+        tool("type", "--delay", "100", "--", character)
+
+
+def cpu():
+    fields = open(f"/proc/{pid}/stat", encoding="ascii").read().rsplit(")", 1)[1].split()
+    return int(fields[11]) + int(fields[12])
+
+
+def measure_still():
+    frames = inspect().get("frames", 0)
+    start = cpu()
+    time.sleep(seconds)
+    used = cpu() - start
+    print(round(used * 1000 / ticks / seconds), inspect().get("frames", 0) - frames - 2)  # less the first F2's own frames
+    raise SystemExit(0)
+
+
+if scenario == "still":
+    measure_still()
+if scenario == "review":
+    while inspect()["overlay"] is None:
+        click("Resolver")
+        time.sleep(0.5)
+    time.sleep(1)
+    measure_still()
+
+if scenario == "fractions":
+    for box, text in zip(["aText", "bText", "cText", "dText"], ["1", "2", "3", "4"]):
+        type_into(box, text)
+    press = "Resolver"
+else:
+    for box, text in zip("abcdefg", ["1", "-21", "175", "-735", "1624", "-1764", "720"]):
+        type_into(box + "Text", text)
+    type_into("xText", "1")
+    press = "AplicarEcuacion"
+
+click(press)
+time.sleep(4)
+if scenario == "ruffini":
+    type_into("x1Text", "2")
+else:
+    # A product that reduces in several passes, so the board moves for the whole time measured.
+    for box, text in zip(["aText", "bText", "cText", "dText"], ["6", "8", "4", "9"]):
+        type_into(box, text)
+frames = inspect().get("frames", 0)
+click(press)
+start = cpu()
+time.sleep(seconds)
+used = cpu() - start
+print(round(used * 1000 / ticks / seconds), inspect().get("frames", 0) - frames)
