@@ -137,7 +137,7 @@ internal static unsafe class X11Display
     private static extern int XFree(IntPtr data);
 
     [DllImport("libX11.so.6")]
-    private static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
+    private static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int> handler);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
