@@ -9,7 +9,8 @@ namespace Pizarra.Desktop;
 public sealed record HostOptions
 {
     public string LaunchScreen { get; init; } = Scenes.Inicio;
-    public Orientation Orientation { get; init; } = Orientation.Portrait;
+    /// <summary>A phone's orientation and window; null opens a desktop window, landscape, sized to the monitor.</summary>
+    public Orientation? Orientation { get; init; }
 
     /// <summary>The captions' language; null means the user's locale's.</summary>
     public Language? Language { get; init; }
@@ -40,7 +41,7 @@ public sealed record HostOptions
             Usage: Pizarra.Desktop [options]
 
               --screen NAME                         {Wrapped("screen at launch: " + string.Join(", ", names))}
-              --orientation portrait|landscape-left orientation at launch (default portrait)
+              --orientation portrait|landscape-left a phone's window at launch (default: a desktop window)
               --language es|en                      language of the captions (default: Spanish in a Spanish
                                                     locale, else English)
               --culture NAME                        number format, e.g. es-ES or en-US (default: your locale)
@@ -129,8 +130,8 @@ public sealed record HostOptions
         },
         ["--orientation"] = (options, value) => value switch
         {
-            "portrait" => (options with { Orientation = Orientation.Portrait }, null),
-            "landscape-left" => (options with { Orientation = Orientation.LandscapeLeft }, null),
+            "portrait" => (options with { Orientation = Engine.Orientation.Portrait }, null),
+            "landscape-left" => (options with { Orientation = Engine.Orientation.LandscapeLeft }, null),
             _ => (null, $"unknown orientation '{value}'; use portrait or landscape-left"),
         },
         ["--culture"] = (options, value) => FindCulture(value) is { } culture

@@ -42,6 +42,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         X11Display.WatchForLoss("the window was closed from outside; Pizarra ends", "the display connection was closed; Pizarra ends");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the loop paces itself
+        if (options.Orientation is null) (width, height) = DesktopSize();
+        Raylib.SetWindowSize(width, height);
         Centre(width, height);
         var presentation = new Presentation(platform);
         if (options.Present) presentation.Enter();
@@ -249,6 +251,16 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         _windowShape = _windowOrientation;
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
+    }
+
+    /// <summary>A desktop window: 16:10, most of the monitor, from 960×600 up to 1440×900.</summary>
+    private static (int Width, int Height) DesktopSize()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (1152, 720);
+        var width = (int)Math.Clamp(Math.Min(monitorWidth * 0.85, monitorHeight * 0.85 * 16 / 10), 960, 1440);
+        return (width, width * 10 / 16);
     }
 
     private static void Centre(int width, int height)

@@ -39,7 +39,8 @@ var platform = PizarraApp.Build(new AppSetup(clock, log, numbers, services, new 
 {
     Language = language,
     LaunchScreen = options.LaunchScreen,
-    Orientation = options.Orientation,
+    // A desktop window is wider than tall.
+    Orientation = options.Orientation ?? Orientation.LandscapeLeft,
 });
 platform.OpenScreen(options.LaunchScreen);
 

@@ -33,7 +33,7 @@ public sealed class AppWindow : IDisposable
         (_server, _pooled, _display) = (server, pooled, server.Display);
         try
         {
-            _app = Process.Start(AppProcess.StartInfo(args, _display, workingDirectory))!;
+            _app = Process.Start(AppProcess.StartInfo(Phone(args), _display, workingDirectory))!;
             _app.OutputDataReceived += (_, line) => Collect(line.Data, _stdout);
             _app.ErrorDataReceived += (_, line) => Collect(line.Data, _stderr);
             _app.BeginOutputReadLine();
@@ -52,6 +52,18 @@ public sealed class AppWindow : IDisposable
         RequireTools();
         return WaitedFor(new AppWindow(DisplayPool.Take(), pooled: true, args));
     }
+
+    /// <summary>Starts the app as a user does, in its desktop window, and waits for the window.</summary>
+    public static AppWindow LaunchDesktop(params string[] args) => Launch([.. args, DesktopWindow]);
+
+    // The tests are written for a phone's window (540×960 unless they name an orientation); the
+    // desktop window a user gets has tests of its own.
+    private const string DesktopWindow = "(desktop window)";
+
+    private static string[] Phone(string[] args) =>
+        args.Contains(DesktopWindow) ? [.. args.Where(arg => arg != DesktopWindow)]
+        : args.Contains("--orientation") || args.Contains("--help") ? args
+        : [.. args, "--orientation", "portrait"];
 
     /// <summary>Starts the app in a working folder of the test's choosing (where F12 saves) and waits for its window.</summary>
     public static AppWindow LaunchIn(string workingDirectory, params string[] args)
@@ -190,6 +202,11 @@ public sealed class AppWindow : IDisposable
 
     /// <summary>Moves the pointer to a point of the window, in window pixels, without a click.</summary>
     public void MoveTo(int x, int y) => XdoTool("mousemove", "--window", _windowId, Number(x), Number(y));
+
+    /// <summary>Holds the left button down where the pointer is, until <see cref="MouseUp"/>.</summary>
+    public void MouseDown() => XdoTool("mousedown", "1");
+
+    public void MouseUp() => XdoTool("mouseup", "1");
 
     /// <summary>The colour the window shows at a point, as [r, g, b].</summary>
     public int[] PixelAt(int x, int y)

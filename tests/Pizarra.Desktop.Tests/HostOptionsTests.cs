@@ -6,13 +6,13 @@ namespace Pizarra.Desktop.Tests;
 public sealed class HostOptionsTests
 {
     [Fact]
-    public void No_options_give_the_start_menu_in_portrait_with_the_test_adverts()
+    public void No_options_give_the_start_menu_in_a_desktop_window_with_the_test_adverts()
     {
         var (options, error) = HostOptions.Parse([]);
 
         Assert.Null(error);
         Assert.Equal(new HostOptions(), options);
-        Assert.Equal(("Inicio", Orientation.Portrait, AdUnits.Test, AdFill.Always, 1.0, ReviewErrorCode.NoError),
+        Assert.Equal(("Inicio", (Orientation?)null, AdUnits.Test, AdFill.Always, 1.0, ReviewErrorCode.NoError),
             (options!.LaunchScreen, options.Orientation, options.AdUnits, options.AdFill, options.AdLatencySeconds, options.ReviewError));
         Assert.Null(options.Culture);
         Assert.Null(options.Language);

@@ -69,6 +69,19 @@ public sealed class StartMenuWindowTests
     }
 
     [SkippableFact]
+    public void The_app_opens_a_desktop_window_in_the_landscape_layout_with_the_board_to_its_edges()
+    {
+        using var app = AppWindow.LaunchDesktop();
+        var menu = app.WaitFor(inspection => inspection.Has("SceneFractions"), what: "the start menu");
+
+        // 16:10 in most of the 1280×1024 test screen.
+        Assert.Equal([1088, 680], menu.Window);
+        Assert.Equal("landscape-left", menu.Orientation);
+        Assert.True(menu["SceneFractions"].Px > 28, "a desktop window draws larger than the phone's design size");
+        app.Screenshot("menu-desktop");
+    }
+
+    [SkippableFact]
     public void A_resized_window_takes_the_layout_of_its_shape_and_grows_its_text()
     {
         using var app = AppWindow.Launch();
