@@ -64,6 +64,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         {
             while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
             {
+                Keyboard.Update();
                 // Time first: a step started by this frame's input then waits from this frame's time.
                 var tickStart = Raylib.GetTime();
                 clock.Advance(tickStart - lastTime);
@@ -97,9 +98,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
-                if (Raylib.IsKeyPressed(KeyboardKey.F2))
+                if (Keyboard.Pressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice)));
-                var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+                var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice);
                 mustDraw |= shown != drawn || screenshot;
@@ -203,7 +204,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
     private void OverlayInput(OverlayView overlays, Overlay overlay)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (Keyboard.Pressed(KeyboardKey.Escape))
         {
             overlays.Escape(overlay);
             return;
@@ -217,7 +218,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     /// </summary>
     private void PassEscape(bool overlayShown)
     {
-        var held = Raylib.IsKeyDown(KeyboardKey.Escape);
+        var held = Keyboard.Down(KeyboardKey.Escape);
         if (!held) _escapeSwallowed = false;
         else if (overlayShown) _escapeSwallowed = true;
         platform.Keys.Set(KeyCode.Escape, held && !_escapeSwallowed);

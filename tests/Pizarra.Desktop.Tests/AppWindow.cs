@@ -181,6 +181,9 @@ public sealed class AppWindow : IDisposable
     /// <summary>Presses one key by its X name ("Tab", "Escape", "Return", "ctrl+a", "shift+Tab").</summary>
     public void Key(string key) => XdoTool("keydown", key, "sleep", Hold, "keyup", key);
 
+    /// <summary>Presses and releases a key at once, so the window may get both in one frame (a light tap on a busy machine).</summary>
+    public void Tap(string key) => XdoTool("key", "--delay", "0", key);
+
     /// <summary>An xdotool window command on the app's window from outside, such as "windowclose" or "windowkill".</summary>
     public void OnWindow(string command) => XdoTool(command, _windowId);
 
