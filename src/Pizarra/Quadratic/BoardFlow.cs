@@ -90,11 +90,20 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private void Reflow()
     {
-        foreach (var line in _lines)
+        foreach (var line in _lines) Fit(line);
+        // Each column of lines (those that share a right edge) stands centred in its room, its
+        // lines keeping their left edges to one another, so the "x =" stay in a column.
+        foreach (var column in _lines.GroupBy(line => line.Right))
         {
-            Fit(line);
-            var x = line.Left;
-            foreach (var piece in line.Pieces) x += Place(piece, x, Middle(line.Top));
+            var left = column.Min(line => line.Left);
+            var shown = column.Where(line => line.Labels.Any(sized => sized.Label.EffectivelyVisible && sized.Label.Text.Length > 0)).ToList();
+            var extent = shown.Count == 0 ? 0 : shown.Max(line => line.Left - left + line.Pieces.Sum(Width));
+            var shift = Math.Max(0, (column.Key - left - extent) / 2);
+            foreach (var line in column)
+            {
+                var x = line.Left + shift;
+                foreach (var piece in line.Pieces) x += Place(piece, x, Middle(line.Top));
+            }
         }
     }
 

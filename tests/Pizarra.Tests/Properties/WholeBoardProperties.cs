@@ -55,7 +55,8 @@ public sealed class WholeBoardProperties
             var j = operation is Sumar or Restar && shared ? d : f * h;
             var value = operation switch { Multiplicar => a / b * (c / d), Sumar => a / b + c / d, Restar => a / b - c / d, _ => a / b / (c / d) };
 
-            var terms2 = shared ? new[] { ("eNumber", e), ("gNumber", g) } : [("eNumber", e), ("fNumber", f), ("gNumber", g), ("hNumber", h)];
+            // Over one common denominator, that denominator stands in the place of the sign between f and h.
+            var terms2 = shared ? new[] { ("eNumber", e), ("gNumber", g), ("SimboloMultiplicar", d) } : [("eNumber", e), ("fNumber", f), ("gNumber", g), ("hNumber", h)];
             foreach (var (label, expected) in terms2.Append(("iNumber", i)).Append(("jNumber", j)))
                 Assert.True(Label(app, label, culture) == expected, $"{label} shows '{app.Text(label)}' for {expected}");
             var (k, l) = (Label(app, "kNumber", culture), Label(app, "lNumber", culture));
