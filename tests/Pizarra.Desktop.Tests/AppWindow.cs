@@ -178,9 +178,10 @@ public sealed class AppWindow : IDisposable
     public void ClickAt(int x, int y)
     {
         // raylib has no queue of clicks: a press released before the window polls again (a slow
-        // frame on a busy machine) is never seen, so the button is held until the window has it down.
+        // frame on a busy machine) is never seen, so the button is held until the window has it
+        // down (a point outside the window, which may have turned since, is not the window's).
         XdoTool("mousemove", "--window", _windowId, Number(x), Number(y), "mousedown", "1");
-        WaitFor(inspection => inspection.ButtonDown, what: "the mouse button held");
+        WaitFor(inspection => inspection.ButtonDown || x >= inspection.Window[0] || y >= inspection.Window[1], what: "the mouse button held");
         XdoTool("mouseup", "1");
     }
 
