@@ -82,7 +82,7 @@ public abstract class ScreenController
     protected void RemoveSelf() => Screen.Remove(this);
 
     /// <summary>A caption in the app's language, its places filled with these texts.</summary>
-    protected string Say(Caption caption, params object[] values) => caption.In(Platform.Language, values);
+    protected string Say(Caption caption, params string[] values) => caption.In(Platform.Language, values);
 
     /// <summary>Writes a number into a label in the device's number format.</summary>
     protected void Write(Label label, double value) => label.Text = Numbers.Format(value);

@@ -32,6 +32,12 @@ public sealed class ExportMenu : ScreenController
     /// <summary>Whether a solve has ended on this board, so there is a solution to copy.</summary>
     public bool Solved { get; set; }
 
+    /// <summary>A press that solved nothing: the board holds no solution, so none is copied.</summary>
+    public static void NothingSolved(Screen screen)
+    {
+        foreach (var export in screen.Controllers.OfType<ExportMenu>()) export.Solved = false;
+    }
+
     /// <summary>Adds the menu in the top corner opposite the back button.</summary>
     public static ExportMenu AddInCorner(Screen screen, IWorkedSolver solver)
     {

@@ -18,6 +18,12 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
         {
             new MathLine(Over(N(a), N(b)), new Sign(OperationSigns[TipoOperacion]), Over(N(c), N(d))),
         };
+        // A row stopped at a zero denominator has no result: the problem and the notice, as on the board.
+        if (DivisionByZero.Visible)
+        {
+            steps.Add(new Sentence(DivisionByZero.Text));
+            return new WorkedSolution(steps);
+        }
         // What the board shows between the problem and i/j: the second fraction turned over, or the cross terms.
         if (TipoOperacion == 3) steps.Add(new MathLine(Is, Over(N(e), N(f)), Times, Over(N(g), N(h))));
         if (TipoOperacion is 1 or 2)

@@ -1,6 +1,7 @@
 using Fractions;
 using Pizarra.App;
 using Pizarra.Engine;
+using Pizarra.Export;
 using Pizarra.Maths;
 using Pizarra.Text;
 using Pizarra.Ui;
@@ -143,7 +144,11 @@ public sealed partial class CalculadoraFracciones : ScreenController
         StopRuns();
         // A text that is not a number is named in the notice; nothing is solved with it, and no
         // earlier result stays to be read as this one's.
-        if (!ConvertirAint()) DisableSymbol();
+        if (!ConvertirAint())
+        {
+            DisableSymbol();
+            ExportMenu.NothingSolved(Screen);
+        }
         else
         {
             // Only Operaciones sets TipoOperacion, and only to 0 to 3.

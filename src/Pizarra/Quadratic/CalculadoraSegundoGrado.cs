@@ -2,6 +2,7 @@ using System.Numerics;
 using Fractions;
 using Pizarra.App;
 using Pizarra.Engine;
+using Pizarra.Export;
 using Pizarra.Maths;
 using Pizarra.Text;
 using Pizarra.Ui;
@@ -116,6 +117,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             Symbols.DeshabilitarTODO();
             Hide(Symbols.AEqualNull);
             Show(Symbols.InvalidNumber);
+            ExportMenu.NothingSolved(Screen);
         }
         else if (!a.IsZero)
         {
@@ -125,6 +127,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else
         {
             Symbols.DeshabilitarTODO();
+            ExportMenu.NothingSolved(Screen);
         }
         Reseñador++;
     }

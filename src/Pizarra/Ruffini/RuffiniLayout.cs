@@ -70,7 +70,7 @@ public static class RuffiniLayout
     private static void AddCandidates(Screen screen, CalculadoraRuffini calculadora)
     {
         InputBox Candidate(string name, int row) =>
-            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), Captions.Raiz.In(screen.Platform.Language, (char)('0' + row))) { FontSize = CellFont });
+            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), Captions.Raiz.In(screen.Platform.Language, ((char)('0' + row)).ToString())) { FontSize = CellFont });
 
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
         screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });

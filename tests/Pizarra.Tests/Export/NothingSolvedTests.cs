@@ -1,0 +1,42 @@
+using Pizarra.Export;
+using Pizarra.Ui;
+
+namespace Pizarra.Tests.Export;
+
+/// <summary>
+/// After a solved board, a press that solves nothing (a refused box, a = 0) or a row stopped at a
+/// zero denominator: what is copied is what the board now says, never the earlier solution with
+/// the new numbers put in it.
+/// </summary>
+[Collection(ScreensCollection.Name)]
+public sealed class NothingSolvedTests
+{
+    // solved first, the boxes then typed (or the operation picked), the press, what is copied ("" for nothing)
+    public static TheoryData<string, string, string, string> Cases => new()
+    {
+        { "fracciones en-US 1 2 + 3 4", "bText=0", "Resolver", "1/0 + 3/4\nDenominador 0: la fracción no tiene valor\n" },
+        { "fracciones en-US 1 2 x 3 4", "Operacion=3|cText=0", "Resolver", "1/2 ÷ 0/4\nNo se puede dividir entre una fracción que vale 0\n" },
+        { "fracciones en-US 1 2 + 3 4", "aText=abc", "Resolver", "" },
+        { "segundo-grado en-US 1 -3 2", "aText=0", "AplicarEcuacion", "" },
+        { "segundo-grado en-US 1 -3 2", "bText=--5", "AplicarEcuacion", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_copy_is_what_the_board_now_says(string solved, string typed, string press, string copied)
+    {
+        var (app, sharing) = WorkedSolutionTextTests.Solved(solved);
+        foreach (var (box, text) in typed.Split('|').Select(edit => (edit.Split('=')[0], edit.Split('=')[1])))
+        {
+            // The operation list takes the entry's place: 3 is division.
+            if (box == "Operacion") app.Get<Dropdown>(box).SelectedIndex = int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+            else app.Type(box, text);
+        }
+        app.Press(press);
+        app.Frames(200);
+
+        app.Get<Dropdown>(nameof(ExportMenu.Exportar)).SelectedIndex = ExportMenu.TextEntry;
+
+        Assert.Equal(copied, sharing.Copied.SingleOrDefault() ?? "");
+    }
+}
