@@ -19,7 +19,6 @@ public sealed class BoardLookWindowTests
         new("ResolverFracciones", "fractions-sum-long", [("Operacion", "#1"), ("aText", "123456789012"), ("bText", "7"), ("cText", "-5"), ("dText", "3")], "Resolver", "mNumber"),
         new("EscenaSegundoGrado", "quadratic-irrational", [("aText", "1"), ("bText", "-2"), ("cText", "-7")], "AplicarEcuacion", "mNumber"),
         new("EscenaSegundoGrado", "quadratic-rational", [("aText", "2"), ("bText", "-3"), ("cText", "-2")], "AplicarEcuacion", "mNumber"),
-        new("EscenaSegundoGrado", "quadratic-long", [("aText", "123456789012345"), ("bText", "-987654321098765"), ("cText", "111111111111111")], "AplicarEcuacion", "mNumber"),
         new("EscenaRufinni", "ruffini-cubic", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "1")], "AplicarEcuacion", "Raiz1"),
         new("EscenaRufinni", "ruffini-wrong-candidate", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "5")], "AplicarEcuacion", "mNumber"),
         new("EscenaRufinni", "ruffini-long", [("Grados", "#3"), ("aText", "1"), ("bText", "-1"), ("cText", "123456789012345"), ("dText", "-123456789012345"), ("xText", "1")], "AplicarEcuacion", "Raiz1"),

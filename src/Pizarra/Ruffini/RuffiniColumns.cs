@@ -98,7 +98,7 @@ public sealed class RuffiniColumns : ScreenController
             var text = element switch
             {
                 Label label => Typesetting.Set(label.Text),
-                InputBox box => box.Text,
+                InputBox box => Typesetting.Glyphs(box.Text),
                 _ => "",
             };
             if (text.Length > 0) yield return (text, size);
