@@ -52,6 +52,18 @@ public sealed class Screen
     /// </summary>
     internal void TakeLayoutFrom(Screen fresh)
     {
+        // The new places go to the live board, never to an earlier step on show.
+        Timeline.EnterLive();
+        try
+        {
+            Timeline.BeforeNewLayout();
+            TakePlacesFrom(fresh);
+        }
+        finally { Timeline.LeaveLive(); }
+    }
+
+    private void TakePlacesFrom(Screen fresh)
+    {
         DesignOrientation = fresh.DesignOrientation;
         var byName = _elements.GroupBy(element => element.Name).ToDictionary(group => group.Key, group => group.First());
         foreach (var element in fresh.Elements)

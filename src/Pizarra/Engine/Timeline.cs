@@ -32,6 +32,8 @@ public sealed class Timeline
     private ElementLook[] _live = [];
     private ElementLook[] _view = [];
     private bool _holdingLive;
+    private ElementLook[]? _placesBefore;
+    private bool _newLayout;
     private int _viewOf = -1;
     private int _shown = -1;
     private int _speedIndex = 1;
@@ -151,6 +153,44 @@ public sealed class Timeline
         UpdateRate();
     }
 
+    /// <summary>
+    /// Before the screen is laid out again for another window shape (on the live board): the places
+    /// it has now are noted, so the steps recorded can follow the board to its new places.
+    /// </summary>
+    internal void BeforeNewLayout()
+    {
+        var board = Board();
+        _placesBefore ??= new ElementLook[board.Length];
+        for (var index = 0; index < board.Length; index++) _placesBefore[index] = ElementLook.Of(board[index]);
+        _newLayout = true;
+    }
+
+    // Once the late steps have placed the new layout: each recorded look that stood where its element
+    // stood now stands where it stands now; one placed elsewhere (a line set around other texts)
+    // moves by as much as its element moved.
+    private void FollowNewLayout()
+    {
+        _newLayout = false;
+        var board = Board();
+        var before = _placesBefore!;
+        ElementLook Moved(int index, ElementLook look)
+        {
+            var (from, to) = (before[index], ElementLook.Of(board[index]));
+            var bounds = look.Bounds == from.Bounds
+                ? to.Bounds
+                : look.Bounds with { X = look.Bounds.X + to.Bounds.X - from.Bounds.X, Y = look.Bounds.Y + to.Bounds.Y - from.Bounds.Y };
+            return look with { Bounds = bounds, Size = look.Size == from.Size ? to.Size : look.Size };
+        }
+        foreach (var step in _steps)
+            for (var change = 0; change < step.Changes.Count; change++)
+            {
+                var edit = step.Changes[change];
+                step.Changes[change] = edit with { Before = Moved(edit.Index, edit.Before), After = Moved(edit.Index, edit.After) };
+            }
+        for (var index = 0; index < board.Length; index++) _recorded[index] = Moved(index, _recorded[index]);
+        _viewOf = -1;
+    }
+
     /// <summary>Notes the board after a step that ran at <paramref name="time"/>; a step that changed nothing is no step to show.</summary>
     internal void Record(double time)
     {
@@ -191,6 +231,7 @@ public sealed class Timeline
     /// </summary>
     internal void Settle()
     {
+        if (_newLayout) FollowNewLayout();
         if (!_recordedThisFrame) return;
         _recordedThisFrame = false;
         Compare(_steps[^1].Changes);

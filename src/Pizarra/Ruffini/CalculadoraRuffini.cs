@@ -450,7 +450,20 @@ public sealed partial class CalculadoraRuffini : ScreenController
         new(null, () => Take(x3Text, x3NumberString, out x3), Pausa),
     ];
 
-    private Paso ParseAll => Step(ConvertirAdouble, Pausa);
+    private Paso ParseAll => Step(ParseForRowOne, Pausa);
+
+    // The polynomial row 1 last divided: its degree and coefficients.
+    private (int Degree, Fraction[] Coefficients) _divided = (0, []);
+
+    // Row 1 reads the polynomial again. When it is another one, the roots shown are the earlier
+    // one's, and beside this row they would read as its roots: they go.
+    private void ParseForRowOne()
+    {
+        ConvertirAdouble();
+        Fraction[] coefficients = [a, b, c, d, e, f, g];
+        if (_divided.Degree != NumeroDeGrado || !_divided.Coefficients.SequenceEqual(coefficients)) Hide(Raiz1, Raiz2, Raiz3, Raiz4);
+        _divided = (NumeroDeGrado, coefficients);
+    }
 
     /// <summary>One step of a division: the cell it writes (if any), its work (false stops the division), and the pause after it.</summary>
     private readonly record struct Paso(Label? Cell, Func<bool> Work, Wait Pause);

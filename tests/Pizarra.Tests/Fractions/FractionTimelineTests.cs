@@ -1,6 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Fractions;
 using Pizarra.Tests.Engine;
+using Pizarra.Ui;
 using static Pizarra.Tests.Fractions.FractionScreen;
 
 namespace Pizarra.Tests.Fractions;
@@ -237,6 +238,39 @@ public sealed class FractionTimelineTests
         }
         Assert.Equal(0, screen.App.Screen.RunningSequences);
         Assert.Equal(fields, BoardPicture.Fields(screen.Calculadora));
+    }
+
+    [Fact]
+    public void A_new_layout_while_an_earlier_step_is_shown_moves_the_live_board_and_every_step_to_its_new_places()
+    {
+        // The same solve in landscape from the start: where each step's board stands there.
+        var landscape = new FractionScreen(new TestApp { Platform = { Orientation = Orientation.LandscapeLeft } });
+        landscape.Start("1", "2", "3", "4", Multiplicar);
+        var inLandscape = new List<string> { Board(landscape) };
+        while (landscape.App.Screen.RunningSequences > 0)
+        {
+            landscape.App.Frames(1);
+            inLandscape.Add(Board(landscape));
+        }
+
+        var screen = new FractionScreen();
+        screen.Start("1", "2", "3", "4", Multiplicar);
+        screen.RunToStep(3);
+        var timeline = Timeline(screen);
+        timeline.StepBack();
+        timeline.StepBack();
+
+        screen.App.Platform.LayOutFor(Orientation.LandscapeLeft);
+        screen.App.Frames(1);
+
+        Assert.Equal((1, 4, false), (timeline.Shown, timeline.Count, timeline.Playing));
+        Assert.Equal(inLandscape[FramesToStep(1)], Board(screen));
+        timeline.StepForward();
+        timeline.StepForward();
+        Assert.Equal(inLandscape[FramesToStep(3)], Board(screen));
+        timeline.Play();
+        screen.App.Frames(inLandscape.Count);
+        Assert.Equal(inLandscape[^1], Board(screen));
     }
 
     [Fact]
