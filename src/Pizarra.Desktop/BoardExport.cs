@@ -18,13 +18,12 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
 
     public void Keys(Screen screen)
     {
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (!control || screen.Find(nameof(ExportMenu.Exportar)) is not Dropdown { EffectivelyVisible: true } menu) return;
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.S) && !shift && !alt) menu.SelectedIndex = ExportMenu.SaveEntry;
-        else if (Raylib.IsKeyPressed(KeyboardKey.C) && shift && !alt) menu.SelectedIndex = ExportMenu.TextEntry;
-        else if (Raylib.IsKeyPressed(KeyboardKey.C) && alt && !shift) menu.SelectedIndex = ExportMenu.LatexEntry;
+        if (!Keyboard.Control || screen.Find(nameof(ExportMenu.Exportar)) is not Dropdown { EffectivelyVisible: true } menu) return;
+        var shift = Keyboard.Shift;
+        var alt = Keyboard.Alt;
+        if (Keyboard.Pressed(KeyboardKey.S) && !shift && !alt) menu.SelectedIndex = ExportMenu.SaveEntry;
+        else if (Keyboard.Pressed(KeyboardKey.C) && shift && !alt) menu.SelectedIndex = ExportMenu.TextEntry;
+        else if (Keyboard.Pressed(KeyboardKey.C) && alt && !shift) menu.SelectedIndex = ExportMenu.LatexEntry;
     }
 
     public SaveOutcome SavePicture(string stem)

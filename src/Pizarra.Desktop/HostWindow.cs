@@ -39,7 +39,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             log.Error("the window could not be opened (see the raylib lines above)" + (X11Display.InUse ? "; " + X11Display.Missing : ""));
             return 1;
         }
-        X11Display.WatchForLoss("the display connection was closed; Pizarra ends");
+        X11Display.WatchForLoss("the window was closed from outside; Pizarra ends", "the display connection was closed; Pizarra ends");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the loop paces itself
         if (options.Orientation is null) (width, height) = DesktopSize();
@@ -62,8 +62,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var mustDraw = true;
         try
         {
-            while (!Raylib.WindowShouldClose() && !platform.QuitRequested && X11Display.LostWithError == 0)
+            while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
             {
+                Keyboard.Update();
                 // Time first: a step started by this frame's input then waits from this frame's time.
                 var tickStart = Raylib.GetTime();
                 clock.Advance(tickStart - lastTime);
@@ -97,9 +98,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
-                if (Raylib.IsKeyPressed(KeyboardKey.F2))
+                if (Keyboard.Pressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice)));
-                var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+                var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice);
                 mustDraw |= shown != drawn || screenshot;
@@ -144,15 +145,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         }
         finally
         {
-            // A window destroyed from outside has lost its GL context: its fonts cannot be unloaded nor the
-            // window closed again (freeing them then can crash the driver); the process's end frees the rest.
-            if (X11Display.LostWithError == 0)
-            {
-                fonts.Dispose();
-                Raylib.CloseWindow();
-            }
+            fonts.Dispose();
+            Raylib.CloseWindow();
         }
-        if (X11Display.LostWithError != 0) log.Info("the window was closed from outside; Pizarra ends");
         return 0;
     }
 
@@ -209,7 +204,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
     private void OverlayInput(OverlayView overlays, Overlay overlay)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (Keyboard.Pressed(KeyboardKey.Escape))
         {
             overlays.Escape(overlay);
             return;
@@ -223,7 +218,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     /// </summary>
     private void PassEscape(bool overlayShown)
     {
-        var held = Raylib.IsKeyDown(KeyboardKey.Escape);
+        var held = Keyboard.Down(KeyboardKey.Escape);
         if (!held) _escapeSwallowed = false;
         else if (overlayShown) _escapeSwallowed = true;
         platform.Keys.Set(KeyCode.Escape, held && !_escapeSwallowed);

@@ -42,12 +42,12 @@ internal sealed class Presentation(Platform platform)
     /// <summary>F11, and Escape unless an overlay has it; true when Escape was taken to leave presentation mode.</summary>
     public bool Keys(bool escapeIsFree)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Keyboard.Pressed(KeyboardKey.F11))
         {
             if (On) Leave();
             else Enter();
         }
-        if (!On || !escapeIsFree || !Raylib.IsKeyPressed(KeyboardKey.Escape)) return false;
+        if (!On || !escapeIsFree || !Keyboard.Pressed(KeyboardKey.Escape)) return false;
         Leave();
         return true;
     }

@@ -40,7 +40,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             _pressed = null;
         }
         FollowFocus(screen);
-        TookEscape = HoldsEscape(screen) && Raylib.IsKeyPressed(KeyboardKey.Escape);
+        TookEscape = HoldsEscape(screen) && Keyboard.Pressed(KeyboardKey.Escape);
         if (TookEscape)
         {
             Escape(screen);
@@ -137,7 +137,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
                 FollowFocus(screen);
                 var size = box.FontSize * viewport.Scale;
                 var windowX = at.X * viewport.Scale + viewport.OffsetX;
-                _editor.MoveTo(CaretAt(canvas, box.Text, size, windowX - ScreenPainter.TextLeft(canvas, _editor, box, viewport)), Shift);
+                _editor.MoveTo(CaretAt(canvas, box.Text, size, windowX - ScreenPainter.TextLeft(canvas, _editor, box, viewport)), Keyboard.Shift);
                 break;
             case Button button:
                 _pressed = button;
@@ -163,14 +163,14 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             Edit(box);
             if (screen.IsClosed) return;
         }
-        if (Repeating(KeyboardKey.Tab))
+        if (Keyboard.Repeating(KeyboardKey.Tab))
         {
             CloseLists(screen);
-            FocusMoves.Tab(screen, Shift);
+            FocusMoves.Tab(screen, Keyboard.Shift);
             return;
         }
-        var enter = Repeating(KeyboardKey.Enter) || Repeating(KeyboardKey.KpEnter);
-        var space = Raylib.IsKeyPressed(KeyboardKey.Space);
+        var enter = Keyboard.Repeating(KeyboardKey.Enter) || Keyboard.Repeating(KeyboardKey.KpEnter);
+        var space = Keyboard.Pressed(KeyboardKey.Space);
         // The focus may rest on an element a handler has since hidden or disabled: it takes no keys then.
         var focused = screen.Focused is { } element && FocusMoves.TakesFocus(element) ? element : null;
         switch (focused)
@@ -196,8 +196,8 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             Highlight = dropdown.SelectedIndex;
             return;
         }
-        if (Repeating(KeyboardKey.Down)) Highlight = Math.Min(Highlight + 1, dropdown.Options.Count - 1);
-        if (Repeating(KeyboardKey.Up)) Highlight = Math.Max(Highlight - 1, 0);
+        if (Keyboard.Repeating(KeyboardKey.Down)) Highlight = Math.Min(Highlight + 1, dropdown.Options.Count - 1);
+        if (Keyboard.Repeating(KeyboardKey.Up)) Highlight = Math.Max(Highlight - 1, 0);
         if (enter || space)
         {
             dropdown.Open = false;
@@ -207,36 +207,43 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
 
     private void Edit(InputBox box)
     {
-        var shift = Shift;
+        var shift = Keyboard.Shift;
         var typed = new StringBuilder();
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
             typed.Append(char.ConvertFromUtf32(codepoint));
         // Typing past the limit is refused; the box shows its count as it nears it.
         if (typed.Length > 0) _editor.Insert(typed.ToString());
 
-        if (Repeating(KeyboardKey.Backspace)) _editor.Backspace();
-        if (Repeating(KeyboardKey.Delete)) _editor.Delete();
-        if (Repeating(KeyboardKey.Left)) _editor.MoveLeft(shift);
-        if (Repeating(KeyboardKey.Right)) _editor.MoveRight(shift);
-        if (Repeating(KeyboardKey.Home)) _editor.Home(shift);
-        if (Repeating(KeyboardKey.End)) _editor.End(shift);
-        if (Control)
+        var control = Keyboard.Control;
+        foreach (var key in Keyboard.InOrder(EditingKeys))
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.A)) _editor.SelectAll();
-            if (Raylib.IsKeyPressed(KeyboardKey.C) && _editor.HasSelection) Raylib.SetClipboardText(_editor.SelectedText);
-            if (Raylib.IsKeyPressed(KeyboardKey.X) && _editor.HasSelection) Raylib.SetClipboardText(_editor.Cut());
-            if (Raylib.IsKeyPressed(KeyboardKey.V) && !_editor.Insert(Raylib.GetClipboardText_() ?? ""))
-                notify(Captions.TextoLargo.In(_language, TextEditor.MaxLength.ToString(CultureInfo.InvariantCulture)));
+            switch (key)
+            {
+                case KeyboardKey.Backspace: _editor.Backspace(); break;
+                case KeyboardKey.Delete: _editor.Delete(); break;
+                case KeyboardKey.Left: _editor.MoveLeft(shift); break;
+                case KeyboardKey.Right: _editor.MoveRight(shift); break;
+                case KeyboardKey.Home: _editor.Home(shift); break;
+                case KeyboardKey.End: _editor.End(shift); break;
+                case KeyboardKey.A when control && Keyboard.Pressed(key): _editor.SelectAll(); break;
+                case KeyboardKey.C when control && Keyboard.Pressed(key) && _editor.HasSelection: Raylib.SetClipboardText(_editor.SelectedText); break;
+                case KeyboardKey.X when control && Keyboard.Pressed(key) && _editor.HasSelection: Raylib.SetClipboardText(_editor.Cut()); break;
+                case KeyboardKey.V when control && Keyboard.Pressed(key) && !_editor.Insert(Raylib.GetClipboardText_() ?? ""):
+                    notify(Captions.TextoLargo.In(_language, TextEditor.MaxLength.ToString(CultureInfo.InvariantCulture)));
+                    break;
+            }
         }
         box.Text = _editor.Text;
     }
+
+    private static readonly KeyboardKey[] EditingKeys =
+    [
+        KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Home, KeyboardKey.End,
+        KeyboardKey.A, KeyboardKey.C, KeyboardKey.X, KeyboardKey.V,
+    ];
 
     private static void CloseLists(Screen screen)
     {
         foreach (var dropdown in screen.Elements.OfType<Dropdown>()) dropdown.Open = false;
     }
-
-    private static bool Repeating(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
-    private static bool Shift => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-    private static bool Control => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
 }

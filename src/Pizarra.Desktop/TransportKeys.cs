@@ -16,11 +16,11 @@ internal static class TransportKeys
         var focused = screen.Focused is { } element && FocusMoves.TakesFocus(element) ? element : null;
         // A focused box takes letters, signs, arrows and Home for its own text.
         var typing = focused is InputBox;
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) && focused is null) Press(screen, nameof(Transport.PlayPause));
-        if (Repeating(KeyboardKey.PageUp) || (!typing && Repeating(KeyboardKey.Left))) Press(screen, nameof(Transport.StepBack));
-        if (Repeating(KeyboardKey.PageDown) || (!typing && Repeating(KeyboardKey.Right))) Press(screen, nameof(Transport.StepForward));
+        if (Keyboard.Pressed(KeyboardKey.Space) && focused is null) Press(screen, nameof(Transport.PlayPause));
+        if (Keyboard.Repeating(KeyboardKey.PageUp) || (!typing && Keyboard.Repeating(KeyboardKey.Left))) Press(screen, nameof(Transport.StepBack));
+        if (Keyboard.Repeating(KeyboardKey.PageDown) || (!typing && Keyboard.Repeating(KeyboardKey.Right))) Press(screen, nameof(Transport.StepForward));
         if (typing) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.Home)) Press(screen, nameof(Transport.Replay));
+        if (Keyboard.Pressed(KeyboardKey.Home)) Press(screen, nameof(Transport.Replay));
         // Characters rather than keys, so + and − are found on any keyboard layout and the keypad.
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
@@ -37,6 +37,4 @@ internal static class TransportKeys
     {
         if (!screen.IsClosed && screen.Find(name) is Button button) button.Press();
     }
-
-    private static bool Repeating(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 }

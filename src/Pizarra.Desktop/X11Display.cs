@@ -6,7 +6,7 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// Asks X, before the window opens, whether a display can be opened and can give an OpenGL
 /// context (raylib's InitWindow crashes instead of answering), and turns the X errors of a window
-/// destroyed from outside into a clean end instead of Xlib's exit. Only where X is the display
+/// destroyed from outside into a clean end instead of a crash or Xlib's exit. Only where X is the display
 /// system: on Windows and macOS raylib's GLFW opens the window through the system's own.
 /// </summary>
 internal static unsafe class X11Display
@@ -15,8 +15,6 @@ internal static unsafe class X11Display
     public const string NoGlx = "the display gives no OpenGL (its X server has no GLX extension; Xvfb leaves it out at 8-bit depth too); run Pizarra in a desktop session with OpenGL, or under `xvfb-run -a`";
     public const string NoVisual = "the display has no colour visual OpenGL can draw into; use a 24-bit display (for Xvfb: `-screen 0 1280x1024x24`)";
     public const string NoGlLibrary = "no OpenGL library (libGL.so.1) was found; install Mesa (apt-get install libgl1 libglx-mesa0)";
-
-    private static volatile int s_lostWithError;
 
     /// <summary>Whether windows are opened through X here: on Linux, where raylib's GLFW is built for X11.</summary>
     public static bool InUse => OperatingSystem.IsLinux();
@@ -59,22 +57,22 @@ internal static unsafe class X11Display
         }
     }
 
-    /// <summary>The X error that showed the window had gone (0 while it is there).</summary>
-    public static int LostWithError => s_lostWithError;
-
     /// <summary>
-    /// From now on an X error marks the window as gone, and a lost connection ends the process at
-    /// once with <paramref name="farewell"/> on standard error and exit code 0: nothing is stored.
+    /// From now on an X error (the window or its drawable has gone) or a lost connection ends the
+    /// process at once with exit code 0 and its farewell line on standard error: nothing is stored.
+    /// The error's own call must not return: the GL driver would go on with a window that is not
+    /// there (and its sizes unset), and freeing what was drawn with it can crash.
     /// </summary>
-    public static void WatchForLoss(string farewell)
+    public static void WatchForLoss(string windowGone, string connectionLost)
     {
         if (!InUse) return;
-        s_farewell = farewell;
+        (s_windowGone, s_connectionLost) = (windowGone, connectionLost);
         XSetErrorHandler(&OnError);
         XSetIOErrorHandler(&OnConnectionLost);
     }
 
-    private static string s_farewell = "";
+    private static string s_windowGone = "";
+    private static string s_connectionLost = "";
 
     /// <summary>
     /// Mesa's software rasterizer (Xvfb, a machine without a GPU) spreads every frame over a thread
@@ -86,21 +84,19 @@ internal static unsafe class X11Display
         if (InUse) setenv("LP_NUM_THREADS", "0", 0);
     }
 
+    // A window or drawable that no longer exists (GLX reports its own codes, above the core ones)
+    // means ours was destroyed; any other error is not worth ending the app for.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int OnError(IntPtr display, XErrorEvent* error)
-    {
-        // A window or drawable that no longer exists (GLX reports its own codes, above the core
-        // ones) means ours was destroyed; any other error is not worth ending the app for.
-        var code = (int)error->ErrorCode;
-        if (s_lostWithError == 0 && code is BadWindow or BadDrawable or >= FirstExtensionError) s_lostWithError = code;
-        return 0;
-    }
+    private static int OnError(IntPtr display, XErrorEvent* error) =>
+        error->ErrorCode is BadWindow or BadDrawable or >= FirstExtensionError ? End(s_windowGone) : 0;
 
+    // Xlib ends the process when this returns.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int OnConnectionLost(IntPtr display)
+    private static int OnConnectionLost(IntPtr display) => End(s_connectionLost);
+
+    private static int End(string farewell)
     {
-        // Xlib ends the process when this returns, so say goodbye and end it ourselves.
-        try { Console.Error.WriteLine("info: " + s_farewell); }
+        try { Console.Error.WriteLine("info: " + farewell); }
         catch (IOException) { }
         _exit(0);
         return 0;

@@ -181,13 +181,16 @@ public sealed class AppWindow : IDisposable
     /// <summary>Presses one key by its X name ("Tab", "Escape", "Return", "ctrl+a", "shift+Tab").</summary>
     public void Key(string key) => XdoTool("keydown", key, "sleep", Hold, "keyup", key);
 
+    /// <summary>Presses and releases a key at once, so the window may get both in one frame (a light tap on a busy machine).</summary>
+    public void Tap(string key) => XdoTool("key", "--delay", "0", key);
+
     /// <summary>An xdotool window command on the app's window from outside, such as "windowclose" or "windowkill".</summary>
     public void OnWindow(string command) => XdoTool(command, _windowId);
 
     /// <summary>Resizes the window as a user dragging its corner would.</summary>
     public void Resize(int width, int height) => XdoTool("windowsize", _windowId, Number(width), Number(height));
 
-    /// <summary>Types text a character at a time, each held; characters outside ASCII need a longer delay.</summary>
+    /// <summary>Types text a character at a time, each held; a character beyond ASCII on a key of its own.</summary>
     public void Type(string text)
     {
         // A character is a whole text element: an emoji is two UTF-16 units that xdotool must get together.
@@ -195,7 +198,8 @@ public sealed class AppWindow : IDisposable
         while (characters.MoveNext())
         {
             var character = characters.GetTextElement();
-            XdoTool("type", "--delay", character is [< (char)128] ? "100" : "150", "--", character);
+            if (character is [< (char)128]) XdoTool("type", "--delay", "100", "--", character);
+            else Key(Number(Keymap.KeyFor(_display, character)));
         }
     }
 

@@ -35,6 +35,26 @@ public sealed class InputWindowTests
     }
 
     [SkippableFact]
+    public void Keys_tapped_quicker_than_a_frame_edit_the_box_in_their_order_and_with_their_modifier()
+    {
+        using var app = OnFractions();
+        app.Click("aText");
+        app.Type("123");
+        app.WaitFor(inspection => inspection["aText"].Text == "123", what: "123 typed");
+
+        app.Tap("BackSpace");
+        app.WaitFor(inspection => inspection["aText"].Text == "12", what: "a tapped BackSpace");
+        app.Tap("Home");
+        app.Tap("Delete");
+        app.WaitFor(inspection => inspection["aText"].Text == "2", what: "Home then Delete, tapped");
+        app.Type("45");
+        app.WaitFor(inspection => inspection["aText"].Text == "452", what: "45 typed at the start");
+        app.Tap("shift+End");
+        app.Tap("BackSpace");
+        app.WaitFor(inspection => inspection["aText"].Text == "45", what: "the tapped Shift+End's selection gone");
+    }
+
+    [SkippableFact]
     public void Tab_ends_the_edit_and_the_focus_moves_once_to_where_the_edit_handler_sent_it()
     {
         using var app = OnFractions();

@@ -84,10 +84,7 @@ public abstract class ScreenController
     /// <summary>A caption in the app's language, its places filled with these texts.</summary>
     protected string Say(Caption caption, params string[] values) => caption.In(Platform.Language, values);
 
-    /// <summary>Writes a number into a label in the device's number format.</summary>
-    protected void Write(Label label, double value) => label.Text = Numbers.Format(value);
-
-    /// <inheritdoc cref="Write(Label, double)"/>
+    /// <summary>Writes a number into a label with the "0.##" pattern in the device's number format.</summary>
     protected void Write(Label label, global::Fractions.Fraction value) => label.Text = Numbers.Format(value);
 
     /// <summary>Writes a worked value into a label exactly: its decimal when that ends, else "p/q".</summary>

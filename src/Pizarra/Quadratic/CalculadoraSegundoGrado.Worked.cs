@@ -23,7 +23,7 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
             new MathLine(X, Is, Over([Written(N(d)), PlusMinus, new Root(Written(N(h)))], Written(N(g)))),
         };
         if (h < Fraction.Zero) steps.Add(new Sentence(Screen.Caption(App.Captions.SinSolucion)));
-        // A run that lost its operands to a later press (a = 0 read mid-way) has no solutions to write.
+        // Before any run has written its solutions there are none to write.
         else if (!g.IsZero && !R1.S.IsZero) steps.AddRange(Solutions());
         return new WorkedSolution(steps);
     }
