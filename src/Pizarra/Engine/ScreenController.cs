@@ -84,11 +84,13 @@ public abstract class ScreenController
     /// <summary>A caption in the app's language, its places filled with these texts.</summary>
     protected string Say(Caption caption, params string[] values) => caption.In(Platform.Language, values);
 
-    /// <summary>Writes a number into a label with the "0.##" pattern in the device's number format.</summary>
-    protected void Write(Label label, global::Fractions.Fraction value) => label.Text = Numbers.Format(value);
+    /// <summary>Writes a number into a label with the "0.##" pattern in the device's number format, between the texts given.</summary>
+    protected void Write(Label label, global::Fractions.Fraction value, string before = "", string after = "") =>
+        label.Text = before + Numbers.Format(value) + after;
 
-    /// <summary>Writes a worked value into a label exactly: its decimal when that ends, else "p/q".</summary>
-    protected void WriteExact(Label label, global::Fractions.Fraction value) => label.Text = Numbers.Exact(value);
+    /// <summary>Writes a worked value into a label exactly, between the texts given: its decimal when that ends, else "p/q".</summary>
+    protected void WriteExact(Label label, global::Fractions.Fraction value, string before = "", string after = "") =>
+        label.Text = before + Numbers.Exact(value) + after;
 
     protected static void Show(params ReadOnlySpan<Element> elements) => SetVisible(true, elements);
 

@@ -315,7 +315,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
         {
             // The single common denominator takes the place of f x h.
             j = h;
-            sign.Text = Numbers.Exact(h);
+            WriteExact(sign, h);
             sign.Rotation = 0f;
             hNumber.Text = "";
             fNumber.Text = "";

@@ -15,12 +15,12 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
     {
         var steps = new List<WorkedStep>
         {
-            new MathLine([.. Polynomial([N(a), N(b), N(c)]), Is, Num("0")]),
+            new MathLine([.. Polynomial([Numbers.Exact(a), Numbers.Exact(b), Numbers.Exact(c)]), Is, Num("0")]),
             new MathLine(X, Is, Over(
-                [Minus, new Parentheses(Written(N(b))), PlusMinus, new Root(new Power(new Parentheses(Written(N(b))), 2), Minus, Num("4"), Dot, Term(N(a)), Dot, new Parentheses(Written(N(c))))],
-                Num("2"), Dot, Term(N(a)))),
-            new MathLine(X, Is, Over([Written(N(d)), PlusMinus, new Root([Written(N(e)), .. Added(N(f))])], Written(N(g)))),
-            new MathLine(X, Is, Over([Written(N(d)), PlusMinus, new Root(Written(N(h)))], Written(N(g)))),
+                [Minus, new Parentheses(Written(Numbers.Exact(b))), PlusMinus, new Root(new Power(new Parentheses(Written(Numbers.Exact(b))), 2), Minus, Num("4"), Dot, Term(Numbers.Exact(a)), Dot, new Parentheses(Written(Numbers.Exact(c))))],
+                Num("2"), Dot, Term(Numbers.Exact(a)))),
+            new MathLine(X, Is, Over([Written(Numbers.Exact(d)), PlusMinus, new Root([Written(Numbers.Exact(e)), .. Added(Numbers.Exact(f))])], Written(Numbers.Exact(g)))),
+            new MathLine(X, Is, Over([Written(Numbers.Exact(d)), PlusMinus, new Root(Written(Numbers.Exact(h)))], Written(Numbers.Exact(g)))),
         };
         if (h < Fraction.Zero) steps.Add(new Sentence(Screen.Caption(App.Captions.SinSolucion)));
         // Before any run has written its solutions there are none to write.
@@ -30,7 +30,7 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
 
     private IEnumerable<MathLine> Solutions()
     {
-        if (h.IsZero) yield return new MathLine(X, Is, Over(N(j), N(g)), Is, Exact(R1));
+        if (h.IsZero) yield return new MathLine(X, Is, Over(Numbers.Exact(j), Numbers.Exact(g)), Is, Exact(R1));
         // Controller is the board's own flag that its solutions carry radicals.
         else if (Controller)
         {
@@ -39,15 +39,15 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
         }
         else
         {
-            yield return new MathLine(new Unknown("x", "1"), Is, Over([Written(N(d)), Plus, Written(N(i))], Written(N(g))), Is, Over(N(j), N(g)), Is, Exact(R1));
-            yield return new MathLine(new Unknown("x", "2"), Is, Over([Written(N(d)), Minus, Written(N(i))], Written(N(g))), Is, Over(N(l), N(g)), Is, Exact(R2));
+            yield return new MathLine(new Unknown("x", "1"), Is, Over([Written(Numbers.Exact(d)), Plus, Written(Numbers.Exact(i))], Written(Numbers.Exact(g))), Is, Over(Numbers.Exact(j), Numbers.Exact(g)), Is, Exact(R1));
+            yield return new MathLine(new Unknown("x", "2"), Is, Over([Written(Numbers.Exact(d)), Minus, Written(Numbers.Exact(i))], Written(Numbers.Exact(g))), Is, Over(Numbers.Exact(l), Numbers.Exact(g)), Is, Exact(R2));
         }
     }
 
     /// <summary>One irrational solution: over 2a, then with the square factor out of the radical when that changes it, then its value.</summary>
     private MathLine Irrational(string index, Sign between, Surd root)
     {
-        var over = Over([Written(N(d)), between, new Root(Written(N(h)))], Written(N(g)));
+        var over = Over([Written(Numbers.Exact(d)), between, new Root(Written(Numbers.Exact(h)))], Written(Numbers.Exact(g)));
         var simplest = Simplest(root);
         MathPiece[] pieces = [new Unknown("x", index), Is, over];
         if (PlainText.Pieces([over]) != PlainText.Pieces(simplest)) pieces = [.. pieces, Is, .. simplest];
@@ -65,7 +65,7 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
         return root.S.IsOne ? top : [Over(top, Whole(root.S))];
     }
 
-    private MathPiece Whole(BigInteger value) => Num(N(new Fraction(value)));
+    private MathPiece Whole(BigInteger value) => Num(Numbers.Exact(new Fraction(value)));
 
     // A rational solution in lowest terms, as the board writes it: 1/2 rather than 0.5.
     private MathPiece Exact(Surd rational) => rational.S.IsOne ? Whole(rational.P) : Over([Whole(rational.P)], Whole(rational.S));

@@ -139,8 +139,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         {
             Show(kNumber, kNumber2, mNumber, mNumber2);
             if (Controller) Show(Symbols.Raiz3, Symbols.Raiz6);
-            Symbols.Slide1.Visible = !Slides;
-            Symbols.Slide2.Visible = !Slides;
+            SetVisible(!Slides, Symbols.Slide1, Symbols.Slide2);
             Hide(Result1, Result2);
             Results = false;
         }
@@ -162,39 +161,39 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Slides = false;
         Hide(Result1, Result2);
         Show(Symbols.SegundaParte);
-        aNumber2.Text = N(a);
-        aNumber3.Text = N(a);
-        bNumber2.Text = "(" + N(b) + ")";
-        bNumber3.Text = N(b);
-        cNumber2.Text = N(c);
+        WriteExact(aNumber2, a);
+        WriteExact(aNumber3, a);
+        WriteExact(bNumber2, b, "(", ")");
+        WriteExact(bNumber3, b);
+        WriteExact(cNumber2, c);
         yield return Pause;
 
         Show(Symbols.TerceraParte);
         yield return Pause;
 
         d = -b;
-        dNumber.Text = N(d);
+        WriteExact(dNumber, d);
         yield return Pause;
 
         e = b * b;
-        eNumber.Text = N(e);
+        WriteExact(eNumber, e);
         yield return Pause;
 
         f = a * -4 * c;
         // A negative −4ac brings its own minus sign.
         SimboloPosNe.Text = f >= Fraction.Zero ? "+" : "";
-        fNumber.Text = N(f);
+        WriteExact(fNumber, f);
         yield return Pause;
 
         g = 2 * a;
-        gNumber.Text = N(g);
+        WriteExact(gNumber, g);
         yield return Pause;
 
         Show(Symbols.CuartaParte);
-        dNumber2.Text = N(d);
+        WriteExact(dNumber2, d);
         h = e + f;
-        hNumber.Text = N(h);
-        gNumber2.Text = N(g);
+        WriteExact(hNumber, h);
+        WriteExact(gNumber2, g);
         if (h > Fraction.Zero)
         {
             Symbols.SimboloBien.Asset = Bien;
@@ -237,9 +236,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = InLowestTerms(j / g);
-        kNumber.Text = BoardFlow.RootRoom + N(k);
+        WriteExact(kNumber, k, before: BoardFlow.RootRoom);
         Show(Symbols.Slide1);
-        kNumber2.Text = N(k2);
+        WriteExact(kNumber2, k2);
         yield return Pause;
 
         dNumber4.Text = dNumber3.Text;
@@ -253,16 +252,16 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     private void SecondRationalSolution(Fraction k2)
     {
         l = d - i;
-        lNumber.Text = N(l);
+        WriteExact(lNumber, l);
         gNumber6.Text = gNumber5.Text;
         (m, var denominator) = InLowestTerms(l / g);
-        mNumber.Text = BoardFlow.RootRoom + N(m);
+        WriteExact(mNumber, m, before: BoardFlow.RootRoom);
         Show(Symbols.Slide2);
-        mNumber2.Text = N(denominator);
+        WriteExact(mNumber2, denominator);
         R1 = Surd.Rational(k / k2);
-        Result1.Text = Decimal(R1);
+        Write(Result1, R1.Rounded(2));
         R2 = Surd.Rational(m / denominator);
-        Result2.Text = Decimal(R2);
+        Write(Result2, R2.Rounded(2));
         Controller = false;
         Show(kNumber, kNumber2, mNumber, mNumber2);
     }
@@ -271,12 +270,12 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     private IEnumerable<Wait> FirstSolutionSum()
     {
         dNumber3.Text = dNumber2.Text;
-        iNumber.Text = N(i);
+        WriteExact(iNumber, i);
         gNumber3.Text = gNumber2.Text;
         yield return Pause;
 
         j = d + i;
-        jNumber.Text = N(j);
+        WriteExact(jNumber, j);
         gNumber4.Text = gNumber3.Text;
         yield return Pause;
     }
@@ -289,7 +288,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         var simplifying = Platform.Background.Run(() => SimplifiedRoots(radicand, numerator, denominator));
         dNumber3.Text = dNumber2.Text;
         Show(Symbols.Raiz1);
-        iNumber.Text = N(i);
+        WriteExact(iNumber, i);
         gNumber3.Text = gNumber2.Text;
         yield return Pause;
 
@@ -304,7 +303,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         (z, y) = (BigInteger.Abs(simplified.Q), simplified.R);
         R1 = simplified;
         WriteIrrationalSolution(R1, kNumber, kNumber2, Symbols.Raiz3, Symbols.Slide1);
-        Result1.Text = Decimal(R1);
+        Write(Result1, R1.Rounded(2));
         // Both solutions share the denominator; the first one says whether there is one.
         Slides = R1.S.IsOne;
         yield return Pause;
@@ -323,7 +322,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         R2 = new Surd(simplified.P, -simplified.Q, simplified.R, simplified.S);
         WriteIrrationalSolution(R2, mNumber, mNumber2, Symbols.Raiz6, Symbols.Slide2);
-        Result2.Text = Decimal(R2);
+        Write(Result2, R2.Rounded(2));
         Controller = true;
         Show(kNumber, kNumber2, mNumber, mNumber2);
     }
@@ -355,17 +354,17 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     {
         Show(radical, bar);
         var coefficient = BigInteger.Abs(root.Q);
-        var term = (coefficient.IsOne ? "" : N(new Fraction(coefficient))) + BoardFlow.RadicandGap + N(new Fraction(root.R));
+        var term = (coefficient.IsOne ? "" : Numbers.Exact(new Fraction(coefficient))) + BoardFlow.RadicandGap + Numbers.Exact(new Fraction(root.R));
         var sign = root.Q.Sign > 0 ? "+" : "-";
         worked.Text = root.P.IsZero
             ? (sign == "-" ? sign : "") + term
-            : N(new Fraction(root.P)) + sign + term;
+            : Numbers.Exact(new Fraction(root.P)) + sign + term;
         if (root.S.IsOne)
         {
             denominator.Text = "";
             Hide(bar);
         }
-        else denominator.Text = N(new Fraction(root.S));
+        else WriteExact(denominator, new Fraction(root.S));
     }
 
     // −b and the discriminant under its root, added or taken away; no leading "0+" when b is 0.
@@ -373,7 +372,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     {
         var between = sign > 0 ? "+" : "-";
         if (numerator.IsZero) return (sign > 0 ? "" : between) + BoardFlow.RadicandGap + radicand;
-        return N(numerator) + between + BoardFlow.RadicandGap + radicand;
+        return Numbers.Exact(numerator) + between + BoardFlow.RadicandGap + radicand;
     }
 
     private IEnumerable<Wait> OneSolutionEnding()
@@ -389,17 +388,17 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         if (denominator == Fraction.One)
         {
             kNumber2.Text = "";
-            kNumber.Text = N(k);
+            WriteExact(kNumber, k);
         }
         else
         {
-            kNumber.Text = BoardFlow.RootRoom + N(numerator);
-            kNumber2.Text = N(denominator);
+            WriteExact(kNumber, numerator, before: BoardFlow.RootRoom);
+            WriteExact(kNumber2, denominator);
             Show(Symbols.Slide1);
         }
         Show(Symbols.OneSolution);
         R1 = Surd.Rational(k);
-        Result1.Text = Decimal(R1);
+        Write(Result1, R1.Rounded(2));
         Controller = false;
         Show(kNumber, kNumber2);
     }
@@ -419,9 +418,4 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     }
 
     private static BigInteger Lcm(BigInteger first, BigInteger second) => first / BigInteger.GreatestCommonDivisor(first, second) * second;
-
-    // Worked values are written exactly; decimals are the exact value rounded to two places.
-    private string N(Fraction value) => Numbers.Exact(value);
-
-    private string Decimal(Surd value) => Numbers.Format(value.Rounded(2));
 }

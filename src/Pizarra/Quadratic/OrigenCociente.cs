@@ -36,7 +36,7 @@ public sealed class OrigenCociente : ScreenController
         _handOver = handOver;
         Origen.Text = handOver.Origin;
         Show(_volver);
-        if (FindObject(nameof(Scenes.SceneBack)) is { } inicio) inicio.Visible = false;
+        if (FindObject(nameof(Scenes.SceneBack)) is { } inicio) Hide(inicio);
         _calculadora.aText.Text = Numbers.Exact(handOver.A);
         _calculadora.bText.Text = Numbers.Exact(handOver.B);
         _calculadora.cText.Text = Numbers.Exact(handOver.C);
@@ -47,9 +47,9 @@ public sealed class OrigenCociente : ScreenController
     public void Revisar()
     {
         if (_handOver is null) return;
-        Origen.Visible = _calculadora.aText.Text == Numbers.Exact(_handOver.A)
+        SetVisible(_calculadora.aText.Text == Numbers.Exact(_handOver.A)
             && _calculadora.bText.Text == Numbers.Exact(_handOver.B)
-            && _calculadora.cText.Text == Numbers.Exact(_handOver.C);
+            && _calculadora.cText.Text == Numbers.Exact(_handOver.C), Origen);
     }
 
     public void VolverARuffini()

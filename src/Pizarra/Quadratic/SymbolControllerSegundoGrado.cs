@@ -24,7 +24,7 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
     {
         DeshabilitarRaices();
         DeshabilitarTODO();
-        AEqualNull.Visible = false;
+        Hide(AEqualNull);
     }
 
     public void DeshabilitarRaices()
