@@ -56,8 +56,8 @@ public static class RuffiniLayout
         rotulos.Anchos = [.. Enumerable.Repeat(CellWidth, letters.Length)];
         for (var column = 0; column < letters.Length; column++)
         {
-            rotulos.Potencias[column] = screen.Add(new Label("Potencia" + letters[column], new Rect(Column(column), CoefficientsY - 22, CellWidth, 20))
-            { FontSize = 18, TextColor = Theme.Muted });
+            rotulos.Potencias[column] = screen.Add(new Label("Potencia" + letters[column], new Rect(Column(column), CoefficientsY - 26, CellWidth, 24))
+            { FontSize = 20, TextColor = Theme.Muted });
             boxes[column] = screen.Add(new InputBox(letters[column] + "Text", new Rect(Column(column), CoefficientsY, CellWidth, 38), letters[column])
             { FontSize = CellFont, TextChanged = calculadora.Actualizar });
             columnas.InColumn(column, rotulos.Potencias[column], sized: false);
