@@ -407,10 +407,10 @@ public sealed partial class CalculadoraRuffini : ScreenController
         Cell(wx1Number, () => wx1 = w * x1), Cell(yNumber, () => y = q + wx1),
     ]);
 
-    // Row 3 divides row 2's quotient by x2; its a is in the general format, its first product is shown a step late.
+    // Row 3 divides row 2's quotient by x2; its first product is shown a step late.
     private IEnumerable<Paso> FilaTres(Label through) => Through(through,
     [
-        Step(() => aNumber3.Text = Numbers.General(a), Pausa) with { Cell = aNumber3 },
+        Cell(aNumber3, () => a),
         Step(() => ax2 = x2 * a, Pausa),
         Cell(ax2Number, () => ax2),
         Cell(tx2Number, () => tx2 = t + ax2), Cell(tx22Number, () => tx22 = tx2 * x2),

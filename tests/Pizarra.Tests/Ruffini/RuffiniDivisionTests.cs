@@ -138,10 +138,12 @@ public sealed class RuffiniDivisionTests
         Assert.Equal(roots, _screen.Roots);
     }
 
-    // Every column-0 cell shows a; only row 3's uses the general format.
+    // Every column-0 cell shows a, each written as every other cell is (row 3's once read 1.234 and 1E-06).
     [Theory]
-    [InlineData(Grado6, "1.234 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "1.23", "1.23", "1.234", "1.23" })]
-    [InlineData(Grado5, "1.234 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0", new[] { "1.23", "1.23", "1.234" })]
+    [InlineData(Grado6, "1.234 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "1.23", "1.23", "1.23", "1.23" })]
+    [InlineData(Grado5, "1.234 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0", new[] { "1.23", "1.23", "1.23" })]
+    [InlineData(Grado6, "0.000001 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "0", "0", "0", "0" })]
+    [InlineData(Grado6, "-2.005 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "-2.01", "-2.01", "-2.01", "-2.01" })]
     [InlineData(Grado4, "1.234 0 0 0 0", "xText=0 x1Text=0", new[] { "1.23", "1.23" })]
     public void The_leading_coefficient_comes_down_into_every_row(int entry, string coefficients, string presses, string[] broughtDown)
     {
