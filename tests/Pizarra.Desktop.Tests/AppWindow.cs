@@ -175,8 +175,15 @@ public sealed class AppWindow : IDisposable
     }
 
     /// <summary>Clicks a point of the window, in window pixels.</summary>
-    public void ClickAt(int x, int y) =>
-        XdoTool("mousemove", "--window", _windowId, Number(x), Number(y), "mousedown", "1", "sleep", Hold, "mouseup", "1");
+    public void ClickAt(int x, int y)
+    {
+        // raylib has no queue of clicks: a press released before the window polls again (a slow
+        // frame on a busy machine) is never seen, so the button is held until the window has it
+        // down (a point outside the window, which may have turned since, is not the window's).
+        XdoTool("mousemove", "--window", _windowId, Number(x), Number(y), "mousedown", "1");
+        WaitFor(inspection => inspection.ButtonDown || x >= inspection.Window[0] || y >= inspection.Window[1], what: "the mouse button held");
+        XdoTool("mouseup", "1");
+    }
 
     /// <summary>Presses one key by its X name ("Tab", "Escape", "Return", "ctrl+a", "shift+Tab").</summary>
     public void Key(string key) => XdoTool("keydown", key, "sleep", Hold, "keyup", key);

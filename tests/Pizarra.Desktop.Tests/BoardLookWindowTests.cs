@@ -21,6 +21,8 @@ public sealed class BoardLookWindowTests
         new("EscenaSegundoGrado", "quadratic-rational", [("aText", "2"), ("bText", "-3"), ("cText", "-2")], "AplicarEcuacion", "mNumber"),
         new("EscenaRufinni", "ruffini-cubic", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "1")], "AplicarEcuacion", "Raiz1"),
         new("EscenaRufinni", "ruffini-wrong-candidate", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "5")], "AplicarEcuacion", "mNumber"),
+        new("EscenaRufinni", "ruffini-long", [("Grados", "#3"), ("aText", "1"), ("bText", "-1"), ("cText", "123456789012345"), ("dText", "-123456789012345"), ("xText", "1")], "AplicarEcuacion", "Raiz1"),
+        new("EscenaRufinni", "ruffini-long-wrong-candidate", [("Grados", "#3"), ("aText", "1"), ("bText", "-1"), ("cText", "123456789012345"), ("dText", "-123456789012345"), ("xText", "-3")], "AplicarEcuacion", "mNumber"),
     ];
 
     public static TheoryData<string, string, string> Cases()

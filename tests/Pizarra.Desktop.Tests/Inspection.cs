@@ -17,6 +17,9 @@ public sealed class Inspection
 
     /// <summary>The short notice the window shows, or null.</summary>
     public string? Notice { get; init; }
+
+    /// <summary>Whether the window has the left mouse button held.</summary>
+    public bool ButtonDown { get; init; }
     public InspectedOverlay? Overlay { get; init; }
     public InspectedRect? Banner { get; init; }
     public List<InspectedElement> Elements { get; init; } = [];

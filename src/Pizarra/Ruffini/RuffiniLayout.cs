@@ -11,7 +11,8 @@ namespace Pizarra.Ruffini;
 /// </summary>
 public static class RuffiniLayout
 {
-    private const float CandidateLeft = 24, BarX = 140, FirstColumn = 160, ColumnPitch = 108, CellWidth = 100;
+    private const float CandidateLeft = 24, BarX = 140, FirstColumn = 160;
+    private const float CellWidth = RuffiniColumns.Width, ColumnPitch = CellWidth + RuffiniColumns.Gap;
     private const float LineHeight = 34, CellFont = 24;
     private const float CoefficientsY = 142, FirstProductsY = 184;
 
@@ -21,12 +22,14 @@ public static class RuffiniLayout
         var calculadora = screen.AddController(new CalculadoraRuffini());
         var simbolos = screen.AddController(new SymbolControllerRuffini());
         var rotulos = screen.AddController(new RotulosRuffini());
+        var columnas = screen.AddController(new RuffiniColumns());
+        columnas.Span(rotulos, FirstColumn, screen.DesignSize.Width - CandidateLeft);
         calculadora.Espera = screen.AddController(new EsperaCandidatos());
 
-        AddCoefficients(screen, calculadora, rotulos);
+        AddCoefficients(screen, calculadora, rotulos, columnas);
         AddCandidates(screen, calculadora);
-        AddFirstRow(screen, calculadora, simbolos, rotulos);
-        AddLaterRows(screen, calculadora, rotulos);
+        AddFirstRow(screen, calculadora, simbolos, rotulos, columnas);
+        AddLaterRows(screen, calculadora, rotulos, columnas);
         AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
@@ -44,19 +47,21 @@ public static class RuffiniLayout
     private static float SumsY(int row) => ProductsY(row) + LineHeight + 6;
 
     // The top line of the table: a to g, each under the power of x it multiplies at the chosen degree.
-    private static void AddCoefficients(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
+    private static void AddCoefficients(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos, RuffiniColumns columnas)
     {
         string[] letters = ["a", "b", "c", "d", "e", "f", "g"];
         var boxes = new InputBox[letters.Length];
         rotulos.Potencias = new Label[letters.Length];
         rotulos.Columnas = [.. Enumerable.Range(0, letters.Length).Select(Column)];
-        rotulos.AnchoColumna = CellWidth;
+        rotulos.Anchos = [.. Enumerable.Repeat(CellWidth, letters.Length)];
         for (var column = 0; column < letters.Length; column++)
         {
             rotulos.Potencias[column] = screen.Add(new Label("Potencia" + letters[column], new Rect(Column(column), CoefficientsY - 22, CellWidth, 20))
             { FontSize = 18, TextColor = Theme.Muted });
             boxes[column] = screen.Add(new InputBox(letters[column] + "Text", new Rect(Column(column), CoefficientsY, CellWidth, 38), letters[column])
             { FontSize = CellFont, TextChanged = calculadora.Actualizar });
+            columnas.InColumn(column, rotulos.Potencias[column], sized: false);
+            columnas.InColumn(column, boxes[column]);
         }
     }
 
@@ -73,9 +78,9 @@ public static class RuffiniLayout
             Candidate(name, row).TextChanged = calculadora.RevisarMarcas;
     }
 
-    private static void AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos, RotulosRuffini rotulos)
+    private static void AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos, RotulosRuffini rotulos, RuffiniColumns columnas)
     {
-        var board = new Board(screen, null, rotulos);
+        var board = new Board(screen, null, rotulos, columnas);
         // Row 1's bar also runs past the coefficients, the dividend of the whole table.
         board.Rules(1, 7, barTop: CoefficientsY);
         board.Products(1, nameof(calculadora.hNumber), nameof(calculadora.jNumber), nameof(calculadora.lNumber), nameof(calculadora.nNumber), nameof(calculadora.pNumber), nameof(calculadora.rNumber));
@@ -84,17 +89,17 @@ public static class RuffiniLayout
 
         // The markers say how each cell of row 1 comes about: a comes down, each sum goes up times x
         // into the next column's product, and each product is added to the coefficient above it.
-        board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓");
+        columnas.Marker(board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓"), 0, centred: true);
         for (var column = 1; column <= 6; column++)
-            board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 18, SumsY(1) + 6, "↗");
+            columnas.Marker(board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 18, SumsY(1) + 6, "↗"), column);
         for (var column = 1; column <= 6; column++)
-            board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 18, FirstProductsY + 6, "+");
+            columnas.Marker(board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 18, FirstProductsY + 6, "+"), column);
     }
 
-    private static void AddLaterRows(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
+    private static void AddLaterRows(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos, RuffiniColumns columnas)
     {
         var quinto = RowPanel(screen, nameof(calculadora.QuintoGradoCanvas), 2);
-        var row2 = new Board(screen, quinto, rotulos);
+        var row2 = new Board(screen, quinto, rotulos, columnas);
         row2.Rules(2, 6, barTop: ProductsY(2));
         row2.Cell(nameof(calculadora.aNumber2), 0, SumsY(2));
         row2.Products(2,
@@ -103,7 +108,7 @@ public static class RuffiniLayout
             nameof(calculadora.tNumber), nameof(calculadora.uNumber), nameof(calculadora.vNumber), nameof(calculadora.wNumber), nameof(calculadora.yNumber));
 
         var cuarto = RowPanel(screen, nameof(calculadora.CuartoGradoCanvas), 3);
-        var row3 = new Board(screen, cuarto, rotulos);
+        var row3 = new Board(screen, cuarto, rotulos, columnas);
         row3.Rules(3, 5, barTop: ProductsY(3));
         row3.Cell(nameof(calculadora.aNumber3), 0, SumsY(3));
         row3.Products(3,
@@ -112,7 +117,7 @@ public static class RuffiniLayout
             nameof(calculadora.tx2Number), nameof(calculadora.ux2Number), nameof(calculadora.vx2Number), nameof(calculadora.wx2Number));
 
         var tercero = RowPanel(screen, nameof(calculadora.TercerGradoCanvas), 4);
-        var row4 = new Board(screen, tercero, rotulos);
+        var row4 = new Board(screen, tercero, rotulos, columnas);
         row4.Rules(4, 4, barTop: ProductsY(4));
         row4.Cell(nameof(calculadora.aNumber4), 0, SumsY(4));
         row4.Products(4, nameof(calculadora.ax3Number), nameof(calculadora.tx33Number), nameof(calculadora.ux33Number));
@@ -156,7 +161,7 @@ public static class RuffiniLayout
     }
 
     /// <summary>Places the cells, bars and marks of one division row, in its panel when it has one.</summary>
-    private sealed class Board(Screen screen, Panel? panel, RotulosRuffini rotulos)
+    private sealed class Board(Screen screen, Panel? panel, RotulosRuffini rotulos, RuffiniColumns columnas)
     {
         private readonly Chalk _chalk = new(screen, panel);
 
@@ -185,8 +190,12 @@ public static class RuffiniLayout
             for (var index = 0; index < names.Length; index++) Cell(names[index], index + 1, y);
         }
 
-        public Label Cell(string name, int column, float y) =>
-            _chalk.Text(name, new Rect(Column(column), y, CellWidth, LineHeight), "", CellFont);
+        public Label Cell(string name, int column, float y)
+        {
+            var cell = _chalk.Text(name, new Rect(Column(column), y, CellWidth, LineHeight), "", CellFont);
+            columnas.InColumn(column, cell);
+            return cell;
+        }
 
         public Label Marker(string name, float x, float y, string text) =>
             _chalk.Text(name, new Rect(x, y, 20, 22), text, 20, Theme.Muted);
