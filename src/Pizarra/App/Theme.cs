@@ -9,7 +9,8 @@ public static class Theme
     public static readonly Color Chalk = Color.FromBytes(245, 245, 235, 255);
     public static readonly Color Ink = Color.FromBytes(30, 40, 60, 255);
     public static readonly Color Accent = Color.FromBytes(63, 18, 191, 255);
-    public static readonly Color Muted = Color.FromBytes(110, 115, 130, 255);
+    // Dark enough for a caption to read at a glance on the board (over 6:1).
+    public static readonly Color Muted = Color.FromBytes(84, 90, 106, 255);
 
     /// <summary>The background of a box whose text is not taken as a number.</summary>
     public static readonly Color Refused = Color.FromBytes(255, 214, 214, 255);

@@ -4,8 +4,9 @@ using Fractions;
 namespace Pizarra.Maths;
 
 /// <summary>
-/// The rational root test: once the coefficients are scaled to whole numbers, every rational root
-/// p/q in lowest terms has p dividing the constant term and q dividing the leading coefficient.
+/// The rational root test: once the coefficients are scaled to whole numbers and divided by their
+/// greatest common divisor, every rational root p/q in lowest terms has p dividing the constant term
+/// and q dividing the leading coefficient.
 /// </summary>
 /// <param name="ZeroFirst">0 is a root (the constant term is 0); the test then ran on the lowest non-zero coefficient.</param>
 /// <param name="Smallest">The smallest sizes p/q, ascending, each standing for +p/q and −p/q.</param>
@@ -27,6 +28,13 @@ public sealed record CandidateRoots(bool ZeroFirst, IReadOnlyList<Fraction> Smal
                 denominators[prime] = Math.Max(denominators.GetValueOrDefault(prime), power);
         var constant = Scaled(nonZero[^1], denominators);
         var leading = Scaled(nonZero[0], denominators);
+        // A factor common to every coefficient changes no root: 720720x³ − 720720 lists ±1 only.
+        foreach (var prime in constant.Keys.Intersect(leading.Keys).ToArray())
+        {
+            var common = nonZero.Min(coefficient => PowerIn(coefficient, prime, denominators.GetValueOrDefault(prime)));
+            foreach (var powers in new[] { constant, leading })
+                if ((powers[prime] -= common) == 0) powers.Remove(prime);
+        }
 
         // A size p/q is a product of prime powers r^e, e from −(power in the leading term) to the power in the constant.
         var primes = constant.Keys.Union(leading.Keys).Order().ToArray();
@@ -43,6 +51,18 @@ public sealed record CandidateRoots(bool ZeroFirst, IReadOnlyList<Fraction> Smal
         foreach (var (prime, power) in PrimeFactors.Of(coefficient.Denominator)) powers[prime] -= power;
         foreach (var prime in powers.Where(entry => entry.Value == 0).Select(entry => entry.Key).ToArray()) powers.Remove(prime);
         return powers;
+    }
+
+    // The power of a prime in n/d scaled by L, found by division: n and d need no full factoring.
+    private static int PowerIn(Fraction coefficient, BigInteger prime, int powerInScale)
+    {
+        static int Power(BigInteger n, BigInteger prime)
+        {
+            var power = 0;
+            for (n = BigInteger.Abs(n); (n % prime).IsZero; n /= prime) power++;
+            return power;
+        }
+        return powerInScale + Power(coefficient.Numerator, prime) - Power(coefficient.Denominator, prime);
     }
 
     // Best first from the smallest size: each size taken leads to its products by one more of a

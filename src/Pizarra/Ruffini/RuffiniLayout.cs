@@ -15,6 +15,8 @@ public static class RuffiniLayout
     private const float CellWidth = RuffiniColumns.Width, ColumnPitch = CellWidth + RuffiniColumns.Gap;
     private const float LineHeight = 34, CellFont = 24;
     private const float CoefficientsY = 142, FirstProductsY = 184;
+    // The controls along the top stand on the back button's line, as tall as it.
+    private const float TopRow = 16, TopRowHeight = 48;
 
     public static void Build(Screen screen)
     {
@@ -37,7 +39,7 @@ public static class RuffiniLayout
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
         // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
-        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, 18, 128, 44));
+        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, TopRow, 128, TopRowHeight));
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;
@@ -56,8 +58,8 @@ public static class RuffiniLayout
         rotulos.Anchos = [.. Enumerable.Repeat(CellWidth, letters.Length)];
         for (var column = 0; column < letters.Length; column++)
         {
-            rotulos.Potencias[column] = screen.Add(new Label("Potencia" + letters[column], new Rect(Column(column), CoefficientsY - 22, CellWidth, 20))
-            { FontSize = 18, TextColor = Theme.Muted });
+            rotulos.Potencias[column] = screen.Add(new Label("Potencia" + letters[column], new Rect(Column(column), CoefficientsY - 26, CellWidth, 24))
+            { FontSize = 20, TextColor = Theme.Muted });
             boxes[column] = screen.Add(new InputBox(letters[column] + "Text", new Rect(Column(column), CoefficientsY, CellWidth, 38), letters[column])
             { FontSize = CellFont, TextChanged = calculadora.Actualizar });
             columnas.InColumn(column, rotulos.Potencias[column], sized: false);
@@ -73,7 +75,7 @@ public static class RuffiniLayout
             screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), Captions.Raiz.In(screen.Platform.Language, ((char)('0' + row)).ToString())) { FontSize = CellFont });
 
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
-        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, 18, 120, 44), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
+        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, TopRow, 120, TopRowHeight), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
         foreach (var (name, row) in new[] { (nameof(calculadora.x1Text), 2), (nameof(calculadora.x2Text), 3), (nameof(calculadora.x3Text), 4) })
             Candidate(name, row).TextChanged = calculadora.RevisarMarcas;
     }
@@ -153,7 +155,7 @@ public static class RuffiniLayout
         screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
         { FontSize = 16, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
-        var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, 18, 140, 44),
+        var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, TopRow, 140, TopRowHeight),
             [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
         { FontSize = 24 });
         grados.Changed = calculadora.GradosActualizar;

@@ -106,8 +106,8 @@ public sealed class RuffiniProperties
         return "±" + Typed(numerator) + (denominator == 1 ? "" : "/" + Typed(denominator));
     }
 
-    // For a cubic with whole coefficients the list is every ±p/q, p dividing d and q dividing a,
-    // once each, smallest first: here by trying every p and q.
+    // For a cubic with whole coefficients the list is every ±p/q, p dividing d and q dividing a once
+    // the common factor of a, b, c and d is divided out, once each, smallest first: here by trying every p and q.
     [Fact]
     public void The_list_of_a_whole_cubic_is_every_quotient_of_divisors_once_by_size()
     {
@@ -117,10 +117,12 @@ public sealed class RuffiniProperties
             screen.Choose(Grado3);
             screen.Enter($"{Typed(a)} {Typed(b)} {Typed(c)} {Typed(d)}");
 
+            var common = (long)new BigInteger[] { a, b, c, d }.Aggregate(BigInteger.GreatestCommonDivisor);
+            var (leading, constant) = (a / common, Math.Abs(d) / common);
             var sizes = new SortedDictionary<double, string>();
-            for (long p = 1; p <= Math.Abs(d); p++)
-                for (long q = 1; q <= a; q++)
-                    if (Math.Abs(d) % p == 0 && a % q == 0 && BigInteger.GreatestCommonDivisor(p, q).IsOne)
+            for (long p = 1; p <= constant; p++)
+                for (long q = 1; q <= leading; q++)
+                    if (constant % p == 0 && leading % q == 0 && BigInteger.GreatestCommonDivisor(p, q).IsOne)
                         sizes[(double)p / q] = Entry(p, q);
             // The whole list, and the screen's text: its first entries, then the count when it is cut.
             var candidates = screen.Calculadora.Candidatos!.Result;

@@ -84,6 +84,79 @@ public sealed class DivisorListTests
         Assert.Equal(shown, _screen.App.Text("TextoDivisores"));
     }
 
+    // A factor common to every coefficient changes no root and is divided out first: 720720x³ − 720720
+    // is x³ − 1, so the list is ±1 (it was 7,290 candidates with the root 1 past the first hundred).
+    // The degree, the coefficients as typed, and rational roots of the polynomial.
+    [Theory]
+    [InlineData(Grado3, "720720 0 0 -720720", "1")]
+    [InlineData(Grado3, "720720 -720720 720720 -720720", "1")]
+    [InlineData(Grado3, "6 -6 -12 12", "1")]
+    [InlineData(Grado3, "4 0 -2 -2", "1")]
+    [InlineData(Grado4, "4 -8 -4 8 0", "0 1 -1 2")]
+    [InlineData(Grado5, "12 -12 0 0 0 0", "0 1")]
+    [InlineData(Grado3, "0.2 0.4 -0.2 -0.4", "-2 1 -1")]
+    [InlineData(Grado3, "2/3 0 0 -4/3", "")]
+    [InlineData(Grado6, "2 0 0 0 0 0 -1441440", "")]
+    [InlineData(Grado6, "18 0 0 0 0 -27 9", "1")]
+    public void The_common_factor_of_the_coefficients_is_divided_out_before_the_test(int entry, string coefficients, string roots)
+    {
+        _screen.Choose(entry);
+        _screen.Enter(coefficients);
+
+        var polynomial = coefficients.Split(' ').Select(ExactValue).ToArray();
+        var (zeroFirst, sizes) = QuotientsOfDivisors(polynomial);
+        string[] expected = [.. zeroFirst ? ["0"] : Array.Empty<string>(), .. sizes.Select(size => "±" + size.P + (size.Q.IsOne ? "" : "/" + size.Q))];
+        var count = (zeroFirst ? 1 : 0) + 2 * sizes.Count;
+        var text = _screen.App.Text("TextoDivisores");
+        var shown = text.Split(" … (")[0].Split(", ", StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(expected.Take(shown.Length), shown);
+        Assert.Equal(shown.Length == expected.Length ? "" : $" … ({count} candidatos)", text[string.Join(", ", shown).Length..]);
+        foreach (var root in roots.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ExactValue))
+        {
+            Assert.True(IsRoot(polynomial, root), $"{root} is no root");
+            Assert.Contains(root.P.IsZero ? "0" : "±" + BigInteger.Abs(root.P) + (root.Q.IsOne ? "" : "/" + root.Q), shown);
+        }
+    }
+
+    // "12", "-0.25" or "2/3" as a reduced fraction with a positive denominator.
+    private static (BigInteger P, BigInteger Q) ExactValue(string typed)
+    {
+        var parts = typed.Split('/');
+        var point = parts[0].IndexOf('.');
+        var numerator = BigInteger.Parse(parts[0].Replace(".", ""), System.Globalization.CultureInfo.InvariantCulture);
+        var denominator = (point < 0 ? BigInteger.One : BigInteger.Pow(10, parts[0].Length - point - 1))
+            * (parts.Length == 2 ? BigInteger.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : BigInteger.One);
+        var common = BigInteger.GreatestCommonDivisor(numerator, denominator);
+        return (numerator / common, denominator / common);
+    }
+
+    private static bool IsRoot((BigInteger P, BigInteger Q)[] polynomial, (BigInteger P, BigInteger Q) x)
+    {
+        // Σ cᵢ xⁿ⁻ⁱ times qⁿ and every denominator: whole, and 0 exactly at a root.
+        var scale = polynomial.Aggregate(BigInteger.One, (product, c) => product * c.Q);
+        var degree = polynomial.Length - 1;
+        return polynomial.Select((c, i) => c.P * (scale / c.Q) * BigInteger.Pow(x.P, degree - i) * BigInteger.Pow(x.Q, i))
+            .Aggregate(BigInteger.Zero, BigInteger.Add).IsZero;
+    }
+
+    // Whole coefficients over their greatest common divisor; then every p | constant and q | leading
+    // with p/q in lowest terms, found by trying each p and q, by size.
+    private static (bool ZeroFirst, List<(BigInteger P, BigInteger Q)> Sizes) QuotientsOfDivisors((BigInteger P, BigInteger Q)[] polynomial)
+    {
+        var scale = polynomial.Aggregate(BigInteger.One, (product, c) => product * c.Q);
+        var whole = polynomial.Select(c => c.P * (scale / c.Q)).ToList();
+        var zeroFirst = whole[^1].IsZero;
+        whole.RemoveAll(c => c.IsZero);
+        var common = whole.Aggregate(BigInteger.Zero, BigInteger.GreatestCommonDivisor);
+        var (leading, constant) = (BigInteger.Abs(whole[0] / common), BigInteger.Abs(whole[^1] / common));
+        var sizes = new List<(BigInteger P, BigInteger Q)>();
+        for (BigInteger p = 1; p <= constant; p++)
+            for (BigInteger q = 1; q <= leading; q++)
+                if ((constant % p).IsZero && (leading % q).IsZero && BigInteger.GreatestCommonDivisor(p, q).IsOne) sizes.Add((p, q));
+        sizes.Sort((left, right) => (left.P * right.Q).CompareTo(right.P * left.Q));
+        return (zeroFirst, sizes);
+    }
+
     [Fact]
     public void The_list_follows_every_box_and_the_degree()
     {
