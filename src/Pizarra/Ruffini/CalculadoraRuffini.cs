@@ -354,35 +354,35 @@ public sealed partial class CalculadoraRuffini : ScreenController
     // of the chosen degree, then the remainder test. One step per entry, each ending in its pause.
 
     private IEnumerator<Wait> GradoTres() => Division([ParseAll, .. FilaUno(through: mNumber)],
-        () => m, () => ShowRoot(Raiz1, "{" + Numbers.Format(x) + " }"));
+        () => m, () => ShowRoot(Raiz1, x, "{", SetEnd));
 
     private IEnumerator<Wait> GradoCuatro() => Division([ParseAll, .. FilaUno(through: oNumber)],
-        () => o, () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
+        () => o, () => ShowRoot(Raiz1, x, SetStart, NextInSet), () => OpenStage(x1Text, 1));
 
     private IEnumerator<Wait> GradoCuatro2() => Division([.. AbreFilaDos(vx1Number, wx1Number, yNumber, wNumber), .. FilaDos(through: vNumber)],
-        () => v, () => ShowRoot(Raiz2, ClosesSet(x1)));
+        () => v, () => ShowRoot(Raiz2, x1, after: SetEnd));
 
     private IEnumerator<Wait> GradoCinco() => Division([ParseAll, .. FilaUno(through: qNumber)],
-        () => q, () => Log.Info("Igual a cero"), () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
+        () => q, () => Log.Info("Igual a cero"), () => ShowRoot(Raiz1, x, SetStart, NextInSet), () => OpenStage(x1Text, 1));
 
     private IEnumerator<Wait> GradoCinco2() => Division([.. AbreFilaDos(wx1Number, yNumber), .. FilaDos(through: wNumber)],
-        () => w, () => ShowRoot(Raiz2, InSet(x1)), () => OpenStage(x2Text, 2));
+        () => w, () => ShowRoot(Raiz2, x1, after: NextInSet), () => OpenStage(x2Text, 2));
 
     private IEnumerator<Wait> GradoCinco3() => Division([.. AbreFilaTres(vx22Number, wx2Number, ux33Number), .. FilaTres(through: vx2Number)],
-        () => vx2, () => ShowRoot(Raiz3, ClosesSet(x2)));
+        () => vx2, () => ShowRoot(Raiz3, x2, after: SetEnd));
 
     // Degree 6 parses in the step that brings a down.
     private IEnumerator<Wait> GradoSeis() => Division([.. Together(ParseAll, FilaUno(through: sNumber))],
-        () => s, () => ShowRoot(Raiz1, OpensSet(x)), () => OpenStage(x1Text, 1));
+        () => s, () => ShowRoot(Raiz1, x, SetStart, NextInSet), () => OpenStage(x1Text, 1));
 
     private IEnumerator<Wait> GradoSeis2() => Division([.. AbreFilaDos(), .. FilaDos(through: yNumber)],
-        () => y, () => ShowRoot(Raiz2, InSet(x1)), () => Log.Info("solucion2"), () => OpenStage(x2Text, 2));
+        () => y, () => ShowRoot(Raiz2, x1, after: NextInSet), () => Log.Info("solucion2"), () => OpenStage(x2Text, 2));
 
     private IEnumerator<Wait> GradoSeis3() => Division([.. AbreFilaTres(), .. FilaTres(through: wx2Number)],
-        () => wx2, () => ShowRoot(Raiz3, InSet(x2)), () => OpenStage(x3Text, 3));
+        () => wx2, () => ShowRoot(Raiz3, x2, after: NextInSet), () => OpenStage(x3Text, 3));
 
     private IEnumerator<Wait> GradoSeis4() => Division([.. AbreFilaCuatro(), .. FilaCuatro(through: vx3Number)],
-        () => vx3, () => ShowRoot(Raiz4, ClosesSet(x3)));
+        () => vx3, () => ShowRoot(Raiz4, x3, after: SetEnd));
 
     // Row 1 divides the polynomial by x.
     private IEnumerable<Paso> FilaUno(Label through) => Through(through,
@@ -538,10 +538,10 @@ public sealed partial class CalculadoraRuffini : ScreenController
         foreach (var cell in unused) cell.Text = "";
     }
 
-    private static void ShowRoot(Label root, string text)
+    private void ShowRoot(Label root, Fraction value, string before = "", string after = "")
     {
         Show(root);
-        root.Text = text;
+        Write(root, value, before, after);
     }
 
     // The next row's candidate box opens, and the next press divides that row.
@@ -554,7 +554,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
     }
 
     // Side by side the root labels read as one set: "{ 1 ;" "2 ;" "3 }".
-    private string OpensSet(Fraction root) => "{ " + Numbers.Format(root) + " ;";
-    private string InSet(Fraction root) => Numbers.Format(root) + " ;";
-    private string ClosesSet(Fraction root) => Numbers.Format(root) + " }";
+    private const string SetStart = "{ ";
+    private const string NextInSet = " ;";
+    private const string SetEnd = " }";
 }

@@ -40,7 +40,7 @@ public sealed class CocienteRuffini : ScreenController
         var running = Screen.IsRunning(_calculadora);
         if (_solving && !running) _solved = true;
         _solving = running;
-        _resolver.Visible = _solved && !running && _calculadora.QuadraticLeft() is not null;
+        SetVisible(_solved && !running && _calculadora.QuadraticLeft() is not null, _resolver);
     }
 
     public void ResolverCociente()
