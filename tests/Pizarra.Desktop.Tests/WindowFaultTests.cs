@@ -119,21 +119,9 @@ public sealed class WindowFaultTests
         Assert.Null(full.Notice);
         app.Screenshot("box-at-its-limit");
 
-        // The box's own text copied and pasted after itself would pass the limit. Key presses can be
-        // missed on a busy machine, so the keys go again until the notice shows.
-        Inspection? refused = null;
-        for (var attempt = 0; attempt < 3 && refused is null; attempt++)
-        {
-            foreach (var key in new[] { "ctrl+a", "ctrl+c", "End", "ctrl+v" }) app.Key(key);
-            try
-            {
-                refused = app.WaitFor(inspection => inspection.Notice is not null, TimeSpan.FromSeconds(3), "the notice of the refused paste");
-            }
-            catch (TimeoutException)
-            {
-            }
-        }
-        Assert.NotNull(refused);
+        // The box's own text copied and pasted after itself would pass the limit.
+        foreach (var key in new[] { "ctrl+a", "ctrl+c", "End", "ctrl+v" }) app.Key(key);
+        var refused = app.WaitFor(inspection => inspection.Notice is not null, what: "the notice of the refused paste");
         Assert.Equal(Captions.TextoLargo.In(Language.Spanish, TextEditor.MaxLength.ToString(System.Globalization.CultureInfo.InvariantCulture)), refused.Notice);
         Assert.Equal(limit, refused["aText"].Text);
         app.Screenshot("box-paste-refused");
@@ -153,46 +141,22 @@ public sealed class WindowFaultTests
         using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--ad-fill", "never");
         app.Click("aText");
 
-        TypeAfresh(app, "1😀😀2");
-        Step(app, ["End", "BackSpace"], "1😀😀");
-        Step(app, ["End", "BackSpace"], "1😀");
-        Step(app, ["Home", "Delete"], "😀");
-        Step(app, ["Home", "Delete"], "");
-        TypeAfresh(app, "😀é7");
-        Step(app, ["Home", "Right", "Delete"], "😀7");
-        Step(app, ["End", "shift+Left", "ctrl+x"], "😀");
+        app.Type("1😀😀2");
+        app.WaitFor(inspection => inspection["aText"].Text == "1😀😀2", what: "1😀😀2 typed");
+        Edit(app, ["End", "BackSpace"], "1😀😀");
+        Edit(app, ["End", "BackSpace"], "1😀");
+        Edit(app, ["Home", "Delete"], "😀");
+        Edit(app, ["Home", "Delete"], "");
+        app.Type("😀é7");
+        app.WaitFor(inspection => inspection["aText"].Text == "😀é7", what: "😀é7 typed");
+        Edit(app, ["Home", "Right", "Delete"], "😀7");
+        Edit(app, ["End", "shift+Left", "ctrl+x"], "😀");
     }
 
-    /// <summary>
-    /// Clears the box and types a text until the box holds it: xdotool types a character outside the
-    /// keymap by remapping a key for a moment, which a busy machine can miss.
-    /// </summary>
-    private static void TypeAfresh(AppWindow app, string text)
+    /// <summary>Presses keys that start from Home or End and waits for the box to read as expected.</summary>
+    private static void Edit(AppWindow app, string[] keys, string expected)
     {
-        for (var attempt = 0; attempt < 3 && app.Inspect()["aText"].Text != text; attempt++)
-        {
-            app.Key("ctrl+a");
-            app.Key("BackSpace");
-            app.Type(text);
-        }
-        Assert.Equal(text, app.Inspect()["aText"].Text);
-    }
-
-    /// <summary>Presses keys that start from Home or End, again while the text has not changed (a press a busy machine missed).</summary>
-    private static void Step(AppWindow app, string[] keys, string expected)
-    {
-        var before = app.Inspect()["aText"].Text;
-        for (var attempt = 0; attempt < 3 && app.Inspect()["aText"].Text == before; attempt++)
-        {
-            foreach (var key in keys) app.Key(key);
-            try
-            {
-                app.WaitFor(inspection => inspection["aText"].Text != before, TimeSpan.FromSeconds(2));
-            }
-            catch (TimeoutException)
-            {
-            }
-        }
-        Assert.Equal(expected, app.Inspect()["aText"].Text);
+        foreach (var key in keys) app.Key(key);
+        app.WaitFor(inspection => inspection["aText"].Text == expected, what: $"\"{expected}\" in the box");
     }
 }
