@@ -17,12 +17,8 @@ row_seconds=2
 dotnet build -c Release "$here/BareWindow" -o "$here/out/bare" >/dev/null
 dotnet build -c Release "$root/src/Pizarra.Desktop" -o "$here/out/app" >/dev/null
 
-display_file=$(mktemp)
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
-xvfb_pid=$!
-trap 'kill $xvfb_pid 2>/dev/null; rm -f "$display_file"' EXIT
-for _ in $(seq 50); do [ -s "$display_file" ] && break; sleep 0.1; done
-export DISPLAY=":$(cat "$display_file")"
+# shellcheck source=xvfb.sh
+source "$here/xvfb.sh"
 ticks=$(getconf CLK_TCK)
 
 # Starts one program with PIZARRA_BENCH set and waits for its first frame; sets pid and log.

@@ -8,12 +8,8 @@ here=$(cd "$(dirname "$0")" && pwd)
 root=$(cd "$here/.." && pwd)
 dotnet build -c Release "$root/src/Pizarra.Desktop" -o "$here/out/app" >/dev/null
 
-display_file=$(mktemp)
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
-xvfb_pid=$!
-trap 'kill $xvfb_pid 2>/dev/null; rm -f "$display_file"' EXIT
-for _ in $(seq 50); do [ -s "$display_file" ] && break; sleep 0.1; done
-export DISPLAY=":$(cat "$display_file")"
+# shellcheck source=xvfb.sh
+source "$here/xvfb.sh"
 ticks=$(getconf CLK_TCK)
 
 for run in $(seq "$runs"); do

@@ -92,7 +92,7 @@ public sealed class QuadraticWindowTests
     }
 
     /// <summary>Types into a, b and c, letting Enter carry the focus on from box to box, then presses solve.</summary>
-    private static void TypeCoefficients(AppWindow app, string a, string b, string c)
+    internal static void TypeCoefficients(AppWindow app, string a, string b, string c)
     {
         app.Click("aText");
         app.Type(a);

@@ -13,7 +13,7 @@ public sealed class TimelineWindowTests
     {
         using var app = AppWindow.Launch(Options);
         app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
-        Solve(app, "1", "-3", "2");
+        QuadraticWindowTests.TypeCoefficients(app, "1", "-3", "2");
         var done = app.WaitFor(inspection => inspection["mNumber"].Visible && inspection.Steps!.Shown == inspection.Steps.Count,
             what: "the solve at its end");
         var count = done.Steps!.Count;
@@ -78,7 +78,7 @@ public sealed class TimelineWindowTests
         Assert.Equal(windowed["aText"].H * 1280 / 960, presenting["aText"].H, 0);
         Assert.Equal(windowed["aText"].W * 1280 / 960, presenting["aText"].W, 0);
         Assert.False(presenting["Transporte"].Visible);
-        Solve(app, "1", "-3", "2");
+        QuadraticWindowTests.TypeCoefficients(app, "1", "-3", "2");
         app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the solve");
         app.Key("Left"); // the bar is gone, the keys still drive it
         var stepped = app.WaitFor(inspection => !inspection.Steps!.Playing && inspection.Steps.Shown == inspection.Steps.Count - 1, what: "a step back");
@@ -138,18 +138,4 @@ public sealed class TimelineWindowTests
     private static string Board(Inspection inspection) =>
         string.Join("\n", inspection.Elements.Where(element => !TransportControls.Contains(element.Name) && element.Visible)
             .Select(element => $"{element.Name} {element.Text} {element.Picture}"));
-
-    private static void Solve(AppWindow app, string a, string b, string c)
-    {
-        app.Click("aText");
-        app.Type(a);
-        app.Key("Return");
-        app.WaitFor(inspection => inspection["bText"].Focused == true, what: "the focus on b");
-        app.Type(b);
-        app.Key("Return");
-        app.WaitFor(inspection => inspection["cText"].Focused == true, what: "the focus on c");
-        app.Type(c);
-        app.WaitFor(inspection => inspection["cText"].Text == c, what: "c typed");
-        app.Click("AplicarEcuacion");
-    }
 }
