@@ -2,8 +2,11 @@ namespace Pizarra.Desktop.Tests;
 
 public sealed class TextEditorTests
 {
-    /// <summary>Runs space-separated steps: a key name, or "type:xyz" / "paste:xyz".</summary>
-    private static (TextEditor Editor, string Clipboard) Run(string text, int caret, string steps)
+    /// <summary>
+    /// Runs space-separated steps: a key name, or "type:xyz" / "paste:xyz"; <paramref name="afterEach"/>
+    /// looks at the editor after every step.
+    /// </summary>
+    internal static (TextEditor Editor, string Clipboard) Run(string text, int caret, string steps, Action<TextEditor>? afterEach = null)
     {
         var editor = new TextEditor();
         editor.Reset(text);
@@ -31,6 +34,7 @@ public sealed class TextEditorTests
                     editor.Insert(kind == "paste" ? clipboard + value : value);
                     break;
             }
+            afterEach?.Invoke(editor);
         }
         return (editor, clipboard);
     }
@@ -128,22 +132,7 @@ public sealed class TextEditorCharacterTests
     [MemberData(nameof(Cases))]
     public void Keys_move_and_delete_by_whole_characters(string text, string keys, string expected, string selected)
     {
-        var editor = new TextEditor();
-        editor.Reset(text);
-        foreach (var key in keys.Split(' '))
-        {
-            switch (key)
-            {
-                case "Backspace": editor.Backspace(); break;
-                case "Delete": editor.Delete(); break;
-                case "Left": editor.MoveLeft(select: false); break;
-                case "Right": editor.MoveRight(select: false); break;
-                case "Shift+Left": editor.MoveLeft(select: true); break;
-                case "Shift+Right": editor.MoveRight(select: true); break;
-                case "Home": editor.Home(select: false); break;
-            }
-            AssertWhole(editor);
-        }
+        var (editor, _) = TextEditorTests.Run(text, text.Length, keys, AssertWhole);
 
         Assert.Equal(expected, editor.Text);
         Assert.Equal(selected, editor.SelectedText);
