@@ -11,7 +11,8 @@ namespace Pizarra.Desktop;
 /// window pixels, for the window tests and for anyone checking a layout.
 /// </summary>
 /// <summary>What the host itself reports: the frames it has drawn so far, the notice it shows and whether the left button is held.</summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false);
+/// <summary>What the host adds to the line: frames drawn, the notice, the mouse button, and the page's top and height in window pixels.</summary>
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, float PageTop = 0, float PageHeight = 0);
 
 public static class Inspector
 {
@@ -35,6 +36,11 @@ public static class Inspector
             json.WriteNumber("frames", host.FramesDrawn);
             json.WriteString("notice", host.Notice);
             json.WriteBoolean("buttonDown", host.ButtonDown);
+            // A board grown taller than the window scrolls: where the page stands, as drawn.
+            json.WriteStartArray("page");
+            json.WriteNumberValue(host.PageTop);
+            json.WriteNumberValue(host.PageHeight);
+            json.WriteEndArray();
             WriteOverlay(json, overlay);
             json.WritePropertyName("banner");
             if (banner is { } rect) WriteRect(json, rect);

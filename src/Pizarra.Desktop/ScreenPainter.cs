@@ -214,11 +214,12 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         var light = Math.Max(1.4f, 0.065f * em);
         var heavy = Math.Max(2f, 0.11f * em);
         var barY = ink.Y + 0.06f * size;
-        var bottom = ink.Y + 0.9f * size;
+        // Over a radicand broken onto several rows the sign reaches down to the last of them.
+        var bottom = ink.Y + ink.H - 0.1f * size;
         var stem = ink.X - 0.12f * em;
         var hook = 0.62f * em;
-        var start = new Vector2(stem - hook, ink.Y + 0.58f * size);
-        var knee = new Vector2(stem - hook + 0.16f * em, ink.Y + 0.52f * size);
+        var start = new Vector2(stem - hook, bottom - 0.32f * size);
+        var knee = new Vector2(stem - hook + 0.16f * em, bottom - 0.38f * size);
         var foot = new Vector2(stem - hook * 0.45f, bottom);
         var peak = new Vector2(stem, barY);
         var end = new Vector2(ink.X + ink.W + 0.08f * em, barY);
@@ -230,28 +231,34 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     // A font drawn at a pixel size fits its ascent and descent (1.164 em for DejaVu Sans) into that size.
     private const float EmPerSize = 1 / 1.164f;
 
-    /// <summary>The ink under a radical sign, and the size it is drawn at: the texts whose middles it covers.</summary>
+    /// <summary>The ink under a radical sign, and the size it is drawn at: the lines of text whose middles it covers.</summary>
     private (Rect Ink, float Size)? Radicand(Rect sign)
     {
         Rect? ink = null;
         var size = 0f;
         foreach (var (label, text) in _placed)
         {
-            if (text.Layout.Lines.Count != 1) continue;
-            var drawn = text.Drawn;
-            if (drawn.Y + drawn.H < sign.Y || drawn.Y > sign.Y + sign.H) continue;
-            // A text that carries its radicand after two blanks: the sign covers only that end.
-            var line = text.Layout.Lines[0];
-            var blanks = line.TrimStart(' ').LastIndexOf("  ", StringComparison.Ordinal);
-            if (blanks > 0)
+            if (label.Text.Trim().Length == 0) continue;
+            for (var index = 0; index < text.Layout.Lines.Count; index++)
             {
-                var tail = measure.Width(line.TrimStart(' ')[(blanks + 2)..], text.Layout.Size) * text.Scale;
-                drawn = drawn with { X = drawn.X + drawn.W - tail, W = tail };
+                var (lead, width) = text.Layout.Ink[index];
+                var corner = text.LineTopLeft(index);
+                var drawn = new Rect(corner.X + lead * text.Scale, corner.Y, width * text.Scale, text.Px);
+                var level = drawn.Y + drawn.H / 2;
+                if (level < sign.Y || level > sign.Y + sign.H) continue;
+                // A text that carries its radicand after two blanks: the sign covers only that end.
+                var line = text.Layout.Lines[index].TrimStart(' ');
+                var blanks = line.LastIndexOf("  ", StringComparison.Ordinal);
+                if (blanks > 0)
+                {
+                    var tail = measure.Width(line[(blanks + 2)..].TrimEnd(' '), text.Layout.Size) * text.Scale;
+                    drawn = drawn with { X = drawn.X + drawn.W - tail, W = tail };
+                }
+                var middle = drawn.X + drawn.W / 2;
+                if (middle < sign.X || middle > sign.X + sign.W) continue;
+                ink = ink is { } so ? Union(so, drawn) : drawn;
+                size = Math.Max(size, text.Px);
             }
-            var middle = drawn.X + drawn.W / 2;
-            if (middle < sign.X || middle > sign.X + sign.W || label.Text.Trim().Length == 0) continue;
-            ink = ink is { } so ? Union(so, drawn) : drawn;
-            size = Math.Max(size, text.Px);
         }
         return ink is { } found ? (found, size) : null;
     }
