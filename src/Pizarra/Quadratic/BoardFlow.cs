@@ -195,10 +195,19 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private Set Lay(Piece[] pieces, float room, bool wholeLine = false)
     {
         var natural = pieces.Select(piece => Lay(piece, float.PositiveInfinity)).ToArray();
+        if (!wholeLine || pieces.Length == 0) return Lay(pieces, natural, room, null);
+        // A line's continuation starts under its first "=", so the equalities stand in a column,
+        // unless that leaves it too little room: then it starts at the line's left edge.
+        var indent = natural[0].Width - Width(pieces.OfType<Word>().Skip(1).FirstOrDefault(word => word.Label.Text.Trim() == "="));
+        var set = Lay(pieces, natural, room, indent);
+        return set.Width > room && indent > 0 ? Lay(pieces, natural, room, 0) : set;
+    }
+
+    private Set Lay(Piece[] pieces, Set[] natural, float room, float? lineIndent)
+    {
         var rows = new List<List<Set>> { new() };
         var used = 0f;
-        // A line's continuation starts under its first "=", so the equalities stand in a column.
-        var indent = !wholeLine || pieces.Length == 0 ? 0 : natural[0].Width - Width(pieces.OfType<Word>().Skip(1).FirstOrDefault(word => word.Label.Text.Trim() == "="));
+        var indent = lineIndent ?? 0;
         for (var index = 0; index < pieces.Length; index++)
         {
             // What must stay on this row after the piece: everything up to the next place to break.
@@ -222,7 +231,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             rows[^1].Add(set);
             used += set.Width;
         }
-        return Stack(rows, wholeLine ? indent : null);
+        return Stack(rows, lineIndent);
     }
 
     // Rows one under another. A line's later rows start at its indent; in a numerator or under a
@@ -264,12 +273,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private static bool Breaks(Piece piece) => piece is Fraction or Root or TextWithRoot or OnePlace;
 
-    private static char Starts(Piece piece) => piece switch
-    {
-        Word or Value => TextOf(piece).TrimStart() is { Length: > 0 } text ? text[0] : '\0',
-        TextWithRoot embedded => embedded.Label.Text.TrimStart() is { Length: > 0 } text ? text[0] : '\0',
-        _ => '\0',
-    };
+    private static char Starts(Piece piece) => TextOf(piece).TrimStart() is { Length: > 0 } text ? text[0] : '\0';
 
     private static char Ends(Piece piece) => TextOf(piece).TrimEnd() is { Length: > 0 } text ? text[^1] : '\0';
 
@@ -277,6 +281,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         Word word => word.Label.Text,
         Value value => value.Label.Text,
+        TextWithRoot embedded => embedded.Label.Text,
         _ => "",
     };
 
@@ -286,69 +291,112 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         switch (piece)
         {
             case Word word:
-                return Text(word.Label, room, LeadingLength(word.Label, false), false);
+                return Text(word.Label, room);
             case Value value:
-                return Text(value.Label, room, LeadingLength(value.Label, false), false);
+                return Text(value.Label, room);
             case Mark mark:
                 return new Set(Row + 16, Row / 2, Row / 2, (x, middle) => mark.Picture.Bounds = new Rect(x + 12, middle - Row / 2, Row, Row));
             case Root root:
-            {
-                // A root that turned out whole is written without its sign, and without room for it.
-                var hook = root.Sign.Visible ? Hook + 4 : 0;
-                var inside = Lay(root.Inside, room - hook);
-                var width = hook + inside.Width;
-                return new Set(width, inside.Up, inside.Down, (x, middle) =>
                 {
-                    root.Sign.Bounds = new Rect(x + Clearance, middle - inside.Up - 2, width - Clearance, inside.Up + inside.Down + 4);
-                    inside.Place(x + (root.Sign.Visible ? Hook : 0), middle);
-                });
-            }
+                    // A root that turned out whole is written without its sign, and without room for it.
+                    var hook = root.Sign.Visible ? Hook + 4 : 0;
+                    var inside = Lay(root.Inside, room - hook);
+                    var width = hook + inside.Width;
+                    return new Set(width, inside.Up, inside.Down, (x, middle) =>
+                    {
+                        root.Sign.Bounds = new Rect(x + Clearance, middle - inside.Up - 2, width - Clearance, inside.Up + inside.Down + 4);
+                        inside.Place(x + (root.Sign.Visible ? Hook : 0), middle);
+                    });
+                }
             case TextWithRoot embedded:
                 return Embedded(embedded, room);
             case Fraction fraction:
-            {
-                var top = Lay(fraction.Top, room - FractionPadding);
-                var bottom = Lay(fraction.Bottom, room - FractionPadding);
-                var width = Math.Max(top.Width, bottom.Width) + FractionPadding;
-                // With no denominator written the numerator stands alone, level with the line.
-                if (fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 }))
-                    return new Set(width, top.Up, top.Down, (x, middle) =>
+                {
+                    var top = Lay(fraction.Top, room - FractionPadding);
+                    var bottom = Lay(fraction.Bottom, room - FractionPadding);
+                    var width = Math.Max(top.Width, bottom.Width) + FractionPadding;
+                    // With no denominator written the numerator stands alone, level with the line.
+                    if (fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 }))
+                        return new Set(width, top.Up, top.Down, (x, middle) =>
+                        {
+                            top.Place(x + (width - top.Width) / 2, middle);
+                            fraction.Bar.Bounds = new Rect(x + 4, middle - BarRoom / 2, width - 8, BarRoom);
+                            bottom.Place(x + (width - bottom.Width) / 2, middle + BarRoom / 2 + bottom.Up);
+                        });
+                    return new Set(width, BarRoom / 2 + top.Up + top.Down, BarRoom / 2 + bottom.Up + bottom.Down, (x, middle) =>
                     {
-                        top.Place(x + (width - top.Width) / 2, middle);
+                        top.Place(x + (width - top.Width) / 2, middle - BarRoom / 2 - top.Down);
                         fraction.Bar.Bounds = new Rect(x + 4, middle - BarRoom / 2, width - 8, BarRoom);
                         bottom.Place(x + (width - bottom.Width) / 2, middle + BarRoom / 2 + bottom.Up);
                     });
-                return new Set(width, BarRoom / 2 + top.Up + top.Down, BarRoom / 2 + bottom.Up + bottom.Down, (x, middle) =>
-                {
-                    top.Place(x + (width - top.Width) / 2, middle - BarRoom / 2 - top.Down);
-                    fraction.Bar.Bounds = new Rect(x + 4, middle - BarRoom / 2, width - 8, BarRoom);
-                    bottom.Place(x + (width - bottom.Width) / 2, middle + BarRoom / 2 + bottom.Up);
-                });
-            }
+                }
             case OnePlace place:
-            {
-                var sets = place.Alternatives.Select(alternative => Lay(alternative, room)).ToList();
-                return new Set(sets.Max(set => set.Width), sets.Max(set => set.Up), sets.Max(set => set.Down), (x, middle) =>
                 {
-                    foreach (var set in sets) set.Place(x, middle);
-                });
-            }
+                    var sets = place.Alternatives.Select(alternative => Lay(alternative, room)).ToList();
+                    return new Set(sets.Max(set => set.Width), sets.Max(set => set.Up), sets.Max(set => set.Down), (x, middle) =>
+                    {
+                        foreach (var set in sets) set.Place(x, middle);
+                    });
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(piece));
         }
     }
 
-    /// <summary>A text on one row, written smaller only when it alone is wider than the room, and never below the least share.</summary>
-    private Set Text(Label label, float room, int leading, bool underRadical)
+    /// <summary>
+    /// A text on one row; one too long for the room breaks where it can (after the slash of p/q)
+    /// and only one that cannot is written smaller, never below the least share.
+    /// </summary>
+    private Set Text(Label label, float room)
     {
+        var leading = LeadingLength(label, false);
+        if (TextWidth(label.Text[leading..], DesignSize(label)) + Slack > room && Wrapped(label, room) is { } rows) return rows;
         var size = SizeFor(label, label.Text[leading..], room);
         var width = TextWidth(label.Text[leading..], size) + Slack;
         return new Set(width, Row / 2, Row / 2, (x, middle) =>
         {
             label.FontSize = size;
             label.Wrap = false;
-            SetText(label, x, width, middle - Row / 2, underRadical);
+            SetText(label, x, width, middle - Row / 2);
         });
+    }
+
+    // A text broken onto rows as the host wraps it, each set to the right; null when it has nowhere to break.
+    private Set? Wrapped(Label label, float room)
+    {
+        var (size, rows) = Rows(label, room, 0);
+        if (rows.Lines.Count < 2) return null;
+        var width = rows.Widest + Slack;
+        return new Set(width, Row / 2, Row / 2 + (rows.Lines.Count - 1) * Row, (x, middle) => PlaceRows(label, size, rows, x, middle, width));
+    }
+
+    // The rows the host draws a label's text in, within the room (with some of it kept at the left of
+    // every row after the first), written smaller only when a row alone does not fit.
+    private (float Size, TextLayout Rows) Rows(Label label, float room, float keptLeft)
+    {
+        // The host draws a right-aligned text without its leading blanks.
+        var drawn = Typesetting.Set(label.Text).TrimStart(' ');
+        var size = DesignSize(label);
+        var width = room - keptLeft - Slack;
+        var rows = TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1);
+        if (rows.Lines.Count < 2 || rows.Widest <= width) return (size, rows);
+        size = Math.Max(Least(size), size * width / rows.Widest);
+        return (size, TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1));
+    }
+
+    private static void PlaceRows(Label label, float size, TextLayout rows, float x, float middle, float width)
+    {
+        label.FontSize = size;
+        label.Wrap = true;
+        label.Align = TextAlign.Right;
+        label.Bounds = new Rect(x, middle - Row / 2, width, rows.Lines.Count * Row);
+    }
+
+    // Where the host draws the middle of a wrapped label's row: its lines centred in the place, a line spacing apart.
+    private static float RowMiddle(Label label, int count, int index)
+    {
+        var spacing = label.FontSize * TextLayout.LineSpacing;
+        return label.Bounds.Y + count * (Row - spacing) / 2 + spacing / 2 + index * spacing;
     }
 
     private float SizeFor(Label label, string text, float room)
@@ -365,40 +413,27 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private float DesignSize(Label label) => _sizes.TryGetValue(label, out var size) ? size : label.FontSize;
 
     // A worked text with a radicand: on one row when it fits; else its terms on one row and the
-    // radicand under its sign on the next, both set to the right as the continuation of a numerator.
+    // radicand under its sign on the rows after, set to the right as the continuation of a numerator.
     private Set Embedded(TextWithRoot embedded, float room)
     {
         var label = embedded.Label;
         var leading = LeadingLength(label, embedded.Sign.Visible);
-        var size = DesignSize(label);
-        var whole = TextWidth(label.Text[leading..], size) + Slack;
+        var whole = TextWidth(label.Text[leading..], DesignSize(label)) + Slack;
         var gap = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
         if (whole <= room || !embedded.Sign.Visible || gap < 0 || label.Text[..gap].Trim().Length == 0) return OneRow(embedded, room);
 
-        // The host wraps the text as it draws it, at its blanks: the two rows come from the same rule.
-        var drawn = Typesetting.Set(label.Text).TrimStart(' ');
-        var rows = TextLayout.Fit(Measure, drawn, size, room - Hook, float.PositiveInfinity, wrap: true, smallest: 1);
-        if (rows.Lines.Count != 2) return OneRow(embedded, room);
-        var needed = Math.Max(rows.Widths[0], Hook + rows.Widths[1]) + Slack;
-        if (needed > room)
+        // The host wraps the text as it draws it, at its blanks: the rows come from the same rule,
+        // and the first must hold the terms alone, the radicand starting the second.
+        var (size, rows) = Rows(label, room, Hook);
+        if (rows.Lines.Count < 2 || rows.Lines[0].Trim() != Typesetting.Set(label.Text[..gap]).Trim()) return OneRow(embedded, room);
+        var radicand = rows.Widths.Skip(1).Max();
+        var width = Math.Max(rows.Widths[0], Hook + radicand) + Slack;
+        return new Set(width, Row / 2, Row / 2 + (rows.Lines.Count - 1) * Row, (x, middle) =>
         {
-            // The radicand alone is wider than a row: it is written smaller, as far as it may be.
-            size = Math.Max(Least(size), size * Math.Min((room - Slack) / rows.Widths[0], (room - Hook - Slack) / rows.Widths[1]));
-            rows = TextLayout.Fit(Measure, drawn, size, room - Hook, float.PositiveInfinity, wrap: true, smallest: 1);
-            if (rows.Lines.Count != 2) return OneRow(embedded, room);
-        }
-        var width = Math.Max(rows.Widths[0], Hook + rows.Widths[1]) + Slack;
-        return new Set(width, Row / 2, Row / 2 + Row, (x, middle) =>
-        {
-            label.FontSize = size;
-            label.Wrap = true;
-            label.Align = TextAlign.Right;
-            label.Bounds = new Rect(x, middle - Row / 2, width, 2 * Row);
-            // The host centres its lines in the place, each a line spacing apart.
-            var spacing = size * TextLayout.LineSpacing;
-            var secondMiddle = middle + Row / 2 + spacing / 2;
-            var signLeft = x + width - rows.Widths[1] - Hook;
-            embedded.Sign.Bounds = new Rect(signLeft, secondMiddle - Row / 2 - 2, x + width - signLeft + 2, Row + 4);
+            PlaceRows(label, size, rows, x, middle, width);
+            var (top, bottom) = (RowMiddle(label, rows.Lines.Count, 1), RowMiddle(label, rows.Lines.Count, rows.Lines.Count - 1));
+            var signLeft = x + width - radicand - Hook;
+            embedded.Sign.Bounds = new Rect(signLeft, top - Row / 2 - 2, x + width - signLeft + 2, bottom - top + Row + 4);
         });
     }
 
