@@ -16,6 +16,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     public const double Tick = 1.0 / 60;
 
     private readonly Notice _notice = new();
+    private readonly Tooltips _tooltips = new();
     private Orientation _windowOrientation;
     private Orientation _windowShape;
     private bool _escapeSwallowed;
@@ -98,13 +99,16 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
+                var pointer = Raylib.GetMousePosition();
+                _tooltips.Follow(overlay is null ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left))));
+                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown)));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
-                var shown = ShownState.Of(screen, input, platform, window, notice);
+                var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
                 mustDraw |= shown != drawn || screenshot;
-                var idle = !platform.Busy && notice is null && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                // A tooltip on its way wakes the window by itself; nothing else that waits does.
+                var idle = !platform.Busy && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -120,7 +124,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     painter.Draw(screen, viewport);
                     if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                     overlays.Draw(window.Width, window.Height);
-                    if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
+                    _tooltips.Draw(canvas, viewport, window);
                     if (screenshot) SaveScreenshot();
                     if (notice is not null)
                     {

@@ -18,6 +18,9 @@ public sealed class Inspection
     /// <summary>The short notice the window shows, or null.</summary>
     public string? Notice { get; init; }
 
+    /// <summary>The tooltip the window shows, or null.</summary>
+    public string? Tooltip { get; init; }
+
     /// <summary>Whether the window has the left mouse button held.</summary>
     public bool ButtonDown { get; init; }
     public InspectedOverlay? Overlay { get; init; }
