@@ -16,6 +16,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     public const double Tick = 1.0 / 60;
 
     private readonly Notice _notice = new();
+    private readonly Tooltips _tooltips = new();
     private Orientation _windowOrientation;
     private Orientation _windowShape;
     private bool _escapeSwallowed;
@@ -48,7 +49,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var presentation = new Presentation(platform);
         if (options.Present) presentation.Enter();
 
-        var canvas = new Canvas(fonts, platform.TextMeasure);
+        var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
         var scroll = new PageScroll();
@@ -102,13 +103,16 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
+                var pointer = Raylib.GetMousePosition();
+                _tooltips.Follow(overlay is null ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
-                var shown = ShownState.Of(screen, input, platform, window, notice);
+                var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
                 mustDraw |= shown != drawn || screenshot;
-                var idle = !platform.Busy && notice is null && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                // A tooltip on its way wakes the window by itself; nothing else that waits does.
+                var idle = !platform.Busy && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -125,7 +129,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     scroll.Draw(canvas, screen, fitted, window);
                     if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                     overlays.Draw(window.Width, window.Height);
-                    if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
+                    _tooltips.Draw(canvas, viewport, window);
                     if (screenshot) SaveScreenshot();
                     if (notice is not null)
                     {
@@ -198,13 +202,13 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     }
 
     private HostReport Report(string? notice, (float Top, float Height) page) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), page.Top, page.Height);
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height);
 
     private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var size = 22 * unit;
-        var width = Math.Min(window.Width - 24 * unit, canvas.Measure(text, size) + 40 * unit);
+        var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, size) + 40 * unit);
         var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
         canvas.RoundedFill(box, 14 * unit, Pizarra.Ui.Color.FromBytes(30, 24, 48, 235));
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);

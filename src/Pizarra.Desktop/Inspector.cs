@@ -10,9 +10,11 @@ namespace Pizarra.Desktop;
 /// The F2 line: "inspect " and a JSON picture of the open screen, the overlay and the banner in
 /// window pixels, for the window tests and for anyone checking a layout.
 /// </summary>
-/// <summary>What the host itself reports: the frames it has drawn so far, the notice it shows and whether the left button is held.</summary>
-/// <summary>What the host adds to the line: frames drawn, the notice, the mouse button, and the page's top and height in window pixels.</summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, float PageTop = 0, float PageHeight = 0);
+/// <summary>
+/// What the host itself reports: the frames it has drawn so far, the notice and the tooltip it
+/// shows, whether the left button is held, and the page's top and height in window pixels.
+/// </summary>
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0);
 
 public static class Inspector
 {
@@ -35,6 +37,7 @@ public static class Inspector
             json.WriteEndArray();
             json.WriteNumber("frames", host.FramesDrawn);
             json.WriteString("notice", host.Notice);
+            json.WriteString("tooltip", host.Tooltip);
             json.WriteBoolean("buttonDown", host.ButtonDown);
             // A board grown taller than the window scrolls: where the page stands, as drawn.
             json.WriteStartArray("page");
@@ -162,6 +165,7 @@ public static class Inspector
         json.WriteEndArray();
         json.WriteNumber("px", Math.Round(text.Px, 2));
         json.WriteNumber("size", Math.Round(text.FontPx, 2));
+        if (text.ScriptPx is { } script) json.WriteNumber("script", Math.Round(script, 2));
     }
 
     private static void WriteRect(Utf8JsonWriter json, Rect rect)

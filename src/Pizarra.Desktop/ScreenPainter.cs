@@ -209,17 +209,20 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     /// </summary>
     private void DrawRadical(Rect sign, Color tint)
     {
-        var (ink, size) = Radicand(sign) ?? (sign with { X = sign.X + sign.H * 0.6f, W = Math.Max(0, sign.W - sign.H * 0.6f) }, sign.H * 0.75f);
+        var (ink, size, top, raised) = Radicand(sign) ?? (new Rect(sign.X + sign.H * 0.6f, sign.Y, Math.Max(0, sign.W - sign.H * 0.6f), sign.H * 0.75f), sign.H * 0.75f, sign.Y, false);
         var em = size * EmPerSize;
         var light = Math.Max(1.4f, 0.065f * em);
         var heavy = Math.Max(2f, 0.11f * em);
-        var barY = ink.Y + 0.06f * size;
-        // Over a radicand broken onto several rows the sign reaches down to the last of them.
-        var bottom = ink.Y + ink.H - 0.1f * size;
+        // The hook keeps to the text's own last line (a radicand broken onto rows reaches down to
+        // it); the overbar clears the first line's tallest glyphs, or its exponents, which reach a
+        // little higher than those.
+        var line = ink.Y + ink.H - size;
+        var barY = top + (raised ? 0.06f - ExponentReach : 0.06f) * size;
+        var bottom = line + 0.9f * size;
         var stem = ink.X - 0.12f * em;
         var hook = 0.62f * em;
-        var start = new Vector2(stem - hook, bottom - 0.32f * size);
-        var knee = new Vector2(stem - hook + 0.16f * em, bottom - 0.38f * size);
+        var start = new Vector2(stem - hook, line + 0.58f * size);
+        var knee = new Vector2(stem - hook + 0.16f * em, line + 0.52f * size);
         var foot = new Vector2(stem - hook * 0.45f, bottom);
         var peak = new Vector2(stem, barY);
         var end = new Vector2(ink.X + ink.W + 0.08f * em, barY);
@@ -231,11 +234,18 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     // A font drawn at a pixel size fits its ascent and descent (1.164 em for DejaVu Sans) into that size.
     private const float EmPerSize = 1 / 1.164f;
 
-    /// <summary>The ink under a radical sign, and the size it is drawn at: the lines of text whose middles it covers.</summary>
-    private (Rect Ink, float Size)? Radicand(Rect sign)
+    // How much higher the overbar stands over a radicand with an exponent, as a fraction of the size: the exponent reaches above the text's digits and parentheses.
+    private const float ExponentReach = 0.19f;
+
+    /// <summary>
+    /// The ink under a radical sign, the size it is drawn at, the top of its first line of text and
+    /// whether an exponent reaches above that line: the lines of text whose middles it covers.
+    /// </summary>
+    private (Rect Ink, float Size, float Top, bool Raised)? Radicand(Rect sign)
     {
         Rect? ink = null;
         var size = 0f;
+        var (top, raised) = (float.MaxValue, false);
         foreach (var (label, text) in _placed)
         {
             if (label.Text.Trim().Length == 0) continue;
@@ -256,11 +266,19 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 }
                 var middle = drawn.X + drawn.W / 2;
                 if (middle < sign.X || middle > sign.X + sign.W) continue;
+                if (drawn.Y < top) (top, raised) = (drawn.Y, false);
+                // An exponent reaches above its line.
+                if (Typesetting.HasExponent(text.Layout.Lines[index]))
+                {
+                    var lift = Typesetting.ScriptLift * text.Px;
+                    raised |= drawn.Y <= top;
+                    drawn = drawn with { Y = drawn.Y - lift, H = drawn.H + lift };
+                }
                 ink = ink is { } so ? Union(so, drawn) : drawn;
                 size = Math.Max(size, text.Px);
             }
         }
-        return ink is { } found ? (found, size) : null;
+        return ink is { } found ? (found, size, top, raised) : null;
     }
 
     /// <summary>A remainder's box: around a zero in the "yes" colour with a tick, around another number in the "no" colour, dashed, with a cross.</summary>

@@ -19,7 +19,7 @@ public sealed class Timeline
     private const int MostSilentSteps = 10_000;
 
     /// <summary>The steps kept: a sequence that never ends drops its oldest ones instead of filling the memory.</summary>
-    internal const int MostSteps = 2_000;
+    public const int MostSteps = 2_000;
 
     private readonly Screen _screen;
     private readonly HashSet<Element> _leftOut = [];

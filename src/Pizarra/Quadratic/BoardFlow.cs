@@ -109,6 +109,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     protected internal override void LateFrame() => Reflow();
 
+    public void PlaceShownStep() => Reflow();
+
     /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
     public static float TextWidth(ITextMeasure measure, string text, float size) => measure.Width(Typesetting.Set(text), size);
 
