@@ -7,8 +7,9 @@ namespace Pizarra.Desktop;
 
 /// <summary>
 /// A screen whose board has grown taller than the window scrolls as a page does: the mouse wheel
-/// and Page Up / Page Down move it, and a bar at the window's right edge shows how much there is
-/// and where the window stands. A screen that fits never moves.
+/// and Ctrl+Down / Ctrl+Up move it (Page Up and Page Down step the timeline), and a bar at the
+/// window's right edge shows how much there is and where the window stands. A screen that fits
+/// never moves.
 /// </summary>
 internal sealed class PageScroll
 {
@@ -29,7 +30,7 @@ internal sealed class PageScroll
         return fitted with { OffsetY = fitted.OffsetY - _offset * fitted.Scale };
     }
 
-    /// <summary>Takes this frame's wheel and page keys; true when the page moved.</summary>
+    /// <summary>Takes this frame's wheel and scroll keys; true when the page moved.</summary>
     public bool Input(Screen screen, Viewport fitted, int windowHeight)
     {
         var reach = Reach(screen, fitted, windowHeight);
@@ -37,8 +38,8 @@ internal sealed class PageScroll
         var before = _offset;
         _offset -= Raylib.GetMouseWheelMove() * Notch;
         var page = windowHeight / fitted.Scale * 0.8f;
-        if (Keyboard.Repeating(KeyboardKey.PageDown)) _offset += page;
-        if (Keyboard.Repeating(KeyboardKey.PageUp)) _offset -= page;
+        if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Down)) _offset += page;
+        if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Up)) _offset -= page;
         _offset = Math.Clamp(_offset, 0, reach);
         return _offset != before;
     }
