@@ -96,7 +96,26 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         return true;
     }
 
-    private TypedBoxes.Box[] Boxes() => [new(aText, aNumber, "a"), new(bText, bNumber, "b"), new(cText, cNumber, "c")];
+    private TypedBoxes.Box[] Boxes() =>
+        [new(aText, aNumber, "a", WrittenIn(0, aNumber)), new(bText, bNumber, "b", WrittenIn(1, bNumber)), new(cText, cNumber, "c", WrittenIn(2, cNumber))];
+
+    // The equation the app last wrote into the boxes itself, each coefficient with its text.
+    private (string Text, Fraction Value)[] _written = [];
+
+    /// <summary>
+    /// Writes an equation into the boxes, each coefficient exactly and in full. While a box holds
+    /// the text written, it reads as that coefficient however many digits it has: a quotient
+    /// handed over is solved as it is, though a student could not type it.
+    /// </summary>
+    public void Escribir(Fraction a, Fraction b, Fraction c)
+    {
+        _written = [.. new[] { a, b, c }.Select(value => (Numbers.ExactInFull(value), value))];
+        aText.Text = _written[0].Text;
+        bText.Text = _written[1].Text;
+        cText.Text = _written[2].Text;
+    }
+
+    private Fraction? WrittenIn(int box, string text) => box < _written.Length && _written[box].Text == text ? _written[box].Value : null;
 
     public void AplicarEcuacion()
     {

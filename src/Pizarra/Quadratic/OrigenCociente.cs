@@ -37,9 +37,7 @@ public sealed class OrigenCociente : ScreenController
         Origen.Text = handOver.Origin;
         Show(_volver);
         if (FindObject(nameof(Scenes.SceneBack)) is { } inicio) Hide(inicio);
-        _calculadora.aText.Text = Numbers.Exact(handOver.A);
-        _calculadora.bText.Text = Numbers.Exact(handOver.B);
-        _calculadora.cText.Text = Numbers.Exact(handOver.C);
+        _calculadora.Escribir(handOver.A, handOver.B, handOver.C);
         Revisar();
         _calculadora.AplicarEcuacion();
     }
@@ -47,9 +45,9 @@ public sealed class OrigenCociente : ScreenController
     public void Revisar()
     {
         if (_handOver is null) return;
-        SetVisible(_calculadora.aText.Text == Numbers.Exact(_handOver.A)
-            && _calculadora.bText.Text == Numbers.Exact(_handOver.B)
-            && _calculadora.cText.Text == Numbers.Exact(_handOver.C), Origen);
+        SetVisible(_calculadora.aText.Text == Numbers.ExactInFull(_handOver.A)
+            && _calculadora.bText.Text == Numbers.ExactInFull(_handOver.B)
+            && _calculadora.cText.Text == Numbers.ExactInFull(_handOver.C), Origen);
     }
 
     public void VolverARuffini()

@@ -10,7 +10,8 @@ namespace Pizarra.Ruffini;
 /// <summary>
 /// The Ruffini root finder: the degree list, the coefficient and candidate boxes, the candidate
 /// roots and the synthetic-division table that the ten sequences fill row by row. Every cell is
-/// an exact rational, so a remainder is 0 exactly when the candidate is a root.
+/// an exact rational, written exactly, so a remainder is 0 exactly when the candidate is a root
+/// and reads 0 exactly then.
 /// </summary>
 public sealed partial class CalculadoraRuffini : ScreenController
 {
@@ -477,10 +478,9 @@ public sealed partial class CalculadoraRuffini : ScreenController
     // A cell step: the value is stored in its field as it is computed, and shown in its label.
     private Paso Cell(Label cell, Func<Fraction> value) => new(cell, () =>
     {
-        Write(cell, value());
+        WriteInFull(cell, value());
         return true;
     }, Pausa);
-
 
     // A row's steps up to its remainder cell at the chosen degree.
     private static IEnumerable<Paso> Through(Label remainder, Paso[] row) =>
@@ -541,8 +541,13 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private void ShowRoot(Label root, Fraction value, string before = "", string after = "")
     {
         Show(root);
-        Write(root, value, before, after);
+        WriteInFull(root, value, before, after);
     }
+
+    // Every cell and root exactly, as the next cell is worked from it: 2/3 never reads 0.67, nor a
+    // remainder of 0.001 the 0 that would make its candidate a root.
+    private void WriteInFull(Label label, Fraction value, string before = "", string after = "") =>
+        label.Text = before + Numbers.ExactInFull(value) + after;
 
     // The next row's candidate box opens, and the next press divides that row.
     private void OpenStage(InputBox candidate, int stage)

@@ -125,6 +125,21 @@ public sealed class NumberText
     }
 
     /// <summary>
+    /// A worked value written exactly, for a table whose next cell is worked from this one: a
+    /// decimal that ends with every digit it has, however many, else the fraction "p/q" in lowest
+    /// terms. Never rounded and never an exponent; a whole number or a short decimal reads as in
+    /// <see cref="Exact"/>.
+    /// </summary>
+    public string ExactInFull(Fraction value)
+    {
+        var (numerator, denominator) = Reduction.LowestTerms(value.Numerator, value.Denominator);
+        if (DecimalPlaces(denominator) is not { } places) return Exact(value);
+        var sign = numerator.Sign < 0 ? Culture.NumberFormat.NegativeSign : "";
+        var digits = (BigInteger.Abs(numerator) * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).PadLeft(places + 1, '0');
+        return places == 0 ? sign + digits : sign + digits[..^places] + Culture.NumberFormat.NumberDecimalSeparator + digits[^places..];
+    }
+
+    /// <summary>
     /// Typed text as an exact value: empty text is 0; a decimal in the culture's format, with an
     /// optional sign, group separators between groups of three and an exponent; or "p/q".
     /// </summary>
@@ -270,7 +285,14 @@ public sealed class NumberText
     // Whether n/d (lowest terms, d > 0) is a decimal that ends within the general format's digits.
     private static bool EndsWithin(BigInteger denominator, BigInteger numerator)
     {
-        var places = 0;
+        if (DecimalPlaces(denominator) is not { } places) return false;
+        var digits = BigInteger.Abs(numerator * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).TrimEnd('0');
+        return digits.Length <= GeneralDigits;
+    }
+
+    // The decimal places of n/d (lowest terms, d > 0) when it ends: d has no prime factor but 2 and 5.
+    private static int? DecimalPlaces(BigInteger denominator)
+    {
         var rest = denominator;
         var twos = 0;
         var fives = 0;
@@ -284,10 +306,7 @@ public sealed class NumberText
             rest /= 5;
             fives++;
         }
-        if (!rest.IsOne) return false;
-        places = Math.Max(twos, fives);
-        var digits = BigInteger.Abs(numerator * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).TrimEnd('0');
-        return digits.Length <= GeneralDigits;
+        return rest.IsOne ? Math.Max(twos, fives) : null;
     }
 
     private static int Digits(BigInteger positive) => positive.ToString(CultureInfo.InvariantCulture).Length;

@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Numerics;
 using Pizarra.App;
 using Pizarra.Export;
 using Pizarra.Ruffini;
+using Pizarra.Tests.Properties;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Export;
@@ -51,6 +54,65 @@ public sealed class QuotientHandOverTests
         Assert.Equal(Scenes.EscenaRufinni, app.Screen.Name);
         Assert.Equal(board, Board(app));
         Assert.True(app.Shown(nameof(CocienteRuffini.ResolverCociente)));
+    }
+
+    // Quotients no student could type into a box (16 digits, 10^15 and more, a p/q past 15
+    // digits): the run, then the quotient's coefficients as worked here from the polynomial.
+    [Theory]
+    // 999999999999999 (x − 1)(x + 1)²: b = 1999999999999998, past 10^15
+    [InlineData("ruffini en-US 3: 999999999999999 999999999999999 -999999999999999 -999999999999999 | 1")]
+    // (x − 1/3)(x² + 2999999999999998/3 x + 1/9)
+    [InlineData("ruffini en-US 3: 1 999999999999999 -333333333333333 -1/27 | 1/3")]
+    // (x − 7)(0.5x² + 123456789012348.5x + 0.5): sixteen significant digits
+    [InlineData("ruffini en-US 3: 0.5 123456789012345 -864197523086439 -3.5 | 7")]
+    public void A_quotient_too_long_to_type_is_solved_as_it_was_handed_over(string run)
+    {
+        // The quotient, by Ruffini's rule worked here on the typed polynomial.
+        var parts = run[(run.IndexOf(':') + 2)..].Split(" | ");
+        var quotient = parts[0].Split(' ').Select(Typed).ToList();
+        foreach (var root in parts[1].Split(' ').Select(Typed))
+        {
+            var sums = new List<Rational> { quotient[0] };
+            foreach (var coefficient in quotient.Skip(1)) sums.Add(coefficient + sums[^1] * root);
+            Assert.True(sums[^1].IsZero, $"{root} is no root of the run");
+            quotient = sums[..^1];
+        }
+        Assert.Equal(3, quotient.Count);
+        var (app, _) = WorkedSolutionTextTests.Solved(run);
+        app.Frames(1);
+        app.Press(nameof(CocienteRuffini.ResolverCociente));
+        app.Frames(200);
+
+        // Typed in exactly as it is, solved, and no box refused.
+        var boxes = new[] { "aText", "bText", "cText" };
+        Assert.Equal(quotient, boxes.Select(box => Typed(app.Get<InputBox>(box).Text)));
+        Assert.False(app.Shown("InvalidNumber"), app.Text("InvalidNumber"));
+        var calc = app.Controller<Pizarra.Quadratic.CalculadoraSegundoGrado>();
+        Assert.Equal(quotient, new[] { calc.a, calc.b, calc.c }.Select(value => new Rational(value.Numerator, value.Denominator)));
+        AssertSolves(quotient, calc);
+
+        // Pressed again, the boxes still hold the quotient and solve it again.
+        app.Press(nameof(Pizarra.Quadratic.CalculadoraSegundoGrado.AplicarEcuacion));
+        app.Frames(200);
+        Assert.False(app.Shown("InvalidNumber"), app.Text("InvalidNumber"));
+        AssertSolves(quotient, calc);
+
+        // What a student types is read within the bounds as ever, even the same value in other words.
+        app.Type("bText", app.Get<InputBox>("bText").Text + "0");
+        app.Press(nameof(Pizarra.Quadratic.CalculadoraSegundoGrado.AplicarEcuacion));
+        Assert.True(app.Shown("InvalidNumber"));
+    }
+
+    private static Rational Typed(string text) =>
+        Rational.Shown(text, CultureInfo.InvariantCulture) ?? throw new Xunit.Sdk.XunitException($"'{text}' is no exact number");
+
+    // Both solutions make a x² + b x + c exactly 0, with the equation cleared of fractions here.
+    private static void AssertSolves(List<Rational> quotient, Pizarra.Quadratic.CalculadoraSegundoGrado calc)
+    {
+        var common = quotient.Aggregate(BigInteger.One, (lcm, value) => lcm / BigInteger.GreatestCommonDivisor(lcm, value.D) * value.D);
+        var (a, b, c) = (quotient[0].N * (common / quotient[0].D), quotient[1].N * (common / quotient[1].D), quotient[2].N * (common / quotient[2].D));
+        foreach (var root in new[] { calc.R1, calc.R2 })
+            Assert.True(ExactCheck.IsRoot(a, b, c, root.P, root.Q, root.R, root.S), $"({root.P} + {root.Q}√{root.R})/{root.S} does not solve it");
     }
 
     [Fact]
