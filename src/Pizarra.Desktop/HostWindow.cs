@@ -104,7 +104,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 var pointer = Raylib.GetMousePosition();
-                _tooltips.Follow(overlay is null ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), clock.Now);
+                _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);

@@ -32,8 +32,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private const float Hook = 18;
     // Keeps the hook's tick off a minus sign just before it.
     private const float Clearance = 3;
-    // A hair more than the measured width, so rounding to pixels never makes the host draw a text smaller.
-    private const float Slack = 2;
+    /// <summary>A hair of room left of each text's ink, so rounding to pixels never makes the host draw a text smaller.</summary>
+    public const float Slack = 2;
     private const float FractionPadding = 12;
     // Between the rows of a broken line that each hold fractions.
     private const float RowGap = BarRoom;
@@ -293,9 +293,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         switch (piece)
         {
             case Word word:
-                return Text(word.Label, room);
+                return Text(word.Label, room, Tuck(word.Label));
             case Value value:
-                return Text(value.Label, room);
+                return Text(value.Label, room, 0);
             case Mark mark:
                 return new Set(Row + 16, Row / 2, Row / 2, (x, middle) => mark.Picture.Bounds = new Rect(x + 12, middle - Row / 2, Row, Row));
             case Root root:
@@ -349,19 +349,23 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// A text on one row; one too long for the room breaks where it can (after the slash of p/q)
     /// and only one that cannot is written smaller, never below the least share.
     /// </summary>
-    private Set Text(Label label, float room)
+    private Set Text(Label label, float room, float tuck)
     {
         var leading = LeadingLength(label, false);
         if (TextWidth(label.Text[leading..], DesignSize(label)) + Slack > room && Wrapped(label, room) is { } rows) return rows;
         var size = SizeFor(label, label.Text[leading..], room);
-        var width = TextWidth(label.Text[leading..], size) + Slack;
+        var width = TextWidth(label.Text[leading..], size) + Slack - tuck;
         return new Set(width, Row / 2, Row / 2, (x, middle) =>
         {
             label.FontSize = size;
             label.Wrap = false;
-            SetText(label, x, width, middle - Row / 2);
+            SetText(label, x - tuck, width + tuck, middle - Row / 2);
         });
     }
+
+    // A text that starts with an exponent, as "² − 4·", raises the value before it: it stands close to
+    // that value, its hair of room reaching back over it instead.
+    private static float Tuck(Label label) => label.Text.Length > 0 && Typesetting.HasExponent(label.Text[..1]) ? Slack : 0;
 
     // A text broken onto rows as the host wraps it, each set to the right; null when it has nowhere to break.
     private Set? Wrapped(Label label, float room)
