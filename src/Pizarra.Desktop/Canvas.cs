@@ -12,7 +12,7 @@ namespace Pizarra.Desktop;
 /// shapes get a soft edge of their own (a faint wider pass under them): multisampling would do the
 /// same, but under a software GL it costs three times the CPU of a frame (see bench/README.md).
 /// </summary>
-internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
+internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure glyphs)
 {
     public static RlColor ToRaylib(Color color) =>
         new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
@@ -64,7 +64,10 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
     private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.W + 2 * by, rect.H + 2 * by);
 
     /// <summary>The width of a line drawn one glyph per character, a hyphen as the minus it stands for (a box's typed text).</summary>
-    public float Measure(string text, float size) => measure.Width(Typesetting.Glyphs(text), size);
+    public float Measure(string text, float size) => glyphs.Width(Typesetting.Glyphs(text), size);
+
+    /// <summary>The width of a text as <see cref="TextIn(string, Rect, float, Color, TextAlign, bool)"/> draws it, exponents and all.</summary>
+    public float Width(string text, float size) => measure.Width(text, size);
 
     /// <summary>
     /// The x of each edge between whole characters of a line, from its left end, with the string
@@ -122,13 +125,24 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
                 if (end < 0) end = line.Length;
                 if (end > start)
                 {
-                    var origin = centre - topLeft - new Vector2(start == 0 ? 0 : Measure(line[..start], size), 0);
-                    // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
-                    Raylib.DrawTextPro(font, line[start..end], centre, origin, -text.Rotation, size, Spacing(size), ToRaylib(color));
+                    var left = topLeft + new Vector2(start == 0 ? 0 : measure.Width(line[..start], size), 0);
+                    var piece = line[start..end];
+                    if (!Typesetting.HasExponent(piece)) Draw(font, piece, left, size);
+                    else
+                        foreach (var run in Typesetting.Runs(piece))
+                        {
+                            var runSize = run.Raised ? size * Typesetting.ScriptScale : size;
+                            Draw(run.Raised ? fonts.At(runSize) : font, run.Text, left - new Vector2(0, run.Raised ? Typesetting.ScriptLift * size : 0), runSize);
+                            left.X += measure.Width(run.Text, runSize);
+                        }
                 }
                 start = end + 1;
             }
         }
+
+        // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
+        void Draw(Font font, string piece, Vector2 topLeft, float size) =>
+            Raylib.DrawTextPro(font, piece, centre, centre - topLeft, -text.Rotation, size, Spacing(size), ToRaylib(color));
     }
 
     private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];

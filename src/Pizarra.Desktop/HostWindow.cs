@@ -49,7 +49,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var presentation = new Presentation(platform);
         if (options.Present) presentation.Enter();
 
-        var canvas = new Canvas(fonts, platform.TextMeasure);
+        var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
@@ -100,7 +100,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 var pointer = Raylib.GetMousePosition();
-                _tooltips.Follow(overlay is null ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), clock.Now);
+                _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown)));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
@@ -200,7 +200,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var size = 22 * unit;
-        var width = Math.Min(window.Width - 24 * unit, canvas.Measure(text, size) + 40 * unit);
+        var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, size) + 40 * unit);
         var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
         canvas.RoundedFill(box, 14 * unit, Pizarra.Ui.Color.FromBytes(30, 24, 48, 235));
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);

@@ -157,6 +157,7 @@ public static class Inspector
         json.WriteEndArray();
         json.WriteNumber("px", Math.Round(text.Px, 2));
         json.WriteNumber("size", Math.Round(text.FontPx, 2));
+        if (text.ScriptPx is { } script) json.WriteNumber("script", Math.Round(script, 2));
     }
 
     private static void WriteRect(Utf8JsonWriter json, Rect rect)

@@ -63,7 +63,7 @@ internal sealed class Tooltips
         var pointer = Raylib.GetMousePosition();
         var size = Math.Max(14, 18 * viewport.Scale);
         var padding = size / 2;
-        var width = canvas.Measure(text, size) + 2 * padding;
+        var width = canvas.Width(text, size) + 2 * padding;
         var height = size + 2 * padding;
         // Below and right of the pointer, turned back inside the window at its edges.
         var x = Math.Clamp(pointer.X + 12, 0, Math.Max(0, window.Width - width));

@@ -103,5 +103,8 @@ public sealed class InspectedElement
     /// <summary>The element's own font size in window pixels; a text drawn smaller to fit has a smaller <see cref="Px"/>.</summary>
     public double? Size { get; init; }
 
+    /// <summary>The size the text's exponents are drawn at in window pixels; null for a text without any.</summary>
+    public double? Script { get; init; }
+
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }

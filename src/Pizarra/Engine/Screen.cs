@@ -170,4 +170,10 @@ public interface IPlacesElements
 {
     /// <summary>Takes over a fresh layout's lines, with <paramref name="live"/> giving this screen's element of each fresh one.</summary>
     void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live);
+
+    /// <summary>
+    /// Places an earlier step of the timeline while it is put on show, as the live board would place
+    /// its texts; a layout whose recorded places stay right in any window shape leaves them.
+    /// </summary>
+    void PlaceShownStep() { }
 }

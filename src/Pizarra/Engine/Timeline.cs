@@ -295,8 +295,14 @@ public sealed class Timeline
         var board = Board();
         for (var index = 0; index < board.Length; index++) _live[index] = ElementLook.Of(board[index]);
         _holdingLive = true;
+        var placed = _viewOf == _shown;
         var view = View();
         for (var index = 0; index < board.Length; index++) view[index].ShowOn(board[index]);
+        if (placed) return;
+        // The board's own layout places the step's texts, as it placed them when the step ran: a
+        // recorded place, only moved after the window turned, would miss where a line's width changed.
+        foreach (var layout in _screen.Controllers.OfType<IPlacesElements>()) layout.PlaceShownStep();
+        for (var index = 0; index < board.Length; index++) view[index] = ElementLook.Of(board[index]);
     }
 
     // The board after the step shown: the recorded board with the later steps taken back.

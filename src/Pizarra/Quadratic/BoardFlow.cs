@@ -82,6 +82,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     protected internal override void LateFrame() => Reflow();
 
+    public void PlaceShownStep() => Reflow();
+
     /// <summary>The top of a line's middle row, level with its fraction bars.</summary>
     private static float Middle(float top) => top + (Row + BarRoom) / 2;
 

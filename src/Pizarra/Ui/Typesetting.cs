@@ -1,4 +1,5 @@
 using System.Text;
+using Pizarra.Engine;
 
 namespace Pizarra.Ui;
 
@@ -7,7 +8,8 @@ namespace Pizarra.Ui;
 /// ASCII operators stand for, and TeX's spaces around operators instead of whatever blanks the text
 /// holds. The screens' texts stay as they are: the host draws by these rules and the board measures
 /// by them. The spaces are the font's own fixed-width space characters, so a set text is still one
-/// string to measure, wrap and draw.
+/// string to measure, wrap and draw. An exponent written with the superscript characters (x², x⁻¹)
+/// is drawn as TeX sets it: the text's own digits, smaller and raised, close to their base.
 /// </summary>
 public static class Typesetting
 {
@@ -19,6 +21,21 @@ public static class Typesetting
 
     /// <summary>A quarter of an em (TeX's thick space is 5/18), each side of a relation.</summary>
     public const char Thick = '\u2005';
+
+    /// <summary>An exponent is drawn at this fraction of its text's size: the one text drawn smaller than its own.</summary>
+    public const float ScriptScale = 0.7f;
+
+    /// <summary>
+    /// How far an exponent's top stands above its text's top, as a fraction of the text's size. It
+    /// puts the exponent's baseline 0.4 em above the text's in DejaVu Sans (ascent 1901, descent 483,
+    /// 2048 units an em, drawn with its ascent to descent filling the size); other sans fonts come
+    /// within a few hundredths of an em of that.
+    /// </summary>
+    public const float ScriptLift = 0.104f;
+
+    // The superscript characters and the characters an exponent is drawn with.
+    private const string Superscripts = "⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻";
+    private const string ScriptGlyphs = "0123456789+−";
 
     /// <summary>Every character a set text may hold that its source did not.</summary>
     public const string Added = "−×÷\u2006\u205F\u2005";
@@ -112,5 +129,37 @@ public static class Typesetting
             if (letters >= 3) return true;
         }
         return false;
+    }
+
+    /// <summary>A piece of a line drawn in one go: an exponent holds the characters it is drawn with.</summary>
+    public readonly record struct Run(string Text, bool Raised);
+
+    public static bool HasExponent(string text) => text.AsSpan().IndexOfAny(Superscripts) >= 0;
+
+    /// <summary>A line cut where its exponents begin and end, each exponent written in the text's own digits and signs.</summary>
+    public static IEnumerable<Run> Runs(string line)
+    {
+        var start = 0;
+        while (start < line.Length)
+        {
+            var raised = Superscripts.Contains(line[start]);
+            var end = start + 1;
+            while (end < line.Length && Superscripts.Contains(line[end]) == raised) end++;
+            var text = line[start..end];
+            yield return new Run(raised ? string.Concat(text.Select(character => ScriptGlyphs[Superscripts.IndexOf(character)])) : text, raised);
+            start = end;
+        }
+    }
+
+    /// <summary>
+    /// Widths as the board draws a line, exponents at <see cref="ScriptScale"/> of the size, from
+    /// the widths of the host's glyphs. The boards measure by it, so what they set is what is drawn.
+    /// </summary>
+    public static ITextMeasure Measure(ITextMeasure glyphs) => new ScriptedMeasure(glyphs);
+
+    private sealed class ScriptedMeasure(ITextMeasure glyphs) : ITextMeasure
+    {
+        public float Width(string text, float size) =>
+            HasExponent(text) ? Runs(text).Sum(run => glyphs.Width(run.Text, run.Raised ? size * ScriptScale : size)) : glyphs.Width(text, size);
     }
 }

@@ -54,6 +54,51 @@ public sealed class TypesettingTests
     public void Indices_are_kept_by_the_glyphs_alone() =>
         Assert.Equal("−12−3 a-b", Typesetting.Glyphs("-12-3 a-b"));
 
+    public static TheoryData<string, string> Exponents => new()
+    {
+        { "x⁶", "x^{6}" },
+        { "b² − 4ac", "b^{2} − 4ac" },
+        // A piece of the board may start with the exponent of the number before it.
+        { "² − 4·", "^{2} − 4·" },
+        { "(−2)²", "(−2)^{2}" },
+        { "x⁻¹ + 10⁻³", "x^{−1} + 10^{−3}" },
+        { "x²³⁺", "x^{23+}" },
+        // Subscripts, plain digits and superscript-looking letters stay on the line.
+        { "x₁ = 12", "x₁ = 12" },
+        { "xⁿ", "xⁿ" },
+        { "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exponents))]
+    public void Exponents_are_raised_in_the_text_s_own_digits(string text, string runs) =>
+        Assert.Equal(runs, string.Concat(Typesetting.Runs(text).Select(run => run.Raised ? "^{" + run.Text + "}" : run.Text)));
+
+    [Theory]
+    [MemberData(nameof(Exponents))]
+    public void An_exponent_is_measured_at_seven_tenths_of_the_size(string text, string runs)
+    {
+        const float size = 20, perCharacter = 0.6f;
+        var glyphs = new FixedWidthText(perCharacter);
+        var raised = text.Count(character => "⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻".Contains(character));
+        var expected = (text.Length - raised + 0.7f * raised) * perCharacter * size;
+
+        var measured = Typesetting.Measure(glyphs).Width(text, size);
+
+        Assert.Equal(expected, measured, 3);
+        // What is measured is what is drawn: run by run, each at its own size.
+        Assert.Equal(measured, Typesetting.Runs(text).Sum(run => glyphs.Width(run.Text, run.Raised ? size * Typesetting.ScriptScale : size)), 3);
+        Assert.Equal(runs.Contains('^'), Typesetting.HasExponent(text));
+    }
+
+    [Fact]
+    public void The_board_measures_exponents_as_they_are_drawn_and_the_boxes_their_glyphs()
+    {
+        var platform = new TestApp().Platform;
+        Assert.Equal((1 + 0.7f) * 0.6f * 20, platform.TextMeasure.Width("x²", 20), 3);
+        Assert.Equal(2 * 0.6f * 20, platform.Glyphs.Width("x²", 20), 3);
+    }
+
     // Each operator space read as one blank, each pair of them around a sign as the blanks on both sides.
     private static string Readable(string set) =>
         set.Replace(Typesetting.Medium, ' ').Replace(Typesetting.Thick, ' ').Replace(Typesetting.Thin, ' ');
