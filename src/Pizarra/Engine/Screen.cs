@@ -41,7 +41,7 @@ public sealed class Screen
 
     private float _pageHeight;
 
-    /// <summary>Every element, panels before their children, in the order the layout added them (also the Tab order).</summary>
+    /// <summary>Every element, panels before their children, in the order the layout added them (Tab goes in reading order, by place).</summary>
     public IReadOnlyList<Element> Elements => _elements;
     public IReadOnlyList<ScreenController> Controllers => _controllers;
     public int RunningSequences => _sequences.Count;
