@@ -43,6 +43,12 @@ public sealed class Screen
     /// <summary>Whether a sequence that this controller started is still running.</summary>
     public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
     public Element? Focused { get; private set; }
+
+    /// <summary>
+    /// Where the back key leads while this screen was opened from another to come back to it (a
+    /// quotient solved for the Ruffini board); null where the back key quits the app.
+    /// </summary>
+    public Action? WayBack { get; set; }
     public bool IsClosed { get; private set; }
 
     /// <summary>
