@@ -63,12 +63,17 @@ public sealed class QuotientWindowTests
         Assert.False(app.HasExited, "the back key of the trip quit the app");
         app.Screenshot("quotient-back-on-ruffini-" + wayBack);
 
-        // Back on the board, the back key quits as it does everywhere.
+        // Back on the board, the back key quits as it does everywhere; the bar steps back through the board's steps.
         if (wayBack == "Escape")
         {
             app.Key("Escape");
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the back key on the Ruffini board did not quit");
+            return;
         }
+        app.Click("StepBack");
+        var earlier = app.WaitFor(inspection => inspection.Steps!.Shown == divided.Steps.Count - 1, what: "a step back");
+        Assert.Equal($"Paso {divided.Steps.Count - 1} de {divided.Steps.Count}", earlier["Paso"].Text);
+        app.Screenshot("quotient-back-on-ruffini-step-back");
     }
 
     // (x − 1)(x² + 10^15 x + 1): b is past what a student may type, and is solved as it was handed over.
