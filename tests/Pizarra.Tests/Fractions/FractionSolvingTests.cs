@@ -105,7 +105,7 @@ public sealed class FractionSolvingTests
     }
 
     [Fact]
-    public void The_first_step_leaves_the_labels_of_an_earlier_solve_until_it_rewrites_them()
+    public void The_first_step_clears_the_labels_of_an_earlier_solve()
     {
         _screen.Start("7", "1", "1", "14", Multiplicar);
         _screen.RunToEnd();
@@ -113,9 +113,7 @@ public sealed class FractionSolvingTests
         _screen.Enter("1", "2", "3", "4");
         _screen.Solve();
 
-        Assert.Equal("1", _screen.App.Text("eNumber"));
-        Assert.Equal("14", _screen.App.Text("hNumber"));
-        Assert.Equal("1/2", _screen.Fraction("kNumber", "lNumber"));
+        Assert.Equal(["1", "", "", "", "", "", "", "", ""], ResultLabels.Select(_screen.App.Text));
     }
 
     // Over one common denominator the numerators are added as they stand.
