@@ -132,8 +132,11 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
                         foreach (var run in Typesetting.Runs(piece))
                         {
                             var runSize = run.Raised ? size * Typesetting.ScriptScale : size;
-                            Draw(run.Raised ? fonts.At(runSize) : font, run.Text, left - new Vector2(0, run.Raised ? Typesetting.ScriptLift * size : 0), runSize);
-                            left.X += measure.Width(run.Text, runSize);
+                            var runFont = run.Raised ? fonts.At(runSize) : font;
+                            Draw(runFont, run.Text, left - new Vector2(0, run.Raised ? Typesetting.ScriptLift * size : 0), runSize);
+                            // Each run follows the one before where raylib ended it (its advances are whole
+                            // pixels of the loaded size), so an exponent stands close to its base.
+                            left.X += Raylib.MeasureTextEx(runFont, run.Text, runSize, Spacing(runSize)).X + Spacing(runSize);
                         }
                 }
                 start = end + 1;

@@ -22,8 +22,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private const float Hook = 18;
     // Keeps the hook's tick off a minus sign just before it.
     private const float Clearance = 3;
-    // A hair more than the measured width, so rounding to pixels never makes the host draw a text smaller.
-    private const float Slack = 2;
+    /// <summary>A hair of room left of each text's ink, so rounding to pixels never makes the host draw a text smaller.</summary>
+    public const float Slack = 2;
     private const float FractionPadding = 12;
 
     private readonly List<Line> _lines = [];
@@ -137,7 +137,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private float Width(Piece piece) => piece switch
     {
-        Word word => TextWidth(Measure, word.Label.Text, word.Label.FontSize) + Slack,
+        Word word => TextWidth(Measure, word.Label.Text, word.Label.FontSize) + Slack - Tuck(word.Label),
         Value value => Visible(value.Label),
         Mark => Row + 16,
         // A root that turned out whole is written without its sign, and without room for it.
@@ -147,6 +147,10 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         OnePlace place => place.Alternatives.Max(Width),
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
+
+    // A text that starts with an exponent, as "² − 4·", raises the value before it: it stands close to
+    // that value, its hair of room reaching back over it instead.
+    private static float Tuck(Label label) => label.Text.Length > 0 && Typesetting.HasExponent(label.Text[..1]) ? Slack : 0;
 
     // The leading blanks of a worked text left room on another board; here they take no place on
     // the line. A radicand's gap is never among them: the radical sign stands in it.
@@ -170,7 +174,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         switch (piece)
         {
             case Word word:
-                SetText(word.Label, x, width, row);
+                SetText(word.Label, x - Tuck(word.Label), width + Tuck(word.Label), row);
                 break;
             case Value value:
                 SetText(value.Label, x, width, row);

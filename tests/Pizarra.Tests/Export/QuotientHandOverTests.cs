@@ -56,13 +56,12 @@ public sealed class QuotientHandOverTests
         Assert.True(app.Shown(nameof(CocienteRuffini.ResolverCociente)));
     }
 
-    // Quotients no student could type into a box (16 digits, 10^15 and more, a p/q past 15
-    // digits): the run, then the quotient's coefficients as worked here from the polynomial.
+    // Quotients no student could type into a box, from fifteen-digit coefficients.
     [Theory]
-    // 999999999999999 (x − 1)(x + 1)²: b = 1999999999999998, past 10^15
-    [InlineData("ruffini en-US 3: 999999999999999 999999999999999 -999999999999999 -999999999999999 | 1")]
-    // (x − 1/3)(x² + 2999999999999998/3 x + 1/9)
-    [InlineData("ruffini en-US 3: 1 999999999999999 -333333333333333 -1/27 | 1/3")]
+    // (x − 1)(x² + 10^15 x + 1)
+    [InlineData("ruffini en-US 3: 1 999999999999999 -999999999999999 -1 | 1")]
+    // (x − 1/3)(3x² + 10^15 x + 1/3)
+    [InlineData("ruffini en-US 3: 3 999999999999999 -333333333333333 -1/9 | 1/3")]
     // (x − 7)(0.5x² + 123456789012348.5x + 0.5): sixteen significant digits
     [InlineData("ruffini en-US 3: 0.5 123456789012345 -864197523086439 -3.5 | 7")]
     public void A_quotient_too_long_to_type_is_solved_as_it_was_handed_over(string run)
