@@ -120,7 +120,10 @@ public sealed partial class CalculadoraFracciones : ScreenController
         var index = Operacion.SelectedIndex;
         if (index < 0 || index >= Signos.Length) return;
         var (sign, colour, rotation) = Signos[index];
+        // Another operation is another problem: a row still being written for the old one stops.
+        StopRuns();
         DisableSymbol();
+        ExportMenu.NothingSolved(Screen);
         TipoOperacion = index;
         SimboloPrincipal.Text = sign;
         SimboloPrincipal.TextColor = colour;

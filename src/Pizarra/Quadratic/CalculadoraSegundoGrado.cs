@@ -166,12 +166,26 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         else
         {
-            Hide(kNumber, kNumber2, mNumber, mNumber2, Symbols.Slide1, Symbols.Slide2, Symbols.Raiz3, Symbols.Raiz6);
-            Show(Result1, Result2);
+            ShowDecimals();
             Results = true;
         }
         SimboloResult1.Text = SignBefore(Result1, R1);
         SimboloResult2.Text = SignBefore(Result2, R2);
+    }
+
+    // The decimal values in the place of the worked solutions.
+    private void ShowDecimals()
+    {
+        Hide(kNumber, kNumber2, mNumber, mNumber2, Symbols.Slide1, Symbols.Slide2, Symbols.Raiz3, Symbols.Raiz6);
+        Show(Result1, Result2);
+    }
+
+    // The worked solutions an ending has written, unless the decimals were chosen while it ran:
+    // the two never stand in one place at once.
+    private void ShowSolutions(params Label[] worked)
+    {
+        Show(worked);
+        if (Results) ShowDecimals();
     }
 
     // "=" before a simplified solution or a decimal that is its value; "≈" before one that only rounds it.
@@ -312,7 +326,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         R2 = Surd.Rational(m / denominator);
         WriteDecimal(Result2, SimboloResult2, R2);
         Controller = false;
-        Show(kNumber, kNumber2, mNumber, mNumber2);
+        ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
     }
 
     // The first solution's numerator, −b plus the rational root, over 2a: shared by the rational and one-solution endings.
@@ -373,7 +387,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteIrrationalSolution(R2, mNumber, mNumber2, Symbols.Raiz6, Symbols.Slide2);
         WriteDecimal(Result2, SimboloResult2, R2);
         Controller = true;
-        Show(kNumber, kNumber2, mNumber, mNumber2);
+        ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
     }
 
     /// <summary>
@@ -449,7 +463,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         R1 = Surd.Rational(k);
         WriteDecimal(Result1, SimboloResult1, R1);
         Controller = false;
-        Show(kNumber, kNumber2);
+        ShowSolutions(kNumber, kNumber2);
     }
 
 

@@ -205,6 +205,28 @@ public sealed partial class OneProblemPerBoardTests
         Assert.Equal(["= ", "= "], [board.Text("SimboloResult1"), board.Text("SimboloResult2")]);
     }
 
+    [Theory]
+    [InlineData("1 -2 -7", "≈ ")]
+    [InlineData("1 -3 2", "= ")]
+    [InlineData("1 2 1", "= ")]
+    public void Decimals_chosen_while_the_solution_is_written_stand_alone_in_their_place_when_it_ends(string coefficients, string sign)
+    {
+        var board = new QuadraticBoard();
+        Solve(board, coefficients);
+        board.App.Frames(5);
+        board.ToggleResults();
+        board.App.Frames(QuadraticBoard.UntilDone);
+
+        Assert.True(board.Shown("Result1"));
+        Assert.All(["kNumber", "kNumber2", "Slide1", "Raiz3"], worked => Assert.False(board.Shown(worked), worked));
+        Assert.Equal(sign, board.Text("SimboloResult1"));
+
+        board.ToggleResults();
+        Assert.True(board.Shown("kNumber"));
+        Assert.False(board.Shown("Result1"));
+        Assert.Equal("= ", board.Text("SimboloResult1"));
+    }
+
     // Each root to hundredths, and whether those hundredths are the root exactly.
     private static (BigInteger Hundredths, bool Exact)[] ExactRoots(Rational a, Rational b, Rational c)
     {
