@@ -5,8 +5,12 @@ public sealed class QuotientWindowTests
 {
     private static readonly string[] CoefficientBoxes = ["aText", "bText", "cText", "dText", "eText"];
 
-    [SkippableFact]
-    public void A_quartic_with_two_roots_hands_x2_minus_4_to_the_quadratic_screen_which_solves_it()
+    [SkippableTheory]
+    // the way back: the on-screen button, the back key, or the window manager's close, which still quits
+    [InlineData("click")]
+    [InlineData("Escape")]
+    [InlineData("windowclose")]
+    public void A_quartic_with_two_roots_hands_x2_minus_4_to_the_quadratic_screen_which_solves_it(string wayBack)
     {
         using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "EscenaRufinni");
         app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen");
@@ -37,11 +41,39 @@ public sealed class QuotientWindowTests
         Assert.False(solved["SceneBack"].Visible);
         app.Screenshot("quotient-solved");
 
-        app.Click("VolverARuffini");
+        switch (wayBack)
+        {
+            case "windowclose":
+                app.OnWindow("windowclose");
+                Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "closing the window did not end the app");
+                Assert.Equal(0, app.ExitCode);
+                return;
+            case "Escape":
+                app.Key("Escape");
+                break;
+            default:
+                app.Click("VolverARuffini");
+                break;
+        }
         var back = app.WaitFor(inspection => inspection.Screen == "EscenaRufinni", what: "the Ruffini board again");
-        // The board as it was; the transport starts a new timeline.
+        // The board as it was, and the steps that built it.
         Assert.Equal(divided.Elements.Where(OnBoard).Select(Shown), back.Elements.Where(OnBoard).Select(Shown));
-        app.Screenshot("quotient-back-on-ruffini");
+        Assert.Equal(divided.Steps!.Count, back.Steps!.Count);
+        Assert.Equal($"Paso {divided.Steps.Count} de {divided.Steps.Count}", back["Paso"].Text);
+        Assert.False(app.HasExited, "the back key of the trip quit the app");
+        app.Screenshot("quotient-back-on-ruffini-" + wayBack);
+
+        // Back on the board, the back key quits as it does everywhere; the bar steps back through the board's steps.
+        if (wayBack == "Escape")
+        {
+            app.Key("Escape");
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the back key on the Ruffini board did not quit");
+            return;
+        }
+        app.Click("StepBack");
+        var earlier = app.WaitFor(inspection => inspection.Steps!.Shown == divided.Steps.Count - 1, what: "a step back");
+        Assert.Equal($"Paso {divided.Steps.Count - 1} de {divided.Steps.Count}", earlier["Paso"].Text);
+        app.Screenshot("quotient-back-on-ruffini-step-back");
     }
 
     private static readonly string[] Transport = ["Transporte", "Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster"];

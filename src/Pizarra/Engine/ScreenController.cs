@@ -90,10 +90,21 @@ public abstract class ScreenController
         foreach (var element in elements) element.Visible = visible;
     }
 
-    /// <summary>The device's back key: held in a frame, it quits the app.</summary>
+    /// <summary>
+    /// The device's back key: held in a frame, it quits the app, unless the screen was opened on a
+    /// trip with a way back (<see cref="Screen.WayBack"/>): then it goes back, once per press.
+    /// </summary>
     protected void QuitOnBackKey()
     {
-        if (IsKeyHeld(KeyCode.Escape)) Quit();
+        if (!IsKeyHeld(KeyCode.Escape)) return;
+        if (Screen.WayBack is not { } back)
+        {
+            Quit();
+            return;
+        }
+        // Still held on the screen it leads back to, the same press must not quit from there.
+        Platform.Keys.Use(KeyCode.Escape);
+        back();
     }
 
     // The platform operations the screens use.
