@@ -139,6 +139,13 @@ public sealed class Screen
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
         _sequences.Start(owner, steps, Platform.Clock.Now);
 
+    /// <summary>Ends the owner's sequences at once and starts the timeline of a new solve from the board as it stands.</summary>
+    internal void BeginSolve(ScreenController owner)
+    {
+        _sequences.Stop(owner);
+        Timeline.Restart();
+    }
+
     internal void Remove(ScreenController controller)
     {
         controller.Destroy();

@@ -66,7 +66,7 @@ public static class Typesetting
     };
 
     /// <summary>
-    /// A maths text as printed: binary operators with a medium space each side (a thick one for =),
+    /// A maths text as printed: binary operators with a medium space each side (a thick one for = and ≈),
     /// nothing inside parentheses, between a sign and its number or before an exponent, a thin space
     /// after punctuation. Leading blanks before a number, and two or more blanks in a row, are kept:
     /// the board leaves room with them. Prose (three letters in a row) keeps its own blanks.
@@ -107,7 +107,7 @@ public static class Typesetting
 
     private static char? SpaceAround(char character, char previous, bool blankAfter) => character switch
     {
-        '=' => Thick,
+        '=' or '≈' => Thick,
         // A sign before its number, or an operator between two terms.
         _ when IsOperator(character) => Unary(previous) && !blankAfter ? null : Medium,
         _ => null,
@@ -116,7 +116,7 @@ public static class Typesetting
     private static bool IsOperator(char character) => character is '+' or '−' or '±' or '×' or '÷';
 
     // A sign at the start, after an opening parenthesis or after another operator belongs to its number.
-    private static bool Unary(char previous) => previous is '\0' or '(' or '[' or '{' or '=' or '·' or ';' or ',' || IsOperator(previous);
+    private static bool Unary(char previous) => previous is '\0' or '(' or '[' or '{' or '=' or '≈' or '·' or ';' or ',' || IsOperator(previous);
 
     private static bool BlankAfter(string text, int index) => index + 1 < text.Length && text[index + 1] == ' ';
 
