@@ -97,7 +97,7 @@ public sealed class RuffiniColumns : ScreenController
             if (!element.EffectivelyVisible || !_sizes.TryGetValue(element, out var size)) continue;
             var text = element switch
             {
-                Label label => Typesetting.Set(label.Text),
+                Label label => Typesetting.Set(label),
                 InputBox box => Typesetting.Glyphs(box.Text),
                 _ => "",
             };
