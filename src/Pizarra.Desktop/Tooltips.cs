@@ -10,7 +10,7 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// The tooltip of the control under the pointer, as a desktop app shows one: once the pointer has
 /// rested on the control for <see cref="Delay"/> seconds, gone when the pointer leaves or presses
-/// it, and not back until the pointer has left and come again. Drawn beside the pointer, inside the window.
+/// it (or the keyboard presses it), and not back until the pointer has left and come again. Drawn beside the pointer, inside the window.
 /// </summary>
 internal sealed class Tooltips
 {
@@ -19,6 +19,9 @@ internal sealed class Tooltips
 
     // Frame times are sums of frames: thirty of 1/60 s may fall a hair short of half a second.
     private const double Tolerance = 1e-9;
+
+    // In design units, as every text of the window: never below the smallest text the board draws.
+    private static readonly float TextSize = Math.Max(18, ElementText.SmallestText);
 
     private static readonly Color Paper = Color.FromBytes(255, 252, 228, 255);
     private static readonly Color Edge = Color.FromBytes(170, 160, 110, 255);
@@ -42,8 +45,12 @@ internal sealed class Tooltips
             element.Tooltip is { Length: > 0 } && element.EffectivelyVisible && viewport.ToWindow(element.Bounds).Contains(pointer.X, pointer.Y));
     }
 
-    /// <summary>Once a frame, after its input: the control under the pointer, where the pointer is, whether a button went down.</summary>
-    public void Follow(Element? under, Vector2 pointer, bool pressed, double now)
+    /// <summary>
+    /// Once a frame, after its input: the control under the pointer, where the pointer is, whether a
+    /// mouse button went down, and the control the keyboard pressed (Enter, Space, a transport key),
+    /// which hides the tooltip as a click would when it is the one under the pointer.
+    /// </summary>
+    public void Follow(Element? under, Vector2 pointer, bool pressed, Element? pressedByKey, double now)
     {
         // Until the tooltip shows, a pointer moving over its control has not come to rest yet.
         if (under != _under || (Shown is null && pointer != _restingAt))
@@ -53,7 +60,7 @@ internal sealed class Tooltips
             _restingAt = pointer;
             _restingSince = now;
         }
-        _pressed |= pressed && under is not null;
+        _pressed |= under is not null && (pressed || pressedByKey == under);
         Shown = _under is { Tooltip: { Length: > 0 } text } && !_pressed && now - _restingSince + Tolerance >= Delay ? text : null;
     }
 
@@ -61,7 +68,7 @@ internal sealed class Tooltips
     {
         if (Shown is not { } text) return;
         var pointer = Raylib.GetMousePosition();
-        var size = Math.Max(14, 18 * viewport.Scale);
+        var size = TextSize * viewport.Scale;
         var padding = size / 2;
         var width = canvas.Width(text, size) + 2 * padding;
         var height = size + 2 * padding;

@@ -112,7 +112,9 @@ public sealed class FractionsWindowTests
         var stopped = app.WaitFor(inspection => inspection["DivisionByZero"].Visible, what: "the zero denominator notice");
         Assert.Equal("Denominador 0: la fracción no tiene valor", stopped["DivisionByZero"].Text);
         Assert.False(stopped["InvalidNumber"].Visible);
-        Assert.Equal(["1", "2", "3", "0", "", "", "", "", ""], ResultLabels.Select(name => stopped[name].Text));
+        // A problem with no value shows no row under its notice.
+        Assert.All(ResultLabels, name => Assert.Equal("", stopped[name].Text));
+        Assert.All(ResultSigns, name => Assert.False(stopped[name].Visible, name));
         Assert.DoesNotContain(stopped.Elements, element => element.Visible && element.Text is "∞" or "NaN" or "Infinity");
         app.Screenshot("fractions-zero-denominator-" + orientation);
     }

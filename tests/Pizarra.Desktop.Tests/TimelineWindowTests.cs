@@ -135,6 +135,12 @@ public sealed class TimelineWindowTests
         app.MoveTo(5, 5);
         app.MoveTo(x, y);
         app.WaitFor(inspection => inspection.Tooltip is not null, what: "the tooltip after the pointer came back");
+
+        // Enter on the button the click left focused, still under the pointer, hides it as the click did.
+        Assert.True(app.Inspect()["StepBack"].Focused);
+        app.Key("Return");
+        WaitForPixel(app, x + 30, y + 34, chalk);
+        Assert.Null(app.Inspect().Tooltip);
     }
 
     private static void WaitForPixel(AppWindow app, int x, int y, int[] colour)

@@ -21,11 +21,13 @@ public sealed class TooltipTests
     private readonly Tooltips _tooltips = new();
     private int _frame;
 
-    // One frame of the window: the pointer at a point, perhaps pressing; gives the tooltip shown after it.
-    private string? At(Vector2 pointer, bool press = false)
+    // One frame of the window: the pointer at a point, perhaps pressing, perhaps a control pressed
+    // from the keyboard; gives the tooltip shown after it.
+    private string? At(Vector2 pointer, bool press = false, string? keyed = null)
     {
         var viewport = Viewport.Fit(_app.Screen.DesignSize, 540, 960);
-        _tooltips.Follow(Tooltips.Under(_app.Screen, viewport, pointer), pointer, press, _frame++ * Frame);
+        var pressedByKey = keyed is null ? null : _app.Screen.Find(keyed);
+        _tooltips.Follow(Tooltips.Under(_app.Screen, viewport, pointer), pointer, press, pressedByKey, _frame++ * Frame);
         return _tooltips.Shown;
     }
 
@@ -59,6 +61,25 @@ public sealed class TooltipTests
         // A control without a tooltip has none to wait for.
         Assert.Null(At(new Vector2(30, 130)));
         Assert.False(_tooltips.Pending);
+    }
+
+    [Fact]
+    public void A_key_that_presses_the_control_under_the_pointer_hides_its_tooltip_as_a_click_does()
+    {
+        Assert.Equal("primero@30", Rest(OnFirst, 40));
+        // Enter on another control, the focused one, leaves this tooltip alone.
+        Assert.Equal("primero", At(OnFirst, keyed: "Segundo"));
+        Assert.Null(At(OnFirst, keyed: "Primero"));
+        Assert.False(_tooltips.Pending);
+        Assert.Equal("", Rest(OnFirst, 120));
+        At(Away);
+        Assert.Equal("primero@30", Rest(OnFirst, 40));
+
+        // Pressed from the keyboard before it was due: it does not come either.
+        At(Away);
+        Rest(OnSecond, 10);
+        At(OnSecond, keyed: "Segundo");
+        Assert.Equal("", Rest(OnSecond, 120));
     }
 
     [Fact]

@@ -153,6 +153,32 @@ public sealed class Timeline
         UpdateRate();
     }
 
+    /// <summary>The steps as they stand, to carry over to a fresh screen of the same board (<see cref="BoardSnapshot"/>).</summary>
+    internal Kept Keep()
+    {
+        var board = Board();
+        return new Kept(board.Length, [.. _steps.Select(step => step with { Changes = [.. step.Changes] })], [.. _recorded], _speedIndex);
+    }
+
+    /// <summary>
+    /// Takes the steps kept from an earlier screen of this board, after its live board was put back;
+    /// they are shown from the live end, as they were left. A board laid out with other elements
+    /// cannot take them, and starts a timeline of its own.
+    /// </summary>
+    internal void Resume(Kept kept)
+    {
+        var board = Board();
+        if (kept.BoardSize != board.Length || _steps.Count > 0) return;
+        _steps.AddRange(kept.Steps.Select(step => step with { Changes = [.. step.Changes] }));
+        kept.Recorded.CopyTo(_recorded, 0);
+        _recordedSteps += _steps.Count;
+        _speedIndex = kept.SpeedIndex;
+        _shown = _steps.Count - 1;
+        _viewOf = -1;
+        Playing = true;
+        UpdateRate();
+    }
+
     /// <summary>
     /// Before the screen is laid out again for another window shape (on the live board): the places
     /// it has now are noted, so the steps recorded can follow the board to its new places.
@@ -329,7 +355,9 @@ public sealed class Timeline
     private bool IsLeftOut(Element element) =>
         _leftOut.Contains(element) || (element.Parent is { } panel && IsLeftOut(panel));
 
-    private readonly record struct Edit(int Index, ElementLook Before, ElementLook After);
+    internal readonly record struct Edit(int Index, ElementLook Before, ElementLook After);
 
-    private sealed record Step(double Time, List<Edit> Changes);
+    internal sealed record Step(double Time, List<Edit> Changes);
+
+    internal sealed record Kept(int BoardSize, IReadOnlyList<Step> Steps, ElementLook[] Recorded, int SpeedIndex);
 }

@@ -6,7 +6,7 @@ namespace Pizarra.Quadratic;
 
 /// <summary>
 /// A quotient handed over from the Ruffini screen: typed into a, b and c and solved at once, with
-/// a line saying where it came from, and the back button going back to that Ruffini board.
+/// a line saying where it came from, and the back button (and the back key) going back to that Ruffini board.
 /// </summary>
 public sealed class OrigenCociente : ScreenController
 {
@@ -34,6 +34,7 @@ public sealed class OrigenCociente : ScreenController
     {
         if (Platform.TakeHandedOver<QuotientHandOver>() is not { } handOver) return;
         _handOver = handOver;
+        Screen.WayBack = VolverARuffini;
         Origen.Text = handOver.Origin;
         Show(_volver);
         if (FindObject(nameof(Scenes.SceneBack)) is { } inicio) Hide(inicio);

@@ -29,6 +29,9 @@ public sealed class NumberText
 
     private const string Pattern = "0.##";
 
+    /// <summary>The decimal places the "0.##" pattern keeps.</summary>
+    public const int PatternPlaces = 2;
+
     // Some cultures write their signs behind an invisible direction mark (Hebrew, Arabic, Persian);
     // a student types the plain sign. Reading ignores the marks, so both forms are taken.
     private static readonly char[] DirectionMarks = ['\u200E', '\u200F', '\u061C'];

@@ -66,7 +66,7 @@ public static class Typesetting
     };
 
     /// <summary>
-    /// A maths text as printed: binary operators with a medium space each side (a thick one for =),
+    /// A maths text as printed: binary operators with a medium space each side (a thick one for = and ≈),
     /// nothing inside parentheses, between a sign and its number or before an exponent, a thin space
     /// after punctuation. Leading blanks before a number, and two or more blanks in a row, are kept:
     /// the board leaves room with them (a radical's room a thin space wider, so its hook keeps off the
@@ -138,7 +138,7 @@ public static class Typesetting
         var set = Set(label);
         if (set.Length > 0 && (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick)) return true;
         var before = Before(label);
-        return before is '(' or '=' || IsOperator(before);
+        return before is '(' or '=' or '≈' || IsOperator(before);
     }
 
     // An operator a negative number after it is parenthesised by: the binary ones and the product dot.
@@ -150,7 +150,7 @@ public static class Typesetting
 
     private static char? SpaceAround(char character, char previous, bool blankAfter) => character switch
     {
-        '=' => Thick,
+        '=' or '≈' => Thick,
         // A sign before its number, or an operator between two terms.
         _ when IsOperator(character) => Unary(previous) && !blankAfter ? null : Medium,
         _ => null,
@@ -159,7 +159,7 @@ public static class Typesetting
     private static bool IsOperator(char character) => character is '+' or '−' or '±' or '×' or '÷';
 
     // A sign at the start, after an opening parenthesis or after another operator belongs to its number.
-    private static bool Unary(char previous) => previous is '\0' or '(' or '[' or '{' or '=' or '·' or ';' or ',' || IsOperator(previous);
+    private static bool Unary(char previous) => previous is '\0' or '(' or '[' or '{' or '=' or '≈' or '·' or ';' or ',' || IsOperator(previous);
 
     private static bool BlankAfter(string text, int index) => index + 1 < text.Length && text[index + 1] == ' ';
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pizarra.App;
+using Pizarra.Engine;
 using Pizarra.Export;
 using Pizarra.Ruffini;
 using Pizarra.Tests.Properties;
@@ -56,13 +57,12 @@ public sealed class QuotientHandOverTests
         Assert.True(app.Shown(nameof(CocienteRuffini.ResolverCociente)));
     }
 
-    // Quotients no student could type into a box (16 digits, 10^15 and more, a p/q past 15
-    // digits): the run, then the quotient's coefficients as worked here from the polynomial.
+    // Quotients no student could type into a box, from fifteen-digit coefficients.
     [Theory]
-    // 999999999999999 (x − 1)(x + 1)²: b = 1999999999999998, past 10^15
-    [InlineData("ruffini en-US 3: 999999999999999 999999999999999 -999999999999999 -999999999999999 | 1")]
-    // (x − 1/3)(x² + 2999999999999998/3 x + 1/9)
-    [InlineData("ruffini en-US 3: 1 999999999999999 -333333333333333 -1/27 | 1/3")]
+    // (x − 1)(x² + 10^15 x + 1)
+    [InlineData("ruffini en-US 3: 1 999999999999999 -999999999999999 -1 | 1")]
+    // (x − 1/3)(3x² + 10^15 x + 1/3)
+    [InlineData("ruffini en-US 3: 3 999999999999999 -333333333333333 -1/9 | 1/3")]
     // (x − 7)(0.5x² + 123456789012348.5x + 0.5): sixteen significant digits
     [InlineData("ruffini en-US 3: 0.5 123456789012345 -864197523086439 -3.5 | 7")]
     public void A_quotient_too_long_to_type_is_solved_as_it_was_handed_over(string run)
@@ -128,9 +128,78 @@ public sealed class QuotientHandOverTests
         Assert.False(app.Shown(nameof(Pizarra.Quadratic.OrigenCociente.Origen)));
         Assert.True(app.Shown(nameof(Scenes.SceneBack)));
         Assert.Equal("", app.Get<InputBox>("aText").Text);
+        Assert.Null(app.Screen.WayBack);
         app.Open(Scenes.EscenaRufinni);
         Assert.Equal("", app.Get<InputBox>("aText").Text);
         Assert.False(app.Shown("Raiz1"));
+    }
+
+    [Fact]
+    public void The_back_key_during_the_trip_goes_back_to_the_board_once_and_quits_only_when_pressed_again_there()
+    {
+        var (app, _) = WorkedSolutionTextTests.Solved("ruffini en-US 4: 1 0 -5 0 4 | 1 -1");
+        app.Frames(1);
+        var board = Board(app);
+        app.Press(nameof(CocienteRuffini.ResolverCociente));
+        app.Frames(200);
+
+        // Held for a few frames, as a press lasts: back on the board, and the same press does not quit from there.
+        app.Platform.Keys.Set(KeyCode.Escape, true);
+        app.Frames(4);
+        Assert.False(app.Platform.QuitRequested);
+        Assert.Equal(Scenes.EscenaRufinni, app.Screen.Name);
+        Assert.Equal(board, Board(app));
+
+        app.Platform.Keys.Set(KeyCode.Escape, false);
+        app.Frames(1);
+        Assert.False(app.Platform.QuitRequested);
+        app.Platform.Keys.Set(KeyCode.Escape, true);
+        app.Frames(1);
+        Assert.True(app.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_on_the_board_the_steps_taken_before_the_trip_can_be_stepped_through_again()
+    {
+        const string Run = "ruffini en-US 4: 1 0 -5 0 4 | 1 -1";
+        var (before, _) = WorkedSolutionTextTests.Solved(Run);
+        before.Frames(1);
+        var count = before.Screen.Timeline.Count;
+        Assert.True(count > 1);
+        var steps = StepsBack(before);
+
+        var (app, _) = WorkedSolutionTextTests.Solved(Run);
+        app.Frames(1);
+        app.Press(nameof(CocienteRuffini.ResolverCociente));
+        app.Frames(200);
+        app.Press(nameof(Pizarra.Quadratic.OrigenCociente.VolverARuffini));
+        app.Frames(1);
+
+        var timeline = app.Screen.Timeline;
+        Assert.Equal((count, count - 1, true), (timeline.Count, timeline.Shown, timeline.Playing));
+        Assert.Equal($"Paso {count} de {count}", app.Text(nameof(Transport.Paso)));
+        Assert.Equal(steps, StepsBack(app));
+
+        // A replay runs through them to the board as it was left.
+        app.Press(nameof(Transport.Replay));
+        Assert.Equal(steps[^1], Board(app));
+        app.Frames(60 * 60);
+        Assert.Equal(steps[0], Board(app));
+        Assert.True(timeline.AtLiveEnd);
+    }
+
+    // The board at each step from the live end back to the first, as the transport shows it.
+    private static List<string[]> StepsBack(TestApp app)
+    {
+        var steps = new List<string[]> { Board(app) };
+        for (var step = app.Screen.Timeline.Count - 1; step > 0; step--)
+        {
+            app.Press(nameof(Transport.StepBack));
+            app.Frames(1);
+            steps.Add(Board(app));
+        }
+        Assert.Equal(0, app.Screen.Timeline.Shown);
+        return steps;
     }
 
     [Theory]

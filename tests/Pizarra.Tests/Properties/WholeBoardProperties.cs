@@ -149,7 +149,7 @@ public sealed class WholeBoardProperties
             for (var factor = 0; factor < degree; factor++)
                 polynomial = Times(polynomial, factor < rootCount ? [1, -roots[factor]] : [1, others[factor]]);
 
-            var screen = new RuffiniScreen(new TestApp(culture.Name));
+            var screen = RuffiniScreen.WithRoomForAnyNumber(culture.Name);
             screen.Choose(degree switch { 3 => Grado3, 4 => Grado4, 5 => Grado5, _ => Grado6 });
             screen.Enter(string.Join(" ", polynomial.Select(coefficient => coefficient.Typed(culture))));
             var rows = degree == 3 ? 1 : degree - 2;

@@ -128,7 +128,7 @@ public sealed class RuffiniDivisionTests
     [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1", "mNumber", "0", "{0.1 }")]
     [InlineData(Grado5, "1 -0.3 0.02 0 0 0", "0.2", "qNumber", "0", "{ 0.2 ;")]
     // A near miss's remainder is written in full: "0" would read as a root.
-    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1000000000001", "mNumber", "0.000000000000170999999999972000000000001", "")]
+    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.101", "mNumber", "0.001707201", "")]
     [InlineData(Grado3, "1 -6 11 -5.9999999999999", "1", "mNumber", "0.0000000000001", "")]
     [InlineData(Grado3, "-1 -0 -0 -0", "0", "mNumber", "0", "{0 }")]
     [InlineData(Grado6, "1 0 0 0 0 0 -0", "0", "sNumber", "0", "{ 0 ;")]

@@ -8,7 +8,8 @@ namespace Pizarra.Tests.Ruffini;
 [Collection(ScreensCollection.Name)]
 public sealed class RuffiniExactTests
 {
-    private readonly RuffiniScreen _screen = new();
+    // Room for numbers of any length: these cases are about the numbers, not whether they fit.
+    private readonly RuffiniScreen _screen = RuffiniScreen.WithRoomForAnyNumber();
 
     // Cases that binary floating point got wrong, each with what the board showed then, through
     // the screen as a student works it: the degree, the coefficients, the candidate typed into
@@ -65,7 +66,7 @@ public sealed class RuffiniExactTests
     public void Every_cell_remainder_and_root_reads_as_the_exact_division(string name, int entry, string coefficients, string presses, string roots)
     {
         var culture = CultureInfo.GetCultureInfo("es-ES");
-        var screen = new RuffiniScreen(new TestApp(culture.Name));
+        var screen = RuffiniScreen.WithRoomForAnyNumber(culture.Name);
         screen.Choose(entry);
         var typed = coefficients.Split(' ');
         screen.Enter(string.Join(' ', typed.Select(text => text.Replace(".", ",", StringComparison.Ordinal))));
@@ -103,6 +104,66 @@ public sealed class RuffiniExactTests
             stage++;
         }
         Assert.Equal(roots, screen.Roots);
+    }
+
+    // Divisions whose exact numbers are too long for the board at the smallest size they may be
+    // drawn: the degree, coefficients, earlier presses, and the candidate that is refused.
+    public static TheoryData<int, string, string, string, string> TooLongForTheBoard => new()
+    {
+        { Grado3, "3 -1 -3 1", "", "xText", "0.333333333333333" },
+        { Grado6, "2.6 7 5.4 -1.8 -8.6 -5.8 0", "", "xText", "-0.95" },
+        { Grado4, "1 -10 35 -50 24", "xText=1", "x1Text", "2.000000000001" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TooLongForTheBoard))]
+    public void A_division_whose_numbers_would_run_off_the_board_is_not_started_and_the_notice_says_why(
+        int entry, string coefficients, string earlier, string box, string candidate)
+    {
+        var screen = new RuffiniScreen();
+        screen.Choose(entry);
+        screen.Enter(coefficients);
+        foreach (var press in earlier.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            screen.Solve(press.Split('=')[0], press.Split('=')[1]);
+        var board = AllCells.ToDictionary(cell => cell, screen.App.Text);
+        var stage = screen.Calculadora.Solucion;
+
+        screen.App.Type(box, candidate);
+        screen.Press();
+        screen.App.Frames(60);
+
+        Assert.Equal(0, screen.App.Screen.RunningSequences);
+        Assert.True(screen.App.Shown("TextoAviso"));
+        Assert.Equal(Pizarra.App.Captions.NoCabenEnLaPizarra.Spanish, screen.App.Text("TextoAviso"));
+        Assert.Equal(board, AllCells.ToDictionary(cell => cell, screen.App.Text));
+        Assert.Equal(stage, screen.Calculadora.Solucion);
+        Assert.Equal(Ui.Color.White, screen.Box(box).Tint); // the text is a number: nothing to mend in it
+
+        // A shorter candidate divides, and the notice goes.
+        screen.Solve(box, "1");
+        Assert.False(screen.App.Shown("TextoAviso"));
+        Assert.NotEqual(board, AllCells.ToDictionary(cell => cell, screen.App.Text));
+    }
+
+    // Row 2 reads its box a moment after the press: a candidate made too long in between stops the
+    // row when it is read, before any of its cells is written.
+    [Fact]
+    public void A_candidate_made_too_long_after_the_press_stops_the_row_when_it_is_read()
+    {
+        var screen = new RuffiniScreen();
+        screen.Choose(Grado4);
+        screen.Enter("1 -10 35 -50 24");
+        screen.Solve("xText", "1");
+
+        screen.App.Type("x1Text", "2");
+        screen.Press();
+        screen.App.Frames(5);
+        screen.App.Type("x1Text", "2.000000000001");
+        screen.RunToEnd();
+
+        Assert.Equal(Pizarra.App.Captions.NoCabenEnLaPizarra.Spanish, screen.App.Text("TextoAviso"));
+        Assert.Equal("", screen.App.Text("aNumber2"));
+        Assert.Equal(1, screen.Calculadora.Solucion);
     }
 
     public static TheoryData<string, string> BadTexts => new()
