@@ -28,8 +28,10 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// <summary>No text is written smaller than this, in design units, however long its number.</summary>
     public const float SmallestText = 16;
 
-    // Room left of a radicand for the hook of its sign.
-    private const float Hook = 18;
+    // Room left of a radicand for the hook of its sign: the host draws it 0.74 em (15.3 units at the
+    // board's size) left of the radicand's ink, which starts a hair of room in, so the hook keeps the
+    // operator's own space to the sign before it.
+    private const float Hook = 14;
     // Keeps the hook's tick off a minus sign just before it.
     private const float Clearance = 3;
     /// <summary>A hair of room left of each text's ink, so rounding to pixels never makes the host draw a text smaller.</summary>
@@ -69,6 +71,35 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         _lines.Add(new Line(left, top, right, pieces));
         foreach (var label in pieces.SelectMany(LabelsOf)) _sizes.TryAdd(label, label.FontSize);
+        Follow(pieces, null);
+    }
+
+    // Each text follows the one written before it, so a sign that starts it is set as the operator it
+    // is there. A fraction's numerator and denominator and a radicand each start afresh.
+    private static void Follow(IEnumerable<Piece> pieces, Label? before)
+    {
+        foreach (var piece in pieces)
+        {
+            switch (piece)
+            {
+                case Word or Value or TextWithRoot:
+                    var label = LabelsOf(piece).Single();
+                    label.Follows = before;
+                    before = label;
+                    continue;
+                case Root root:
+                    Follow(root.Inside, null);
+                    break;
+                case Fraction fraction:
+                    Follow(fraction.Top, null);
+                    Follow(fraction.Bottom, null);
+                    break;
+                case OnePlace place:
+                    foreach (var alternative in place.Alternatives) Follow([alternative], before);
+                    break;
+            }
+            before = null;
+        }
     }
 
     /// <summary>
@@ -293,9 +324,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         switch (piece)
         {
             case Word word:
-                return Text(word.Label, room, Tuck(word.Label));
+                return Text(word.Label, room);
             case Value value:
-                return Text(value.Label, room, 0);
+                return Text(value.Label, room);
             case Mark mark:
                 return new Set(Row + 16, Row / 2, Row / 2, (x, middle) => mark.Picture.Bounds = new Rect(x + 12, middle - Row / 2, Row, Row));
             case Root root:
@@ -349,12 +380,14 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// A text on one row; one too long for the room breaks where it can (after the slash of p/q)
     /// and only one that cannot is written smaller, never below the least share.
     /// </summary>
-    private Set Text(Label label, float room, float tuck)
+    private Set Text(Label label, float room)
     {
         var leading = LeadingLength(label, false);
-        if (TextWidth(label.Text[leading..], DesignSize(label)) + Slack > room && Wrapped(label, room) is { } rows) return rows;
-        var size = SizeFor(label, label.Text[leading..], room);
-        var width = TextWidth(label.Text[leading..], size) + Slack - tuck;
+        if (TextWidth(label, leading, DesignSize(label)) + Slack > room && Wrapped(label, room) is { } rows) return rows;
+        var size = SizeFor(label, leading, room);
+        var tuck = Tuck(label);
+        // An empty value, as a plus sign not needed, takes no room at all.
+        var width = (label.Text.Length == 0 ? 0 : TextWidth(label, leading, size) + Slack) - tuck;
         return new Set(width, Row / 2, Row / 2, (x, middle) =>
         {
             label.FontSize = size;
@@ -363,9 +396,12 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         });
     }
 
-    // A text that starts with an exponent, as "² − 4·", raises the value before it: it stands close to
-    // that value, its hair of room reaching back over it instead.
-    private static float Tuck(Label label) => label.Text.Length > 0 && Typesetting.HasExponent(label.Text[..1]) ? Slack : 0;
+    // A text set close to the one before it (an exponent, inside parentheses, after an operator's
+    // space) has its hair of room reach back over that one instead.
+    private static float Tuck(Label label) => Typesetting.Hugs(label) ? Slack : 0;
+
+    // A label's text from a character on, at a size, as the host typesets it where it stands.
+    private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(label.Text[from..], Typesetting.Before(label)), size);
 
     // A text broken onto rows as the host wraps it, each set to the right; null when it has nowhere to break.
     private Set? Wrapped(Label label, float room)
@@ -381,7 +417,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private (float Size, TextLayout Rows) Rows(Label label, float room, float keptLeft)
     {
         // The host draws a right-aligned text without its leading blanks.
-        var drawn = Typesetting.Set(label.Text).TrimStart(' ');
+        var drawn = Typesetting.Set(label).TrimStart(' ');
         var size = DesignSize(label);
         var width = room - keptLeft - Slack;
         var rows = TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1);
@@ -405,10 +441,10 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         return label.Bounds.Y + count * (Row - spacing) / 2 + spacing / 2 + index * spacing;
     }
 
-    private float SizeFor(Label label, string text, float room)
+    private float SizeFor(Label label, int from, float room)
     {
         var size = DesignSize(label);
-        var width = TextWidth(text, size);
+        var width = TextWidth(label, from, size);
         if (width + Slack <= room || width <= 0) return size;
         return Math.Max(Least(size), size * (room - Slack) / width);
     }
@@ -424,14 +460,14 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         var label = embedded.Label;
         var leading = LeadingLength(label, embedded.Sign.Visible);
-        var whole = TextWidth(label.Text[leading..], DesignSize(label)) + Slack;
+        var whole = TextWidth(label, leading, DesignSize(label)) + Slack;
         var gap = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
         if (whole <= room || !embedded.Sign.Visible || gap < 0 || label.Text[..gap].Trim().Length == 0) return OneRow(embedded, room);
 
         // The host wraps the text as it draws it, at its blanks: the rows come from the same rule,
         // and the first must hold the terms alone, the radicand starting the second.
         var (size, rows) = Rows(label, room, Hook);
-        if (rows.Lines.Count < 2 || rows.Lines[0].Trim() != Typesetting.Set(label.Text[..gap]).Trim()) return OneRow(embedded, room);
+        if (rows.Lines.Count < 2 || rows.Lines[0].Trim() != Typesetting.Set(label.Text[..gap], Typesetting.Before(label)).Trim()) return OneRow(embedded, room);
         var radicand = rows.Widths.Skip(1).Max();
         var width = Math.Max(rows.Widths[0], Hook + radicand) + Slack;
         return new Set(width, Row / 2, Row / 2 + (rows.Lines.Count - 1) * Row, (x, middle) =>
@@ -447,9 +483,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         var label = embedded.Label;
         var underRadical = embedded.Sign.Visible;
-        var text = label.Text[LeadingLength(label, underRadical)..];
-        var size = SizeFor(label, text, room);
-        var width = TextWidth(text, size) + Slack;
+        var leading = LeadingLength(label, underRadical);
+        var size = SizeFor(label, leading, room);
+        var width = label.Text.Length == 0 ? 0 : TextWidth(label, leading, size) + Slack;
         return new Set(width, Row / 2, Row / 2, (x, middle) =>
         {
             label.FontSize = size;
