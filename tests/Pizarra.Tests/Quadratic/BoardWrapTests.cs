@@ -126,15 +126,17 @@ public sealed class BoardWrapTests
     private static (float Left, float Right) Column(Element element, bool landscape, float width) =>
         !landscape ? (Margin, width - Margin) : element.Bounds.X < width / 2 ? (Margin, width / 2 - Margin) : (width / 2 + Margin, width - Margin);
 
-    // Where a text's ink runs: its leading blanks reach back over the piece before by design.
+    // Where a text's ink runs: set to the right of its place, its leading blanks and its hair of room
+    // reaching back over the piece before by design; a text broken onto rows as wide as its widest.
     private static Rect Ink(TestApp app, Element element)
     {
-        if (element is not Label { Wrap: false } label) return element.Bounds;
-        var flow = app.Controller<BoardFlow>();
-        var underRadical = label.Text.Contains(BoardFlow.RadicandGap, StringComparison.Ordinal);
-        var leading = flow.LeadingBlanks(label, underRadical);
-        var trailing = label.Text.Length - label.Text.TrimEnd(' ').Length;
-        return label.Bounds with { X = label.Bounds.X + leading, W = label.Bounds.W - leading - (trailing > 0 ? BoardFlow.TextWidth(app.Platform.TextMeasure, new string(' ', trailing), label.FontSize) : 0) };
+        if (element is not Label label) return element.Bounds;
+        var measure = app.Platform.TextMeasure;
+        var drawn = Typesetting.Set(label).Trim();
+        var width = label.Wrap
+            ? TextLayout.Fit(measure, Typesetting.Set(label).TrimStart(' '), label.FontSize, label.Bounds.W, float.PositiveInfinity, wrap: true).Widest
+            : measure.Width(drawn, label.FontSize);
+        return label.Bounds with { X = label.Bounds.X + label.Bounds.W - width, W = width };
     }
 
     private static (float Top, float Bottom, float X)? Extent(IEnumerable<Element> elements)
