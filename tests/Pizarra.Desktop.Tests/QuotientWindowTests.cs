@@ -76,6 +76,34 @@ public sealed class QuotientWindowTests
         app.Screenshot("quotient-back-on-ruffini-step-back");
     }
 
+    // (x − 1)(x² + 10^15 x + 1): b is past what a student may type, and is solved as it was handed over.
+    [SkippableFact]
+    public void A_quotient_too_long_to_type_is_handed_over_and_solved_as_it_is()
+    {
+        using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "EscenaRufinni");
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen");
+
+        app.Click("Grados");
+        var open = app.WaitFor(inspection => inspection["Grados"].Open == true, what: "the degree list open");
+        app.ClickAt(open["Grados"].Centre.X, (int)Math.Round(open["Grados"].Y + open["Grados"].H * 4.5));
+        app.WaitFor(inspection => inspection["Grados"].Selected == 3, what: "degree 3");
+        string[] coefficients = ["1", "999999999999999", "-999999999999999", "-1"];
+        for (var index = 0; index < coefficients.Length; index++) TypeInto(app, CoefficientBoxes[index], coefficients[index]);
+        TypeInto(app, "xText", "1");
+        app.Click("AplicarEcuacion");
+        var divided = app.WaitFor(inspection => inspection["ResolverCociente"].Visible, what: "the quotient's button");
+        Assert.Equal(["1", "1000000000000000", "1", "0"], new[] { "aNumber", "iNumber", "kNumber", "mNumber" }.Select(name => divided[name].Text));
+        app.Screenshot("quotient-long-ruffini-board");
+
+        app.Click("ResolverCociente");
+        var solved = app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado" && inspection["mNumber"].Visible, what: "the quotient solved");
+        Assert.Equal(["1", "1000000000000000", "1"], new[] { "aText", "bText", "cText" }.Select(box => solved[box].Text));
+        Assert.False(solved["InvalidNumber"].Visible);
+        // x = (−10^15 ± √(10^30 − 4)) / 2: one solution near −10^15, the other near −10^-15.
+        Assert.Equal(["-1000000000000000", "0"], new[] { "Result1", "Result2" }.Select(name => solved[name].Text).Order());
+        app.Screenshot("quotient-long-solved");
+    }
+
     private static readonly string[] Transport = ["Transporte", "Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster"];
 
     private static bool OnBoard(InspectedElement element) => !Transport.Contains(element.Name);
