@@ -8,7 +8,8 @@ namespace Pizarra.Ruffini;
 /// column, the columns after it move right, and the markers between cells and the mark around a
 /// remainder go with them. Only when the widened table would pass the right edge do the columns
 /// the degree leaves unused, then the short ones, give up their room, and only after that are the
-/// numbers drawn smaller, never below 80 % of their size nor the smallest readable size.
+/// numbers drawn smaller, never below 80 % of their size nor the smallest readable size. A division
+/// whose numbers would not fit even so is not started (<see cref="Fits"/>), so no cell runs off the board.
 /// </summary>
 public sealed class RuffiniColumns : ScreenController
 {
