@@ -107,7 +107,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var pointer = Raylib.GetMousePosition();
                 _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted))));
+                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, window))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
@@ -202,8 +202,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         }
     }
 
-    private HostReport Report(string? notice, (float Top, float Height) page) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height);
+    private HostReport Report(string? notice, (float Top, float Height) page, Rect? scrollBar) =>
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar);
 
     private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
     {

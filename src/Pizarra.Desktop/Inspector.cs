@@ -12,9 +12,10 @@ namespace Pizarra.Desktop;
 /// </summary>
 /// <summary>
 /// What the host itself reports: the frames it has drawn so far, the notice and the tooltip it
-/// shows, whether the left button is held, and the page's top and height in window pixels.
+/// shows, whether the left button is held, the page's top and height in window pixels, and the
+/// scroll bar's track while the page scrolls.
 /// </summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0);
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null);
 
 public static class Inspector
 {
@@ -44,6 +45,9 @@ public static class Inspector
             json.WriteNumberValue(host.PageTop);
             json.WriteNumberValue(host.PageHeight);
             json.WriteEndArray();
+            json.WritePropertyName("scrollBar");
+            if (host.ScrollBar is { } bar) WriteRect(json, bar);
+            else json.WriteNullValue();
             WriteOverlay(json, overlay);
             json.WritePropertyName("banner");
             if (banner is { } rect) WriteRect(json, rect);

@@ -125,6 +125,45 @@ public sealed class BoardLookWindowTests
         if (end.Page[0] + end.Page[1] > end.Window[1] + 1) yield return $"the wheel leaves the page's end at {end.Page[0] + end.Page[1]} below the window";
         var replay = end["Replay"];
         if (replay.Y < 0 || replay.Y + replay.H > end.Window[1] + 1) yield return $"the transport stands at {replay.Y} once scrolled to the end";
+        if (end.ScrollBar is not { } bar)
+        {
+            yield return "no scroll bar beside a page taller than the window";
+            yield break;
+        }
+        foreach (var control in end.Elements.Where(element => element.Visible && element.Kind is "button" or "inputbox" or "dropdown"))
+            if (Overlap((control.X, control.Y, control.W, control.H), (bar.X, bar.Y, bar.W, bar.H))) yield return $"{control.Name} runs under the scroll bar";
+    }
+
+    [SkippableFact]
+    public void A_notice_that_comes_up_while_the_page_is_scrolled_away_from_it_is_brought_into_view()
+    {
+        var folder = Directory.CreateTempSubdirectory("pizarra-pictures-").FullName;
+        try
+        {
+            // The longest landscape board: its end lies more than a window below the notice's place.
+            var problem = Problems.Single(candidate => candidate.Name == "quadratic-long-decimals");
+            using var app = AppWindow.Launch("--screen", problem.Screen, "--orientation", "landscape-left", "--ad-fill", "never", "--save-dir", folder);
+            app.WaitFor(inspection => inspection.Screen == problem.Screen, what: problem.Screen);
+            foreach (var (box, text) in problem.Steps) Enter(app, box, text);
+            app.Click(problem.Solve!);
+            Settled(app, app.WaitFor(inspection => inspection[problem.Solved].Visible, what: "the long board worked out"));
+            Assert.Empty(ScrolledToTheEnd(app));
+            var scrolled = app.Inspect();
+            var notice = scrolled["CerrarAviso"];
+            // Laid out just above where the transport first stood, it lies above the window's top once the page is at its end.
+            Assert.True(notice.Y < 0, $"the notice's place ({notice.Y}) should be out of view");
+
+            app.Key("ctrl+s");
+            var shown = app.WaitFor(inspection => inspection["CerrarAviso"].Visible, what: "the saved notice");
+            shown = app.WaitFor(inspection => inspection["CerrarAviso"].Y >= -1 && inspection["CerrarAviso"].Y + inspection["CerrarAviso"].H <= inspection.Window[1] + 1,
+                what: $"the notice in view (it stands at {shown["CerrarAviso"].Y})");
+            app.Screenshot("notice-brought-into-view");
+            Assert.True(shown["CerrarAviso"].Visible);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>The board once its texts stop changing: the solve has written its last step.</summary>

@@ -24,6 +24,9 @@ public sealed class Inspection
     /// <summary>The page's top and height in window pixels: taller than the window when a board outgrew it and scrolls.</summary>
     public double[] Page { get; init; } = [];
 
+    /// <summary>The scroll bar's track at the window's right edge while the page scrolls, or null.</summary>
+    public InspectedRect? ScrollBar { get; init; }
+
     /// <summary>Whether the window has the left mouse button held.</summary>
     public bool ButtonDown { get; init; }
     public InspectedOverlay? Overlay { get; init; }

@@ -8,11 +8,11 @@ public static class TransportBar
 {
     public const float Height = 44;
     // The counter holds "Paso 999 de 999" at full size (and the longest timeline's four digits at
-    // over 80 % of it); the bar still fits half a landscape screen.
-    private const float ButtonWidth = 42, Gap = 3, CounterWidth = 156, SpeedWidth = 46, Font = 22;
+    // over 80 % of it); the bar spans half a landscape screen between its margins, on the board's grid.
+    private const float ButtonWidth = 40, Gap = 2, CounterWidth = 156, SpeedWidth = 46, Font = 22;
 
-    /// <summary>The bar's whole width, for a layout that finds it a place.</summary>
-    public const float Width = 6 * ButtonWidth + CounterWidth + SpeedWidth + 8 * Gap;
+    /// <summary>The bar's whole width, for a layout that finds it a place: eight parts, seven gaps between them.</summary>
+    public const float Width = 6 * ButtonWidth + CounterWidth + SpeedWidth + 7 * Gap;
 
     /// <summary>Adds the bar centred across <paramref name="left"/> to <paramref name="right"/> with its top at <paramref name="top"/>.</summary>
     public static Transport Add(Screen screen, float left, float right, float top)

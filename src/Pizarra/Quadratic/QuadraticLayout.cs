@@ -157,6 +157,7 @@ public static class QuadraticLayout
             TextColor = Theme.Accent,
             Align = TextAlign.Left,
             Wrap = true,
+            IsNotice = true,
         });
 
     /// <summary>Makes the board's elements and hands its lines to the flow that places them.</summary>

@@ -10,6 +10,9 @@ public abstract class Element(string name, Rect bounds)
     public Rect Bounds { get; set; } = bounds;
     public bool Visible { get; set; } = true;
 
+    /// <summary>A message for the student: a page scrolled away from it brings it into view when it appears.</summary>
+    public bool IsNotice { get; init; }
+
     /// <summary>A short help text the host shows while the pointer rests on the element; null for none.</summary>
     public string? Tooltip { get; set; }
 

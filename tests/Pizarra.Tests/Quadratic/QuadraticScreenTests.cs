@@ -197,6 +197,28 @@ public sealed class QuadraticScreenTests
     }
 
     [Theory]
+    [InlineData(Orientation.Portrait)]
+    [InlineData(Orientation.LandscapeLeft)]
+    public void The_transport_bar_stands_on_the_grid_of_the_column_under_which_it_sits(Orientation orientation)
+    {
+        var app = new TestApp(fill: AdFill.Never);
+        app.Platform.Orientation = orientation;
+        app.Open(Scenes.EscenaSegundoGrado);
+        var (width, _) = app.Screen.DesignSize;
+        // The coefficients' row marks the grid: its first box's left edge is the margin, the last box's right edge its mirror.
+        var margin = app.Get<Label>("Textoa").Bounds.X;
+        var column = orientation == Orientation.Portrait ? (Left: 0f, Right: width) : (Left: width / 2, Right: width);
+        var panel = app.Get<Panel>(nameof(Transport.Transporte));
+        var bar = panel.Bounds;
+        var parts = panel.Children.Select(part => part.Bounds).ToList();
+        Assert.InRange(bar.X, column.Left + margin, column.Right - margin - bar.W);
+        if (orientation != Orientation.Portrait) Assert.Equal((column.Left + margin, column.Right - margin), (bar.X, bar.X + bar.W));
+        // Its parts fill it from edge to edge, none past it.
+        Assert.Equal(bar.X, parts.Min(part => part.X));
+        Assert.Equal(bar.X + bar.W, parts.Max(part => part.X + part.W));
+    }
+
+    [Theory]
     [InlineData(Orientation.Portrait, "20", "10", "-10", false)]
     [InlineData(Orientation.Portrait, "1", "-2", "-7", false)]
     [InlineData(Orientation.Portrait, "2", "3", "-1", false)]
