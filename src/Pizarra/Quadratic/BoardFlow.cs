@@ -234,8 +234,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
                 embedded.Sign.Bounds = new Rect(signLeft, row - 2, Math.Max(0, x + width - signLeft) + 2, Row + 4);
                 break;
             case Fraction fraction:
-                // With no denominator written the numerator stands alone, level with the line.
-                var alone = fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 });
+                // A solution with no denominator stands alone, level with the line; a fraction whose
+                // denominator is still to come keeps its numerator above the bar, never struck through.
+                var alone = !fraction.Bar.Visible && fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 });
                 var topX = x + (width - fraction.Top.Sum(Width)) / 2;
                 foreach (var part in fraction.Top) topX += Place(part, topX, alone ? row : row - (Row + BarRoom) / 2);
                 fraction.Bar.Bounds = new Rect(x + 4, row + (Row - BarRoom) / 2, width - 8, BarRoom);
