@@ -138,12 +138,13 @@ public static class Typesetting
     /// <summary>
     /// Whether a label's text is set right against the text before it: it starts with an exponent, a
     /// closing parenthesis or an operator's own space, or it follows an opening parenthesis or an
-    /// operator (whose space is all the room between them).
+    /// operator (whose space is all the room between them). A blank text takes no room to hug with.
     /// </summary>
     public static bool Hugs(Label label)
     {
         var set = Set(label);
-        if (set.Length > 0 && (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick)) return true;
+        if (set.Trim().Length == 0) return false;
+        if (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick) return true;
         var before = Before(label);
         return before is '(' or '=' or '≈' || IsOperator(before);
     }
