@@ -127,13 +127,14 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
                 {
                     var left = topLeft + new Vector2(start == 0 ? 0 : measure.Width(line[..start], size), 0);
                     var piece = line[start..end];
-                    if (!Typesetting.HasExponent(piece)) Draw(font, piece, left, size);
+                    if (!Typesetting.HasScript(piece)) Draw(font, piece, left, size);
                     else
                         foreach (var run in Typesetting.Runs(piece))
                         {
-                            var runSize = run.Raised ? size * Typesetting.ScriptScale : size;
-                            var runFont = run.Raised ? fonts.At(runSize) : font;
-                            Draw(runFont, run.Text, left - new Vector2(0, run.Raised ? Typesetting.ScriptLift * size : 0), runSize);
+                            var runSize = run.Small ? size * Typesetting.ScriptScale : size;
+                            var runFont = run.Small ? fonts.At(runSize) : font;
+                            var shift = run.Raised ? -Typesetting.ScriptLift : run.Lowered ? Typesetting.ScriptDrop : 0;
+                            Draw(runFont, run.Text, left + new Vector2(0, shift * size), runSize);
                             // Each run follows the one before where raylib ended it (its advances are whole
                             // pixels of the loaded size), so an exponent stands close to its base.
                             left.X += Raylib.MeasureTextEx(runFont, run.Text, runSize, Spacing(runSize)).X + Spacing(runSize);
