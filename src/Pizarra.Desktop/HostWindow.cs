@@ -51,6 +51,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var canvas = new Canvas(fonts, platform.TextMeasure);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
+        var frames = new PartialRedraw(canvas, fonts);
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
         platform.Sharing = export;
@@ -60,6 +61,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var lastTime = Raylib.GetTime();
         var drawn = 0;
         var mustDraw = true;
+        var woke = true;
         try
         {
             while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
@@ -116,24 +118,24 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 {
                     RequireGlyphs(screen);
                     fonts.UseScale(viewport.Scale);
-                    Raylib.BeginDrawing();
-                    painter.Draw(screen, viewport);
-                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
-                    overlays.Draw(window.Width, window.Height);
-                    if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
-                    if (screenshot) SaveScreenshot();
-                    if (notice is not null)
+                    frames.Frame(window, uncovered: woke, scene: () =>
                     {
+                        painter.Draw(screen, viewport);
+                        if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
+                        overlays.Draw(window.Width, window.Height);
+                        if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
+                    }, capture: screenshot ? SaveScreenshot : null, over: () =>
+                    {
+                        if (notice is null) return;
                         fonts.Require(notice);
                         DrawNotice(canvas, notice, window);
-                    }
-                    Raylib.EndDrawing(); // swaps, then polls input
+                    }); // then polls input
                     _framesDrawn++;
                     drawn = shown;
                 }
                 else Raylib.PollInputEvents();
                 // A wait for events ended: something came (a key, a click, the window uncovered), so draw.
-                mustDraw = idle;
+                mustDraw = woke = idle;
 
                 if (reportFirstFrame)
                 {
