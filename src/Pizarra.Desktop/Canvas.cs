@@ -12,7 +12,7 @@ namespace Pizarra.Desktop;
 /// shapes get a soft edge of their own (a faint wider pass under them): multisampling would do the
 /// same, but under a software GL it costs three times the CPU of a frame (see bench/README.md).
 /// </summary>
-internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
+internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure glyphs)
 {
     public static RlColor ToRaylib(Color color) =>
         new(Color.ToByte(color.R), Color.ToByte(color.G), Color.ToByte(color.B), Color.ToByte(color.A));
@@ -82,7 +82,10 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
     private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.W + 2 * by, rect.H + 2 * by);
 
     /// <summary>The width of a line drawn one glyph per character, a hyphen as the minus it stands for (a box's typed text).</summary>
-    public float Measure(string text, float size) => measure.Width(Typesetting.Glyphs(text), size);
+    public float Measure(string text, float size) => glyphs.Width(Typesetting.Glyphs(text), size);
+
+    /// <summary>The width of a text as <see cref="TextIn(string, Rect, float, Color, TextAlign, bool)"/> draws it, exponents and all.</summary>
+    public float Width(string text, float size) => measure.Width(text, size);
 
     /// <summary>
     /// The x of each edge between whole characters of a line, from its left end, with the string
@@ -103,8 +106,8 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
     /// <summary>One line at a top-left point, one glyph per character.</summary>
     public void Text(string text, Vector2 topLeft, float size, Color color)
     {
-        var glyphs = Typesetting.Glyphs(text);
-        Put(new TextInk(glyphs, topLeft, size, Spacing(size), Width(glyphs, size), color));
+        var line = Typesetting.Glyphs(text);
+        Put(new TextInk(line, topLeft, size, Spacing(size), Reach(glyphs, line, size), color));
     }
 
     /// <summary>
@@ -142,14 +145,26 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
                 if (end < 0) end = line.Length;
                 if (end > start)
                 {
-                    var origin = centre - topLeft - new Vector2(start == 0 ? 0 : Measure(line[..start], size), 0);
-                    // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
+                    var left = topLeft + new Vector2(start == 0 ? 0 : measure.Width(line[..start], size), 0);
                     var piece = line[start..end];
-                    Put(new TurnedTextInk(piece, centre, origin, -text.Rotation, size, Spacing(size), Width(piece, size), color));
+                    if (!Typesetting.HasExponent(piece)) Draw(piece, left, size);
+                    else
+                        foreach (var run in Typesetting.Runs(piece))
+                        {
+                            var runSize = run.Raised ? size * Typesetting.ScriptScale : size;
+                            Draw(run.Text, left - new Vector2(0, run.Raised ? Typesetting.ScriptLift * size : 0), runSize);
+                            // Each run follows the one before where raylib ended it (its advances are whole
+                            // pixels of the loaded size), so an exponent stands close to its base.
+                            left.X += Raylib.MeasureTextEx(fonts.At(runSize), run.Text, runSize, Spacing(runSize)).X + Spacing(runSize);
+                        }
                 }
                 start = end + 1;
             }
         }
+
+        // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
+        void Draw(string piece, Vector2 topLeft, float size) =>
+            Put(new TurnedTextInk(piece, centre, centre - topLeft, -text.Rotation, size, Spacing(size), Reach(measure, piece, size), color));
     }
 
     private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];
@@ -159,8 +174,8 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure)
     // raylib's own font needs letter spacing; a TTF carries its own.
     private float Spacing(float size) => fonts.IsFallback ? size / 10 : 0;
 
-    // How far a line of glyphs reaches, for the board layer's bounds; raylib's own font is never wider than a size a glyph.
-    private float Width(string glyphs, float size) => fonts.IsFallback ? glyphs.Length * size : measure.Width(glyphs, size);
+    // How far a drawn text reaches, for the bounds of its call; raylib's own font is never wider than a size a glyph.
+    private float Reach(ITextMeasure by, string text, float size) => fonts.IsFallback ? text.Length * size : by.Width(text, size);
 
     private static float Roundness(Rect rect, float radius) =>
         Math.Clamp(2 * radius / Math.Max(1, Math.Min(rect.W, rect.H)), 0, 1);

@@ -13,6 +13,9 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
     /// <summary>The element's own font size in window pixels: more than <see cref="Px"/> when the text was drawn smaller to fit.</summary>
     public float FontPx => FontSize * Scale;
 
+    /// <summary>The size its exponents are drawn at, in window pixels; null for a text without any.</summary>
+    public float? ScriptPx => Layout.Lines.Any(Typesetting.HasExponent) ? Px * Typesetting.ScriptScale : null;
+
     private float LineHeight => Px * TextLayout.LineSpacing;
     private float Top => Place.Y + (Place.H - Layout.Lines.Count * LineHeight) / 2 + (LineHeight - Px) / 2;
 
@@ -41,7 +44,9 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
                 var start = LineTopLeft(index).X + lead * Scale;
                 (left, right) = (Math.Min(left, start), Math.Max(right, start + ink * Scale));
             }
-            return new Rect(left, Top, Math.Max(0, right - left), (Layout.Lines.Count - 1) * LineHeight + Px);
+            // An exponent on the first line reaches above it.
+            var lift = Typesetting.HasExponent(Layout.Lines[0]) ? Typesetting.ScriptLift * Px : 0;
+            return new Rect(left, Top - lift, Math.Max(0, right - left), (Layout.Lines.Count - 1) * LineHeight + Px + lift);
         }
     }
 }
@@ -92,13 +97,13 @@ internal static class ElementText
     private static string Typeset(Label label, ITextMeasure measure)
     {
         if (label.IsOperator) return Typesetting.OperatorSign(label.Text);
-        var set = Typesetting.Set(label.Text);
+        var set = Typesetting.Set(label);
         // Leading blanks of a right-aligned text reach back over the piece before: its ink stands where it would, and it never needs drawing smaller for them.
         if (label.Align == TextAlign.Right) set = set.TrimStart(' ');
         if (label.Wrap || set.Length == label.Text.Length) return set;
         // The room after a last operator is for what follows; it never makes a text too wide for its own place.
         var ink = set.TrimEnd(Typesetting.Medium, Typesetting.Thick);
-        return measure.Width(ink, label.FontSize) > label.Bounds.W ? Typesetting.Set(label.Text, spaced: false) : set;
+        return measure.Width(ink, label.FontSize) > label.Bounds.W ? Typesetting.Set(label, spaced: false) : set;
     }
 
     /// <summary>A box's text area inside its padding, in design units.</summary>

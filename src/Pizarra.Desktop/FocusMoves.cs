@@ -16,15 +16,38 @@ public static class FocusMoves
         _ => false,
     };
 
-    /// <summary>The next element that takes focus in layout order, wrapping round; null when there is none.</summary>
+    /// <summary>The next element that takes focus in the order the layout reads, wrapping round; null when there is none.</summary>
     public static Element? Next(Screen screen, Element? from, bool backwards)
     {
-        var candidates = screen.Elements.Where(TakesFocus).ToList();
+        var candidates = InReadingOrder(screen.Elements.Where(TakesFocus));
         if (candidates.Count == 0) return null;
         var index = from is null ? -1 : candidates.IndexOf(from);
         if (index < 0) return backwards ? candidates[^1] : candidates[0];
         var step = backwards ? candidates.Count - 1 : 1;
         return candidates[(index + step) % candidates.Count];
+    }
+
+    /// <summary>
+    /// Elements as the eye reads the screen: rows from top to bottom, left to right within a row.
+    /// A row is what lies level with its topmost element, by at least half the lower one's height,
+    /// so boxes and buttons of a little different heights on one line count as one row; elements
+    /// in the same place keep the order they were laid out in.
+    /// </summary>
+    public static List<Element> InReadingOrder(IEnumerable<Element> elements)
+    {
+        var rows = new List<List<Element>>();
+        foreach (var element in elements.OrderBy(element => element.Bounds.Y + element.Bounds.H / 2))
+        {
+            if (rows.Count == 0 || !Level(rows[^1][0].Bounds, element.Bounds)) rows.Add([]);
+            rows[^1].Add(element);
+        }
+        return [.. rows.SelectMany(row => row.OrderBy(element => element.Bounds.X))];
+    }
+
+    private static bool Level(Rect first, Rect other)
+    {
+        var shared = Math.Min(first.Y + first.H, other.Y + other.H) - Math.Max(first.Y, other.Y);
+        return shared >= Math.Min(first.H, other.H) / 2;
     }
 
     /// <summary>Tab and Shift+Tab.</summary>

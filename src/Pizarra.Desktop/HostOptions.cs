@@ -59,8 +59,9 @@ public sealed record HostOptions
               --present                             start in presentation mode (F11 toggles it)
               --help                                this text
 
-            Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key),
-            F2 prints the inspector line, F12 saves a screenshot into the working folder.
+            Keys: Tab / Shift+Tab move the focus, Enter presses or ends an edit, Escape quits (the back key;
+            on a Ruffini quotient it goes back to the board), F2 prints the inspector line, F12 saves a
+            screenshot into the working folder.
             On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
             + and - change the speed; F11 fills the screen for a projector and Escape leaves it. Ctrl+S saves
             the board as a picture, Ctrl+Shift+C copies the solution as text, Ctrl+Alt+C as LaTeX.

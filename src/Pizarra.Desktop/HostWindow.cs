@@ -16,6 +16,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     public const double Tick = 1.0 / 60;
 
     private readonly Notice _notice = new();
+    private readonly Tooltips _tooltips = new();
     private Orientation _windowOrientation;
     private Orientation _windowShape;
     private bool _escapeSwallowed;
@@ -48,7 +49,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var presentation = new Presentation(platform);
         if (options.Present) presentation.Enter();
 
-        var canvas = new Canvas(fonts, platform.TextMeasure);
+        var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
         var frames = new PartialRedraw(canvas, fonts);
@@ -77,6 +78,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
+                Element? pressedByKey = null;
                 var leftPresentation = presentation.Keys(escapeIsFree: overlay is null && !input.HoldsEscape(screen));
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
@@ -85,7 +87,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     input.Update(screen, viewport, bannerNow);
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
                         overlays.BannerClick(place, platform, Raylib.GetMousePosition());
-                    TransportKeys.Update(screen);
+                    pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
                     if (!screen.IsClosed) export.Keys(screen);
                 }
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
@@ -100,13 +102,16 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
+                var pointer = Raylib.GetMousePosition();
+                _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left))));
+                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown)));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
-                var shown = ShownState.Of(screen, input, platform, window, notice);
+                var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
                 mustDraw |= shown != drawn || screenshot;
-                var idle = !platform.Busy && notice is null && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                // A tooltip on its way wakes the window by itself; nothing else that waits does.
+                var idle = !platform.Busy && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -123,7 +128,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                         painter.Draw(screen, viewport);
                         if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                         overlays.Draw(window.Width, window.Height);
-                        if (overlay is null) Tooltips.Draw(canvas, screen, viewport, window);
+                        _tooltips.Draw(canvas, viewport, window);
                     }, capture: screenshot ? SaveScreenshot : null, over: () =>
                     {
                         if (notice is null) return;
@@ -198,7 +203,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var size = 22 * unit;
-        var width = Math.Min(window.Width - 24 * unit, canvas.Measure(text, size) + 40 * unit);
+        var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, size) + 40 * unit);
         var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
         canvas.RoundedFill(box, 14 * unit, Pizarra.Ui.Color.FromBytes(30, 24, 48, 235));
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);

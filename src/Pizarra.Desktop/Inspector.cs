@@ -10,8 +10,8 @@ namespace Pizarra.Desktop;
 /// The F2 line: "inspect " and a JSON picture of the open screen, the overlay and the banner in
 /// window pixels, for the window tests and for anyone checking a layout.
 /// </summary>
-/// <summary>What the host itself reports: the frames it has drawn so far, the notice it shows and whether the left button is held.</summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false);
+/// <summary>What the host itself reports: the frames it has drawn so far, the notice and the tooltip it shows, and whether the left button is held.</summary>
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null);
 
 public static class Inspector
 {
@@ -34,6 +34,7 @@ public static class Inspector
             json.WriteEndArray();
             json.WriteNumber("frames", host.FramesDrawn);
             json.WriteString("notice", host.Notice);
+            json.WriteString("tooltip", host.Tooltip);
             json.WriteBoolean("buttonDown", host.ButtonDown);
             WriteOverlay(json, overlay);
             json.WritePropertyName("banner");
@@ -156,6 +157,7 @@ public static class Inspector
         json.WriteEndArray();
         json.WriteNumber("px", Math.Round(text.Px, 2));
         json.WriteNumber("size", Math.Round(text.FontPx, 2));
+        if (text.ScriptPx is { } script) json.WriteNumber("script", Math.Round(script, 2));
     }
 
     private static void WriteRect(Utf8JsonWriter json, Rect rect)

@@ -40,6 +40,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             _pressed = null;
         }
         FollowFocus(screen);
+        PressedByKey = null;
         TookEscape = HoldsEscape(screen) && Keyboard.Pressed(KeyboardKey.Escape);
         if (TookEscape)
         {
@@ -56,6 +57,9 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
         Keys(screen);
         if (!screen.IsClosed) FollowFocus(screen);
     }
+
+    /// <summary>The button or list that this frame's Enter or Space pressed, or null.</summary>
+    public Element? PressedByKey { get; private set; }
 
     /// <summary>True when this frame's Escape closed a list or ended an edit, so it is no back key.</summary>
     public bool TookEscape { get; private set; }
@@ -179,9 +183,11 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
                 focusedBox.EndEdit();
                 break;
             case Button button when enter || space:
+                PressedByKey = button;
                 button.Press();
                 break;
             case Dropdown dropdown:
+                if (enter || space) PressedByKey = dropdown;
                 Choose(dropdown, enter, space);
                 break;
         }

@@ -209,16 +209,20 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     /// </summary>
     private void DrawRadical(Rect sign, Color tint)
     {
-        var (ink, size) = Radicand(sign) ?? (sign with { X = sign.X + sign.H * 0.6f, W = Math.Max(0, sign.W - sign.H * 0.6f) }, sign.H * 0.75f);
+        var (ink, size) = Radicand(sign) ?? (new Rect(sign.X + sign.H * 0.6f, sign.Y, Math.Max(0, sign.W - sign.H * 0.6f), sign.H * 0.75f), sign.H * 0.75f);
         var em = size * EmPerSize;
         var light = Math.Max(1.4f, 0.065f * em);
         var heavy = Math.Max(2f, 0.11f * em);
-        var barY = ink.Y + 0.06f * size;
-        var bottom = ink.Y + 0.9f * size;
+        // The hook keeps to the text's own line; the overbar clears the radicand's tallest glyphs,
+        // or its exponents, which reach a little higher than those.
+        var line = ink.Y + ink.H - size;
+        var raised = line - ink.Y > 0.5f;
+        var barY = line + (raised ? 0.06f - ExponentReach : 0.06f) * size;
+        var bottom = line + 0.9f * size;
         var stem = ink.X - 0.12f * em;
         var hook = 0.62f * em;
-        var start = new Vector2(stem - hook, ink.Y + 0.58f * size);
-        var knee = new Vector2(stem - hook + 0.16f * em, ink.Y + 0.52f * size);
+        var start = new Vector2(stem - hook, line + 0.58f * size);
+        var knee = new Vector2(stem - hook + 0.16f * em, line + 0.52f * size);
         var foot = new Vector2(stem - hook * 0.45f, bottom);
         var peak = new Vector2(stem, barY);
         var end = new Vector2(ink.X + ink.W + 0.08f * em, barY);
@@ -229,6 +233,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
 
     // A font drawn at a pixel size fits its ascent and descent (1.164 em for DejaVu Sans) into that size.
     private const float EmPerSize = 1 / 1.164f;
+
+    // How much higher the overbar stands over a radicand with an exponent, as a fraction of the size: the exponent reaches above the text's digits and parentheses.
+    private const float ExponentReach = 0.19f;
 
     /// <summary>The ink under a radical sign, and the size it is drawn at: the texts whose middles it covers.</summary>
     private (Rect Ink, float Size)? Radicand(Rect sign)

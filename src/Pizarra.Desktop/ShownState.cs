@@ -7,14 +7,14 @@ namespace Pizarra.Desktop;
 
 /// <summary>
 /// A fingerprint of everything a frame draws: the elements and their properties, the editing
-/// state, the overlays, the notice, the window, and the pointer and keys (for hover and pressed
+/// state, the overlays, the notice, the tooltip, the window, and the pointer and keys (for hover and pressed
 /// looks). The window draws a frame only when it changes, so whatever a frame draws belongs here.
 /// </summary>
 internal static class ShownState
 {
     private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(key => key != KeyboardKey.Null).ToArray();
 
-    public static int Of(Screen screen, ScreenInput input, Platform platform, (int Width, int Height) window, string? notice)
+    public static int Of(Screen screen, ScreenInput input, Platform platform, (int Width, int Height) window, string? notice, string? tooltip)
     {
         var hash = new HashCode();
         hash.Add(RuntimeHelpers.GetHashCode(screen));
@@ -29,6 +29,7 @@ internal static class ShownState
         foreach (var shown in new[] { overlays.Advert, overlays.Banner, overlays.ReviewDialog })
             hash.Add(shown is null ? 0 : RuntimeHelpers.GetHashCode(shown));
         hash.Add(notice);
+        hash.Add(tooltip);
         hash.Add(Raylib.GetMousePosition());
         hash.Add(Raylib.IsMouseButtonDown(MouseButton.Left));
         hash.Add(KeysDown());

@@ -11,30 +11,37 @@ namespace Pizarra.Desktop;
 /// </summary>
 internal static class TransportKeys
 {
-    public static void Update(Screen screen)
+    /// <summary>The transport keys of this frame; the bar's button the last of them pressed, or null.</summary>
+    public static Button? Update(Screen screen)
     {
+        Button? pressed = null;
+        void Press(string name)
+        {
+            if (!screen.IsClosed && screen.Find(name) is Button button)
+            {
+                button.Press();
+                pressed = button;
+            }
+        }
+
         var focused = screen.Focused is { } element && FocusMoves.TakesFocus(element) ? element : null;
         // A focused box takes letters, signs, arrows and Home for its own text.
         var typing = focused is InputBox;
-        if (Keyboard.Pressed(KeyboardKey.Space) && focused is null) Press(screen, nameof(Transport.PlayPause));
-        if (Keyboard.Repeating(KeyboardKey.PageUp) || (!typing && Keyboard.Repeating(KeyboardKey.Left))) Press(screen, nameof(Transport.StepBack));
-        if (Keyboard.Repeating(KeyboardKey.PageDown) || (!typing && Keyboard.Repeating(KeyboardKey.Right))) Press(screen, nameof(Transport.StepForward));
-        if (typing) return;
-        if (Keyboard.Pressed(KeyboardKey.Home)) Press(screen, nameof(Transport.Replay));
+        if (Keyboard.Pressed(KeyboardKey.Space) && focused is null) Press(nameof(Transport.PlayPause));
+        if (Keyboard.Repeating(KeyboardKey.PageUp) || (!typing && Keyboard.Repeating(KeyboardKey.Left))) Press(nameof(Transport.StepBack));
+        if (Keyboard.Repeating(KeyboardKey.PageDown) || (!typing && Keyboard.Repeating(KeyboardKey.Right))) Press(nameof(Transport.StepForward));
+        if (typing) return pressed;
+        if (Keyboard.Pressed(KeyboardKey.Home)) Press(nameof(Transport.Replay));
         // Characters rather than keys, so + and − are found on any keyboard layout and the keypad.
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             switch (codepoint)
             {
-                case 'p' or 'P': Press(screen, nameof(Transport.PlayPause)); break;
-                case '+': Press(screen, nameof(Transport.Faster)); break;
-                case '-' or '−': Press(screen, nameof(Transport.Slower)); break;
+                case 'p' or 'P': Press(nameof(Transport.PlayPause)); break;
+                case '+': Press(nameof(Transport.Faster)); break;
+                case '-' or '−': Press(nameof(Transport.Slower)); break;
             }
         }
-    }
-
-    private static void Press(Screen screen, string name)
-    {
-        if (!screen.IsClosed && screen.Find(name) is Button button) button.Press();
+        return pressed;
     }
 }

@@ -227,6 +227,22 @@ public sealed class AppWindow : IDisposable
         return [.. output[(open + 1)..output.IndexOf(')', open)].Split(',').Take(3).Select(channel => (int)Math.Round(double.Parse(channel, CultureInfo.InvariantCulture)))];
     }
 
+    /// <summary>The brightness (0 to 255, the mean of r, g and b) of every pixel of a rectangle of the window, by row then column.</summary>
+    public double[,] BrightnessIn(int x, int y, int width, int height)
+    {
+        var (_, output) = Tool("import", "-window", _windowId, "-crop", $"{Number(width)}x{Number(height)}+{Number(x)}+{Number(y)}", "-depth", "8", "txt:-");
+        var brightness = new double[height, width];
+        // One line a pixel after the header: "3,1: (255,252,228)  #FFFCE4  srgb(255,252,228)"
+        foreach (var line in output.Split('\n').Where(line => line.Length > 0 && char.IsDigit(line[0])))
+        {
+            var at = line[..line.IndexOf(':')].Split(',').Select(number => int.Parse(number, CultureInfo.InvariantCulture)).ToArray();
+            var open = line.IndexOf('(');
+            var channels = line[(open + 1)..line.IndexOf(')', open)].Split(',').Take(3).Select(channel => double.Parse(channel, CultureInfo.InvariantCulture));
+            if (at[1] < height && at[0] < width) brightness[at[1], at[0]] = channels.Average();
+        }
+        return brightness;
+    }
+
     /// <summary>Saves a picture of the whole display into the test output folder and returns its path.</summary>
     public string Screenshot(string name)
     {

@@ -23,6 +23,11 @@ public sealed class BoardLookWindowTests
         new("EscenaRufinni", "ruffini-wrong-candidate", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "5")], "AplicarEcuacion", "mNumber"),
         new("EscenaRufinni", "ruffini-long", [("Grados", "#3"), ("aText", "1"), ("bText", "-1"), ("cText", "123456789012345"), ("dText", "-123456789012345"), ("xText", "1")], "AplicarEcuacion", "Raiz1"),
         new("EscenaRufinni", "ruffini-long-wrong-candidate", [("Grados", "#3"), ("aText", "1"), ("bText", "-1"), ("cText", "123456789012345"), ("dText", "-123456789012345"), ("xText", "-3")], "AplicarEcuacion", "mNumber"),
+        new("EscenaRufinni", "ruffini-third-root", [("Grados", "#3"), ("aText", "3"), ("bText", "-1"), ("cText", "-3"), ("dText", "1"), ("xText", "1/3")], "AplicarEcuacion", "Raiz1"),
+        new("EscenaRufinni", "ruffini-thirds", [("Grados", "#3"), ("aText", "2/3"), ("bText", "1"), ("cText", "1"), ("dText", "1"), ("xText", "1")], "AplicarEcuacion", "mNumber"),
+        new("EscenaRufinni", "ruffini-tiny-remainder", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-5.9999999999999"), ("xText", "1")], "AplicarEcuacion", "mNumber"),
+        // Too long for the board: the notice instead of a table running off the window.
+        new("EscenaRufinni", "ruffini-too-long", [("Grados", "#3"), ("aText", "3"), ("bText", "-1"), ("cText", "-3"), ("dText", "1"), ("xText", "0.333333333333333")], "AplicarEcuacion", "TextoAviso"),
     ];
 
     public static TheoryData<string, string, string> Cases()
@@ -54,6 +59,10 @@ public sealed class BoardLookWindowTests
         var shown = board.Elements.Where(element => element.Visible && element.Kind != "panel").ToList();
         Assert.All(shown.Where(element => element.Px is not null), element =>
             Assert.True(element.Px >= 16 * scale - 0.5, $"{element.Name} '{element.Text ?? element.Caption}' drawn at {element.Px} px"));
+        // The one smaller text: every exponent drawn, at 70 % of a text held to the rule above.
+        Assert.All(shown.Where(element => element.Px is not null && (element.Text ?? element.Caption ?? "").Any("⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻".Contains)), element =>
+            Assert.True(element.Script is { } script && Math.Abs(script - 0.7 * element.Px!.Value) < 0.05,
+                $"{element.Name} '{element.Text ?? element.Caption}' has its exponents at {element.Script} px, not 70 % of {element.Px} px"));
 
         var inks = shown.Where(element => element.Drawn is { Length: 4 } && (element.Text ?? element.Caption ?? element.Placeholder ?? "").Trim().Length > 0)
             .Select(element => (element.Name, Rect: (element.Drawn![0], element.Drawn[1], element.Drawn[2], element.Drawn[3]))).ToList();

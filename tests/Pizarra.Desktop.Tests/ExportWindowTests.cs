@@ -70,9 +70,9 @@ public sealed class ExportWindowTests
         app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
         SolveOneHalfTimesThreeQuarters(app);
 
-        app.WaitFor(_ => app.StdoutLines.Contains("= 0.38"), what: "the solution on standard output");
+        app.WaitFor(_ => app.StdoutLines.Contains("≈ 0.38"), what: "the solution on standard output");
         // Standard output carries the inspector's lines and the solution, nothing else.
-        Assert.Equal(["1/2 × 3/4", "= 3/8", "= 0.38", ""], app.StdoutLines.Where(line => !line.StartsWith("inspect ", StringComparison.Ordinal)));
+        Assert.Equal(["1/2 × 3/4", "= 3/8", "≈ 0.38", ""], app.StdoutLines.Where(line => !line.StartsWith("inspect ", StringComparison.Ordinal)));
     }
 
     [SkippableFact]
@@ -89,8 +89,8 @@ public sealed class ExportWindowTests
         app.Key("ctrl+a");
         app.Key("ctrl+v");
         var pasted = app.WaitFor(inspection => inspection["aText"].Text != "1", what: "the clipboard pasted");
-        // A one-line box takes the lines of "1/2 × 3/4\n= 3/8\n= 0.38\n" without their breaks.
-        Assert.Equal("1/2 × 3/4= 3/8= 0.38", pasted["aText"].Text);
+        // A one-line box takes the lines of "1/2 × 3/4\n= 3/8\n≈ 0.38\n" without their breaks.
+        Assert.Equal("1/2 × 3/4= 3/8≈ 0.38", pasted["aText"].Text);
     }
 
     private static Inspection SolveOneHalfTimesThreeQuarters(AppWindow app)

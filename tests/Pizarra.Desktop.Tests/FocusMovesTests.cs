@@ -40,6 +40,65 @@ public sealed class FocusMovesTests
         Assert.Equal(expected, next?.Name);
     }
 
+    private const string Transport = "Replay StepBack PlayPause StepForward Slower Faster";
+
+    // Each screen in each layout, its Tab order as the screen reads: the top bar, then the board's
+    // rows from the top (a row of boxes left to right), the transport bar last.
+    public static TheoryData<string, Orientation, string> Screens => new()
+    {
+        { "Inicio", Orientation.Portrait, "SceneFractions SceneRuffini SceneSecondGrade" },
+        { "Inicio", Orientation.LandscapeLeft, "SceneFractions SceneRuffini SceneSecondGrade" },
+        { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText " + Transport },
+        { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Exportar Operacion Resolver aText cText bText dText " + Transport },
+        { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion aText bText cText dText eText fText gText xText " + Transport },
+        { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport },
+        { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Tab_follows_the_screen_as_it_is_laid_out_and_Shift_Tab_goes_the_same_way_back(string name, Orientation orientation, string expected)
+    {
+        var app = new HeadlessPlatform(Pizarra.App.PizarraApp.Screens, Pizarra.App.Scenes.Inicio);
+        app.Platform.Orientation = orientation;
+        app.Platform.OpenScreen(name);
+        app.Frames(1);
+        Assert.Equal(orientation, app.Screen.DesignOrientation);
+
+        var forwards = Round(app.Screen, backwards: false);
+        Assert.Equal(expected.Split(' '), forwards.Select(element => element.Name));
+        Assert.Equal(forwards.AsEnumerable().Reverse().Select(element => element.Name), Round(app.Screen, backwards: true).Select(element => element.Name));
+        // Whatever the row tolerance: nothing comes after an element lying wholly below it.
+        for (var earlier = 0; earlier < forwards.Count; earlier++)
+            for (var later = earlier + 1; later < forwards.Count; later++)
+                Assert.False(forwards[later].Bounds.Y + forwards[later].Bounds.H <= forwards[earlier].Bounds.Y,
+                    $"{forwards[later].Name} lies above {forwards[earlier].Name} but comes after it");
+    }
+
+    [Fact]
+    public void Boxes_of_one_line_a_little_out_of_level_are_one_row_and_a_lower_line_comes_after_all_of_it()
+    {
+        var app = new HeadlessPlatform(screen =>
+        {
+            // laid out in an order of their own, not the one they are read in
+            screen.Add(new Button("Abajo", new Rect(0, 100, 80, 40), "v", () => { }));
+            screen.Add(new InputBox("Derecha", new Rect(200, 12, 80, 30)));
+            screen.Add(new Button("Izquierda", new Rect(0, 0, 80, 48), "i", () => { }));
+            screen.Add(new InputBox("Centro", new Rect(100, 6, 80, 36)));
+        });
+
+        Assert.Equal(["Izquierda", "Centro", "Derecha", "Abajo"], Round(app.Screen, backwards: false).Select(element => element.Name));
+    }
+
+    // Tab from nowhere round to where it started.
+    private static List<Element> Round(Screen screen, bool backwards)
+    {
+        var visited = new List<Element>();
+        for (var at = FocusMoves.Next(screen, null, backwards); at is not null && !visited.Contains(at); at = FocusMoves.Next(screen, at, backwards))
+            visited.Add(at);
+        return visited;
+    }
+
     [Fact]
     public void When_the_edit_handler_moves_the_focus_Tab_moves_it_no_further()
     {

@@ -3,7 +3,7 @@ namespace Pizarra.Desktop.Tests;
 /// <summary>Widths read from the TTF the window draws with.</summary>
 public sealed class FontMetricsTests
 {
-    private static FontMetrics RealFont()
+    internal static FontMetrics RealFont()
     {
         var path = SystemFont.Find();
         Skip.If(path is null && Environment.GetEnvironmentVariable("CI") != "true", "no TrueType font on this machine");

@@ -18,6 +18,9 @@ public sealed class Inspection
     /// <summary>The short notice the window shows, or null.</summary>
     public string? Notice { get; init; }
 
+    /// <summary>The tooltip the window shows, or null.</summary>
+    public string? Tooltip { get; init; }
+
     /// <summary>Whether the window has the left mouse button held.</summary>
     public bool ButtonDown { get; init; }
     public InspectedOverlay? Overlay { get; init; }
@@ -99,6 +102,9 @@ public sealed class InspectedElement
 
     /// <summary>The element's own font size in window pixels; a text drawn smaller to fit has a smaller <see cref="Px"/>.</summary>
     public double? Size { get; init; }
+
+    /// <summary>The size the text's exponents are drawn at in window pixels; null for a text without any.</summary>
+    public double? Script { get; init; }
 
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }

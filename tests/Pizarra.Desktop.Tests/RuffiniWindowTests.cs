@@ -113,6 +113,36 @@ public sealed class RuffiniWindowTests
         app.Screenshot("ruffini-tenths");
     }
 
+    // Every cell is written exactly, as the next is worked from it: the root 1/3 reads 1/3, and a
+    // near miss's remainder reads in full, drawn whole inside its mark.
+    [SkippableFact]
+    public void A_fractional_root_and_a_tiny_remainder_are_written_exactly_where_they_are_drawn()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaRufinni");
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen in landscape");
+
+        PickDegree(app, 3);
+        TypeCoefficients(app, "3", "-1", "-3", "1");
+        TypeInto(app, "xText", "1/3");
+        app.Click("AplicarEcuacion");
+        var solved = app.WaitFor(inspection => inspection["Raiz1"].Visible, what: "the root 1/3");
+        Assert.Equal("{1/3 }", solved["Raiz1"].Text);
+        Assert.Equal(["3", "0", "-3", "0"], SumCells[0].Take(4).Select(name => solved[name].Text));
+        Assert.Equal(["1", "0", "-1"], ProductCells[0].Take(3).Select(name => solved[name].Text));
+
+        app.Click("dText");
+        app.Key("ctrl+a");
+        app.Type("1.0000000000001");
+        app.WaitFor(inspection => inspection["dText"].Text == "1.0000000000001", what: "the constant term changed");
+        app.Click("AplicarEcuacion");
+        var missed = app.WaitFor(inspection => inspection["mNumber"].Text == "0.0000000000001", what: "the remainder 10^-13");
+        Assert.False(missed["Raiz1"].Visible);
+        AssertAround(missed, "Resto1", "mNumber");
+        var (mark, ink) = (missed["Resto1"], missed["mNumber"].Drawn!);
+        Assert.True(ink[0] >= mark.X && ink[0] + ink[2] <= mark.X + mark.W, "the remainder is drawn whole inside its mark");
+        app.Screenshot("ruffini-tiny-remainder");
+    }
+
     private static void PickDegree(AppWindow app, int entry)
     {
         app.Click("Grados");

@@ -196,3 +196,30 @@ public sealed class TextEditorCharacterTests
         }
     }
 }
+
+/// <summary>Where a box's caret stands: typed text is drawn glyph for glyph, an exponent typed into it too.</summary>
+public sealed class BoxCaretTests
+{
+    [Theory]
+    [InlineData("x²1", 1.4f, 1)]
+    [InlineData("x²1", 2.6f, 3)]
+    [InlineData("10⁻³", 3.1f, 3)]
+    public void A_click_finds_the_edge_between_the_glyphs_the_box_draws(string text, float characters, int caret)
+    {
+        const float size = 20, perCharacter = 0.6f;
+        // The board's measure would make the exponent narrower; the box must not use it.
+        var glyphs = new Pizarra.Tests.FixedWidthText(perCharacter);
+        // A font is named but never loaded: only widths are asked, with no letter spacing as a TTF has none.
+        using var fonts = new FontBook(Task.FromResult<string?>("/no/such/font.ttf"), new NullLog());
+        var canvas = new Canvas(fonts, Pizarra.Ui.Typesetting.Measure(glyphs), glyphs);
+
+        Assert.Equal(text.Length * perCharacter * size, canvas.Measure(text, size), 3);
+        Assert.Equal(caret, ScreenInput.CaretAt(canvas, text, size, characters * perCharacter * size));
+    }
+
+    private sealed class NullLog : Pizarra.Engine.ILog
+    {
+        public void Info(string line) { }
+        public void Error(string line) { }
+    }
+}

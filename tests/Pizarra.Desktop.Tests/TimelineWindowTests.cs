@@ -118,10 +118,29 @@ public sealed class TimelineWindowTests
         Assert.NotEqual(paper, chalk);
 
         app.MoveTo(x, y);
+        // The idle window wakes by itself to show it once the pointer has rested.
+        Assert.Equal(button.Tooltip, app.WaitFor(inspection => inspection.Tooltip is not null, what: "the tooltip").Tooltip);
         WaitForPixel(app, x + 30, y + 34, paper);
         app.Screenshot("transport-tooltip");
         app.MoveTo(5, 5);
         WaitForPixel(app, x + 30, y + 34, chalk);
+        Assert.Null(app.Inspect().Tooltip);
+
+        // A press hides it; it comes back only after the pointer has left and returned.
+        app.MoveTo(x, y);
+        app.WaitFor(inspection => inspection.Tooltip is not null, what: "the tooltip again");
+        app.ClickAt(x, y);
+        Assert.Null(app.WaitFor(inspection => !inspection.ButtonDown, what: "the button released").Tooltip);
+        WaitForPixel(app, x + 30, y + 34, chalk);
+        app.MoveTo(5, 5);
+        app.MoveTo(x, y);
+        app.WaitFor(inspection => inspection.Tooltip is not null, what: "the tooltip after the pointer came back");
+
+        // Enter on the button the click left focused, still under the pointer, hides it as the click did.
+        Assert.True(app.Inspect()["StepBack"].Focused);
+        app.Key("Return");
+        WaitForPixel(app, x + 30, y + 34, chalk);
+        Assert.Null(app.Inspect().Tooltip);
     }
 
     private static void WaitForPixel(AppWindow app, int x, int y, int[] colour)

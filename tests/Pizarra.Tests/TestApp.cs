@@ -48,14 +48,15 @@ public sealed class TestApp
         ILog? log = null,
         Language language = Language.Spanish,
         IReadOnlyList<ScreenRow>? screens = null,
-        IBackgroundWork? background = null)
+        IBackgroundWork? background = null,
+        ITextMeasure? measure = null)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
         AppServices = new CheckedAppServices(servicesStatus);
         // A test that needs to see the screen as each line is written brings its own log.
         Platform = PizarraApp.Build(new AppSetup(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
-            new ServiceHub(Ads, AdUnits.Test, Review, AppServices), new FixedWidthText())
+            new ServiceHub(Ads, AdUnits.Test, Review, AppServices), measure ?? new FixedWidthText())
         {
             Language = language,
             LaunchScreen = launchScreen,

@@ -42,6 +42,7 @@ public static class Captions
 
     // A box whose text is not taken as a number: the box's name, then why.
     public static readonly Caption NoEsUnNumero = new("{0}: no es un número", "{0}: not a number");
+    public static readonly Caption NoCabenEnLaPizarra = new("Los números de esta división no caben en la pizarra: prueba con números más cortos (1/3 en vez de un decimal largo).", "This division's numbers do not fit on the board: try shorter numbers (1/3 rather than a long decimal).");
     public static readonly Caption DemasiadasCifras = new("{0}: como mucho {1} cifras significativas", "{0}: at most {1} significant digits");
     public static readonly Caption DemasiadoGrande = new("{0}: tiene que ser menor que 10^{1}", "{0}: must be below 10^{1}");
     public static readonly Caption DemasiadosDecimales = new("{0}: como mucho {1} decimales", "{0}: at most {1} decimal places");

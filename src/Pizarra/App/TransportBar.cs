@@ -7,8 +7,9 @@ namespace Pizarra.App;
 public static class TransportBar
 {
     public const float Height = 44;
-    // The counter holds "Paso 10 de 10" at full size; the bar still fits half a landscape screen.
-    private const float ButtonWidth = 44, Gap = 4, CounterWidth = 132, SpeedWidth = 50, Font = 22;
+    // The counter holds "Paso 999 de 999" at full size (and the longest timeline's four digits at
+    // over 80 % of it); the bar still fits half a landscape screen.
+    private const float ButtonWidth = 42, Gap = 3, CounterWidth = 156, SpeedWidth = 46, Font = 22;
 
     /// <summary>The bar's whole width, for a layout that finds it a place.</summary>
     public const float Width = 6 * ButtonWidth + CounterWidth + SpeedWidth + 8 * Gap;

@@ -11,8 +11,12 @@ namespace Pizarra.App;
 /// </summary>
 public static class TypedBoxes
 {
-    /// <summary>One box with the text captured from it and the name a notice gives it.</summary>
-    public readonly record struct Box(InputBox Input, string Text, string Name);
+    /// <summary>
+    /// One box with the text captured from it and the name a notice gives it; and, when the app
+    /// wrote that text itself for an exact value, the value: it is read as it stands, past the
+    /// bounds of what a student may type.
+    /// </summary>
+    public readonly record struct Box(InputBox Input, string Text, string Name, Fraction? Written = null);
 
     /// <summary>The values in box order, or null with the notice when a text is not a number.</summary>
     public static Fraction[]? Read(NumberText numbers, Language language, Box[] boxes, out string? notice)
@@ -21,7 +25,7 @@ public static class TypedBoxes
         notice = null;
         for (var index = 0; index < boxes.Length; index++)
         {
-            var read = numbers.Read(boxes[index].Text);
+            var read = Read(numbers, boxes[index]);
             boxes[index].Input.Tint = read.IsNumber ? Color.White : Theme.Refused;
             if (!read.IsNumber) notice ??= Notice(language, numbers, boxes[index].Name, read.Problem);
             values[index] = read.Value;
@@ -33,8 +37,11 @@ public static class TypedBoxes
     public static void Unmark(NumberText numbers, Box[] boxes)
     {
         foreach (var box in boxes)
-            if (box.Input.Tint == Theme.Refused && numbers.Read(box.Text).IsNumber) box.Input.Tint = Color.White;
+            if (box.Input.Tint == Theme.Refused && Read(numbers, box).IsNumber) box.Input.Tint = Color.White;
     }
+
+    private static TypedNumber Read(NumberText numbers, Box box) =>
+        box.Written is { } written ? new TypedNumber(written, NumberProblem.None) : numbers.Read(box.Text);
 
     public static string Notice(Language language, NumberText numbers, string box, NumberProblem problem) => problem switch
     {

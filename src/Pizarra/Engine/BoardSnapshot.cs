@@ -5,8 +5,9 @@ namespace Pizarra.Engine;
 
 /// <summary>
 /// A board as it stands, to show again when its screen is opened anew: what every element shows,
-/// the typed texts and chosen entries, and the values its controllers hold. The window's tools
-/// (the transport, the export menu) are left as a fresh screen has them.
+/// the typed texts and chosen entries, the values its controllers hold, and the steps it took to
+/// get there, so the transport can step through them again. The export menu is left as a fresh
+/// screen has it.
 /// </summary>
 public sealed class BoardSnapshot
 {
@@ -15,12 +16,17 @@ public sealed class BoardSnapshot
     private readonly Dictionary<string, string> _typed = [];
     private readonly Dictionary<string, int> _chosen = [];
     private readonly Dictionary<(Type Controller, string Field), object?> _values = [];
+    private readonly Timeline.Kept _steps;
 
-    private BoardSnapshot(string screen) => _screen = screen;
+    private BoardSnapshot(Screen screen)
+    {
+        _screen = screen.Name;
+        _steps = screen.Timeline.Keep();
+    }
 
     public static BoardSnapshot Of(Screen screen)
     {
-        var snapshot = new BoardSnapshot(screen.Name);
+        var snapshot = new BoardSnapshot(screen);
         foreach (var element in Board(screen))
         {
             snapshot._looks[element.Name] = ElementLook.Of(element);
@@ -36,7 +42,7 @@ public sealed class BoardSnapshot
     /// <summary>
     /// Puts the board back on a fresh screen of the same name, after its set-up. The entries are
     /// chosen and the texts typed first, as a student would, so their handlers run; then the looks
-    /// and the values go back over what those handlers wrote.
+    /// and the values go back over what those handlers wrote, and last the steps.
     /// </summary>
     public void ShowOn(Screen screen)
     {
@@ -52,6 +58,7 @@ public sealed class BoardSnapshot
         foreach (var controller in screen.Controllers)
             foreach (var field in Values(controller.GetType()))
                 if (_values.TryGetValue((controller.GetType(), field.Name), out var value)) field.SetValue(controller, value);
+        screen.Timeline.Resume(_steps);
     }
 
     private static IEnumerable<Element> Board(Screen screen) =>

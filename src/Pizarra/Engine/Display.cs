@@ -16,12 +16,23 @@ public static class KeyCode
 public sealed class KeyState
 {
     private readonly HashSet<int> _held = [];
+    private readonly HashSet<int> _used = [];
 
-    public bool IsDown(int keyCode) => _held.Contains(keyCode);
+    public bool IsDown(int keyCode) => _held.Contains(keyCode) && !_used.Contains(keyCode);
 
     public void Set(int keyCode, bool held)
     {
         if (held) _held.Add(keyCode);
-        else _held.Remove(keyCode);
+        else
+        {
+            _held.Remove(keyCode);
+            _used.Remove(keyCode);
+        }
+    }
+
+    /// <summary>A held key that has done its work: it counts as up until it is released and pressed again.</summary>
+    public void Use(int keyCode)
+    {
+        if (_held.Contains(keyCode)) _used.Add(keyCode);
     }
 }

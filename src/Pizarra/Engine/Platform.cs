@@ -1,5 +1,6 @@
 using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Ui;
 
 namespace Pizarra.Engine;
 
@@ -23,7 +24,8 @@ public sealed class Platform
     public Platform(IClock clock, ILog log, NumberText numbers, Language language, ServiceHub services, ITextMeasure textMeasure)
     {
         Clock = clock;
-        TextMeasure = new CachedTextMeasure(textMeasure);
+        Glyphs = new CachedTextMeasure(textMeasure);
+        TextMeasure = new CachedTextMeasure(Typesetting.Measure(Glyphs));
         Log = log;
         Numbers = numbers;
         Language = language;
@@ -39,8 +41,11 @@ public sealed class Platform
     public Language Language { get; }
     public ServiceHub Services { get; }
 
-    /// <summary>Widths of text in the font the host draws with.</summary>
+    /// <summary>Widths of text as the board draws it, in the font the host draws with (exponents smaller, see <see cref="Typesetting"/>).</summary>
     public ITextMeasure TextMeasure { get; }
+
+    /// <summary>Widths of text drawn one glyph per character, as a box shows what was typed into it.</summary>
+    public ITextMeasure Glyphs { get; }
 
     /// <summary>Where work too long for a frame runs; the screen waits on it with a step sequence.</summary>
     public IBackgroundWork Background { get; init; } = new ThreadPoolWork();

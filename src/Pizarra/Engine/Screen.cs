@@ -29,7 +29,7 @@ public sealed class Screen
     /// <summary>The design area the layout was built for, in design units; the host scales it to the window.</summary>
     public (float Width, float Height) DesignSize => DesignOrientation == Orientation.Portrait ? (540f, 960f) : (960f, 540f);
 
-    /// <summary>Every element, panels before their children, in the order the layout added them (also the Tab order).</summary>
+    /// <summary>Every element, panels before their children, in the order the layout added them (Tab goes in reading order, by place).</summary>
     public IReadOnlyList<Element> Elements => _elements;
     public IReadOnlyList<ScreenController> Controllers => _controllers;
     public int RunningSequences => _sequences.Count;
@@ -43,6 +43,12 @@ public sealed class Screen
     /// <summary>Whether a sequence that this controller started is still running.</summary>
     public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
     public Element? Focused { get; private set; }
+
+    /// <summary>
+    /// Where the back key leads while this screen was opened from another to come back to it (a
+    /// quotient solved for the Ruffini board); null where the back key quits the app.
+    /// </summary>
+    public Action? WayBack { get; set; }
     public bool IsClosed { get; private set; }
 
     /// <summary>
@@ -121,6 +127,13 @@ public sealed class Screen
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
         _sequences.Start(owner, steps, Platform.Clock.Now);
 
+    /// <summary>Ends the owner's sequences at once and starts the timeline of a new solve from the board as it stands.</summary>
+    internal void BeginSolve(ScreenController owner)
+    {
+        _sequences.Stop(owner);
+        Timeline.Restart();
+    }
+
     internal void Remove(ScreenController controller)
     {
         controller.Destroy();
@@ -170,4 +183,10 @@ public interface IPlacesElements
 {
     /// <summary>Takes over a fresh layout's lines, with <paramref name="live"/> giving this screen's element of each fresh one.</summary>
     void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live);
+
+    /// <summary>
+    /// Places an earlier step of the timeline while it is put on show, as the live board would place
+    /// its texts; a layout whose recorded places stay right in any window shape leaves them.
+    /// </summary>
+    void PlaceShownStep() { }
 }

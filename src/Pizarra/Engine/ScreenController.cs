@@ -50,23 +50,12 @@ public abstract class ScreenController
         return Screen.StartSequence(this, steps);
     }
 
-    // Counts the solve presses that stopped the runs before them.
-    private int _runsStopped;
-
     /// <summary>
-    /// Starts a solve press's run: a sequence that ends before its next step once <see cref="StopRuns"/>
-    /// is called, so a later press never shares its fields with a run still writing the board.
+    /// A solve press begins anew: every sequence this controller started ends now, and the board's
+    /// timeline forgets the steps before, so neither a later step nor a step shown again mixes the
+    /// earlier problem with this press's.
     /// </summary>
-    protected StepSequence StartRun(IEnumerator<Wait> steps) => StartSequence(UntilStopped(steps, _runsStopped));
-
-    /// <summary>Ends every run this controller started with <see cref="StartRun"/> before its next step.</summary>
-    protected void StopRuns() => _runsStopped++;
-
-    private IEnumerator<Wait> UntilStopped(IEnumerator<Wait> steps, int stopsSoFar)
-    {
-        using (steps)
-            while (stopsSoFar == _runsStopped && steps.MoveNext()) yield return steps.Current;
-    }
+    protected void StopRuns() => Screen.BeginSolve(this);
 
     /// <summary>
     /// Single-instance publication: takes the class's slot when it is empty (or holds a destroyed
@@ -101,10 +90,21 @@ public abstract class ScreenController
         foreach (var element in elements) element.Visible = visible;
     }
 
-    /// <summary>The device's back key: held in a frame, it quits the app.</summary>
+    /// <summary>
+    /// The device's back key: held in a frame, it quits the app, unless the screen was opened on a
+    /// trip with a way back (<see cref="Screen.WayBack"/>): then it goes back, once per press.
+    /// </summary>
     protected void QuitOnBackKey()
     {
-        if (IsKeyHeld(KeyCode.Escape)) Quit();
+        if (!IsKeyHeld(KeyCode.Escape)) return;
+        if (Screen.WayBack is not { } back)
+        {
+            Quit();
+            return;
+        }
+        // Still held on the screen it leads back to, the same press must not quit from there.
+        Platform.Keys.Use(KeyCode.Escape);
+        back();
     }
 
     // The platform operations the screens use.

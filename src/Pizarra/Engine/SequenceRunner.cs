@@ -82,6 +82,13 @@ internal sealed class SequenceRunner
         return true;
     }
 
+    /// <summary>Ends the owner's sequences; a frame that is running them drops them once it is done.</summary>
+    public void Stop(ScreenController owner)
+    {
+        foreach (var sequence in _running)
+            if (sequence.Owner == owner) sequence.Finish();
+    }
+
     public void StopAll()
     {
         foreach (var sequence in _running) sequence.Finish();

@@ -8,7 +8,8 @@ namespace Pizarra.Engine;
 /// <remarks>
 /// A board that sets its pieces by their widths asks <see cref="Platform.TextMeasure"/> (from a
 /// controller, <c>Measure</c>) when a text changes, with the label's <c>FontSize</c> as the size:
-/// <c>Measure.Width(label.Text, label.FontSize)</c>. Widths are cached per text and size.
+/// <c>Measure.Width(label.Text, label.FontSize)</c>. Widths are cached per text and size. The host
+/// measures its glyphs; the platform measures exponents as the board draws them, smaller.
 /// </remarks>
 public interface ITextMeasure
 {

@@ -19,7 +19,7 @@ public sealed class Timeline
     private const int MostSilentSteps = 10_000;
 
     /// <summary>The steps kept: a sequence that never ends drops its oldest ones instead of filling the memory.</summary>
-    internal const int MostSteps = 2_000;
+    public const int MostSteps = 2_000;
 
     private readonly Screen _screen;
     private readonly HashSet<Element> _leftOut = [];
@@ -149,6 +149,32 @@ public sealed class Timeline
         _viewOf = -1;
         _recordedThisFrame = false;
         for (var index = 0; index < board.Length; index++) _recorded[index] = ElementLook.Of(board[index]);
+        Playing = true;
+        UpdateRate();
+    }
+
+    /// <summary>The steps as they stand, to carry over to a fresh screen of the same board (<see cref="BoardSnapshot"/>).</summary>
+    internal Kept Keep()
+    {
+        var board = Board();
+        return new Kept(board.Length, [.. _steps.Select(step => step with { Changes = [.. step.Changes] })], [.. _recorded], _speedIndex);
+    }
+
+    /// <summary>
+    /// Takes the steps kept from an earlier screen of this board, after its live board was put back;
+    /// they are shown from the live end, as they were left. A board laid out with other elements
+    /// cannot take them, and starts a timeline of its own.
+    /// </summary>
+    internal void Resume(Kept kept)
+    {
+        var board = Board();
+        if (kept.BoardSize != board.Length || _steps.Count > 0) return;
+        _steps.AddRange(kept.Steps.Select(step => step with { Changes = [.. step.Changes] }));
+        kept.Recorded.CopyTo(_recorded, 0);
+        _recordedSteps += _steps.Count;
+        _speedIndex = kept.SpeedIndex;
+        _shown = _steps.Count - 1;
+        _viewOf = -1;
         Playing = true;
         UpdateRate();
     }
@@ -295,8 +321,14 @@ public sealed class Timeline
         var board = Board();
         for (var index = 0; index < board.Length; index++) _live[index] = ElementLook.Of(board[index]);
         _holdingLive = true;
+        var placed = _viewOf == _shown;
         var view = View();
         for (var index = 0; index < board.Length; index++) view[index].ShowOn(board[index]);
+        if (placed) return;
+        // The board's own layout places the step's texts, as it placed them when the step ran: a
+        // recorded place, only moved after the window turned, would miss where a line's width changed.
+        foreach (var layout in _screen.Controllers.OfType<IPlacesElements>()) layout.PlaceShownStep();
+        for (var index = 0; index < board.Length; index++) view[index] = ElementLook.Of(board[index]);
     }
 
     // The board after the step shown: the recorded board with the later steps taken back.
@@ -323,7 +355,9 @@ public sealed class Timeline
     private bool IsLeftOut(Element element) =>
         _leftOut.Contains(element) || (element.Parent is { } panel && IsLeftOut(panel));
 
-    private readonly record struct Edit(int Index, ElementLook Before, ElementLook After);
+    internal readonly record struct Edit(int Index, ElementLook Before, ElementLook After);
 
-    private sealed record Step(double Time, List<Edit> Changes);
+    internal sealed record Step(double Time, List<Edit> Changes);
+
+    internal sealed record Kept(int BoardSize, IReadOnlyList<Step> Steps, ElementLook[] Recorded, int SpeedIndex);
 }

@@ -32,10 +32,10 @@ public sealed class ExportMenu : ScreenController
     /// <summary>Whether a solve has ended on this board, so there is a solution to copy.</summary>
     public bool Solved { get; set; }
 
-    /// <summary>A press that solved nothing: the board holds no solution, so none is copied.</summary>
+    /// <summary>A press that solved nothing: the board holds no solution, so none is copied, and the run it stopped ended no solve.</summary>
     public static void NothingSolved(Screen screen)
     {
-        foreach (var export in screen.Controllers.OfType<ExportMenu>()) export.Solved = false;
+        foreach (var export in screen.Controllers.OfType<ExportMenu>()) (export.Solved, export._solving) = (false, false);
     }
 
     /// <summary>Adds the menu in the top corner opposite the back button.</summary>

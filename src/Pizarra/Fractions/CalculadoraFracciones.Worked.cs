@@ -33,7 +33,7 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
         }
         steps.Add(new MathLine(Is, Over(N(i), N(j))));
         if (k != i || l != j) steps.Add(new MathLine(Is, Over(N(k), N(l))));
-        steps.Add(new MathLine(Is, Num(Numbers.Format(m))));
+        steps.Add(new MathLine(DecimalIsExact ? Is : Approximately, Num(Numbers.Format(m))));
         return new WorkedSolution(steps);
     }
 

@@ -120,7 +120,10 @@ public sealed partial class CalculadoraFracciones : ScreenController
         var index = Operacion.SelectedIndex;
         if (index < 0 || index >= Signos.Length) return;
         var (sign, colour, rotation) = Signos[index];
+        // Another operation is another problem: a row still being written for the old one stops.
+        StopRuns();
         DisableSymbol();
+        ExportMenu.NothingSolved(Screen);
         TipoOperacion = index;
         SimboloPrincipal.Text = sign;
         SimboloPrincipal.TextColor = colour;
@@ -133,6 +136,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
         Symbols.DesactivarSimbolos();
         foreach (var label in new[] { eNumber, fNumber, gNumber, hNumber, iNumber, jNumber, kNumber, lNumber, mNumber })
             label.Text = "";
+        Symbols.SimboloIgual4.Text = "=";
         Hide(DivisionByZero);
     }
 
@@ -152,7 +156,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
         else
         {
             // Only Operaciones sets TipoOperacion, and only to 0 to 3.
-            StartRun(TipoOperacion switch
+            StartSequence(TipoOperacion switch
             {
                 1 => Addition(),
                 2 => Substraction(),
@@ -178,29 +182,18 @@ public sealed partial class CalculadoraFracciones : ScreenController
     // zero there is a zero denominator too.
     private IEnumerator<Wait> Product(Func<Fraction> secondNumerator, Func<Fraction> secondDenominator, bool dividing)
     {
-        Begin(Symbols.SimbolosMultiplicar);
+        if (!Begin(Symbols.SimbolosMultiplicar, dividing))
+        {
+            yield return Pausa;
+            yield break;
+        }
         WriteExact(eNumber, e = a);
         yield return Pausa;
         WriteExact(fNumber, f = b);
-        if (f.IsZero)
-        {
-            StopAtZero(Captions.DenominadorCero, gNumber, hNumber);
-            yield break;
-        }
         yield return Pausa;
         WriteExact(gNumber, g = secondNumerator());
-        if (dividing && g.IsZero)
-        {
-            StopAtZero(Captions.DenominadorCero, hNumber);
-            yield break;
-        }
         yield return Pausa;
         WriteExact(hNumber, h = secondDenominator());
-        if (h.IsZero)
-        {
-            StopAtZero(dividing ? Captions.DivisionEntreFraccionCero : Captions.DenominadorCero);
-            yield break;
-        }
         yield return Pausa;
         WriteExact(iNumber, i = e * g);
         yield return Pausa;
@@ -211,24 +204,18 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     private IEnumerator<Wait> CrossSum(Action showSigns, Func<Fraction, Fraction, Fraction> combine)
     {
-        Begin(showSigns);
+        if (!Begin(showSigns, dividing: false))
+        {
+            yield return Pausa;
+            yield break;
+        }
         WriteExact(eNumber, e = CrossTerm(a, d));
         yield return Pausa;
         WriteExact(gNumber, g = CrossTerm(c, b));
         yield return Pausa;
         WriteExact(fNumber, f = b);
-        if (f.IsZero)
-        {
-            StopAtZero(Captions.DenominadorCero, hNumber);
-            yield break;
-        }
         yield return Pausa;
         WriteExact(hNumber, h = d);
-        if (h.IsZero)
-        {
-            StopAtZero(Captions.DenominadorCero);
-            yield break;
-        }
         yield return Pausa;
         WriteExact(iNumber, i = combine(e, g));
         yield return Pausa;
@@ -263,27 +250,31 @@ public sealed partial class CalculadoraFracciones : ScreenController
         ShowSimplified();
     }
 
-    // The worked row ends at a zero denominator: the notice stands where the result would, and
-    // the labels this run has not reached are emptied so no earlier result reads as this one's.
-    private void StopAtZero(Caption notice, params Label[] notReached)
+    // The first step of every sequence: the earlier problem's row cleared, the captured texts as
+    // numbers (the press has just read them, so they are numbers), then this row's signs. A
+    // problem with no value shows no row at all, only the notice that says why: false then.
+    private bool Begin(Action showSigns, bool dividing)
     {
-        foreach (var label in notReached) label.Text = "";
-        foreach (var label in new[] { iNumber, jNumber, kNumber, lNumber, mNumber }) label.Text = "";
-        // The row ends with the fraction that has no value: no equals sign or bar after it.
-        Hide(Symbols.SimboloIgual2, Symbols.Slide3, Symbols.SimboloIgual3, Symbols.Slide4, Symbols.SimboloIgual4);
-        DivisionByZero.Text = Say(notice);
-        Show(DivisionByZero);
+        DisableSymbol();
+        // The common denominator an earlier sum wrote in place of the sign is that sum's.
+        Symbols.SimboloMultiplicar.Text = "x";
+        ConvertirAint();
+        if (WithoutValue(dividing) is { } notice)
+        {
+            DivisionByZero.Text = Say(notice);
+            Show(DivisionByZero);
+            return false;
+        }
+        showSigns();
+        return true;
     }
 
-    // The first step of every sequence: fresh signs, then the captured texts as numbers (the
-    // press has just read them, so they are numbers).
-    private void Begin(Action showSigns)
-    {
-        Symbols.DesactivarSimbolos();
-        showSigns();
-        Hide(DivisionByZero);
-        ConvertirAint();
-    }
+    // Why the problem has no value, or null: a zero denominator, or dividing by a fraction worth 0
+    // (turned over, it has the zero denominator).
+    private Caption? WithoutValue(bool dividing) =>
+        b.IsZero || d.IsZero ? Captions.DenominadorCero
+        : dividing && c.IsZero ? Captions.DivisionEntreFraccionCero
+        : null;
 
     // The last steps of every sequence: two passes of the factor list, then the full reduction,
     // lingering.
@@ -323,14 +314,18 @@ public sealed partial class CalculadoraFracciones : ScreenController
         WriteExact(jNumber, j);
     }
 
-    // l is never 0 here: a zero denominator stopped the row before the passes.
+    // l is never 0 here: a problem with a zero denominator shows no row.
     private void ShowSimplified()
     {
         WriteExact(kNumber, k);
         WriteExact(lNumber, l);
-        // Only the decimal is rounded.
+        // Only the decimal is rounded, and then it is no longer equal to k/l.
         Write(mNumber, m = k / l);
+        Symbols.SimboloIgual4.Text = DecimalIsExact ? "=" : "≈";
     }
+
+    // Whether m is written as it is, or only rounded: then "=" would not be true.
+    private bool DecimalIsExact => Surd.Rational(m).EndsWithin(NumberText.PatternPlaces);
 
 
 }

@@ -24,6 +24,13 @@ public readonly record struct Surd
 
     public static Surd Rational(Fraction value) => new(value.Numerator, 0, 0, value.Denominator);
 
+    /// <summary>Whether the value is a decimal with at most the given places, so rounding to them leaves it as it is.</summary>
+    public bool EndsWithin(int places) => RationalNumerator is { } numerator && (numerator * BigInteger.Pow(10, places) % S).IsZero;
+
+    // P + Q√R as a whole number when √R is one: the value is then that over S.
+    private BigInteger? RationalNumerator =>
+        Q.IsZero || R.IsZero || WholeNumbers.IsSquare(R, out _) ? P + Q * WholeNumbers.SquareRoot(R) : null;
+
     /// <summary>
     /// The value rounded half away from zero to the given places, exactly: the root is bracketed
     /// between whole square roots at ever finer scales until both ends round alike. A tie can
@@ -32,11 +39,8 @@ public readonly record struct Surd
     public Fraction Rounded(int places)
     {
         var scale = BigInteger.Pow(10, places);
-        if (Q.IsZero || R.IsZero || WholeNumbers.IsSquare(R, out _))
-        {
-            var root = WholeNumbers.SquareRoot(R);
-            return new Fraction(WholeNumbers.RoundHalfAwayFromZero((P + Q * root) * scale, S), scale);
-        }
+        if (RationalNumerator is { } numerator)
+            return new Fraction(WholeNumbers.RoundHalfAwayFromZero(numerator * scale, S), scale);
         // Q√R = sign × √(Q²R); at 10^extra, √(Q²R × 10^(2 extra)) lies in [w, w + 1).
         var square = Q * Q * R;
         for (var extra = 8; ; extra *= 2)

@@ -18,12 +18,14 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     public const float Row = 32;
     public const float BarRoom = 8;
     public const float FractionHeight = 2 * Row + BarRoom;
-    // Room left of a radicand for the hook of its sign.
-    private const float Hook = 18;
+    // Room left of a radicand for the hook of its sign: the host draws it 0.74 em (15.3 units at the
+    // board's size) left of the radicand's ink, which starts a hair of room in, so the hook keeps the
+    // operator's own space to the sign before it.
+    private const float Hook = 14;
     // Keeps the hook's tick off a minus sign just before it.
     private const float Clearance = 3;
-    // A hair more than the measured width, so rounding to pixels never makes the host draw a text smaller.
-    private const float Slack = 2;
+    /// <summary>A hair of room left of each text's ink, so rounding to pixels never makes the host draw a text smaller.</summary>
+    public const float Slack = 2;
     private const float FractionPadding = 12;
 
     private readonly List<Line> _lines = [];
@@ -49,8 +51,39 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// A line whose fractions fill two rows from <paramref name="top"/>; the rest sits level with
     /// their bars. A line too long for <paramref name="right"/> is written smaller.
     /// </summary>
-    public void AddLine(float left, float top, float right, params Piece[] pieces) =>
+    public void AddLine(float left, float top, float right, params Piece[] pieces)
+    {
         _lines.Add(new Line(left, top, right, pieces, [.. pieces.SelectMany(LabelsOf).Distinct().Select(label => (label, label.FontSize))]));
+        Follow(pieces, null);
+    }
+
+    // Each text follows the one written before it, so a sign that starts it is set as the operator it
+    // is there. A fraction's numerator and denominator and a radicand each start afresh.
+    private static void Follow(IEnumerable<Piece> pieces, Label? before)
+    {
+        foreach (var piece in pieces)
+        {
+            switch (piece)
+            {
+                case Word or Value or TextWithRoot:
+                    var label = LabelsOf(piece).Single();
+                    label.Follows = before;
+                    before = label;
+                    continue;
+                case Root root:
+                    Follow(root.Inside, null);
+                    break;
+                case Fraction fraction:
+                    Follow(fraction.Top, null);
+                    Follow(fraction.Bottom, null);
+                    break;
+                case OnePlace place:
+                    foreach (var alternative in place.Alternatives) Follow([alternative], before);
+                    break;
+            }
+            before = null;
+        }
+    }
 
     protected internal override void Setup() => Reflow();
 
@@ -82,11 +115,16 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     protected internal override void LateFrame() => Reflow();
 
+    public void PlaceShownStep() => Reflow();
+
     /// <summary>The top of a line's middle row, level with its fraction bars.</summary>
     private static float Middle(float top) => top + (Row + BarRoom) / 2;
 
     /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
     public static float TextWidth(ITextMeasure measure, string text, float size) => measure.Width(Typesetting.Set(text), size);
+
+    // A label's text from a character on, as the host typesets it where it stands.
+    private float TextWidth(Label label, int from) => Measure.Width(Typesetting.Set(label.Text[from..], Typesetting.Before(label)), label.FontSize);
 
     private void Reflow()
     {
@@ -135,8 +173,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private float Width(Piece piece) => piece switch
     {
-        Word word => TextWidth(Measure, word.Label.Text, word.Label.FontSize) + Slack,
-        Value value => Visible(value.Label),
+        Word word => TextWidth(word.Label, 0) + Slack - Tuck(word.Label),
+        Value value => Visible(value.Label) - Tuck(value.Label),
         Mark => Row + 16,
         // A root that turned out whole is written without its sign, and without room for it.
         Root root => (root.Sign.Visible ? Hook + 4 : 0) + root.Inside.Sum(Width),
@@ -146,9 +184,15 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
 
+    // A text set close to the one before it (an exponent, inside parentheses, after an operator's
+    // space) has its hair of room reach back over that one instead.
+    private static float Tuck(Label label) => Typesetting.Hugs(label) ? Slack : 0;
+
     // The leading blanks of a worked text left room on another board; here they take no place on
     // the line. A radicand's gap is never among them: the radical sign stands in it.
-    private float Visible(Label label, bool underRadical = false) => TextWidth(label.Text[LeadingLength(label, underRadical)..], label.FontSize) + Slack;
+    // An empty value, as a plus sign not needed, takes no room at all.
+    private float Visible(Label label, bool underRadical = false) =>
+        label.Text.Length == 0 ? 0 : TextWidth(label, LeadingLength(label, underRadical)) + Slack;
 
     private float TextWidth(string text, float size) => TextWidth(Measure, text, size);
 
@@ -168,10 +212,10 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         switch (piece)
         {
             case Word word:
-                SetText(word.Label, x, width, row);
+                SetText(word.Label, x - Tuck(word.Label), width + Tuck(word.Label), row);
                 break;
             case Value value:
-                SetText(value.Label, x, width, row);
+                SetText(value.Label, x - Tuck(value.Label), width + Tuck(value.Label), row);
                 break;
             case Mark mark:
                 mark.Picture.Bounds = new Rect(x + 12, row, Row, Row);

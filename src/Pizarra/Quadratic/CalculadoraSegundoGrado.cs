@@ -64,6 +64,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public Surd R1;
     public Label Result2 = null!;
     public Surd R2;
+    /// <summary>The signs before the simplified solutions, or before their decimal values in their place.</summary>
+    public Label SimboloResult1 = null!, SimboloResult2 = null!;
     public Label SimboloPosNe = null!;
     public PictureAsset Bien;
     public PictureAsset Mal;
@@ -96,7 +98,26 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         return true;
     }
 
-    private TypedBoxes.Box[] Boxes() => [new(aText, aNumber, "a"), new(bText, bNumber, "b"), new(cText, cNumber, "c")];
+    private TypedBoxes.Box[] Boxes() =>
+        [new(aText, aNumber, "a", WrittenIn(0, aNumber)), new(bText, bNumber, "b", WrittenIn(1, bNumber)), new(cText, cNumber, "c", WrittenIn(2, cNumber))];
+
+    // The equation the app last wrote into the boxes itself, each coefficient with its text.
+    private (string Text, Fraction Value)[] _written = [];
+
+    /// <summary>
+    /// Writes an equation into the boxes, each coefficient exactly and in full. While a box holds
+    /// the text written, it reads as that coefficient however many digits it has: a quotient
+    /// handed over is solved as it is, though a student could not type it.
+    /// </summary>
+    public void Escribir(Fraction a, Fraction b, Fraction c)
+    {
+        _written = [.. new[] { a, b, c }.Select(value => (Numbers.ExactInFull(value), value))];
+        aText.Text = _written[0].Text;
+        bText.Text = _written[1].Text;
+        cText.Text = _written[2].Text;
+    }
+
+    private Fraction? WrittenIn(int box, string text) => box < _written.Length && _written[box].Text == text ? _written[box].Value : null;
 
     public void AplicarEcuacion()
     {
@@ -122,7 +143,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else if (!a.IsZero)
         {
             AdManagerVelnor.instance!.ShowPantallaCompleta();
-            StartRun(EcuacionSegundoGrado());
+            StartSequence(EcuacionSegundoGrado());
         }
         else
         {
@@ -145,10 +166,51 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         else
         {
-            Hide(kNumber, kNumber2, mNumber, mNumber2, Symbols.Slide1, Symbols.Slide2, Symbols.Raiz3, Symbols.Raiz6);
-            Show(Result1, Result2);
+            ShowDecimals();
             Results = true;
         }
+        SimboloResult1.Text = SignBefore(Result1, R1);
+        SimboloResult2.Text = SignBefore(Result2, R2);
+    }
+
+    // The decimal values in the place of the worked solutions.
+    private void ShowDecimals()
+    {
+        Hide(kNumber, kNumber2, mNumber, mNumber2, Symbols.Slide1, Symbols.Slide2, Symbols.Raiz3, Symbols.Raiz6);
+        Show(Result1, Result2);
+    }
+
+    // The worked solutions an ending has written, unless the decimals were chosen while it ran:
+    // the two never stand in one place at once.
+    private void ShowSolutions(params Label[] worked)
+    {
+        Show(worked);
+        if (Results) ShowDecimals();
+    }
+
+    // "=" before a simplified solution or a decimal that is its value; "≈" before one that only rounds it.
+    private static string SignBefore(Label result, Surd value) =>
+        result.Visible && result.Text.Length > 0 && !value.EndsWithin(NumberText.PatternPlaces) ? "≈ " : "= ";
+
+    // A solution's decimal value, and the sign before it should it be on show.
+    private void WriteDecimal(Label result, Label sign, Surd value)
+    {
+        Write(result, value.Rounded(NumberText.PatternPlaces));
+        sign.Text = SignBefore(result, value);
+    }
+
+    // A run starts on a board with nothing of an earlier problem on it: each panel and each
+    // number waits for the step that works it out.
+    private void EraseEarlierProblem()
+    {
+        Hide(Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte, kNumber, kNumber2, mNumber, mNumber2);
+        foreach (var label in new[]
+        {
+            dNumber, dNumber2, dNumber3, dNumber4, eNumber, SimboloPosNe, fNumber, gNumber, gNumber2, gNumber3, gNumber4, gNumber5, gNumber6,
+            hNumber, iNumber, iNumber2, jNumber, kNumber, kNumber2, lNumber, mNumber, mNumber2, Result1, Result2,
+        })
+            label.Text = "";
+        SimboloResult1.Text = SimboloResult2.Text = "= ";
     }
 
     protected internal override void EveryFrame() => QuitOnBackKey();
@@ -160,6 +222,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Symbols.InvalidNumber);
         Slides = false;
         Hide(Result1, Result2);
+        EraseEarlierProblem();
         Show(Symbols.SegundaParte);
         WriteExact(aNumber2, a);
         WriteExact(aNumber3, a);
@@ -259,11 +322,11 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Slide2);
         WriteExact(mNumber2, denominator);
         R1 = Surd.Rational(k / k2);
-        Write(Result1, R1.Rounded(2));
+        WriteDecimal(Result1, SimboloResult1, R1);
         R2 = Surd.Rational(m / denominator);
-        Write(Result2, R2.Rounded(2));
+        WriteDecimal(Result2, SimboloResult2, R2);
         Controller = false;
-        Show(kNumber, kNumber2, mNumber, mNumber2);
+        ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
     }
 
     // The first solution's numerator, −b plus the rational root, over 2a: shared by the rational and one-solution endings.
@@ -303,7 +366,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         (z, y) = (BigInteger.Abs(simplified.Q), simplified.R);
         R1 = simplified;
         WriteIrrationalSolution(R1, kNumber, kNumber2, Symbols.Raiz3, Symbols.Slide1);
-        Write(Result1, R1.Rounded(2));
+        WriteDecimal(Result1, SimboloResult1, R1);
         // Both solutions share the denominator; the first one says whether there is one.
         Slides = R1.S.IsOne;
         yield return Pause;
@@ -322,9 +385,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         R2 = new Surd(simplified.P, -simplified.Q, simplified.R, simplified.S);
         WriteIrrationalSolution(R2, mNumber, mNumber2, Symbols.Raiz6, Symbols.Slide2);
-        Write(Result2, R2.Rounded(2));
+        WriteDecimal(Result2, SimboloResult2, R2);
         Controller = true;
-        Show(kNumber, kNumber2, mNumber, mNumber2);
+        ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
     }
 
     /// <summary>
@@ -398,9 +461,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         Show(Symbols.OneSolution);
         R1 = Surd.Rational(k);
-        Write(Result1, R1.Rounded(2));
+        WriteDecimal(Result1, SimboloResult1, R1);
         Controller = false;
-        Show(kNumber, kNumber2);
+        ShowSolutions(kNumber, kNumber2);
     }
 
 

@@ -6,7 +6,7 @@ namespace Pizarra.Quadratic;
 
 /// <summary>
 /// A quotient handed over from the Ruffini screen: typed into a, b and c and solved at once, with
-/// a line saying where it came from, and the back button going back to that Ruffini board.
+/// a line saying where it came from, and the back button (and the back key) going back to that Ruffini board.
 /// </summary>
 public sealed class OrigenCociente : ScreenController
 {
@@ -34,12 +34,11 @@ public sealed class OrigenCociente : ScreenController
     {
         if (Platform.TakeHandedOver<QuotientHandOver>() is not { } handOver) return;
         _handOver = handOver;
+        Screen.WayBack = VolverARuffini;
         Origen.Text = handOver.Origin;
         Show(_volver);
         if (FindObject(nameof(Scenes.SceneBack)) is { } inicio) Hide(inicio);
-        _calculadora.aText.Text = Numbers.Exact(handOver.A);
-        _calculadora.bText.Text = Numbers.Exact(handOver.B);
-        _calculadora.cText.Text = Numbers.Exact(handOver.C);
+        _calculadora.Escribir(handOver.A, handOver.B, handOver.C);
         Revisar();
         _calculadora.AplicarEcuacion();
     }
@@ -47,9 +46,9 @@ public sealed class OrigenCociente : ScreenController
     public void Revisar()
     {
         if (_handOver is null) return;
-        SetVisible(_calculadora.aText.Text == Numbers.Exact(_handOver.A)
-            && _calculadora.bText.Text == Numbers.Exact(_handOver.B)
-            && _calculadora.cText.Text == Numbers.Exact(_handOver.C), Origen);
+        SetVisible(_calculadora.aText.Text == Numbers.ExactInFull(_handOver.A)
+            && _calculadora.bText.Text == Numbers.ExactInFull(_handOver.B)
+            && _calculadora.cText.Text == Numbers.ExactInFull(_handOver.C), Origen);
     }
 
     public void VolverARuffini()

@@ -107,8 +107,8 @@ public static class QuadraticLayout
     private static void Solution(Board board, Panel panel, string name, string sign, float left, float top, float right)
     {
         var names = sign == "+"
-            ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1" }
-            : ["dNumber4", "Raiz4", "iNumber2", "gNumber5", "lNumber", "Raiz5", "gNumber6", "mNumber", "Raiz6", "mNumber2", "Slide2", "Result2"];
+            ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1", "SimboloResult1" }
+            : ["dNumber4", "Raiz4", "iNumber2", "gNumber5", "lNumber", "Raiz5", "gNumber6", "mNumber", "Raiz6", "mNumber2", "Slide2", "Result2", "SimboloResult2"];
         var putIn = board.Fraction(panel,
             [board.Value(panel, names[0]), board.Text(panel, " " + sign + " "), new Root(board.Sign(panel, names[1]), [board.Value(panel, names[2])])],
             [board.Value(panel, names[3])]);
@@ -122,7 +122,8 @@ public static class QuadraticLayout
         var workedSign = board.Sign(panel, names[8]);
         var denominator = board.Label(panel, names[9]);
         var simplified = new Fraction(bar, [new TextWithRoot(worked, workedSign)], [new Value(denominator)]);
-        var equals = board.Text(panel, "= ");
+        // "≈" in its place before a decimal that only rounds the solution.
+        var equals = board.Word(panel, names[12], "= ");
         var result = board.Label(panel, names[11]);
         // The second line's equals sign stands under the first one's.
         var indent = left + TextWidth(board.Measure, name, Font) - TextWidth(board.Measure, "=", Font);
@@ -166,6 +167,9 @@ public static class QuadraticLayout
         public void Line(Panel? panel, float left, float top, float right, params Piece[] pieces) => flow.AddLine(left, top, right - Margin, pieces);
 
         public Piece Text(Panel? panel, string text) => new Word(_chalk.In(panel).Text(Drawn("Texto"), default, text, Font));
+
+        /// <summary>One of the board's texts that the calculator changes.</summary>
+        public Piece Word(Panel panel, string name, string text) => new Word(_chalk.In(panel).Text(name, default, text, Font));
 
         public Piece Value(Panel panel, string name) => new Value(Label(panel, name));
 

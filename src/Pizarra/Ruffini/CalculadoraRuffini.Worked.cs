@@ -86,6 +86,6 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
         for (var row = 1; row <= NumeroDeGrado - 3 && later[row - 1].Visible; row++) yield return row;
     }
 
-    // Exact, so a quotient handed on or typed into a worksheet loses nothing.
-    private string N(Fraction value) => Numbers.Exact(value);
+    // As the board writes them, so a quotient typed into a worksheet loses nothing.
+    private string N(Fraction value) => Numbers.ExactInFull(value);
 }

@@ -10,7 +10,8 @@ namespace Pizarra.Ruffini;
 /// <summary>
 /// The Ruffini root finder: the degree list, the coefficient and candidate boxes, the candidate
 /// roots and the synthetic-division table that the ten sequences fill row by row. Every cell is
-/// an exact rational, so a remainder is 0 exactly when the candidate is a root.
+/// an exact rational, written exactly, so a remainder is 0 exactly when the candidate is a root
+/// and reads 0 exactly then.
 /// </summary>
 public sealed partial class CalculadoraRuffini : ScreenController
 {
@@ -140,6 +141,9 @@ public sealed partial class CalculadoraRuffini : ScreenController
 
     /// <summary>Shows a list that was not ready within the keystroke.</summary>
     public EsperaCandidatos Espera { get; set; } = null!;
+
+    /// <summary>Widens the table's columns for long numbers, and says whether a division's numbers fit at all.</summary>
+    public RuffiniColumns Columnas { get; set; } = null!;
 
     /// <summary>The candidate list being worked out, or the last one; none while a coefficient is not a number.</summary>
     public Task<CandidateRoots>? Candidatos { get; private set; }
@@ -308,15 +312,51 @@ public sealed partial class CalculadoraRuffini : ScreenController
                 Divide(GradoTres());
             }
         }
-        if (Solucion == 1 && NumeroDeGrado is 4 or 5 or 6 && Take(x1Text, x1Text.Text, out _))
+        if (Solucion == 1 && NumeroDeGrado is 4 or 5 or 6 && Candidate(1, x1Text, x1Text.Text, out _))
             Divide(NumeroDeGrado switch { 6 => GradoSeis2(), 5 => GradoCinco2(), _ => GradoCuatro2() });
-        if (Solucion == 2 && NumeroDeGrado is 5 or 6 && Take(x2Text, x2Text.Text, out _))
+        if (Solucion == 2 && NumeroDeGrado is 5 or 6 && Candidate(2, x2Text, x2Text.Text, out _))
             Divide(NumeroDeGrado == 6 ? GradoSeis3() : GradoCinco3());
-        if (Solucion == 3 && Take(x3Text, x3Text.Text, out _)) Divide(GradoSeis4());
+        if (Solucion == 3 && Candidate(3, x3Text, x3Text.Text, out _)) Divide(GradoSeis4());
     }
 
     // Row 1 parses every captured text: each must be a number, and each that is not is marked.
-    private bool CapturedRead() => Read(Captured()) is not null;
+    // Its numbers must fit on the board too.
+    private bool CapturedRead() =>
+        Read(Captured()) is { } values && Fits(0, values[..(NumeroDeGrado + 1)], values[^1]);
+
+    // A later row's candidate: a number, with which the row's numbers fit on the board. The row
+    // divides the quotient the row above left.
+    private bool Candidate(int row, InputBox box, string text, out Fraction value) =>
+        Take(box, text, out value) && Fits(row, Quotient(row - 1), value);
+
+    // Whether the cells of a row dividing these coefficients by this candidate fit on the board,
+    // written exactly as they will be; when they would not, the notice says so.
+    private bool Fits(int row, Fraction[] dividend, Fraction candidate)
+    {
+        var cells = RowCells(row);
+        var sum = dividend[0];
+        var texts = new Dictionary<Label, string> { [cells[0]] = Numbers.ExactInFull(sum) };
+        for (var column = 1; column < dividend.Length; column++)
+        {
+            var product = sum * candidate;
+            sum = dividend[column] + product;
+            texts[cells[2 * column - 1]] = Numbers.ExactInFull(product);
+            texts[cells[2 * column]] = Numbers.ExactInFull(sum);
+        }
+        if (Columnas.Fits(texts)) return true;
+        TextoAviso.Text = Say(Captions.NoCabenEnLaPizarra);
+        Show(TextoAviso);
+        return false;
+    }
+
+    // A row's cells in the order it writes them: column 0, then each column's product and sum.
+    private Label[] RowCells(int row) => row switch
+    {
+        0 => [aNumber, hNumber, iNumber, jNumber, kNumber, lNumber, mNumber, nNumber, oNumber, pNumber, qNumber, rNumber, sNumber],
+        1 => [aNumber2, ax1Number, tNumber, tx1Number, uNumber, ux1Number, vNumber, vx1Number, wNumber, wx1Number, yNumber],
+        2 => [aNumber3, ax2Number, tx2Number, tx22Number, ux2Number, ux22Number, vx2Number, vx22Number, wx2Number],
+        _ => [aNumber4, ax3Number, tx3Number, tx33Number, ux3Number, ux33Number, vx3Number],
+    };
 
     // The texts row 1 parses, with their boxes: the coefficients, then the first candidate.
     private TypedBoxes.Box[] Captured() =>
@@ -429,25 +469,25 @@ public sealed partial class CalculadoraRuffini : ScreenController
     ]);
 
     // Row 2 reads its candidate box a long pause after it opens, and parses it a long pause later.
-    // A candidate is taken only if its text is a number; else the division stops there.
+    // A candidate is taken only if its text is a number and the row's numbers fit; else the division stops there.
     private Paso[] AbreFilaDos(params Label[] unused) =>
     [
         Step(() => OpenRow(QuintoGradoCanvas, unused), PausaLarga),
         Step(() => x1NumberString = x1Text.Text, PausaLarga),
-        new(null, () => Take(x1Text, x1NumberString, out x1), Pausa),
+        new(null, () => Candidate(1, x1Text, x1NumberString, out x1), Pausa),
     ];
 
     // Rows 3 and 4 read their box as they open.
     private Paso[] AbreFilaTres(params Label[] unused) =>
     [
         Step(() => { OpenRow(CuartoGradoCanvas, unused); x2NumberString = x2Text.Text; }, PausaLarga),
-        new(null, () => Take(x2Text, x2NumberString, out x2), Pausa),
+        new(null, () => Candidate(2, x2Text, x2NumberString, out x2), Pausa),
     ];
 
     private Paso[] AbreFilaCuatro() =>
     [
         Step(() => { OpenRow(TercerGradoCanvas); x3NumberString = x3Text.Text; }, PausaLarga),
-        new(null, () => Take(x3Text, x3NumberString, out x3), Pausa),
+        new(null, () => Candidate(3, x3Text, x3NumberString, out x3), Pausa),
     ];
 
     private Paso ParseAll => Step(ParseForRowOne, Pausa);
@@ -477,10 +517,9 @@ public sealed partial class CalculadoraRuffini : ScreenController
     // A cell step: the value is stored in its field as it is computed, and shown in its label.
     private Paso Cell(Label cell, Func<Fraction> value) => new(cell, () =>
     {
-        Write(cell, value());
+        WriteInFull(cell, value());
         return true;
     }, Pausa);
-
 
     // A row's steps up to its remainder cell at the chosen degree.
     private static IEnumerable<Paso> Through(Label remainder, Paso[] row) =>
@@ -541,8 +580,13 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private void ShowRoot(Label root, Fraction value, string before = "", string after = "")
     {
         Show(root);
-        Write(root, value, before, after);
+        WriteInFull(root, value, before, after);
     }
+
+    // Every cell and root exactly, as the next cell is worked from it: 2/3 never reads 0.67, nor a
+    // remainder of 0.001 the 0 that would make its candidate a root.
+    private void WriteInFull(Label label, Fraction value, string before = "", string after = "") =>
+        label.Text = before + Numbers.ExactInFull(value) + after;
 
     // The next row's candidate box opens, and the next press divides that row.
     private void OpenStage(InputBox candidate, int stage)

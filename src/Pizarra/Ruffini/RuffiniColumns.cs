@@ -8,7 +8,8 @@ namespace Pizarra.Ruffini;
 /// column, the columns after it move right, and the markers between cells and the mark around a
 /// remainder go with them. Only when the widened table would pass the right edge do the columns
 /// the degree leaves unused, then the short ones, give up their room, and only after that are the
-/// numbers drawn smaller, never below 80 % of their size nor the smallest readable size.
+/// numbers drawn smaller, never below 80 % of their size nor the smallest readable size. A division
+/// whose numbers would not fit even so is not started (<see cref="Fits"/>), so no cell runs off the board.
 /// </summary>
 public sealed class RuffiniColumns : ScreenController
 {
@@ -41,17 +42,25 @@ public sealed class RuffiniColumns : ScreenController
 
     protected internal override void Setup() => Reflow();
 
+    /// <summary>
+    /// Whether the table stays within its span, its numbers at the smallest size they may take,
+    /// once these cells show these texts: a division whose numbers would run off the board is
+    /// not started.
+    /// </summary>
+    public bool Fits(IReadOnlyDictionary<Label, string> texts) =>
+        Widths(_rotulos.Grado, Narrow, Floor, texts).Sum() <= Room;
+
     protected internal override void LateFrame() => Reflow();
 
     private void Reflow()
     {
         var degree = _rotulos.Grado;
-        var room = _right - _left - (_columns.Length - 1) * Gap;
+        var room = Room;
         var scale = 1f;
         var widths = Widths(degree, Width, scale);
         if (widths.Sum() > room) widths = Widths(degree, Narrow, scale);
         // Still too wide: every number smaller by one factor, as far as it may go.
-        var floor = Math.Max(Smallest, _sizes.Count == 0 ? 0 : _sizes.Values.Max(size => SmallestText / size));
+        var floor = Floor;
         for (var attempt = 0; attempt < 3 && widths.Sum() > room && scale > floor; attempt++)
         {
             var fixedRoom = widths.Select((width, column) => Texts(column).Any() ? 2 * CellRoom : width).Sum();
@@ -81,23 +90,31 @@ public sealed class RuffiniColumns : ScreenController
         _rotulos.Ajustar();
     }
 
-    private float[] Widths(int degree, float narrowest, float scale) =>
+    private float Room => _right - _left - (_columns.Length - 1) * Gap;
+
+    // The smallest the numbers may be drawn, as a share of their size.
+    private float Floor => Math.Max(Smallest, _sizes.Count == 0 ? 0 : _sizes.Values.Max(size => SmallestText / size));
+
+    private float[] Widths(int degree, float narrowest, float scale, IReadOnlyDictionary<Label, string>? texts = null) =>
         [.. Enumerable.Range(0, _columns.Length).Select(column =>
         {
-            var ink = Texts(column).Select(text => Measure.Width(text.Text, text.Size * scale)).DefaultIfEmpty(0).Max();
+            var ink = Texts(column, texts).Select(text => Measure.Width(text.Text, text.Size * scale)).DefaultIfEmpty(0).Max();
             var least = column > degree ? Unused : narrowest;
             return Math.Max(least, ink + 2 * CellRoom);
         })];
 
-    // The texts a column shows now, each with its own full size.
-    private IEnumerable<(string Text, float Size)> Texts(int column)
+    // The texts a column shows now, each with its own full size; or, for the cells given, the text
+    // each will show when its row is written.
+    private IEnumerable<(string Text, float Size)> Texts(int column, IReadOnlyDictionary<Label, string>? texts = null)
     {
         foreach (var element in _columns[column])
         {
-            if (!element.EffectivelyVisible || !_sizes.TryGetValue(element, out var size)) continue;
+            if (!_sizes.TryGetValue(element, out var size)) continue;
+            var coming = element is Label cell && texts is not null && texts.ContainsKey(cell);
+            if (!coming && !element.EffectivelyVisible) continue;
             var text = element switch
             {
-                Label label => Typesetting.Set(label.Text),
+                Label label => Typesetting.Set(coming ? texts![label] : label.Text, Typesetting.Before(label)),
                 InputBox box => Typesetting.Glyphs(box.Text),
                 _ => "",
             };

@@ -26,6 +26,7 @@ public static class RuffiniLayout
         var rotulos = screen.AddController(new RotulosRuffini());
         var columnas = screen.AddController(new RuffiniColumns());
         columnas.Span(rotulos, FirstColumn, screen.DesignSize.Width - CandidateLeft);
+        calculadora.Columnas = columnas;
         calculadora.Espera = screen.AddController(new EsperaCandidatos());
 
         AddCoefficients(screen, calculadora, rotulos, columnas);

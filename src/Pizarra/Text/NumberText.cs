@@ -29,6 +29,9 @@ public sealed class NumberText
 
     private const string Pattern = "0.##";
 
+    /// <summary>The decimal places the "0.##" pattern keeps.</summary>
+    public const int PatternPlaces = 2;
+
     // Some cultures write their signs behind an invisible direction mark (Hebrew, Arabic, Persian);
     // a student types the plain sign. Reading ignores the marks, so both forms are taken.
     private static readonly char[] DirectionMarks = ['\u200E', '\u200F', '\u061C'];
@@ -122,6 +125,21 @@ public sealed class NumberText
         if (denominator.IsOne || EndsWithin(denominator, numerator)) return General(value, positional: true);
         var sign = numerator.Sign < 0 ? Culture.NumberFormat.NegativeSign : "";
         return sign + BigInteger.Abs(numerator).ToString(CultureInfo.InvariantCulture) + "/" + denominator.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A worked value written exactly, for a table whose next cell is worked from this one: a
+    /// decimal that ends with every digit it has, however many, else the fraction "p/q" in lowest
+    /// terms. Never rounded and never an exponent; a whole number or a short decimal reads as in
+    /// <see cref="Exact"/>.
+    /// </summary>
+    public string ExactInFull(Fraction value)
+    {
+        var (numerator, denominator) = Reduction.LowestTerms(value.Numerator, value.Denominator);
+        if (DecimalPlaces(denominator) is not { } places) return Exact(value);
+        var sign = numerator.Sign < 0 ? Culture.NumberFormat.NegativeSign : "";
+        var digits = (BigInteger.Abs(numerator) * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).PadLeft(places + 1, '0');
+        return places == 0 ? sign + digits : sign + digits[..^places] + Culture.NumberFormat.NumberDecimalSeparator + digits[^places..];
     }
 
     /// <summary>
@@ -270,7 +288,14 @@ public sealed class NumberText
     // Whether n/d (lowest terms, d > 0) is a decimal that ends within the general format's digits.
     private static bool EndsWithin(BigInteger denominator, BigInteger numerator)
     {
-        var places = 0;
+        if (DecimalPlaces(denominator) is not { } places) return false;
+        var digits = BigInteger.Abs(numerator * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).TrimEnd('0');
+        return digits.Length <= GeneralDigits;
+    }
+
+    // The decimal places of n/d (lowest terms, d > 0) when it ends: d has no prime factor but 2 and 5.
+    private static int? DecimalPlaces(BigInteger denominator)
+    {
         var rest = denominator;
         var twos = 0;
         var fives = 0;
@@ -284,10 +309,7 @@ public sealed class NumberText
             rest /= 5;
             fives++;
         }
-        if (!rest.IsOne) return false;
-        places = Math.Max(twos, fives);
-        var digits = BigInteger.Abs(numerator * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).TrimEnd('0');
-        return digits.Length <= GeneralDigits;
+        return rest.IsOne ? Math.Max(twos, fives) : null;
     }
 
     private static int Digits(BigInteger positive) => positive.ToString(CultureInfo.InvariantCulture).Length;

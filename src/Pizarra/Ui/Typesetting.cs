@@ -1,4 +1,5 @@
 using System.Text;
+using Pizarra.Engine;
 
 namespace Pizarra.Ui;
 
@@ -7,7 +8,8 @@ namespace Pizarra.Ui;
 /// ASCII operators stand for, and TeX's spaces around operators instead of whatever blanks the text
 /// holds. The screens' texts stay as they are: the host draws by these rules and the board measures
 /// by them. The spaces are the font's own fixed-width space characters, so a set text is still one
-/// string to measure, wrap and draw.
+/// string to measure, wrap and draw. An exponent written with the superscript characters (x², x⁻¹)
+/// is drawn as TeX sets it: the text's own digits, smaller and raised, close to their base.
 /// </summary>
 public static class Typesetting
 {
@@ -19,6 +21,21 @@ public static class Typesetting
 
     /// <summary>A quarter of an em (TeX's thick space is 5/18), each side of a relation.</summary>
     public const char Thick = '\u2005';
+
+    /// <summary>An exponent is drawn at this fraction of its text's size: the one text drawn smaller than its own.</summary>
+    public const float ScriptScale = 0.7f;
+
+    /// <summary>
+    /// How far an exponent's top stands above its text's top, as a fraction of the text's size. It
+    /// puts the exponent's baseline 0.4 em above the text's in DejaVu Sans (ascent 1901, descent 483,
+    /// 2048 units an em, drawn with its ascent to descent filling the size); other sans fonts come
+    /// within a few hundredths of an em of that.
+    /// </summary>
+    public const float ScriptLift = 0.104f;
+
+    // The superscript characters and the characters an exponent is drawn with.
+    private const string Superscripts = "⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻";
+    private const string ScriptGlyphs = "0123456789+−";
 
     /// <summary>Every character a set text may hold that its source did not.</summary>
     public const string Added = "−×÷\u2006\u205F\u2005";
@@ -49,23 +66,29 @@ public static class Typesetting
     };
 
     /// <summary>
-    /// A maths text as printed: binary operators with a medium space each side (a thick one for =),
+    /// A maths text as printed: binary operators with a medium space each side (a thick one for = and ≈),
     /// nothing inside parentheses, between a sign and its number or before an exponent, a thin space
     /// after punctuation. Leading blanks before a number, and two or more blanks in a row, are kept:
-    /// the board leaves room with them. Prose (three letters in a row) keeps its own blanks.
+    /// the board leaves room with them (a radical's room a thin space wider, so its hook keeps off the
+    /// sign before it). Prose (three letters in a row) keeps its own blanks.
+    /// <paramref name="before"/> is the last character written before the text on its line: after a
+    /// term a sign the text starts with is the operator between them, and after another operator a
+    /// negative number is set in parentheses, as "12 × (−18)".
     /// Without <paramref name="spaced"/> the operators get no space at all, for a tight place.
     /// </summary>
-    public static string Set(string text, bool spaced = true)
+    public static string Set(string text, char before, bool spaced = true)
     {
         var glyphs = Glyphs(text);
-        if (IsProse(glyphs) || !glyphs.Contains(' ') && !glyphs.Any(IsOperator)) return glyphs;
+        if (IsProse(glyphs)) return glyphs;
+        if (Binds(before) && IsSignedNumber(glyphs)) glyphs = "(" + glyphs + ")";
+        if (!glyphs.Contains(' ') && !glyphs.Any(IsOperator)) return glyphs;
 
         var set = new StringBuilder(glyphs.Length + 8);
         var index = 0;
         // Leading blanks reach back over the piece before: kept, unless an operator's own space replaces them.
         while (index < glyphs.Length && glyphs[index] == ' ') index++;
-        if (index < glyphs.Length && SpaceAround(glyphs[index], '\0', BlankAfter(glyphs, index)) is null) set.Append(' ', index);
-        var previous = '\0';
+        if (index < glyphs.Length && SpaceAround(glyphs[index], before, BlankAfter(glyphs, index)) is null) set.Append(' ', index);
+        var previous = before;
         for (; index < glyphs.Length; index++)
         {
             var character = glyphs[index];
@@ -74,7 +97,7 @@ public static class Typesetting
                 var end = index;
                 while (end < glyphs.Length && glyphs[end] == ' ') end++;
                 // Room kept on purpose (the hook of a radical stands in it).
-                if (end - index >= 2) set.Append(' ', end - index);
+                if (end - index >= 2) set.Append(Thin).Append(' ', end - index);
                 else if (previous is ',' or ';' or ':' && spaced) set.Append(Thin);
                 else if (char.IsLetterOrDigit(previous) && end < glyphs.Length && char.IsLetterOrDigit(glyphs[end])) set.Append(' ');
                 index = end - 1;
@@ -88,9 +111,46 @@ public static class Typesetting
         return set.ToString();
     }
 
+    /// <summary>A maths text at the start of its line, or standing alone.</summary>
+    public static string Set(string text, bool spaced = true) => Set(text, '\0', spaced);
+
+    /// <summary>A label's text as printed where it stands, after the text it follows.</summary>
+    public static string Set(Label label, bool spaced = true) => Set(label.Text, Before(label), spaced);
+
+    /// <summary>The last character written before a label on its line ('\0' at the start): the nearest text before it that is not blank.</summary>
+    public static char Before(Label label)
+    {
+        for (var previous = label.Follows; previous is not null; previous = previous.Follows)
+        {
+            var written = (previous.IsOperator ? OperatorSign(previous.Text) : Glyphs(previous.Text)).TrimEnd();
+            if (written.Length > 0) return written[^1];
+        }
+        return '\0';
+    }
+
+    /// <summary>
+    /// Whether a label's text is set right against the text before it: it starts with an exponent, a
+    /// closing parenthesis or an operator's own space, or it follows an opening parenthesis or an
+    /// operator (whose space is all the room between them).
+    /// </summary>
+    public static bool Hugs(Label label)
+    {
+        var set = Set(label);
+        if (set.Length > 0 && (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick)) return true;
+        var before = Before(label);
+        return before is '(' or '=' or '≈' || IsOperator(before);
+    }
+
+    // An operator a negative number after it is parenthesised by: the binary ones and the product dot.
+    private static bool Binds(char before) => IsOperator(before) || before == '·';
+
+    // A minus and a number after it, nothing else: "−18", "−3/4", "−0.5".
+    private static bool IsSignedNumber(string glyphs) =>
+        glyphs.Length > 1 && glyphs[0] == '−' && glyphs.Skip(1).All(character => char.IsDigit(character) || character is '.' or ',' or '/');
+
     private static char? SpaceAround(char character, char previous, bool blankAfter) => character switch
     {
-        '=' => Thick,
+        '=' or '≈' => Thick,
         // A sign before its number, or an operator between two terms.
         _ when IsOperator(character) => Unary(previous) && !blankAfter ? null : Medium,
         _ => null,
@@ -99,7 +159,7 @@ public static class Typesetting
     private static bool IsOperator(char character) => character is '+' or '−' or '±' or '×' or '÷';
 
     // A sign at the start, after an opening parenthesis or after another operator belongs to its number.
-    private static bool Unary(char previous) => previous is '\0' or '(' or '[' or '{' or '=' or '·' or ';' or ',' || IsOperator(previous);
+    private static bool Unary(char previous) => previous is '\0' or '(' or '[' or '{' or '=' or '≈' or '·' or ';' or ',' || IsOperator(previous);
 
     private static bool BlankAfter(string text, int index) => index + 1 < text.Length && text[index + 1] == ' ';
 
@@ -112,5 +172,37 @@ public static class Typesetting
             if (letters >= 3) return true;
         }
         return false;
+    }
+
+    /// <summary>A piece of a line drawn in one go: an exponent holds the characters it is drawn with.</summary>
+    public readonly record struct Run(string Text, bool Raised);
+
+    public static bool HasExponent(string text) => text.AsSpan().IndexOfAny(Superscripts) >= 0;
+
+    /// <summary>A line cut where its exponents begin and end, each exponent written in the text's own digits and signs.</summary>
+    public static IEnumerable<Run> Runs(string line)
+    {
+        var start = 0;
+        while (start < line.Length)
+        {
+            var raised = Superscripts.Contains(line[start]);
+            var end = start + 1;
+            while (end < line.Length && Superscripts.Contains(line[end]) == raised) end++;
+            var text = line[start..end];
+            yield return new Run(raised ? string.Concat(text.Select(character => ScriptGlyphs[Superscripts.IndexOf(character)])) : text, raised);
+            start = end;
+        }
+    }
+
+    /// <summary>
+    /// Widths as the board draws a line, exponents at <see cref="ScriptScale"/> of the size, from
+    /// the widths of the host's glyphs. The boards measure by it, so what they set is what is drawn.
+    /// </summary>
+    public static ITextMeasure Measure(ITextMeasure glyphs) => new ScriptedMeasure(glyphs);
+
+    private sealed class ScriptedMeasure(ITextMeasure glyphs) : ITextMeasure
+    {
+        public float Width(string text, float size) =>
+            HasExponent(text) ? Runs(text).Sum(run => glyphs.Width(run.Text, run.Raised ? size * ScriptScale : size)) : glyphs.Width(text, size);
     }
 }

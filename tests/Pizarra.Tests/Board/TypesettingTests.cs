@@ -19,8 +19,9 @@ public sealed class TypesettingTests
         { "2+-3", "2 + −3" },
         // Leading blanks before a number reach back over the piece before, and stay.
         { "   -3", "   −3" },
-        // Two blanks in a row leave the radical's room.
-        { "1+2  2", "1 + 2  2" },
+        // Two blanks in a row leave the radical's room, a thin space wider so its hook keeps off what is before it.
+        { "1+2  2", "1 + 2   2" },
+        { "2+  8", "2 +    8" },
         // A list keeps a thin space after each comma.
         { "1, 2, 3", "1, 2, 3" },
         // Prose keeps its own blanks and its hyphens between letters.
@@ -32,6 +33,63 @@ public sealed class TypesettingTests
     [MemberData(nameof(Texts))]
     public void Texts_are_set_with_even_operator_spaces(string text, string expected) =>
         Assert.Equal(expected, Readable(Typesetting.Set(text)));
+
+    /// <summary>A text after another on its line: what stands before it (an operator sign when flagged), the text, and how it is drawn there.</summary>
+    public static TheoryData<string, bool, string, string> AfterAnother => new()
+    {
+        // A minus or plus between two terms is the operator between them: spaced on both sides.
+        { "25", false, "-24", " − 24" },
+        { "0", false, "+", " + " },
+        { "4", false, "+", " + " },
+        // At a line's start, after an opening parenthesis or an equals sign a minus is a sign: it stays on its number.
+        { "", false, "-3", "−3" },
+        { "−(", false, "-5", "−5" },
+        { "·(", false, "-7", "−7" },
+        { "= ", false, "-1.5", "−1.5" },
+        // After another operator a negative number is set in parentheses, as a textbook writes "12 × (−18)".
+        { "x", true, "-18", "(−18)" },
+        { "-", true, "-60", "(−60)" },
+        { "+", true, "-8", "(−8)" },
+        { "x", true, "-3/4", "(−3/4)" },
+        { "² − 4·", false, "-1", "(−1)" },
+        { "2·", false, "-1", "(−1)" },
+        { " ± ", false, "-2", "(−2)" },
+        // A positive term, or one that already has its parentheses, is drawn as it is.
+        { "x", true, "18", "18" },
+        { "² − 4·", false, "(-1)", "(−1)" },
+        // Prose after a term keeps its own hyphen.
+        { "25", false, "auto-escuela", "auto-escuela" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AfterAnother))]
+    public void A_sign_is_set_by_what_stands_before_it(string before, bool operatorSign, string text, string drawn)
+    {
+        var previous = new Label("before", default, before) { IsOperator = operatorSign };
+        // A blank text between the two, such as a plus sign not needed, is passed over.
+        var gap = new Label("gap", default, "") { Follows = previous };
+        var label = new Label("text", default, text) { Follows = gap };
+
+        var set = Typesetting.Set(label);
+
+        Assert.Equal(drawn, Readable(set));
+        // The same mathematics: only spaces and the parentheses around a lone negative number are added.
+        var bare = set.Replace(Typesetting.Medium.ToString(), "").Replace(Typesetting.Thick.ToString(), "");
+        Assert.Equal(Typesetting.Glyphs(text), bare.StartsWith("(−", StringComparison.Ordinal) && !text.StartsWith('(') ? bare[1..^1] : bare);
+        // Without its spaces, for a tight place, the parentheses stay.
+        Assert.Equal(bare, Typesetting.Set(label, spaced: false));
+    }
+
+    [Fact]
+    public void A_text_that_follows_nothing_is_set_as_it_would_be_alone()
+    {
+        foreach (var text in new[] { "-24", "+", "−(-2 ) ± ", "25 -24", "x₁ =" })
+            Assert.Equal(Typesetting.Set(text), Typesetting.Set(new Label("alone", default, text)));
+    }
+
+    [Fact]
+    public void The_radical_s_room_is_its_two_blanks_after_a_thin_space() =>
+        Assert.Equal("2\u205F+\u205F\u2006  8", Typesetting.Set("2+  8"));
 
     [Theory]
     [InlineData("x", "×")]
@@ -53,6 +111,51 @@ public sealed class TypesettingTests
     [Fact]
     public void Indices_are_kept_by_the_glyphs_alone() =>
         Assert.Equal("−12−3 a-b", Typesetting.Glyphs("-12-3 a-b"));
+
+    public static TheoryData<string, string> Exponents => new()
+    {
+        { "x⁶", "x^{6}" },
+        { "b² − 4ac", "b^{2} − 4ac" },
+        // A piece of the board may start with the exponent of the number before it.
+        { "² − 4·", "^{2} − 4·" },
+        { "(−2)²", "(−2)^{2}" },
+        { "x⁻¹ + 10⁻³", "x^{−1} + 10^{−3}" },
+        { "x²³⁺", "x^{23+}" },
+        // Subscripts, plain digits and superscript-looking letters stay on the line.
+        { "x₁ = 12", "x₁ = 12" },
+        { "xⁿ", "xⁿ" },
+        { "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exponents))]
+    public void Exponents_are_raised_in_the_text_s_own_digits(string text, string runs) =>
+        Assert.Equal(runs, string.Concat(Typesetting.Runs(text).Select(run => run.Raised ? "^{" + run.Text + "}" : run.Text)));
+
+    [Theory]
+    [MemberData(nameof(Exponents))]
+    public void An_exponent_is_measured_at_seven_tenths_of_the_size(string text, string runs)
+    {
+        const float size = 20, perCharacter = 0.6f;
+        var glyphs = new FixedWidthText(perCharacter);
+        var raised = text.Count(character => "⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻".Contains(character));
+        var expected = (text.Length - raised + 0.7f * raised) * perCharacter * size;
+
+        var measured = Typesetting.Measure(glyphs).Width(text, size);
+
+        Assert.Equal(expected, measured, 3);
+        // What is measured is what is drawn: run by run, each at its own size.
+        Assert.Equal(measured, Typesetting.Runs(text).Sum(run => glyphs.Width(run.Text, run.Raised ? size * Typesetting.ScriptScale : size)), 3);
+        Assert.Equal(runs.Contains('^'), Typesetting.HasExponent(text));
+    }
+
+    [Fact]
+    public void The_board_measures_exponents_as_they_are_drawn_and_the_boxes_their_glyphs()
+    {
+        var platform = new TestApp().Platform;
+        Assert.Equal((1 + 0.7f) * 0.6f * 20, platform.TextMeasure.Width("x²", 20), 3);
+        Assert.Equal(2 * 0.6f * 20, platform.Glyphs.Width("x²", 20), 3);
+    }
 
     // Each operator space read as one blank, each pair of them around a sign as the blanks on both sides.
     private static string Readable(string set) =>

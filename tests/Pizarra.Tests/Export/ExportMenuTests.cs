@@ -76,7 +76,7 @@ public sealed class ExportMenuTests
         Assert.Empty(sharing.Copied);
 
         app.Frames(200);
-        Assert.Equal(entry == ExportMenu.TextEntry ? "1/2 × 3/4\n= 3/8\n= 0.38\n" : Latex.Write(app.Controller<CalculadoraFracciones>().Solution()), Assert.Single(sharing.Copied));
+        Assert.Equal(entry == ExportMenu.TextEntry ? "1/2 × 3/4\n= 3/8\n≈ 0.38\n" : Latex.Write(app.Controller<CalculadoraFracciones>().Solution()), Assert.Single(sharing.Copied));
         Assert.Equal(entry == ExportMenu.TextEntry ? Captions.TextoCopiado.Spanish : Captions.LatexCopiado.Spanish, notice.Caption);
     }
 

@@ -1,3 +1,4 @@
+using Pizarra.App;
 using Pizarra.Export;
 using Pizarra.Ui;
 
@@ -38,5 +39,49 @@ public sealed class NothingSolvedTests
         app.Get<Dropdown>(nameof(ExportMenu.Exportar)).SelectedIndex = ExportMenu.TextEntry;
 
         Assert.Equal(copied, sharing.Copied.SingleOrDefault() ?? "");
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(200)]
+    public void Another_operation_clears_the_fraction_board_and_leaves_nothing_to_copy(int frames)
+    {
+        var app = new TestApp(fill: Pizarra.Services.AdFill.Never);
+        var sharing = new RecordingSharing();
+        app.Platform.Sharing = sharing;
+        app.Open(Scenes.ResolverFracciones);
+        foreach (var (box, text) in new[] { ("aText", "1"), ("bText", "2"), ("cText", "3"), ("dText", "4") }) app.Type(box, text);
+        app.Press("Resolver");
+        app.Frames(frames);
+        var ended = sharing.Ended.Count;
+        app.Get<Dropdown>("Operacion").SelectedIndex = 1;
+        app.Frames(200);
+
+        Assert.Equal(ended, sharing.Ended.Count);
+        app.Get<Dropdown>(nameof(ExportMenu.Exportar)).SelectedIndex = ExportMenu.TextEntry;
+        Assert.Empty(sharing.Copied);
+    }
+
+    [Theory]
+    [InlineData(Scenes.ResolverFracciones, "Resolver")]
+    [InlineData(Scenes.EscenaSegundoGrado, "AplicarEcuacion")]
+    public void A_refused_press_while_a_run_writes_ends_no_solve(string screen, string press)
+    {
+        var app = new TestApp(fill: Pizarra.Services.AdFill.Never);
+        var sharing = new RecordingSharing();
+        app.Platform.Sharing = sharing;
+        app.Open(screen);
+        foreach (var (box, text) in new[] { ("aText", "1"), ("bText", "-3"), ("cText", "2"), ("dText", "5") })
+            if (app.Screen.Find(box) is not null) app.Type(box, text);
+        app.Press(press);
+        app.Frames(10);
+        app.Type("aText", "abc");
+        app.Press(press);
+        app.Frames(200);
+
+        // The stopped run was not a solve that ended: nothing is printed, nothing is there to copy.
+        Assert.Empty(sharing.Ended);
+        app.Get<Dropdown>(nameof(ExportMenu.Exportar)).SelectedIndex = ExportMenu.TextEntry;
+        Assert.Empty(sharing.Copied);
     }
 }

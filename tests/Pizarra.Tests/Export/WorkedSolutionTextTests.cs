@@ -18,14 +18,14 @@ public sealed class WorkedSolutionTextTests
             """
             1/2 × 3/4
             = 3/8
-            = 0.38
+            ≈ 0.38
 
             """,
             """
             \begin{gather*}
             \frac{1}{2} \times \frac{3}{4} \\
             = \frac{3}{8} \\
-            = 0.38
+            \approx 0.38
             \end{gather*}
 
             """
@@ -81,7 +81,7 @@ public sealed class WorkedSolutionTextTests
             = 1/2 × 4/3
             = 4/6
             = 2/3
-            = 0,67
+            ≈ 0,67
 
             """,
             """
@@ -90,7 +90,7 @@ public sealed class WorkedSolutionTextTests
             = \frac{1}{2} \times \frac{4}{3} \\
             = \frac{4}{6} \\
             = \frac{2}{3} \\
-            = 0{,}67
+            \approx 0{,}67
             \end{gather*}
 
             """

@@ -105,7 +105,7 @@ public sealed class FractionSolvingTests
     }
 
     [Fact]
-    public void The_first_step_leaves_the_labels_of_an_earlier_solve_until_it_rewrites_them()
+    public void The_first_step_clears_the_labels_of_an_earlier_solve()
     {
         _screen.Start("7", "1", "1", "14", Multiplicar);
         _screen.RunToEnd();
@@ -113,9 +113,7 @@ public sealed class FractionSolvingTests
         _screen.Enter("1", "2", "3", "4");
         _screen.Solve();
 
-        Assert.Equal("1", _screen.App.Text("eNumber"));
-        Assert.Equal("14", _screen.App.Text("hNumber"));
-        Assert.Equal("1/2", _screen.Fraction("kNumber", "lNumber"));
+        Assert.Equal(["1", "", "", "", "", "", "", "", ""], ResultLabels.Select(_screen.App.Text));
     }
 
     // Over one common denominator the numerators are added as they stand.
@@ -161,7 +159,7 @@ public sealed class FractionSolvingTests
     }
 
     [Fact]
-    public void Changing_the_operation_mid_run_clears_at_once_and_the_running_sequence_goes_on()
+    public void Changing_the_operation_mid_run_clears_at_once_and_stops_the_run_of_the_old_operation()
     {
         _screen.Start("1", "2", "3", "4", Multiplicar);
         _screen.RunToStep(2);
@@ -170,12 +168,13 @@ public sealed class FractionSolvingTests
         Assert.All(FractionScreen.ResultLabels, label => Assert.Equal("", _screen.App.Text(label)));
         Assert.All(ResultSigns, sign => Assert.False(_screen.App.Shown(sign), sign));
 
+        // The product's row would stand under the sum's sign: nothing more of it is written.
         _screen.RunToEnd();
-        Assert.Equal("", _screen.App.Text("gNumber"));
-        Assert.Equal("4", _screen.App.Text("hNumber"));
-        Assert.Equal("3/8", _screen.Fraction("kNumber", "lNumber"));
-        Assert.False(_screen.App.Shown("SimboloIgual1"));
+        Assert.Equal(0, _screen.App.Screen.RunningSequences);
+        Assert.All(FractionScreen.ResultLabels, label => Assert.Equal("", _screen.App.Text(label)));
+        Assert.All(ResultSigns, sign => Assert.False(_screen.App.Shown(sign), sign));
         Assert.Equal(Sumar, _screen.Calculadora.TipoOperacion);
+        Assert.Equal(0, _screen.App.Screen.Timeline.Count);
     }
 
     [Fact]

@@ -168,35 +168,30 @@ public sealed class FractionTimelineTests
     }
 
     [Fact]
-    public void Two_overlapping_presses_make_one_timeline_in_the_order_their_steps_ran()
+    public void A_press_while_a_run_writes_begins_a_timeline_of_its_own_that_never_steps_back_into_the_earlier_run()
     {
         var screen = new FractionScreen();
         screen.Start("1", "2", "3", "4", Multiplicar);
+        screen.App.Frames(3 * StepFrames);
+        screen.Start("5", "6", "7", "8", Sumar);
         var seen = new List<string> { Board(screen) };
-        void Note()
-        {
-            if (Board(screen) != seen[^1]) seen.Add(Board(screen));
-        }
-        screen.App.Frames(3);
-        Note();
-        screen.Start("5", "6", "7", "8", Sumar); // overwrites what the first run wrote, step by step
-        Note();
         while (screen.App.Screen.RunningSequences > 0)
         {
             screen.App.Frames(1);
-            Note();
+            if (Board(screen) != seen[^1]) seen.Add(Board(screen));
         }
 
+        // The second press's steps alone, each as the board showed it live.
         var timeline = Timeline(screen);
         Assert.Equal(seen.Count, timeline.Count);
-        timeline.Replay();
-        timeline.Pause();
-        for (var step = 0; step < seen.Count; step++)
+        for (var step = seen.Count - 1; step >= 0; step--)
         {
             Assert.Equal(step, timeline.Shown);
             Assert.Equal(seen[step], Board(screen));
-            timeline.StepForward();
+            timeline.StepBack();
         }
+        Assert.Equal(0, timeline.Shown);
+        Assert.Equal(seen[0], Board(screen));
     }
 
     [Fact]

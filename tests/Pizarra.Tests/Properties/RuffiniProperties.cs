@@ -64,7 +64,7 @@ public sealed class RuffiniProperties
             // The candidate: p/q itself, or a neighbour that is no root unless by chance.
             var (candidateP, candidateQ) = miss switch { 0 => (p, q), 1 => (p * 10 + 1, q * 10), _ => (p + 1, q) };
 
-            var screen = new RuffiniScreen(); // a fresh stage 0 every time
+            var screen = RuffiniScreen.WithRoomForAnyNumber(); // a fresh stage 0 every time
             screen.Choose(Entry(degree));
             screen.Enter(string.Join(" ", coefficients.Select(Tenths)));
             screen.Solve("xText", Typed(candidateP) + "/" + Typed(candidateQ));

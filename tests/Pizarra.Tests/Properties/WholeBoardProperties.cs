@@ -139,8 +139,7 @@ public sealed class WholeBoardProperties
     public void Every_cell_of_every_Ruffini_row_is_the_exact_division_and_a_root_is_recorded_exactly_when_it_is_one()
     {
         var root = Gen.Select(Gen.Long[-12, 12], Gen.Long[1, 5], Gen.Bool).Select((p, q, tenths) => new Rational(p, tenths ? q * 10 : q));
-        // Leading coefficients that the general format of row 3 and the "0.##" of the other rows write alike.
-        var lead = Gen.OneOf(Gen.Const((Rational)1), Gen.Const((Rational)(-3)), Gen.Const(new Rational(1, 2)), Gen.Const(new Rational(-5, 2)));
+        var lead = Gen.OneOf(Gen.Const((Rational)1), Gen.Const((Rational)(-3)), Gen.Const(new Rational(1, 2)), Gen.Const(new Rational(-5, 2)), Gen.Const(new Rational(2, 3)));
         Gen.Select(AnyCulture, Gen.Int[3, 6], lead, root.Array[6], Gen.Long[-9, 9].Array[6], Gen.Int[0, 3].Array[6], Gen.Int[1, 6])
             .Select((culture, degree, leading, roots, others, tries, rootCount) => (culture, degree, leading, roots, others, tries, Math.Min(rootCount, degree))).Sample(sample =>
         {
@@ -150,7 +149,7 @@ public sealed class WholeBoardProperties
             for (var factor = 0; factor < degree; factor++)
                 polynomial = Times(polynomial, factor < rootCount ? [1, -roots[factor]] : [1, others[factor]]);
 
-            var screen = new RuffiniScreen(new TestApp(culture.Name));
+            var screen = RuffiniScreen.WithRoomForAnyNumber(culture.Name);
             screen.Choose(degree switch { 3 => Grado3, 4 => Grado4, 5 => Grado5, _ => Grado6 });
             screen.Enter(string.Join(" ", polynomial.Select(coefficient => coefficient.Typed(culture))));
             var rows = degree == 3 ? 1 : degree - 2;
@@ -167,21 +166,22 @@ public sealed class WholeBoardProperties
                 screen.Solve(CandidateBoxes[stage], candidate.Typed(culture));
                 var row = stage + 1;
                 var cells = RowCells(row, polynomial.Length - 1).ToArray();
-                // Synthetic division worked here: bring down, multiply, add.
+                // Synthetic division worked here: bring down, multiply, add. Each cell is written
+                // exactly, as a student would type its value: an ending decimal in full, else p/q.
                 var sum = polynomial[0];
                 var quotient = new List<Rational> { sum };
-                Assert.Equal(sum.TwoPlaces(culture), screen.App.Text(cells[0]));
+                Assert.Equal(sum.Typed(culture), screen.App.Text(cells[0]));
                 for (var column = 0; column < polynomial.Length - 1; column++)
                 {
                     var product = sum * candidate;
                     sum = polynomial[column + 1] + product;
-                    Assert.Equal(product.TwoPlaces(culture), screen.App.Text(cells[1 + 2 * column]));
-                    Assert.Equal(sum.TwoPlaces(culture), screen.App.Text(cells[2 + 2 * column]));
+                    Assert.Equal(product.Typed(culture), screen.App.Text(cells[1 + 2 * column]));
+                    Assert.Equal(sum.Typed(culture), screen.App.Text(cells[2 + 2 * column]));
                     quotient.Add(sum);
                 }
                 Assert.Equal(sum.IsZero, screen.App.Shown(RootLabels[stage]));
                 if (!sum.IsZero) continue;
-                Assert.Contains(candidate.TwoPlaces(culture), screen.App.Text(RootLabels[stage]), StringComparison.Ordinal);
+                Assert.Contains(candidate.Typed(culture), screen.App.Text(RootLabels[stage]), StringComparison.Ordinal);
                 polynomial = [.. quotient.SkipLast(1)];
                 stage++;
             }

@@ -222,10 +222,14 @@ public sealed class QuadraticScreenTests
             var box = element.Bounds;
             Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= height, element.Name);
         });
-        // A worked text's leading blanks reach back over its neighbour by design; its ink must not.
+        // A worked text's leading blanks, and the hair of room before its ink, reach back over its neighbour by design; its ink must not.
         var flow = app.Controller<BoardFlow>();
         var ink = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0)
-            .Select(label => (label, Box: label.Bounds with { X = label.Bounds.X + flow.LeadingBlanks(label, UnderRadical(label)), W = label.Bounds.W - flow.LeadingBlanks(label, UnderRadical(label)) }))
+            .Select(label => (label, Box: label.Bounds with
+            {
+                X = label.Bounds.X + flow.LeadingBlanks(label, UnderRadical(label)) + BoardFlow.Slack,
+                W = label.Bounds.W - flow.LeadingBlanks(label, UnderRadical(label)) - BoardFlow.Slack,
+            }))
             .ToList();
         foreach (var one in ink)
             foreach (var other in ink.Where(other => other.label != one.label))
@@ -242,6 +246,25 @@ public sealed class QuadraticScreenTests
             Assert.InRange(sign.Bounds.X, termsEnd, termsEnd + 6); // just clear of the terms before it
             Assert.True(sign.Bounds.X + sign.Bounds.W >= label.Bounds.X + label.Bounds.W, signName + " ends short of its radicand");
         }
+    }
+
+    [Theory]
+    [InlineData(Orientation.Portrait, "-2")]
+    [InlineData(Orientation.LandscapeLeft, "12345")]
+    public void The_exponent_after_b_stands_close_to_it_measured_at_its_own_smaller_size(Orientation orientation, string b)
+    {
+        var app = new TestApp(fill: AdFill.Never);
+        app.Platform.Orientation = orientation;
+        app.Open(Scenes.EscenaSegundoGrado);
+        foreach (var (box, text) in new[] { ("aText", "1"), ("bText", b), ("cText", "-7") }) app.Type(box, text);
+        app.Press(nameof(CalculadoraSegundoGrado.AplicarEcuacion));
+        while (app.Screen.RunningSequences > 0) app.Frames(1);
+
+        var value = app.Get<Label>(nameof(CalculadoraSegundoGrado.bNumber2));
+        var exponent = app.Screen.Elements.OfType<Label>().Single(label => label.Text == "² − 4·");
+        // Right-aligned: its ink runs back from its right edge by its width, the ² at 70 % of a character of the fixed-width font.
+        var setWidth = (Typesetting.Set(exponent.Text).Length - 1 + 0.7f) * 0.6f * exponent.FontSize;
+        Assert.Equal(value.Bounds.X + value.Bounds.W, exponent.Bounds.X + exponent.Bounds.W - setWidth, 3);
     }
 
     // The worked labels whose radicand gap stands under a shown radical sign.

@@ -84,7 +84,7 @@ public sealed class WorkedSolutionTests
     }
 
     [Fact]
-    public void A_zero_discriminant_ends_in_one_solution_and_leaves_the_second_alone()
+    public void A_zero_discriminant_ends_in_one_solution_and_leaves_no_second_one()
     {
         var board = new QuadraticBoard().Solved("1", "-3", "2");
         board.Solved("1", "2", "1");
@@ -95,8 +95,8 @@ public sealed class WorkedSolutionTests
         Assert.False(board.Shown("SextaParte"));
         Assert.True(board.Shown("OneSolution"));
         Assert.Equal(PictureAsset.Check, board.App.Get<Picture>("SimboloBien").Asset);
-        // The second solution keeps what the run before wrote.
-        Assert.Equal(["   1", "1", "1"], [board.Text("mNumber"), board.Text("mNumber2"), board.Text("Result2")]);
+        // Nothing the run before wrote stays for a second solution.
+        Assert.Equal(["", "", ""], [board.Text("mNumber"), board.Text("mNumber2"), board.Text("Result2")]);
         Assert.False(board.Calc.Controller);
     }
 

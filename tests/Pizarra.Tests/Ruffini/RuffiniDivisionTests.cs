@@ -127,7 +127,9 @@ public sealed class RuffiniDivisionTests
     [InlineData(Grado3, Cubic, "1", "mNumber", "0", "{1 }")]
     [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1", "mNumber", "0", "{0.1 }")]
     [InlineData(Grado5, "1 -0.3 0.02 0 0 0", "0.2", "qNumber", "0", "{ 0.2 ;")]
-    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1000000000001", "mNumber", "0", "")]
+    // A near miss's remainder is written in full: "0" would read as a root.
+    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.101", "mNumber", "0.001707201", "")]
+    [InlineData(Grado3, "1 -6 11 -5.9999999999999", "1", "mNumber", "0.0000000000001", "")]
     [InlineData(Grado3, "-1 -0 -0 -0", "0", "mNumber", "0", "{0 }")]
     [InlineData(Grado6, "1 0 0 0 0 0 -0", "0", "sNumber", "0", "{ 0 ;")]
     public void Only_an_exactly_zero_remainder_is_a_root(int entry, string coefficients, string candidate, string remainderCell, string remainderText, string roots)
@@ -138,13 +140,15 @@ public sealed class RuffiniDivisionTests
         Assert.Equal(roots, _screen.Roots);
     }
 
-    // Every column-0 cell shows a, each written as every other cell is (row 3's once read 1.234 and 1E-06).
+    // Every column-0 cell shows a exactly, each written as every other cell is (row 3's once read
+    // 1.234 and 1E-06, the others 1.23 and 0).
     [Theory]
-    [InlineData(Grado6, "1.234 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "1.23", "1.23", "1.23", "1.23" })]
-    [InlineData(Grado5, "1.234 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0", new[] { "1.23", "1.23", "1.23" })]
-    [InlineData(Grado6, "0.000001 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "0", "0", "0", "0" })]
-    [InlineData(Grado6, "-2.005 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "-2.01", "-2.01", "-2.01", "-2.01" })]
-    [InlineData(Grado4, "1.234 0 0 0 0", "xText=0 x1Text=0", new[] { "1.23", "1.23" })]
+    [InlineData(Grado6, "1.234 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "1.234", "1.234", "1.234", "1.234" })]
+    [InlineData(Grado5, "1.234 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0", new[] { "1.234", "1.234", "1.234" })]
+    [InlineData(Grado6, "0.000001 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "0.000001", "0.000001", "0.000001", "0.000001" })]
+    [InlineData(Grado6, "-2.005 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "-2.005", "-2.005", "-2.005", "-2.005" })]
+    [InlineData(Grado4, "1.234 0 0 0 0", "xText=0 x1Text=0", new[] { "1.234", "1.234" })]
+    [InlineData(Grado6, "2/3 0 0 0 0 0 0", "xText=0 x1Text=0 x2Text=0 x3Text=0", new[] { "2/3", "2/3", "2/3", "2/3" })]
     public void The_leading_coefficient_comes_down_into_every_row(int entry, string coefficients, string presses, string[] broughtDown)
     {
         Run(entry, coefficients, presses);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Pizarra.Ruffini;
+using Pizarra.Tests.Properties;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
 namespace Pizarra.Tests.Ruffini;
@@ -6,7 +8,8 @@ namespace Pizarra.Tests.Ruffini;
 [Collection(ScreensCollection.Name)]
 public sealed class RuffiniExactTests
 {
-    private readonly RuffiniScreen _screen = new();
+    // Room for numbers of any length: these cases are about the numbers, not whether they fit.
+    private readonly RuffiniScreen _screen = RuffiniScreen.WithRoomForAnyNumber();
 
     // Cases that binary floating point got wrong, each with what the board showed then, through
     // the screen as a student works it: the degree, the coefficients, the candidate typed into
@@ -19,9 +22,11 @@ public sealed class RuffiniExactTests
         { "a sum of tenths", Grado3, "0.1 0.2 -0.3 0", "1", "0, ±1, ±3", "0", "{1 }", 0 },
         // 1.1 + 0.2 left 2.2e-16: the root 1 was missed
         { "a second sum of tenths", Grado3, "1 0.1 0.2 -1.3", "1", "±1/10, ±1/5, ±1/2, ±1, ±13/10, ±13/5, ±13/2, ±13", "0", "{1 }", 0 },
-        // a decimal close to 1/3 was taken for the root, and the list offered no p/q at all
-        { "a decimal close to a third", Grado3, "3 -1 -3 1", "0.333333333333333", "±1/3, ±1", "0", "", 0 },
-        { "a third typed as a fraction", Grado3, "3 -1 -3 1", "1/3", "±1/3, ±1", "0", "{0.33 }", 0 },
+        // a decimal close to 1/3 was taken for the root, and the list offered no p/q at all; then
+        // its remainder of about 8.9 × 10^-16 read 0 in the box that said it was not
+        { "a decimal close to a third", Grado3, "3 -1 -3 1", "0.333333333333333", "±1/3, ±1", "0.000000000000000888888888888889111111111111111", "", 0 },
+        // the root read {0.33}
+        { "a third typed as a fraction", Grado3, "3 -1 -3 1", "1/3", "±1/3, ±1", "0", "{1/3 }", 0 },
         // the list read g only (empty at degree 4), and found no divisor of a negative number: (2x + 3)(x³ − 1)
         { "a negative constant", Grado4, "2 3 0 -2 -3", "-3/2", "±1/2, ±1, ±3/2, ±3", "0", "{ -1.5 ;", 1 },
     };
@@ -39,6 +44,126 @@ public sealed class RuffiniExactTests
         var remainderCell = (6 - entry) switch { 3 => "mNumber", 4 => "oNumber", 5 => "qNumber", _ => "sNumber" };
         Assert.True((remainder, roots, stage) == (_screen.App.Text(remainderCell), _screen.Roots, _screen.Calculadora.Solucion),
             $"{name}: {_screen.App.Text(remainderCell)} | {_screen.Roots} | {_screen.Calculadora.Solucion}");
+    }
+
+    // Boards whose cells, remainders or roots once read rounded to two decimals, each a degree,
+    // its coefficients, the presses made, as a student works them, and the roots then shown.
+    public static TheoryData<string, int, string, string, string> RoundedBoards => new()
+    {
+        { "a root of 1/3 once read {0.33}", Grado3, "3 -1 -3 1", "xText=1/3", "{1/3 }" },
+        { "a remainder of about 8.9 × 10^-16 once read 0", Grado3, "3 -1 -3 1", "xText=0.333333333333333", "" },
+        { "a remainder of 10^-13 once read 0", Grado3, "1 -6 11 -5.9999999999999", "xText=1", "" },
+        { "a remainder of 0.001 once read 0", Grado3, "1 -6 11 -5.999", "xText=1", "" },
+        { "cells of 2/3 once read 0.67", Grado3, "2/3 1 1 1", "xText=1", "" },
+        // (3x − 1)(2x + 1)(x − 2)(x + 1): the second root typed as a decimal, after a near miss
+        { "fractional roots in two rows", Grado4, "6 -5 -14 -1 2", "xText=1/3 x1Text=-0.4999 x1Text=-0.5", "{ 1/3 ; -0,5 }" },
+        // 2/3 (x − 1/3)(x + 1/2)(x − 5) x (x + 1): a root typed as -1/2 is the decimal -0,5
+        { "a fractional lead and three fractional rows", Grado5, "2/3 -23/9 -35/9 -1/9 5/9 0", "xText=1/3 x1Text=-1/2 x2Text=5", "{ 1/3 ; -0,5 ; 5 }" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundedBoards))]
+    public void Every_cell_remainder_and_root_reads_as_the_exact_division(string name, int entry, string coefficients, string presses, string roots)
+    {
+        var culture = CultureInfo.GetCultureInfo("es-ES");
+        var screen = RuffiniScreen.WithRoomForAnyNumber(culture.Name);
+        screen.Choose(entry);
+        var typed = coefficients.Split(' ');
+        screen.Enter(string.Join(' ', typed.Select(text => text.Replace(".", ",", StringComparison.Ordinal))));
+        var polynomial = typed.Select(text => Rational.Shown(text, CultureInfo.InvariantCulture)!.Value).ToArray();
+        var stage = 0;
+        foreach (var press in presses.Split(' '))
+        {
+            var (box, text) = (press.Split('=')[0], press.Split('=')[1]);
+            screen.Solve(box, text.Replace(".", ",", StringComparison.Ordinal));
+            var candidate = Rational.Shown(text, CultureInfo.InvariantCulture)!.Value;
+
+            // Ruffini's rule, worked here: bring the lead down, multiply by the candidate, add the next coefficient.
+            var expected = new List<Rational> { polynomial[0] };
+            var sum = polynomial[0];
+            foreach (var coefficient in polynomial.Skip(1))
+            {
+                var product = sum * candidate;
+                sum = coefficient + product;
+                expected.Add(product);
+                expected.Add(sum);
+            }
+            var cells = RowCells(stage + 1, polynomial.Length - 1).ToArray();
+            var board = cells.Select(screen.App.Text).ToArray();
+            Assert.True(board.Select(cell => Rational.Shown(cell, culture)).SequenceEqual(expected.Select(value => (Rational?)value)),
+                $"{name}: row {stage + 1} reads {string.Join(" | ", board)}");
+            // Written as a student would type them: every digit of a decimal that ends, else p/q.
+            Assert.Equal(expected.Select(value => value.Typed(culture)), board);
+
+            var root = RootLabels[stage];
+            Assert.Equal(sum.IsZero, board[^1] == "0");
+            Assert.Equal(sum.IsZero, screen.App.Shown(root));
+            if (!sum.IsZero) continue;
+            Assert.Contains(candidate.Typed(culture), screen.App.Text(root), StringComparison.Ordinal);
+            polynomial = [.. expected.Where((_, index) => index % 2 == 0).SkipLast(1)];
+            stage++;
+        }
+        Assert.Equal(roots, screen.Roots);
+    }
+
+    // Divisions whose exact numbers are too long for the board at the smallest size they may be
+    // drawn: the degree, coefficients, earlier presses, and the candidate that is refused.
+    public static TheoryData<int, string, string, string, string> TooLongForTheBoard => new()
+    {
+        { Grado3, "3 -1 -3 1", "", "xText", "0.333333333333333" },
+        { Grado6, "2.6 7 5.4 -1.8 -8.6 -5.8 0", "", "xText", "-0.95" },
+        { Grado4, "1 -10 35 -50 24", "xText=1", "x1Text", "2.000000000001" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TooLongForTheBoard))]
+    public void A_division_whose_numbers_would_run_off_the_board_is_not_started_and_the_notice_says_why(
+        int entry, string coefficients, string earlier, string box, string candidate)
+    {
+        var screen = new RuffiniScreen();
+        screen.Choose(entry);
+        screen.Enter(coefficients);
+        foreach (var press in earlier.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            screen.Solve(press.Split('=')[0], press.Split('=')[1]);
+        var board = AllCells.ToDictionary(cell => cell, screen.App.Text);
+        var stage = screen.Calculadora.Solucion;
+
+        screen.App.Type(box, candidate);
+        screen.Press();
+        screen.App.Frames(60);
+
+        Assert.Equal(0, screen.App.Screen.RunningSequences);
+        Assert.True(screen.App.Shown("TextoAviso"));
+        Assert.Equal(Pizarra.App.Captions.NoCabenEnLaPizarra.Spanish, screen.App.Text("TextoAviso"));
+        Assert.Equal(board, AllCells.ToDictionary(cell => cell, screen.App.Text));
+        Assert.Equal(stage, screen.Calculadora.Solucion);
+        Assert.Equal(Ui.Color.White, screen.Box(box).Tint); // the text is a number: nothing to mend in it
+
+        // A shorter candidate divides, and the notice goes.
+        screen.Solve(box, "1");
+        Assert.False(screen.App.Shown("TextoAviso"));
+        Assert.NotEqual(board, AllCells.ToDictionary(cell => cell, screen.App.Text));
+    }
+
+    // Row 2 reads its box a moment after the press: a candidate made too long in between stops the
+    // row when it is read, before any of its cells is written.
+    [Fact]
+    public void A_candidate_made_too_long_after_the_press_stops_the_row_when_it_is_read()
+    {
+        var screen = new RuffiniScreen();
+        screen.Choose(Grado4);
+        screen.Enter("1 -10 35 -50 24");
+        screen.Solve("xText", "1");
+
+        screen.App.Type("x1Text", "2");
+        screen.Press();
+        screen.App.Frames(5);
+        screen.App.Type("x1Text", "2.000000000001");
+        screen.RunToEnd();
+
+        Assert.Equal(Pizarra.App.Captions.NoCabenEnLaPizarra.Spanish, screen.App.Text("TextoAviso"));
+        Assert.Equal("", screen.App.Text("aNumber2"));
+        Assert.Equal(1, screen.Calculadora.Solucion);
     }
 
     public static TheoryData<string, string> BadTexts => new()

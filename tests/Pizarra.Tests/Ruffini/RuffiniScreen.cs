@@ -54,6 +54,13 @@ internal sealed class RuffiniScreen
         App.Open(Scenes.EscenaRufinni);
     }
 
+    /// <summary>
+    /// A screen in a font of hair-thin characters, whose table has room for numbers of any length:
+    /// for the maths of a division however long its numbers, not for its look.
+    /// </summary>
+    public static RuffiniScreen WithRoomForAnyNumber(string culture = "en-US") =>
+        new(new TestApp(culture, measure: new FixedWidthText(0.001f)));
+
     public TestApp App { get; }
     public CalculadoraRuffini Calculadora => App.Controller<CalculadoraRuffini>();
     public Dropdown Grados => App.Get<Dropdown>(nameof(CalculadoraRuffini.Grados));

@@ -1,0 +1,82 @@
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>How the window sets the maths it draws, read from its pixels.</summary>
+public sealed class TypesettingWindowTests
+{
+    // DejaVu Sans, the font the tests draw with, fits 1.164 em into a drawn size.
+    private const double EmPerPx = 1 / 1.164;
+
+    [SkippableFact]
+    public void An_exponent_is_drawn_smaller_than_the_digits_of_its_text_raised_and_close_to_its_base()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaSegundoGrado", "--ad-fill", "never");
+        var formula = app.WaitFor(inspection => inspection.Elements.Any(element => element.Visible && element.Text == "b² − 4ac"), what: "the general formula")
+            .Elements.Single(element => element.Visible && element.Text == "b² − 4ac");
+        Assert.Equal(0.7 * formula.Px!.Value, formula.Script!.Value, 1);
+
+        // A margin round the drawn rectangle shows that no ink lies outside it.
+        const int margin = 4;
+        var (left, top) = ((int)Math.Floor(formula.Drawn![0]) - margin, (int)Math.Floor(formula.Drawn[1]) - margin);
+        var (width, height) = ((int)Math.Ceiling(formula.Drawn[2]) + 2 * margin, (int)Math.Ceiling(formula.Drawn[3]) + 2 * margin);
+        var brightness = app.BrightnessIn(left, top, width, height);
+        // The radical's stroke runs round the whole radicand; the glyphs are what is left: b, 2, −, 4, a, c.
+        var glyphs = Blots(brightness).Where(blot => blot.Right - blot.Left < formula.Drawn[2] * 0.8).ToList();
+        Assert.True(glyphs.Count == 6, $"{glyphs.Count} glyphs: {string.Join("; ", glyphs)}");
+        var (b, exponent, four) = (glyphs[0], glyphs[1], glyphs[3]);
+        var em = formula.Px.Value * EmPerPx;
+
+        Assert.InRange(exponent.Height / four.Height, 0.55, 0.85);
+        Assert.True(exponent.Right - exponent.Left < four.Right - four.Left, $"exponent {exponent} is no narrower than the 4 {four}");
+        // Its foot stands about 0.4 em over the line the 4 stands on, its top over the 4's.
+        Assert.InRange((four.Bottom - exponent.Bottom) / em, 0.3, 0.5);
+        Assert.True(exponent.Top < four.Top, $"exponent {exponent} does not reach above the 4 {four}");
+        Assert.InRange((exponent.Left - b.Right) / em, 0, 0.2);
+        // All of the text's ink lies inside the drawn rectangle the inspector gives.
+        Assert.All(glyphs, glyph =>
+        {
+            Assert.InRange(glyph.Top + top, formula.Drawn[1] - 1, formula.Drawn[1] + formula.Drawn[3] + 1);
+            Assert.InRange(glyph.Bottom + top, formula.Drawn[1] - 1, formula.Drawn[1] + formula.Drawn[3] + 1);
+        });
+        app.Screenshot("exponent");
+    }
+
+    /// <summary>The ink's rows and columns of a connected blot, the bottom row and right column included.</summary>
+    private sealed record Blot(int Left, int Top, int Right, int Bottom)
+    {
+        public double Height => Bottom - Top + 1;
+    }
+
+    // Dark pixels joined side by side or corner to corner, left to right; specks of anti-aliasing left out.
+    private static List<Blot> Blots(double[,] brightness)
+    {
+        var (rows, columns) = (brightness.GetLength(0), brightness.GetLength(1));
+        var seen = new bool[rows, columns];
+        var blots = new List<Blot>();
+        for (var column = 0; column < columns; column++)
+            for (var row = 0; row < rows; row++)
+            {
+                if (seen[row, column] || !Dark(row, column)) continue;
+                var (left, top, right, bottom, count) = (column, row, column, row, 0);
+                var stack = new Stack<(int Row, int Column)>([(row, column)]);
+                seen[row, column] = true;
+                while (stack.TryPop(out var at))
+                {
+                    count++;
+                    (left, top, right, bottom) = (Math.Min(left, at.Column), Math.Min(top, at.Row), Math.Max(right, at.Column), Math.Max(bottom, at.Row));
+                    for (var down = -1; down <= 1; down++)
+                        for (var across = -1; across <= 1; across++)
+                        {
+                            var (r, c) = (at.Row + down, at.Column + across);
+                            if (r < 0 || c < 0 || r >= rows || c >= columns || seen[r, c] || !Dark(r, c)) continue;
+                            seen[r, c] = true;
+                            stack.Push((r, c));
+                        }
+                }
+                if (count >= 4) blots.Add(new Blot(left, top, right, bottom));
+            }
+        return blots;
+
+        // Darker than halfway from the board's chalk to its ink.
+        bool Dark(int row, int column) => brightness[row, column] < 128;
+    }
+}
