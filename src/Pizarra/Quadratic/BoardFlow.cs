@@ -124,6 +124,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         _sizes.Clear();
         foreach (var (label, size) in board._sizes) _sizes[(Label)live(label)] = size;
         Reflow();
+        _laidFor = null;
     }
 
     private static Piece Rebind(Piece piece, Func<Element, Element> live) => piece switch
@@ -138,9 +139,40 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
 
-    protected internal override void LateFrame() => Reflow();
+    // A frame whose texts and visibility are those the board was last laid out for places nothing
+    // anew: while a solution animates, most frames change nothing on the board.
+    protected internal override void LateFrame()
+    {
+        var inputs = Inputs();
+        if (_laidFor is not null && inputs.SequenceEqual(_laidFor)) return;
+        Reflow();
+        _laidFor = inputs;
+    }
 
-    public void PlaceShownStep() => Reflow();
+    // An earlier step on show is laid out for its own texts; the live board is laid out again after it.
+    public void PlaceShownStep()
+    {
+        Reflow();
+        _laidFor = null;
+    }
+
+    private (string Text, bool Visible)[]? _laidFor;
+
+    // What a layout depends on: every text of the board and whether it, each radical and each follower shows.
+    private (string Text, bool Visible)[] Inputs() =>
+        [(Screen.DesignOrientation.ToString(), true),
+            .. _sizes.Keys.Select(label => (label.Text, label.EffectivelyVisible)),
+            .. _lines.SelectMany(line => line.Pieces).SelectMany(Signs).Select(sign => ("", sign.Visible)),
+            .. _followers.Select(follower => ("", follower.Element.EffectivelyVisible))];
+
+    private static IEnumerable<Picture> Signs(Piece piece) => piece switch
+    {
+        Root root => root.Inside.SelectMany(Signs).Prepend(root.Sign),
+        TextWithRoot embedded => [embedded.Sign],
+        Fraction fraction => fraction.Top.Concat(fraction.Bottom).SelectMany(Signs),
+        OnePlace place => place.Alternatives.SelectMany(Signs),
+        _ => [],
+    };
 
     /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
     public static float TextWidth(ITextMeasure measure, string text, float size) => measure.Width(Typesetting.Set(text), size);
