@@ -147,12 +147,13 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
                 {
                     var left = topLeft + new Vector2(start == 0 ? 0 : measure.Width(line[..start], size), 0);
                     var piece = line[start..end];
-                    if (!Typesetting.HasExponent(piece)) Draw(piece, left, size);
+                    if (!Typesetting.HasScript(piece)) Draw(piece, left, size);
                     else
                         foreach (var run in Typesetting.Runs(piece))
                         {
-                            var runSize = run.Raised ? size * Typesetting.ScriptScale : size;
-                            Draw(run.Text, left - new Vector2(0, run.Raised ? Typesetting.ScriptLift * size : 0), runSize);
+                            var runSize = run.Small ? size * Typesetting.ScriptScale : size;
+                            var shift = run.Raised ? -Typesetting.ScriptLift : run.Lowered ? Typesetting.ScriptDrop : 0;
+                            Draw(run.Text, left + new Vector2(0, shift * size), runSize);
                             // Each run follows the one before where raylib ended it (its advances are whole
                             // pixels of the loaded size), so an exponent stands close to its base.
                             left.X += Raylib.MeasureTextEx(fonts.At(runSize), run.Text, runSize, Spacing(runSize)).X + Spacing(runSize);
