@@ -15,12 +15,12 @@ namespace Pizarra.Ruffini;
 /// </summary>
 public sealed class RuffiniColumns : ScreenController
 {
-    public const float Width = 100, Gap = 8;
+    public const float Width = 100, Gap = 16;
     // Room each side of a number in its cell: the markers between cells stand in it.
     private const float CellRoom = 12;
     private const float Narrow = 64;
-    // A marker stands this far left of its column, clear of a box drawn around the cell.
-    private const float MarkerLeft = 24;
+    // A marker stands this far left of its column: in the gap, clear of the ink before it and of a box drawn around the cell.
+    private const float MarkerLeft = 26;
     private const float SmallestText = 16;
     private const float Smallest = 0.8f;
 

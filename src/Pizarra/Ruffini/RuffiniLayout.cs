@@ -95,9 +95,9 @@ public static class RuffiniLayout
         // into the next column's product, and each product is added to the coefficient above it.
         columnas.Marker(board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓"), 0, centred: true);
         for (var column = 1; column <= 6; column++)
-            columnas.Marker(board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 24, SumsY(1) + 6, "↗"), column);
+            columnas.Marker(board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 26, SumsY(1) + 6, "↗"), column);
         for (var column = 1; column <= 6; column++)
-            columnas.Marker(board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 24, FirstProductsY + 6, "+"), column);
+            columnas.Marker(board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 26, FirstProductsY + 6, "+"), column);
     }
 
     private static void AddLaterRows(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos, RuffiniColumns columnas)
