@@ -57,7 +57,8 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
     private byte[] Picture()
     {
         var screen = platform.Current!;
-        var (width, height) = screen.DesignSize;
+        // The whole page: a board grown past the window is saved whole, not as far as it is scrolled.
+        var (width, height) = (screen.DesignSize.Width, screen.PageHeight);
         var target = Raylib.LoadRenderTexture((int)(width * PictureScale), (int)(height * PictureScale));
         // The transport, the export menu, the focus ring and the caret are the window's, not the board's.
         var tools = screen.Timeline.LeftOut.Where(element => element.Visible).ToArray();

@@ -97,13 +97,13 @@ internal static class ElementText
     private static string Typeset(Label label, ITextMeasure measure)
     {
         if (label.IsOperator) return Typesetting.OperatorSign(label.Text);
-        var set = Typesetting.Set(label.Text);
+        var set = Typesetting.Set(label);
         // Leading blanks of a right-aligned text reach back over the piece before: its ink stands where it would, and it never needs drawing smaller for them.
         if (label.Align == TextAlign.Right) set = set.TrimStart(' ');
         if (label.Wrap || set.Length == label.Text.Length) return set;
         // The room after a last operator is for what follows; it never makes a text too wide for its own place.
         var ink = set.TrimEnd(Typesetting.Medium, Typesetting.Thick);
-        return measure.Width(ink, label.FontSize) > label.Bounds.W ? Typesetting.Set(label.Text, spaced: false) : set;
+        return measure.Width(ink, label.FontSize) > label.Bounds.W ? Typesetting.Set(label, spaced: false) : set;
     }
 
     /// <summary>A box's text area inside its padding, in design units.</summary>

@@ -52,6 +52,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
+        var scroll = new PageScroll();
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
         platform.Sharing = export;
@@ -73,7 +74,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
                 FollowWindowShape(window);
                 var screen = platform.Current!;
-                var viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+                var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+                mustDraw |= scroll.Input(screen, fitted, window.Height);
+                var viewport = scroll.Apply(screen, fitted, window.Height);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 Element? pressedByKey = null;
@@ -96,14 +99,15 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 TurnWindow();
 
                 screen = platform.Current!;
-                viewport = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+                fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+                viewport = scroll.Apply(screen, fitted, window.Height);
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 var pointer = Raylib.GetMousePosition();
                 _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, new HostReport(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown)));
+                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
@@ -123,6 +127,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     fonts.UseScale(viewport.Scale);
                     Raylib.BeginDrawing();
                     painter.Draw(screen, viewport);
+                    scroll.Draw(canvas, screen, fitted, window);
                     if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                     overlays.Draw(window.Width, window.Height);
                     _tooltips.Draw(canvas, viewport, window);
@@ -196,6 +201,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             Raylib.UnloadImage(image);
         }
     }
+
+    private HostReport Report(string? notice, (float Top, float Height) page) =>
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height);
 
     private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
     {

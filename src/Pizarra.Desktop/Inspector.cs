@@ -10,8 +10,11 @@ namespace Pizarra.Desktop;
 /// The F2 line: "inspect " and a JSON picture of the open screen, the overlay and the banner in
 /// window pixels, for the window tests and for anyone checking a layout.
 /// </summary>
-/// <summary>What the host itself reports: the frames it has drawn so far, the notice and the tooltip it shows, and whether the left button is held.</summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null);
+/// <summary>
+/// What the host itself reports: the frames it has drawn so far, the notice and the tooltip it
+/// shows, whether the left button is held, and the page's top and height in window pixels.
+/// </summary>
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0);
 
 public static class Inspector
 {
@@ -36,6 +39,11 @@ public static class Inspector
             json.WriteString("notice", host.Notice);
             json.WriteString("tooltip", host.Tooltip);
             json.WriteBoolean("buttonDown", host.ButtonDown);
+            // A board grown taller than the window scrolls: where the page stands, as drawn.
+            json.WriteStartArray("page");
+            json.WriteNumberValue(host.PageTop);
+            json.WriteNumberValue(host.PageHeight);
+            json.WriteEndArray();
             WriteOverlay(json, overlay);
             json.WritePropertyName("banner");
             if (banner is { } rect) WriteRect(json, rect);

@@ -209,15 +209,15 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     /// </summary>
     private void DrawRadical(Rect sign, Color tint)
     {
-        var (ink, size) = Radicand(sign) ?? (new Rect(sign.X + sign.H * 0.6f, sign.Y, Math.Max(0, sign.W - sign.H * 0.6f), sign.H * 0.75f), sign.H * 0.75f);
+        var (ink, size, top, raised) = Radicand(sign) ?? (new Rect(sign.X + sign.H * 0.6f, sign.Y, Math.Max(0, sign.W - sign.H * 0.6f), sign.H * 0.75f), sign.H * 0.75f, sign.Y, false);
         var em = size * EmPerSize;
         var light = Math.Max(1.4f, 0.065f * em);
         var heavy = Math.Max(2f, 0.11f * em);
-        // The hook keeps to the text's own line; the overbar clears the radicand's tallest glyphs,
-        // or its exponents, which reach a little higher than those.
+        // The hook keeps to the text's own last line (a radicand broken onto rows reaches down to
+        // it); the overbar clears the first line's tallest glyphs, or its exponents, which reach a
+        // little higher than those.
         var line = ink.Y + ink.H - size;
-        var raised = line - ink.Y > 0.5f;
-        var barY = line + (raised ? 0.06f - ExponentReach : 0.06f) * size;
+        var barY = top + (raised ? 0.06f - ExponentReach : 0.06f) * size;
         var bottom = line + 0.9f * size;
         var stem = ink.X - 0.12f * em;
         var hook = 0.62f * em;
@@ -237,30 +237,48 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     // How much higher the overbar stands over a radicand with an exponent, as a fraction of the size: the exponent reaches above the text's digits and parentheses.
     private const float ExponentReach = 0.19f;
 
-    /// <summary>The ink under a radical sign, and the size it is drawn at: the texts whose middles it covers.</summary>
-    private (Rect Ink, float Size)? Radicand(Rect sign)
+    /// <summary>
+    /// The ink under a radical sign, the size it is drawn at, the top of its first line of text and
+    /// whether an exponent reaches above that line: the lines of text whose middles it covers.
+    /// </summary>
+    private (Rect Ink, float Size, float Top, bool Raised)? Radicand(Rect sign)
     {
         Rect? ink = null;
         var size = 0f;
+        var (top, raised) = (float.MaxValue, false);
         foreach (var (label, text) in _placed)
         {
-            if (text.Layout.Lines.Count != 1) continue;
-            var drawn = text.Drawn;
-            if (drawn.Y + drawn.H < sign.Y || drawn.Y > sign.Y + sign.H) continue;
-            // A text that carries its radicand after two blanks: the sign covers only that end.
-            var line = text.Layout.Lines[0];
-            var blanks = line.TrimStart(' ').LastIndexOf("  ", StringComparison.Ordinal);
-            if (blanks > 0)
+            if (label.Text.Trim().Length == 0) continue;
+            for (var index = 0; index < text.Layout.Lines.Count; index++)
             {
-                var tail = measure.Width(line.TrimStart(' ')[(blanks + 2)..], text.Layout.Size) * text.Scale;
-                drawn = drawn with { X = drawn.X + drawn.W - tail, W = tail };
+                var (lead, width) = text.Layout.Ink[index];
+                var corner = text.LineTopLeft(index);
+                var drawn = new Rect(corner.X + lead * text.Scale, corner.Y, width * text.Scale, text.Px);
+                var level = drawn.Y + drawn.H / 2;
+                if (level < sign.Y || level > sign.Y + sign.H) continue;
+                // A text that carries its radicand after two blanks: the sign covers only that end.
+                var line = text.Layout.Lines[index].TrimStart(' ');
+                var blanks = line.LastIndexOf("  ", StringComparison.Ordinal);
+                if (blanks > 0)
+                {
+                    var tail = measure.Width(line[(blanks + 2)..].TrimEnd(' '), text.Layout.Size) * text.Scale;
+                    drawn = drawn with { X = drawn.X + drawn.W - tail, W = tail };
+                }
+                var middle = drawn.X + drawn.W / 2;
+                if (middle < sign.X || middle > sign.X + sign.W) continue;
+                if (drawn.Y < top) (top, raised) = (drawn.Y, false);
+                // An exponent reaches above its line.
+                if (Typesetting.HasExponent(text.Layout.Lines[index]))
+                {
+                    var lift = Typesetting.ScriptLift * text.Px;
+                    raised |= drawn.Y <= top;
+                    drawn = drawn with { Y = drawn.Y - lift, H = drawn.H + lift };
+                }
+                ink = ink is { } so ? Union(so, drawn) : drawn;
+                size = Math.Max(size, text.Px);
             }
-            var middle = drawn.X + drawn.W / 2;
-            if (middle < sign.X || middle > sign.X + sign.W || label.Text.Trim().Length == 0) continue;
-            ink = ink is { } so ? Union(so, drawn) : drawn;
-            size = Math.Max(size, text.Px);
         }
-        return ink is { } found ? (found, size) : null;
+        return ink is { } found ? (found, size, top, raised) : null;
     }
 
     /// <summary>A remainder's box: around a zero in the "yes" colour with a tick, around another number in the "no" colour, dashed, with a cross.</summary>

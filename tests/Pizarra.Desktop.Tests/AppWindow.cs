@@ -214,6 +214,9 @@ public sealed class AppWindow : IDisposable
     public void MoveTo(int x, int y) => XdoTool("mousemove", "--window", _windowId, Number(x), Number(y));
 
     /// <summary>Holds the left button down where the pointer is, until <see cref="MouseUp"/>.</summary>
+    /// <summary>Turns the mouse wheel where the pointer is: towards the page's end for a positive count.</summary>
+    public void Wheel(int notches) => XdoTool("click", "--repeat", Number(Math.Abs(notches)), "--delay", "40", notches > 0 ? "5" : "4");
+
     public void MouseDown() => XdoTool("mousedown", "1");
 
     public void MouseUp() => XdoTool("mouseup", "1");

@@ -19,6 +19,8 @@ public sealed class BoardLookWindowTests
         new("ResolverFracciones", "fractions-sum-long", [("Operacion", "#1"), ("aText", "123456789012"), ("bText", "7"), ("cText", "-5"), ("dText", "3")], "Resolver", "mNumber"),
         new("EscenaSegundoGrado", "quadratic-irrational", [("aText", "1"), ("bText", "-2"), ("cText", "-7")], "AplicarEcuacion", "mNumber"),
         new("EscenaSegundoGrado", "quadratic-rational", [("aText", "2"), ("bText", "-3"), ("cText", "-2")], "AplicarEcuacion", "mNumber"),
+        new("EscenaSegundoGrado", "quadratic-long", [("aText", "123456789012345"), ("bText", "-987654321098765"), ("cText", "111111111111111")], "AplicarEcuacion", "mNumber"),
+        new("EscenaSegundoGrado", "quadratic-long-decimals", [("aText", "0.000000000000001"), ("bText", "-0.123456789012345"), ("cText", "1")], "AplicarEcuacion", "mNumber"),
         new("EscenaRufinni", "ruffini-cubic", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "1")], "AplicarEcuacion", "Raiz1"),
         new("EscenaRufinni", "ruffini-wrong-candidate", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "5")], "AplicarEcuacion", "mNumber"),
         new("EscenaRufinni", "ruffini-long", [("Grados", "#3"), ("aText", "1"), ("bText", "-1"), ("cText", "123456789012345"), ("dText", "-123456789012345"), ("xText", "1")], "AplicarEcuacion", "Raiz1"),
@@ -73,8 +75,11 @@ public sealed class BoardLookWindowTests
         var shapes = shown.Where(element => element.Kind is "button" or "inputbox" or "dropdown" || element.Picture is "FractionBar" or "VerticalBar" or "Check" or "Cross")
             .Select(element => (element.Name, Rect: (element.X, element.Y, element.W, element.H))).ToList();
         var faults = new List<string>();
+        // A board taller than the window scrolls: its texts stay within the page, and within the window's width.
+        var pageBottom = Math.Max(board.Window[1], board.Page[0] + board.Page[1]);
         foreach (var (name, (x, y, w, h)) in inks)
-            if (x < 0 || y < 0 || x + w > board.Window[0] || y + h > board.Window[1]) faults.Add($"text {name} runs out of the window");
+            if (x < 0 || y < 0 || x + w > board.Window[0] || y + h > pageBottom) faults.Add($"text {name} runs out of the window");
+        if (pageBottom > board.Window[1] + 1) faults.AddRange(ScrolledToTheEnd(app));
         foreach (var (index, one) in inks.Index())
             foreach (var other in inks.Skip(index + 1))
                 if (Overlap(one.Rect, other.Rect)) faults.Add($"text {one.Name} runs into text {other.Name}");
@@ -85,6 +90,22 @@ public sealed class BoardLookWindowTests
             foreach (var other in shapes.Skip(index + 1))
                 if (Overlap(one.Rect, other.Rect) && !Crossing(one.Name, other.Name)) faults.Add($"{one.Name} runs into {other.Name}");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The wheel brings the page's end into the window, the transport under the board with it.
+    private static IEnumerable<string> ScrolledToTheEnd(AppWindow app)
+    {
+        var window = app.Inspect().Window;
+        app.MoveTo(window[0] / 2, window[1] / 2);
+        var end = app.Inspect();
+        for (var turn = 0; turn < 20 && end.Page[0] + end.Page[1] > end.Window[1] + 1; turn++)
+        {
+            app.Wheel(3);
+            end = app.Inspect();
+        }
+        if (end.Page[0] + end.Page[1] > end.Window[1] + 1) yield return $"the wheel leaves the page's end at {end.Page[0] + end.Page[1]} below the window";
+        var replay = end["Replay"];
+        if (replay.Y < 0 || replay.Y + replay.H > end.Window[1] + 1) yield return $"the transport stands at {replay.Y} once scrolled to the end";
     }
 
     /// <summary>The board once its texts stop changing: the solve has written its last step.</summary>

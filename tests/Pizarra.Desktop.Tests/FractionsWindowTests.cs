@@ -19,6 +19,8 @@ public sealed class FractionsWindowTests
         var solved = app.WaitFor(inspection => inspection["mNumber"].Text == "0.38", what: "m = 0.38");
 
         Assert.Equal(["1", "2", "3", "4", "3", "8", "3", "8", "0.38"], ResultLabels.Select(name => solved[name].Text));
+        // 0.38 only rounds 3/8.
+        Assert.Equal("≈", solved["SimboloIgual4"].Text);
         AssertReadsLikeAWorkedFraction(solved);
         Assert.Contains("info: full screen ad not loaded", app.StderrLines);
         app.Screenshot("fractions-worked-portrait");
@@ -52,6 +54,7 @@ public sealed class FractionsWindowTests
         var solved = app.WaitFor(inspection => inspection["mNumber"].Text == "0.83", what: "m = 0.83");
 
         Assert.Equal(["6", "4", "4", "3", "10", "12", "5", "6", "0.83"], ResultLabels.Select(name => solved[name].Text));
+        Assert.Equal("≈", solved["SimboloIgual4"].Text);
         Assert.Equal("+", solved["SimboloSuma"].Text);
         Assert.Equal(("x", -9.584), (solved["SimboloMultiplicar"].Text, Math.Round(solved["SimboloMultiplicar"].Rotation!.Value, 3)));
         AssertReadsLikeAWorkedFraction(solved);

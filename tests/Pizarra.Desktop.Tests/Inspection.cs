@@ -21,6 +21,9 @@ public sealed class Inspection
     /// <summary>The tooltip the window shows, or null.</summary>
     public string? Tooltip { get; init; }
 
+    /// <summary>The page's top and height in window pixels: taller than the window when a board outgrew it and scrolls.</summary>
+    public double[] Page { get; init; } = [];
+
     /// <summary>Whether the window has the left mouse button held.</summary>
     public bool ButtonDown { get; init; }
     public InspectedOverlay? Overlay { get; init; }

@@ -27,6 +27,8 @@ public sealed class QuadraticWindowTests
         var decimals = app.WaitFor(inspection => inspection["Result1"].Visible, what: "the decimal solutions");
 
         Assert.Equal(["3.83", "-1.83"], new[] { "Result1", "Result2" }.Select(name => decimals[name].Text));
+        // Rounded values of 1 ± 2√2: approximately, not equal.
+        Assert.Equal(["≈ ", "≈ "], new[] { "SimboloResult1", "SimboloResult2" }.Select(name => decimals[name].Text));
         Assert.All(new[] { "kNumber", "mNumber", "Raiz3", "Raiz6" }, name => Assert.False(decimals[name].Visible, name));
         app.Screenshot("quadratic-irrational-decimals");
     }

@@ -28,7 +28,7 @@ public sealed class InlineFlow : ScreenController
         var x = _left;
         foreach (var label in _labels)
         {
-            var width = Measure.Width(Typesetting.Set(label.Text), label.FontSize);
+            var width = Measure.Width(Typesetting.Set(label), label.FontSize);
             if (label.Bounds.X != x || label.Bounds.W < width) label.Bounds = label.Bounds with { X = x, W = Math.Max(label.Bounds.W, width) };
             if (label.Visible && label.Text.Length > 0) x += width + _gap;
         }

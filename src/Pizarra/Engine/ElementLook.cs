@@ -13,9 +13,11 @@ internal readonly record struct ElementLook(
     // A label's text colour, or the tint of a picture, box or list.
     Color Colour,
     float Rotation,
-    // A label's size: the quadratic board shrinks a line's texts when long numbers would overflow it.
+    // A label's size: the quadratic board writes a number smaller when it alone is wider than a row.
     float Size,
     TextAlign Align,
+    // The quadratic board wraps a worked text with a long radicand onto a second row.
+    bool Wrap,
     PictureAsset Asset,
     bool Interactable,
     bool Enabled,
@@ -23,11 +25,11 @@ internal readonly record struct ElementLook(
 {
     public static ElementLook Of(Element element) => element switch
     {
-        Label label => new(label.Bounds, label.Visible, label.Text, label.TextColor, label.Rotation, label.FontSize, label.Align, default, false, false, false),
-        Picture picture => new(picture.Bounds, picture.Visible, "", picture.Tint, 0, 0, default, picture.Asset, false, false, false),
-        InputBox box => new(box.Bounds, box.Visible, "", box.Tint, 0, 0, default, default, box.Interactable, box.Enabled, box.PlaceholderVisible),
-        Dropdown list => new(list.Bounds, list.Visible, "", list.Tint, 0, 0, default, default, false, false, false),
-        _ => new(element.Bounds, element.Visible, "", default, 0, 0, default, default, false, false, false),
+        Label label => new(label.Bounds, label.Visible, label.Text, label.TextColor, label.Rotation, label.FontSize, label.Align, label.Wrap, default, false, false, false),
+        Picture picture => new(picture.Bounds, picture.Visible, "", picture.Tint, 0, 0, default, false, picture.Asset, false, false, false),
+        InputBox box => new(box.Bounds, box.Visible, "", box.Tint, 0, 0, default, false, default, box.Interactable, box.Enabled, box.PlaceholderVisible),
+        Dropdown list => new(list.Bounds, list.Visible, "", list.Tint, 0, 0, default, false, default, false, false, false),
+        _ => new(element.Bounds, element.Visible, "", default, 0, 0, default, false, default, false, false, false),
     };
 
     public void ShowOn(Element element)
@@ -42,6 +44,7 @@ internal readonly record struct ElementLook(
                 label.Rotation = Rotation;
                 label.FontSize = Size;
                 label.Align = Align;
+                label.Wrap = Wrap;
                 break;
             case Picture picture:
                 picture.Tint = Colour;

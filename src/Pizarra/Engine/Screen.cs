@@ -29,6 +29,18 @@ public sealed class Screen
     /// <summary>The design area the layout was built for, in design units; the host scales it to the window.</summary>
     public (float Width, float Height) DesignSize => DesignOrientation == Orientation.Portrait ? (540f, 960f) : (960f, 540f);
 
+    /// <summary>
+    /// How far down the screen's elements reach, in design units: the design height, or more once a
+    /// board has grown past it (the host then lets the screen scroll).
+    /// </summary>
+    public float PageHeight
+    {
+        get => Math.Max(_pageHeight, DesignSize.Height);
+        set => _pageHeight = value;
+    }
+
+    private float _pageHeight;
+
     /// <summary>Every element, panels before their children, in the order the layout added them (Tab goes in reading order, by place).</summary>
     public IReadOnlyList<Element> Elements => _elements;
     public IReadOnlyList<ScreenController> Controllers => _controllers;

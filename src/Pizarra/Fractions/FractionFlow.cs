@@ -47,6 +47,9 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
         _pieces.AddRange(pieces);
         _sizes.Clear();
         foreach (var label in pieces.SelectMany(Labels)) _sizes[label] = label.FontSize;
+        // Each term follows the sign before it, so a negative one after the sign is set in parentheses.
+        foreach (var terms in pieces.OfType<Terms>())
+            (terms.TopSign.Follows, terms.TopRight.Follows, terms.BottomSign.Follows, terms.BottomRight.Follows) = (terms.TopLeft, terms.TopSign, terms.BottomLeft, terms.BottomSign);
         Reflow();
     }
 
@@ -125,7 +128,7 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
     private float Widest(List<List<Piece>> lines, float scale) => lines.Max(line => line.Sum(piece => Width(piece, scale)));
 
     private float Column(float scale, params Label[] labels) =>
-        Math.Max(NumberWidth, labels.Max(label => Measure.Width(Typesetting.Set(label.Text), _sizes[label] * scale) + 2 * Padding));
+        Math.Max(NumberWidth, labels.Max(label => Measure.Width(Typesetting.Set(label), _sizes[label] * scale) + 2 * Padding));
 
     private float Width(Piece piece, float scale) => piece switch
     {

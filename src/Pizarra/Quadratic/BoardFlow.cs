@@ -5,7 +5,10 @@ namespace Pizarra.Quadratic;
 
 /// <summary>
 /// Sets each line of the board tight around the texts it holds now: the numbers change width as
-/// they are worked out, and a radical sign inside a text must stand over its own radicand.
+/// they are worked out, and a radical sign inside a text must stand over its own radicand. A line
+/// too long for its room breaks onto further rows as a textbook breaks a long expression (before
+/// an "=", after an operator, a long numerator or radicand over several rows) and the lines under
+/// it move down; only a number too long for a whole row is written smaller, and never below 80 %.
 /// </summary>
 public sealed class BoardFlow : ScreenController, IPlacesElements
 {
@@ -18,18 +21,33 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     public const float Row = 32;
     public const float BarRoom = 8;
     public const float FractionHeight = 2 * Row + BarRoom;
-    // Room left of a radicand for the hook of its sign.
-    private const float Hook = 18;
+
+    /// <summary>The least a text is written at, as a share of its own size, when a number alone is wider than a row.</summary>
+    public const float SmallestShare = 0.8f;
+
+    /// <summary>No text is written smaller than this, in design units, however long its number.</summary>
+    public const float SmallestText = 16;
+
+    // Room left of a radicand for the hook of its sign: the host draws it 0.74 em (15.3 units at the
+    // board's size) left of the radicand's ink, which starts a hair of room in, so the hook keeps the
+    // operator's own space to the sign before it.
+    private const float Hook = 14;
     // Keeps the hook's tick off a minus sign just before it.
     private const float Clearance = 3;
     /// <summary>A hair of room left of each text's ink, so rounding to pixels never makes the host draw a text smaller.</summary>
     public const float Slack = 2;
     private const float FractionPadding = 12;
+    // Between the rows of a broken line that each hold fractions.
+    private const float RowGap = BarRoom;
+    // A line's room around its middle row, as the layout gives it: half a fraction each way.
+    private const float HalfLine = FractionHeight / 2;
 
     private readonly List<Line> _lines = [];
+    private readonly List<(Element Element, float Right, Rect Design)> _followers = [];
+    private readonly Dictionary<Label, float> _sizes = [];
 
-    // A line's pieces, the right edge it must stay within, and each label's own font size.
-    private sealed record Line(float Left, float Top, float Right, Piece[] Pieces, (Label Label, float Size)[] Labels);
+    // A line's pieces, the right edge it must stay within, and where the layout put it.
+    private sealed record Line(float Left, float Top, float Right, Piece[] Pieces);
 
     public abstract record Piece;
     /// <summary>One of the board's own texts, blanks and all.</summary>
@@ -47,10 +65,51 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     /// <summary>
     /// A line whose fractions fill two rows from <paramref name="top"/>; the rest sits level with
-    /// their bars. A line too long for <paramref name="right"/> is written smaller.
+    /// their bars. A line too long for <paramref name="right"/> breaks onto further rows.
     /// </summary>
-    public void AddLine(float left, float top, float right, params Piece[] pieces) =>
-        _lines.Add(new Line(left, top, right, pieces, [.. pieces.SelectMany(LabelsOf).Distinct().Select(label => (label, label.FontSize))]));
+    public void AddLine(float left, float top, float right, params Piece[] pieces)
+    {
+        _lines.Add(new Line(left, top, right, pieces));
+        foreach (var label in pieces.SelectMany(LabelsOf)) _sizes.TryAdd(label, label.FontSize);
+        Follow(pieces, null);
+    }
+
+    // Each text follows the one written before it, so a sign that starts it is set as the operator it
+    // is there. A fraction's numerator and denominator and a radicand each start afresh.
+    private static void Follow(IEnumerable<Piece> pieces, Label? before)
+    {
+        foreach (var piece in pieces)
+        {
+            switch (piece)
+            {
+                case Word or Value or TextWithRoot:
+                    var label = LabelsOf(piece).Single();
+                    label.Follows = before;
+                    before = label;
+                    continue;
+                case Root root:
+                    Follow(root.Inside, null);
+                    break;
+                case Fraction fraction:
+                    Follow(fraction.Top, null);
+                    Follow(fraction.Bottom, null);
+                    break;
+                case OnePlace place:
+                    foreach (var alternative in place.Alternatives) Follow([alternative], before);
+                    break;
+            }
+            before = null;
+        }
+    }
+
+    /// <summary>
+    /// An element under the lines that end at <paramref name="right"/> (a notice, the transport):
+    /// it moves down as far as the shown lines above it grew.
+    /// </summary>
+    public void AddFollower(Element element, float right) => _followers.Add((element, right, element.Bounds));
+
+    /// <summary>Where the board's lowest line or follower ends now, in design units.</summary>
+    public float Bottom { get; private set; }
 
     protected internal override void Setup() => Reflow();
 
@@ -59,13 +118,13 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         if (fresh is not BoardFlow board) return;
         _lines.Clear();
-        foreach (var line in board._lines)
-            _lines.Add(line with
-            {
-                Pieces = [.. line.Pieces.Select(piece => Rebind(piece, live))],
-                Labels = [.. line.Labels.Select(sized => ((Label)live(sized.Label), sized.Size))],
-            });
+        foreach (var line in board._lines) _lines.Add(line with { Pieces = [.. line.Pieces.Select(piece => Rebind(piece, live))] });
+        _followers.Clear();
+        foreach (var (element, right, design) in board._followers) _followers.Add((live(element), right, design));
+        _sizes.Clear();
+        foreach (var (label, size) in board._sizes) _sizes[(Label)live(label)] = size;
         Reflow();
+        _laidFor = null;
     }
 
     private static Piece Rebind(Piece piece, Func<Element, Element> live) => piece switch
@@ -80,48 +139,396 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
 
-    protected internal override void LateFrame() => Reflow();
+    // A frame whose texts and visibility are those the board was last laid out for places nothing
+    // anew: while a solution animates, most frames change nothing on the board.
+    protected internal override void LateFrame()
+    {
+        var inputs = Inputs();
+        if (_laidFor is not null && inputs.SequenceEqual(_laidFor)) return;
+        Reflow();
+        _laidFor = inputs;
+    }
 
-    public void PlaceShownStep() => Reflow();
+    // An earlier step on show is laid out for its own texts; the live board is laid out again after it.
+    public void PlaceShownStep()
+    {
+        Reflow();
+        _laidFor = null;
+    }
 
-    /// <summary>The top of a line's middle row, level with its fraction bars.</summary>
-    private static float Middle(float top) => top + (Row + BarRoom) / 2;
+    private (string Text, bool Visible)[]? _laidFor;
+
+    // What a layout depends on: every text of the board and whether it, each radical and each follower shows.
+    private (string Text, bool Visible)[] Inputs() =>
+        [(Screen.DesignOrientation.ToString(), true),
+            .. _sizes.Keys.Select(label => (label.Text, label.EffectivelyVisible)),
+            .. _lines.SelectMany(line => line.Pieces).SelectMany(Signs).Select(sign => ("", sign.Visible)),
+            .. _followers.Select(follower => ("", follower.Element.EffectivelyVisible))];
+
+    private static IEnumerable<Picture> Signs(Piece piece) => piece switch
+    {
+        Root root => root.Inside.SelectMany(Signs).Prepend(root.Sign),
+        TextWithRoot embedded => [embedded.Sign],
+        Fraction fraction => fraction.Top.Concat(fraction.Bottom).SelectMany(Signs),
+        OnePlace place => place.Alternatives.SelectMany(Signs),
+        _ => [],
+    };
 
     /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
     public static float TextWidth(ITextMeasure measure, string text, float size) => measure.Width(Typesetting.Set(text), size);
 
     private void Reflow()
     {
-        foreach (var line in _lines) Fit(line);
+        var bottom = 0f;
         // Each column of lines (those that share a right edge) stands centred in its room, its
-        // lines keeping their left edges to one another, so the "x =" stay in a column.
+        // lines keeping their left edges to one another, so the "x =" stay in a column; a line
+        // that grew pushes the lines and followers under it down by as much.
         foreach (var column in _lines.GroupBy(line => line.Right))
         {
             var left = column.Min(line => line.Left);
-            var shown = column.Where(line => line.Labels.Any(sized => sized.Label.EffectivelyVisible && sized.Label.Text.Length > 0)).ToList();
-            var extent = shown.Count == 0 ? 0 : shown.Max(line => line.Left - left + line.Pieces.Sum(Width));
+            // A line that does not fit from its own left edge gives up some of its indent.
+            var lines = column.OrderBy(line => line.Top).Select(line => Indented(line, left)).ToList();
+            var sets = lines.Select(line => Lay(line.Pieces, line.Right - line.Left, wholeLine: true)).ToList();
+            var shown = lines.Select(Shown).ToList();
+            var extent = lines.Select((line, index) => shown[index] ? line.Left - left + sets[index].Width : 0).DefaultIfEmpty(0).Max();
             var shift = Math.Max(0, (column.Key - left - extent) / 2);
-            foreach (var line in column)
+            var followers = _followers.Where(follower => follower.Right == column.Key).ToList();
+            var end = Arrange(lines, sets, shown, followers, shift, 0);
+            // A board that outgrew the screen first takes back the blank between its lines.
+            var room = Screen.DesignSize.Height - BottomRoom;
+            var blanks = lines.Skip(1).Select((line, index) => Blank(lines[index], line)).Sum();
+            if (end > room && blanks > 0) end = Arrange(lines, sets, shown, followers, shift, Math.Min(1, (end - room) / blanks));
+            bottom = Math.Max(bottom, end);
+        }
+        Bottom = bottom;
+        Screen.PageHeight = bottom + BottomRoom;
+    }
+
+    private Line Indented(Line line, float columnLeft)
+    {
+        var width = Lay(line.Pieces, line.Right - line.Left, wholeLine: true).Width;
+        if (line.Left <= columnLeft || line.Left + width <= line.Right) return line;
+        width = Lay(line.Pieces, line.Right - columnLeft, wholeLine: true).Width;
+        return line with { Left = Math.Max(columnLeft, line.Right - width) };
+    }
+
+    // Room kept under the board's lowest ink.
+    private const float BottomRoom = 4;
+
+    // The blank the layout left between a line and the one before it.
+    private static float Blank(Line before, Line line) => Math.Max(0, line.Top - before.Top - FractionHeight);
+
+    /// <summary>Puts a column's lines and followers in place, each blank between lines cut by <paramref name="tighten"/>; gives where it ends.</summary>
+    private static float Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten)
+    {
+        var bottom = 0f;
+        // How far the lines moved, down to and including each one.
+        var moved = new float[lines.Count];
+        var down = 0f;
+        for (var index = 0; index < lines.Count; index++)
+        {
+            var (line, set) = (lines[index], sets[index]);
+            if (index > 0) down -= tighten * Blank(lines[index - 1], line);
+            var up = Math.Max(HalfLine, set.Up);
+            set.Place(line.Left + shift, line.Top + down + up);
+            if (shown[index])
             {
-                var x = line.Left + shift;
-                foreach (var piece in line.Pieces) x += Place(piece, x, Middle(line.Top));
+                down += Math.Max(0, up + Math.Max(HalfLine, set.Down) - FractionHeight);
+                bottom = Math.Max(bottom, line.Top + down + FractionHeight);
             }
+            moved[index] = down;
+        }
+        foreach (var (element, _, design) in followers)
+        {
+            var above = lines.FindLastIndex(line => line.Top < design.Y);
+            var by = above < 0 ? 0 : moved[above];
+            element.Bounds = design with { Y = design.Y + by };
+            if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
+        }
+        return bottom;
+    }
+
+    private static bool Shown(Line line) => line.Pieces.SelectMany(LabelsOf).Any(label => label.EffectivelyVisible && label.Text.Length > 0);
+
+    /// <summary>A piece laid out: its width, how far it reaches above and below its middle, and how to put it there.</summary>
+    private sealed record Set(float Width, float Up, float Down, Action<float, float> Place)
+    {
+        public static readonly Set Nothing = new(0, 0, 0, (_, _) => { });
+    }
+
+    /// <summary>Pieces in a row of <paramref name="room"/>, broken onto further rows where they do not fit.</summary>
+    private Set Lay(Piece[] pieces, float room, bool wholeLine = false)
+    {
+        var natural = pieces.Select(piece => Lay(piece, float.PositiveInfinity)).ToArray();
+        if (!wholeLine || pieces.Length == 0) return Lay(pieces, natural, room, null);
+        // A line's continuation starts under its first "=", so the equalities stand in a column,
+        // unless that leaves it too little room: then it starts at the line's left edge.
+        var indent = natural[0].Width - Width(pieces.OfType<Word>().Skip(1).FirstOrDefault(word => word.Label.Text.Trim() == "="));
+        var set = Lay(pieces, natural, room, indent);
+        return set.Width > room && indent > 0 ? Lay(pieces, natural, room, 0) : set;
+    }
+
+    private Set Lay(Piece[] pieces, Set[] natural, float room, float? lineIndent)
+    {
+        var rows = new List<List<Set>> { new() };
+        var used = 0f;
+        var indent = lineIndent ?? 0;
+        for (var index = 0; index < pieces.Length; index++)
+        {
+            // What must stay on this row after the piece: everything up to the next place to break.
+            var glue = 0f;
+            for (var next = index + 1; next < pieces.Length && !BreaksBefore(pieces, next); next++) glue += natural[next].Width;
+            var rowRoom = rows.Count == 1 ? room : room - indent;
+            var set = natural[index];
+            if (used + set.Width + glue > rowRoom)
+            {
+                if (rows[^1].Count > 0 && BreaksBefore(pieces, index))
+                {
+                    rows.Add([]);
+                    used = 0;
+                    rowRoom = room - indent;
+                }
+                // A piece that can break leaves room for what must follow it; a text is written
+                // smaller only when it alone is wider than what is left of its row.
+                var left = rowRoom - used - (Breaks(pieces[index]) ? glue : 0);
+                if (set.Width > left) set = Lay(pieces[index], left);
+            }
+            rows[^1].Add(set);
+            used += set.Width;
+        }
+        return Stack(rows, lineIndent);
+    }
+
+    // Rows one under another. A line's later rows start at its indent; in a numerator or under a
+    // radical the first row starts at the left, the last ends at the right and any between are centred.
+    private static Set Stack(List<List<Set>> rows, float? indent)
+    {
+        var widths = rows.Select(row => row.Sum(set => set.Width)).ToList();
+        var ups = rows.Select(row => row.Count == 0 ? 0 : row.Max(set => set.Up)).ToList();
+        var downs = rows.Select(row => row.Count == 0 ? 0 : row.Max(set => set.Down)).ToList();
+        var starts = widths.Select((width, index) => index == 0 ? 0 : indent ?? 0).ToList();
+        var width = widths.Select((each, index) => starts[index] + each).Max();
+        if (indent is null)
+            for (var index = 1; index < rows.Count; index++)
+                starts[index] = index == rows.Count - 1 ? width - widths[index] : (width - widths[index]) / 2;
+        var down = downs[0];
+        for (var index = 1; index < rows.Count; index++) down += Gap(ups, downs, index) + ups[index] + downs[index];
+        return new Set(width, ups[0], down, (x, middle) =>
+        {
+            for (var index = 0; index < rows.Count; index++)
+            {
+                if (index > 0) middle += downs[index - 1] + Gap(ups, downs, index) + ups[index];
+                var at = x + starts[index];
+                foreach (var set in rows[index])
+                {
+                    set.Place(at, middle);
+                    at += set.Width;
+                }
+            }
+        });
+    }
+
+    // Rows of plain text stand a row apart already; rows that hold fractions keep a little more.
+    private static float Gap(List<float> ups, List<float> downs, int index) =>
+        ups[index] > Row / 2 || downs[index - 1] > Row / 2 ? RowGap : 0;
+
+    // A row breaks before an "=" or a sign, or after an operator; never inside parentheses' pair.
+    private static bool BreaksBefore(Piece[] pieces, int index) =>
+        index > 0 && (Starts(pieces[index]) is '=' or '+' or '-' or '−' or '±' or '·' || Ends(pieces[index - 1]) is '+' or '-' or '−' or '±' or '·');
+
+    private static bool Breaks(Piece piece) => piece is Fraction or Root or TextWithRoot or OnePlace;
+
+    private static char Starts(Piece piece) => TextOf(piece).TrimStart() is { Length: > 0 } text ? text[0] : '\0';
+
+    private static char Ends(Piece piece) => TextOf(piece).TrimEnd() is { Length: > 0 } text ? text[^1] : '\0';
+
+    private static string TextOf(Piece piece) => piece switch
+    {
+        Word word => word.Label.Text,
+        Value value => value.Label.Text,
+        TextWithRoot embedded => embedded.Label.Text,
+        _ => "",
+    };
+
+    /// <summary>One piece in a room: whole when it fits, else broken, and a text alone too wide written smaller.</summary>
+    private Set Lay(Piece piece, float room)
+    {
+        switch (piece)
+        {
+            case Word word:
+                return Text(word.Label, room);
+            case Value value:
+                return Text(value.Label, room);
+            case Mark mark:
+                return new Set(Row + 16, Row / 2, Row / 2, (x, middle) => mark.Picture.Bounds = new Rect(x + 12, middle - Row / 2, Row, Row));
+            case Root root:
+                {
+                    // A root that turned out whole is written without its sign, and without room for it.
+                    var hook = root.Sign.Visible ? Hook + 4 : 0;
+                    var inside = Lay(root.Inside, room - hook);
+                    var width = hook + inside.Width;
+                    return new Set(width, inside.Up, inside.Down, (x, middle) =>
+                    {
+                        root.Sign.Bounds = new Rect(x + Clearance, middle - inside.Up - 2, width - Clearance, inside.Up + inside.Down + 4);
+                        inside.Place(x + (root.Sign.Visible ? Hook : 0), middle);
+                    });
+                }
+            case TextWithRoot embedded:
+                return Embedded(embedded, room);
+            case Fraction fraction:
+                {
+                    var top = Lay(fraction.Top, room - FractionPadding);
+                    var bottom = Lay(fraction.Bottom, room - FractionPadding);
+                    var width = Math.Max(top.Width, bottom.Width) + FractionPadding;
+                    // With no denominator written the numerator stands alone, level with the line.
+                    if (fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 }))
+                        return new Set(width, top.Up, top.Down, (x, middle) =>
+                        {
+                            top.Place(x + (width - top.Width) / 2, middle);
+                            fraction.Bar.Bounds = new Rect(x + 4, middle - BarRoom / 2, width - 8, BarRoom);
+                            bottom.Place(x + (width - bottom.Width) / 2, middle + BarRoom / 2 + bottom.Up);
+                        });
+                    return new Set(width, BarRoom / 2 + top.Up + top.Down, BarRoom / 2 + bottom.Up + bottom.Down, (x, middle) =>
+                    {
+                        top.Place(x + (width - top.Width) / 2, middle - BarRoom / 2 - top.Down);
+                        fraction.Bar.Bounds = new Rect(x + 4, middle - BarRoom / 2, width - 8, BarRoom);
+                        bottom.Place(x + (width - bottom.Width) / 2, middle + BarRoom / 2 + bottom.Up);
+                    });
+                }
+            case OnePlace place:
+                {
+                    var sets = place.Alternatives.Select(alternative => Lay(alternative, room)).ToList();
+                    return new Set(sets.Max(set => set.Width), sets.Max(set => set.Up), sets.Max(set => set.Down), (x, middle) =>
+                    {
+                        foreach (var set in sets) set.Place(x, middle);
+                    });
+                }
+            default:
+                throw new ArgumentOutOfRangeException(nameof(piece));
         }
     }
 
-    // Long numbers can make a line wider than its place: then all its texts shrink by one factor.
-    // Signs and gaps keep their size, so a second look takes up what the first left over.
-    private void Fit(Line line)
+    /// <summary>
+    /// A text on one row; one too long for the room breaks where it can (after the slash of p/q)
+    /// and only one that cannot is written smaller, never below the least share.
+    /// </summary>
+    private Set Text(Label label, float room)
     {
-        var scale = 1f;
-        for (var attempt = 0; attempt < 3; attempt++)
+        var leading = LeadingLength(label, false);
+        if (TextWidth(label, leading, DesignSize(label)) + Slack > room && Wrapped(label, room) is { } rows) return rows;
+        var size = SizeFor(label, leading, room);
+        var tuck = Tuck(label);
+        // An empty value, as a plus sign not needed, takes no room at all.
+        var width = (label.Text.Length == 0 ? 0 : TextWidth(label, leading, size) + Slack) - tuck;
+        return new Set(width, Row / 2, Row / 2, (x, middle) =>
         {
-            foreach (var (label, size) in line.Labels)
-                if (label.FontSize != size * scale) label.FontSize = size * scale;
-            var width = line.Pieces.Sum(Width);
-            if (line.Left + width <= line.Right) return;
-            scale *= (line.Right - line.Left) / width;
-        }
+            label.FontSize = size;
+            label.Wrap = false;
+            SetText(label, x - tuck, width + tuck, middle - Row / 2);
+        });
+    }
+
+    // A text set close to the one before it (an exponent, inside parentheses, after an operator's
+    // space) has its hair of room reach back over that one instead.
+    private static float Tuck(Label label) => Typesetting.Hugs(label) ? Slack : 0;
+
+    // A label's text from a character on, at a size, as the host typesets it where it stands.
+    private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(label.Text[from..], Typesetting.Before(label)), size);
+
+    // A text broken onto rows as the host wraps it, each set to the right; null when it has nowhere to break.
+    private Set? Wrapped(Label label, float room)
+    {
+        var (size, rows) = Rows(label, room, 0);
+        if (rows.Lines.Count < 2) return null;
+        var width = rows.Widest + Slack;
+        return new Set(width, Row / 2, Row / 2 + (rows.Lines.Count - 1) * Row, (x, middle) => PlaceRows(label, size, rows, x, middle, width));
+    }
+
+    // The rows the host draws a label's text in, within the room (with some of it kept at the left of
+    // every row after the first), written smaller only when a row alone does not fit.
+    private (float Size, TextLayout Rows) Rows(Label label, float room, float keptLeft)
+    {
+        // The host draws a right-aligned text without its leading blanks.
+        var drawn = Typesetting.Set(label).TrimStart(' ');
+        var size = DesignSize(label);
+        var width = room - keptLeft - Slack;
+        var rows = TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1);
+        if (rows.Lines.Count < 2 || rows.Widest <= width) return (size, rows);
+        size = Math.Max(Least(size), size * width / rows.Widest);
+        return (size, TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1));
+    }
+
+    private static void PlaceRows(Label label, float size, TextLayout rows, float x, float middle, float width)
+    {
+        label.FontSize = size;
+        label.Wrap = true;
+        label.Align = TextAlign.Right;
+        label.Bounds = new Rect(x, middle - Row / 2, width, rows.Lines.Count * Row);
+    }
+
+    // Where the host draws the middle of a wrapped label's row: its lines centred in the place, a line spacing apart.
+    private static float RowMiddle(Label label, int count, int index)
+    {
+        var spacing = label.FontSize * TextLayout.LineSpacing;
+        return label.Bounds.Y + count * (Row - spacing) / 2 + spacing / 2 + index * spacing;
+    }
+
+    private float SizeFor(Label label, int from, float room)
+    {
+        var size = DesignSize(label);
+        var width = TextWidth(label, from, size);
+        if (width + Slack <= room || width <= 0) return size;
+        return Math.Max(Least(size), size * (room - Slack) / width);
+    }
+
+    // The smallest a text of this size may be written: the least share of it, and never below the smallest text.
+    private static float Least(float size) => Math.Min(size, Math.Max(SmallestShare * size, SmallestText));
+
+    private float DesignSize(Label label) => _sizes.TryGetValue(label, out var size) ? size : label.FontSize;
+
+    // A worked text with a radicand: on one row when it fits; else its terms on one row and the
+    // radicand under its sign on the rows after, set to the right as the continuation of a numerator.
+    private Set Embedded(TextWithRoot embedded, float room)
+    {
+        var label = embedded.Label;
+        var leading = LeadingLength(label, embedded.Sign.Visible);
+        var whole = TextWidth(label, leading, DesignSize(label)) + Slack;
+        var gap = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
+        if (whole <= room || !embedded.Sign.Visible || gap < 0 || label.Text[..gap].Trim().Length == 0) return OneRow(embedded, room);
+
+        // The host wraps the text as it draws it, at its blanks: the rows come from the same rule,
+        // and the first must hold the terms alone, the radicand starting the second.
+        var (size, rows) = Rows(label, room, Hook);
+        if (rows.Lines.Count < 2 || rows.Lines[0].Trim() != Typesetting.Set(label.Text[..gap], Typesetting.Before(label)).Trim()) return OneRow(embedded, room);
+        var radicand = rows.Widths.Skip(1).Max();
+        var width = Math.Max(rows.Widths[0], Hook + radicand) + Slack;
+        return new Set(width, Row / 2, Row / 2 + (rows.Lines.Count - 1) * Row, (x, middle) =>
+        {
+            PlaceRows(label, size, rows, x, middle, width);
+            var (top, bottom) = (RowMiddle(label, rows.Lines.Count, 1), RowMiddle(label, rows.Lines.Count, rows.Lines.Count - 1));
+            var signLeft = x + width - radicand - Hook;
+            embedded.Sign.Bounds = new Rect(signLeft, top - Row / 2 - 2, x + width - signLeft + 2, bottom - top + Row + 4);
+        });
+    }
+
+    private Set OneRow(TextWithRoot embedded, float room)
+    {
+        var label = embedded.Label;
+        var underRadical = embedded.Sign.Visible;
+        var leading = LeadingLength(label, underRadical);
+        var size = SizeFor(label, leading, room);
+        var width = label.Text.Length == 0 ? 0 : TextWidth(label, leading, size) + Slack;
+        return new Set(width, Row / 2, Row / 2, (x, middle) =>
+        {
+            label.FontSize = size;
+            label.Wrap = false;
+            var row = middle - Row / 2;
+            SetText(label, x, width, row, underRadical);
+            var blanks = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
+            var terms = blanks < 0 ? "" : label.Text[Math.Min(blanks, LeadingLength(label, underRadical))..blanks];
+            var signLeft = blanks < 0 ? x + width : x + Slack + TextWidth(terms, size) + (terms.Length > 0 ? Clearance : 0);
+            embedded.Sign.Bounds = new Rect(signLeft, row - 2, Math.Max(0, x + width - signLeft) + 2, Row + 4);
+        });
     }
 
     private static IEnumerable<Label> LabelsOf(Piece piece) => piece switch
@@ -135,29 +542,12 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         _ => [],
     };
 
-    private float Width(Piece piece) => piece switch
-    {
-        Word word => TextWidth(Measure, word.Label.Text, word.Label.FontSize) + Slack - Tuck(word.Label),
-        Value value => Visible(value.Label),
-        Mark => Row + 16,
-        // A root that turned out whole is written without its sign, and without room for it.
-        Root root => (root.Sign.Visible ? Hook + 4 : 0) + root.Inside.Sum(Width),
-        TextWithRoot embedded => Visible(embedded.Label, embedded.Sign.Visible),
-        Fraction fraction => Math.Max(fraction.Top.Sum(Width), fraction.Bottom.Sum(Width)) + FractionPadding,
-        OnePlace place => place.Alternatives.Max(Width),
-        _ => throw new ArgumentOutOfRangeException(nameof(piece)),
-    };
-
-    // A text that starts with an exponent, as "² − 4·", raises the value before it: it stands close to
-    // that value, its hair of room reaching back over it instead.
-    private static float Tuck(Label label) => label.Text.Length > 0 && Typesetting.HasExponent(label.Text[..1]) ? Slack : 0;
-
-    // The leading blanks of a worked text left room on another board; here they take no place on
-    // the line. A radicand's gap is never among them: the radical sign stands in it.
-    private float Visible(Label label, bool underRadical = false) => TextWidth(label.Text[LeadingLength(label, underRadical)..], label.FontSize) + Slack;
+    private float Width(Piece? piece) => piece is null ? 0 : Lay(piece, float.PositiveInfinity).Width;
 
     private float TextWidth(string text, float size) => TextWidth(Measure, text, size);
 
+    // The leading blanks of a worked text left room on another board; here they take no place on
+    // the line. A radicand's gap is never among them: the radical sign stands in it.
     private static int LeadingLength(Label label, bool underRadical)
     {
         var text = label.Text;
@@ -165,50 +555,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         if (!underRadical) return leading;
         var gap = text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
         return gap >= 0 && gap < leading ? gap : leading;
-    }
-
-    /// <summary>Puts a piece with its left edge at x on the row whose top is <paramref name="row"/>; gives its width.</summary>
-    private float Place(Piece piece, float x, float row)
-    {
-        var width = Width(piece);
-        switch (piece)
-        {
-            case Word word:
-                SetText(word.Label, x - Tuck(word.Label), width + Tuck(word.Label), row);
-                break;
-            case Value value:
-                SetText(value.Label, x, width, row);
-                break;
-            case Mark mark:
-                mark.Picture.Bounds = new Rect(x + 12, row, Row, Row);
-                break;
-            case Root root:
-                root.Sign.Bounds = new Rect(x + Clearance, row - 2, width - Clearance, Row + 4);
-                var inside = x + (root.Sign.Visible ? Hook : 0);
-                foreach (var part in root.Inside) inside += Place(part, inside, row);
-                break;
-            case TextWithRoot embedded:
-                var label = embedded.Label;
-                SetText(label, x, width, row, embedded.Sign.Visible);
-                var blanks = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
-                var terms = blanks < 0 ? "" : label.Text[Math.Min(blanks, LeadingLength(label, embedded.Sign.Visible))..blanks];
-                var signLeft = blanks < 0 ? x + width : x + Slack + TextWidth(terms, label.FontSize) + (terms.Length > 0 ? Clearance : 0);
-                embedded.Sign.Bounds = new Rect(signLeft, row - 2, Math.Max(0, x + width - signLeft) + 2, Row + 4);
-                break;
-            case Fraction fraction:
-                // With no denominator written the numerator stands alone, level with the line.
-                var alone = fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 });
-                var topX = x + (width - fraction.Top.Sum(Width)) / 2;
-                foreach (var part in fraction.Top) topX += Place(part, topX, alone ? row : row - (Row + BarRoom) / 2);
-                fraction.Bar.Bounds = new Rect(x + 4, row + (Row - BarRoom) / 2, width - 8, BarRoom);
-                var bottomX = x + (width - fraction.Bottom.Sum(Width)) / 2;
-                foreach (var part in fraction.Bottom) bottomX += Place(part, bottomX, row + (Row + BarRoom) / 2);
-                break;
-            case OnePlace place:
-                foreach (var alternative in place.Alternatives) Place(alternative, x, row);
-                break;
-        }
-        return width;
     }
 
     // Right-aligned, with any leading blanks reaching back over the piece before: they take no

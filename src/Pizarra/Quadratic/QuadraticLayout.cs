@@ -15,7 +15,13 @@ public static class QuadraticLayout
 {
     private const float Font = 24;
     private const float LineGap = 12;
-    private const float Margin = 10;
+    // One grid for the screen: the title row's edges, and as much between the boxes and buttons.
+    private const float Margin = 12;
+    private const float Gutter = 12;
+    private const float ControlHeight = 48;
+    // "a =" at the board's size, and the few pixels before its box.
+    private const float CaptionWidth = 50;
+    private const float CoefficientsTop = 80;
     private const float BoardTop = 204;
 
     public static void Build(Screen screen)
@@ -31,17 +37,19 @@ public static class QuadraticLayout
         var landscape = width > height;
         var formulaRight = landscape ? width / 2 : width;
 
-        // The coefficients, then solve and the decimal toggle.
-        var group = (formulaRight - 2 * Margin) / 3;
+        // The coefficients, then solve and the decimal toggle, on one grid: the three boxes and the
+        // two buttons share their outer edges and the gutter between them.
+        var group = (formulaRight - 2 * Margin - 2 * Gutter) / 3;
         var a = Coefficient(screen, "a", Margin, group);
-        var b = Coefficient(screen, "b", Margin + group, group);
-        var c = Coefficient(screen, "c", Margin + 2 * group, group);
+        var b = Coefficient(screen, "b", Margin + group + Gutter, group);
+        var c = Coefficient(screen, "c", Margin + 2 * (group + Gutter), group);
         foreach (var box in new[] { a, b, c }) box.TextChanged = calc.Actualizar;
         a.EditEnded = calc.Selecte;
         b.EditEnded = calc.Selecte2;
-        var buttonWidth = (formulaRight - 3 * Margin) / 2;
-        screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, 140, buttonWidth, 50), screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
-        screen.Add(new Button(nameof(calc.ShowResults), new Rect(2 * Margin + buttonWidth, 140, buttonWidth, 50), screen.Caption(Captions.DecimalExacta), calc.ShowResults) { FontSize = Font });
+        var buttonWidth = (formulaRight - 2 * Margin - Gutter) / 2;
+        var buttonsTop = CoefficientsTop + ControlHeight + Gutter;
+        screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, buttonsTop, buttonWidth, ControlHeight), screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
+        screen.Add(new Button(nameof(calc.ShowResults), new Rect(Margin + buttonWidth + Gutter, buttonsTop, buttonWidth, ControlHeight), screen.Caption(Captions.DecimalExacta), calc.ShowResults) { FontSize = Font });
 
         // The general formula heads the board.
         var top = BoardTop;
@@ -87,9 +95,9 @@ public static class QuadraticLayout
         panel = board.Panel(nameof(symbols.SextaParte), solutionsLeft, top, width, 2 * FractionHeight);
         Solution(board, panel, "x₂ =", "−", solutionsLeft, top, width);
 
-        // Each notice stands where the lines it replaces would be.
-        Notice(screen, nameof(symbols.OneSolution), screen.Caption(Captions.UnaSolucion), solutionsLeft, top, width);
-        Notice(screen, nameof(symbols.NoSolution), screen.Caption(Captions.SinSolucion), solutionsLeft, solutionsTop, width);
+        // Each notice stands where the lines it replaces would be, and moves down with them.
+        board.Follow(Notice(screen, nameof(symbols.OneSolution), screen.Caption(Captions.UnaSolucion), solutionsLeft, top, width), width);
+        board.Follow(Notice(screen, nameof(symbols.NoSolution), screen.Caption(Captions.SinSolucion), solutionsLeft, solutionsTop, width), width);
         Notice(screen, nameof(symbols.AEqualNull), screen.Caption(Captions.ANoCero),
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
         Notice(screen, nameof(symbols.InvalidNumber), "", Margin, BoardTop + FractionHeight + LineGap, formulaRight).TextColor = Theme.Warning;
@@ -97,6 +105,9 @@ public static class QuadraticLayout
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
         TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
         Export.ExportMenu.AddInCorner(screen, calc);
+        // The bar stays under the board however far it grows.
+        var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
+        foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
         OrigenCociente.AddTo(screen, calc);
     }
 
@@ -135,8 +146,8 @@ public static class QuadraticLayout
     // The box's hint is its letter alone: a longer one would not fit a third of the half board at full size.
     private static InputBox Coefficient(Screen screen, string name, float x, float width)
     {
-        screen.Add(new Label("Texto" + name, new Rect(x, 80, 46, 48), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
-        return screen.Add(new InputBox(name + "Text", new Rect(x + 50, 80, width - 58, 48), name) { FontSize = Font });
+        screen.Add(new Label("Texto" + name, new Rect(x, CoefficientsTop, CaptionWidth, ControlHeight), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
+        return screen.Add(new InputBox(name + "Text", new Rect(x + CaptionWidth, CoefficientsTop, width - CaptionWidth, ControlHeight), name) { FontSize = Font });
     }
 
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>
@@ -165,6 +176,9 @@ public static class QuadraticLayout
             flow.AddLine(left, top, right - Margin, [Text(panel, name), .. pieces]);
 
         public void Line(Panel? panel, float left, float top, float right, params Piece[] pieces) => flow.AddLine(left, top, right - Margin, pieces);
+
+        /// <summary>An element under the lines that end at <paramref name="right"/>, moved down as they grow.</summary>
+        public void Follow(Element element, float right) => flow.AddFollower(element, right - Margin);
 
         public Piece Text(Panel? panel, string text) => new Word(_chalk.In(panel).Text(Drawn("Texto"), default, text, Font));
 

@@ -364,9 +364,9 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private bool RootsFit(int row, Fraction candidate)
     {
         Label[] roots = [Raiz1, Raiz2, Raiz3, Raiz4];
-        var texts = roots.Take(row).Where(root => root.Visible && root.Text.Length > 0).Select(root => root.Text)
-            .Append(RootText(row, candidate));
-        var width = texts.Sum(text => Measure.Width(Typesetting.Set(text), Raiz1.FontSize) + RootGap) - RootGap;
+        var texts = roots.Take(row).Where(root => root.Visible && root.Text.Length > 0).Select(root => Typesetting.Set(root))
+            .Append(Typesetting.Set(RootText(row, candidate), Typesetting.Before(roots[row])));
+        var width = texts.Sum(text => Measure.Width(text, Raiz1.FontSize) + RootGap) - RootGap;
         return Raiz1.Bounds.X + width <= RaicesHasta;
     }
 

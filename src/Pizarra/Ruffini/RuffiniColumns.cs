@@ -135,7 +135,7 @@ public sealed class RuffiniColumns : ScreenController
             if (!coming && !element.EffectivelyVisible) continue;
             var text = element switch
             {
-                Label label => Typesetting.Set(coming ? texts![label] : label.Text),
+                Label label => Typesetting.Set(coming ? texts![label] : label.Text, Typesetting.Before(label)),
                 InputBox box => Typesetting.Glyphs(Settled(box)),
                 _ => "",
             };

@@ -23,4 +23,10 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
     /// for, upright, whatever the text and rotation say.
     /// </summary>
     public bool IsOperator { get; init; }
+
+    /// <summary>
+    /// The text written just before this one on its line, if any: a sign this text starts with is
+    /// drawn as the operator between the two terms, or, after another operator, in parentheses.
+    /// </summary>
+    public Label? Follows { get; set; }
 }

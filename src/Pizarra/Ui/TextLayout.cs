@@ -38,18 +38,17 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
             [.. lines.Select(line => (measure.Width(line[..^line.TrimStart().Length], drawnSize), measure.Width(line.Trim(), drawnSize)))]);
     }
 
-    private static readonly string ThinSpace = new(Typesetting.Thin, 1);
-
-    // A line breaks at a blank, or after the thin space that the board sets after a comma.
+    // A line breaks at a blank, after the thin space that the board sets after a comma, or after
+    // the slash of a long fraction written p/q.
     private static string[] Wrap(ITextMeasure measure, string text, float width, float size)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
-            foreach (var word in paragraph.Replace(ThinSpace, ThinSpace + " ", StringComparison.Ordinal).Split(' '))
+            foreach (var (word, glued) in Words(paragraph))
             {
-                var candidate = line.Length == 0 || line.EndsWith(Typesetting.Thin) ? line + word : line + " " + word;
+                var candidate = line.Length == 0 || glued ? line + word : line + " " + word;
                 if (line.Length > 0 && measure.Width(candidate, size) > width)
                 {
                     lines.Add(line.TrimEnd(Typesetting.Thin));
@@ -60,6 +59,22 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
             lines.Add(line);
         }
         return [.. lines];
+    }
+
+    // The words between blanks, each cut again after a thin space or a slash: a cut piece follows the one before with no blank.
+    private static IEnumerable<(string Word, bool Glued)> Words(string paragraph)
+    {
+        foreach (var word in paragraph.Split(' '))
+        {
+            var (start, glued) = (0, false);
+            for (var index = 0; index < word.Length - 1; index++)
+            {
+                if (word[index] is not (Typesetting.Thin or '/')) continue;
+                yield return (word[start..(index + 1)], glued);
+                (start, glued) = (index + 1, true);
+            }
+            yield return (word[start..], glued);
+        }
     }
 }
 

@@ -69,20 +69,26 @@ public static class Typesetting
     /// A maths text as printed: binary operators with a medium space each side (a thick one for = and ≈),
     /// nothing inside parentheses, between a sign and its number or before an exponent, a thin space
     /// after punctuation. Leading blanks before a number, and two or more blanks in a row, are kept:
-    /// the board leaves room with them. Prose (three letters in a row) keeps its own blanks.
+    /// the board leaves room with them (a radical's room a thin space wider, so its hook keeps off the
+    /// sign before it). Prose (three letters in a row) keeps its own blanks.
+    /// <paramref name="before"/> is the last character written before the text on its line: after a
+    /// term a sign the text starts with is the operator between them, and after another operator a
+    /// negative number is set in parentheses, as "12 × (−18)".
     /// Without <paramref name="spaced"/> the operators get no space at all, for a tight place.
     /// </summary>
-    public static string Set(string text, bool spaced = true)
+    public static string Set(string text, char before, bool spaced = true)
     {
         var glyphs = Glyphs(text);
-        if (IsProse(glyphs) || !glyphs.Contains(' ') && !glyphs.Any(IsOperator)) return glyphs;
+        if (IsProse(glyphs)) return glyphs;
+        if (Binds(before) && IsSignedNumber(glyphs)) glyphs = "(" + glyphs + ")";
+        if (!glyphs.Contains(' ') && !glyphs.Any(IsOperator)) return glyphs;
 
         var set = new StringBuilder(glyphs.Length + 8);
         var index = 0;
         // Leading blanks reach back over the piece before: kept, unless an operator's own space replaces them.
         while (index < glyphs.Length && glyphs[index] == ' ') index++;
-        if (index < glyphs.Length && SpaceAround(glyphs[index], '\0', BlankAfter(glyphs, index)) is null) set.Append(' ', index);
-        var previous = '\0';
+        if (index < glyphs.Length && SpaceAround(glyphs[index], before, BlankAfter(glyphs, index)) is null) set.Append(' ', index);
+        var previous = before;
         for (; index < glyphs.Length; index++)
         {
             var character = glyphs[index];
@@ -91,7 +97,7 @@ public static class Typesetting
                 var end = index;
                 while (end < glyphs.Length && glyphs[end] == ' ') end++;
                 // Room kept on purpose (the hook of a radical stands in it).
-                if (end - index >= 2) set.Append(' ', end - index);
+                if (end - index >= 2) set.Append(Thin).Append(' ', end - index);
                 else if (previous is ',' or ';' or ':' && spaced) set.Append(Thin);
                 else if (char.IsLetterOrDigit(previous) && end < glyphs.Length && char.IsLetterOrDigit(glyphs[end])) set.Append(' ');
                 index = end - 1;
@@ -104,6 +110,43 @@ public static class Typesetting
         }
         return set.ToString();
     }
+
+    /// <summary>A maths text at the start of its line, or standing alone.</summary>
+    public static string Set(string text, bool spaced = true) => Set(text, '\0', spaced);
+
+    /// <summary>A label's text as printed where it stands, after the text it follows.</summary>
+    public static string Set(Label label, bool spaced = true) => Set(label.Text, Before(label), spaced);
+
+    /// <summary>The last character written before a label on its line ('\0' at the start): the nearest text before it that is not blank.</summary>
+    public static char Before(Label label)
+    {
+        for (var previous = label.Follows; previous is not null; previous = previous.Follows)
+        {
+            var written = (previous.IsOperator ? OperatorSign(previous.Text) : Glyphs(previous.Text)).TrimEnd();
+            if (written.Length > 0) return written[^1];
+        }
+        return '\0';
+    }
+
+    /// <summary>
+    /// Whether a label's text is set right against the text before it: it starts with an exponent, a
+    /// closing parenthesis or an operator's own space, or it follows an opening parenthesis or an
+    /// operator (whose space is all the room between them).
+    /// </summary>
+    public static bool Hugs(Label label)
+    {
+        var set = Set(label);
+        if (set.Length > 0 && (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick)) return true;
+        var before = Before(label);
+        return before is '(' or '=' or '≈' || IsOperator(before);
+    }
+
+    // An operator a negative number after it is parenthesised by: the binary ones and the product dot.
+    private static bool Binds(char before) => IsOperator(before) || before == '·';
+
+    // A minus and a number after it, nothing else: "−18", "−3/4", "−0.5".
+    private static bool IsSignedNumber(string glyphs) =>
+        glyphs.Length > 1 && glyphs[0] == '−' && glyphs.Skip(1).All(character => char.IsDigit(character) || character is '.' or ',' or '/');
 
     private static char? SpaceAround(char character, char previous, bool blankAfter) => character switch
     {

@@ -19,8 +19,9 @@ public sealed class TypesettingTests
         { "2+-3", "2 + −3" },
         // Leading blanks before a number reach back over the piece before, and stay.
         { "   -3", "   −3" },
-        // Two blanks in a row leave the radical's room.
-        { "1+2  2", "1 + 2  2" },
+        // Two blanks in a row leave the radical's room, a thin space wider so its hook keeps off what is before it.
+        { "1+2  2", "1 + 2   2" },
+        { "2+  8", "2 +    8" },
         // A list keeps a thin space after each comma.
         { "1, 2, 3", "1, 2, 3" },
         // Prose keeps its own blanks and its hyphens between letters.
@@ -32,6 +33,63 @@ public sealed class TypesettingTests
     [MemberData(nameof(Texts))]
     public void Texts_are_set_with_even_operator_spaces(string text, string expected) =>
         Assert.Equal(expected, Readable(Typesetting.Set(text)));
+
+    /// <summary>A text after another on its line: what stands before it (an operator sign when flagged), the text, and how it is drawn there.</summary>
+    public static TheoryData<string, bool, string, string> AfterAnother => new()
+    {
+        // A minus or plus between two terms is the operator between them: spaced on both sides.
+        { "25", false, "-24", " − 24" },
+        { "0", false, "+", " + " },
+        { "4", false, "+", " + " },
+        // At a line's start, after an opening parenthesis or an equals sign a minus is a sign: it stays on its number.
+        { "", false, "-3", "−3" },
+        { "−(", false, "-5", "−5" },
+        { "·(", false, "-7", "−7" },
+        { "= ", false, "-1.5", "−1.5" },
+        // After another operator a negative number is set in parentheses, as a textbook writes "12 × (−18)".
+        { "x", true, "-18", "(−18)" },
+        { "-", true, "-60", "(−60)" },
+        { "+", true, "-8", "(−8)" },
+        { "x", true, "-3/4", "(−3/4)" },
+        { "² − 4·", false, "-1", "(−1)" },
+        { "2·", false, "-1", "(−1)" },
+        { " ± ", false, "-2", "(−2)" },
+        // A positive term, or one that already has its parentheses, is drawn as it is.
+        { "x", true, "18", "18" },
+        { "² − 4·", false, "(-1)", "(−1)" },
+        // Prose after a term keeps its own hyphen.
+        { "25", false, "auto-escuela", "auto-escuela" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AfterAnother))]
+    public void A_sign_is_set_by_what_stands_before_it(string before, bool operatorSign, string text, string drawn)
+    {
+        var previous = new Label("before", default, before) { IsOperator = operatorSign };
+        // A blank text between the two, such as a plus sign not needed, is passed over.
+        var gap = new Label("gap", default, "") { Follows = previous };
+        var label = new Label("text", default, text) { Follows = gap };
+
+        var set = Typesetting.Set(label);
+
+        Assert.Equal(drawn, Readable(set));
+        // The same mathematics: only spaces and the parentheses around a lone negative number are added.
+        var bare = set.Replace(Typesetting.Medium.ToString(), "").Replace(Typesetting.Thick.ToString(), "");
+        Assert.Equal(Typesetting.Glyphs(text), bare.StartsWith("(−", StringComparison.Ordinal) && !text.StartsWith('(') ? bare[1..^1] : bare);
+        // Without its spaces, for a tight place, the parentheses stay.
+        Assert.Equal(bare, Typesetting.Set(label, spaced: false));
+    }
+
+    [Fact]
+    public void A_text_that_follows_nothing_is_set_as_it_would_be_alone()
+    {
+        foreach (var text in new[] { "-24", "+", "−(-2 ) ± ", "25 -24", "x₁ =" })
+            Assert.Equal(Typesetting.Set(text), Typesetting.Set(new Label("alone", default, text)));
+    }
+
+    [Fact]
+    public void The_radical_s_room_is_its_two_blanks_after_a_thin_space() =>
+        Assert.Equal("2\u205F+\u205F\u2006  8", Typesetting.Set("2+  8"));
 
     [Theory]
     [InlineData("x", "×")]

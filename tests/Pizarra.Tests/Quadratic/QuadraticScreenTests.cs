@@ -197,15 +197,18 @@ public sealed class QuadraticScreenTests
     }
 
     [Theory]
-    [InlineData(Orientation.Portrait, "20", "10", "-10")]
-    [InlineData(Orientation.Portrait, "1", "-2", "-7")]
-    [InlineData(Orientation.Portrait, "2", "3", "-1")]
-    [InlineData(Orientation.LandscapeLeft, "-1", "2", "1")]
-    [InlineData(Orientation.LandscapeLeft, "0.25", "1", "0.75")]
-    [InlineData(Orientation.Portrait, "1", "0", "-5")]
-    [InlineData(Orientation.LandscapeLeft, "1", "4097", "1")]
+    [InlineData(Orientation.Portrait, "20", "10", "-10", false)]
+    [InlineData(Orientation.Portrait, "1", "-2", "-7", false)]
+    [InlineData(Orientation.Portrait, "2", "3", "-1", false)]
+    [InlineData(Orientation.LandscapeLeft, "-1", "2", "1", false)]
+    [InlineData(Orientation.LandscapeLeft, "0.25", "1", "0.75", false)]
+    [InlineData(Orientation.Portrait, "1", "0", "-5", false)]
+    // Each solution breaks before its second "=": the second column outgrows the screen and scrolls.
+    [InlineData(Orientation.LandscapeLeft, "1", "4097", "1", true)]
+    [InlineData(Orientation.Portrait, "123456789012345", "-987654321098765", "111111111111111", true)]
+    [InlineData(Orientation.LandscapeLeft, "123456789012345", "-987654321098765", "111111111111111", true)]
     public void The_finished_board_fits_the_screen_with_no_text_over_another_and_each_radical_over_its_radicand(
-        Orientation orientation, string a, string b, string c)
+        Orientation orientation, string a, string b, string c, bool scrolls)
     {
         var app = new TestApp(fill: AdFill.Never);
         app.Platform.Orientation = orientation;
@@ -216,11 +219,12 @@ public sealed class QuadraticScreenTests
         while (app.Screen.RunningSequences > 0) app.Frames(1);
 
         var (width, height) = app.Screen.DesignSize;
+        Assert.Equal(scrolls, app.Screen.PageHeight > height);
         var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel).ToList();
         Assert.All(shown, element =>
         {
             var box = element.Bounds;
-            Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= height, element.Name);
+            Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= app.Screen.PageHeight, element.Name);
         });
         // A worked text's leading blanks, and the hair of room before its ink, reach back over its neighbour by design; its ink must not.
         var flow = app.Controller<BoardFlow>();
@@ -239,6 +243,13 @@ public sealed class QuadraticScreenTests
             var label = app.Get<Label>(labelName);
             var sign = app.Get<Picture>(signName);
             if (!sign.EffectivelyVisible) continue; // a rational board has none
+            if (label.Wrap)
+            {
+                // Broken after its terms: the sign stands on the second row, over the radicand to the end.
+                Assert.InRange(sign.Bounds.Y, label.Bounds.Y + BoardFlow.Row / 2, label.Bounds.Y + BoardFlow.Row);
+                Assert.True(sign.Bounds.X + sign.Bounds.W >= label.Bounds.X + label.Bounds.W, signName + " ends short of its radicand");
+                continue;
+            }
             var blanks = label.Text.LastIndexOf(BoardFlow.RadicandGap, StringComparison.Ordinal);
             var terms = label.Text[..blanks].TrimStart();
             var termsEnd = label.Bounds.X + flow.LeadingBlanks(label, true) + BoardFlow.TextWidth(app.Platform.TextMeasure, terms, label.FontSize);

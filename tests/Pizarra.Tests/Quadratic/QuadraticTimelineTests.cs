@@ -14,7 +14,7 @@ public sealed class QuadraticTimelineTests
     [InlineData("1", "0", "-2")]
     [InlineData("2", "4", "2")]
     [InlineData("1", "0", "1")]
-    [InlineData("0.000123", "98765.4321", "-12345.678")] // long numbers shrink their lines
+    [InlineData("0.000123", "98765.4321", "-12345.678")] // long numbers break their lines
     public void Every_step_shown_again_is_the_board_as_it_was_drawn_after_that_step(string a, string b, string c)
     {
         var board = new QuadraticBoard().Type(a, b, c).Solve();
@@ -51,7 +51,7 @@ public sealed class QuadraticTimelineTests
     [InlineData("1", "0", "-2", Orientation.Portrait)]
     [InlineData("2", "4", "2", Orientation.LandscapeLeft)]
     [InlineData("3", "7", "-11", Orientation.LandscapeLeft)]
-    [InlineData("0.000123", "98765.4321", "-12345.678", Orientation.Portrait)] // long numbers shrink their lines
+    [InlineData("0.000123", "98765.4321", "-12345.678", Orientation.Portrait)] // long numbers break their lines
     public void After_the_window_turns_every_earlier_step_is_laid_out_as_the_board_lays_out_its_texts_there(string a, string b, string c, Orientation from)
     {
         var turned = from == Orientation.Portrait ? Orientation.LandscapeLeft : Orientation.Portrait;
@@ -108,7 +108,10 @@ public sealed class QuadraticTimelineTests
             .Select(label =>
             {
                 var right = label.Bounds.X + label.Bounds.W;
-                var width = BoardFlow.TextWidth(measure, label.Text.Trim(), label.FontSize);
+                // A text broken onto rows is as wide as its widest row, as the host wraps it.
+                var width = label.Wrap
+                    ? TextLayout.Fit(measure, Typesetting.Set(label.Text).TrimStart(' '), label.FontSize, label.Bounds.W, float.PositiveInfinity, wrap: true).Widest
+                    : BoardFlow.TextWidth(measure, label.Text.Trim(), label.FontSize);
                 var left = label.Align switch { TextAlign.Right => right - width, TextAlign.Left => label.Bounds.X, _ => label.Bounds.X + (label.Bounds.W - width) / 2 };
                 return (label.Name, Ink: new Rect(left, label.Bounds.Y, width, label.Bounds.H));
             })

@@ -173,7 +173,7 @@ public sealed class RuffiniBoardTests
         {
             Assert.Equal($"{{{p}/{q} }}", _screen.Roots);
             var root = _screen.App.Get<Label>("Raiz1");
-            Assert.True(root.Bounds.X + _screen.App.Platform.TextMeasure.Width(Typesetting.Set(root.Text), root.FontSize) <= transport - CalculadoraRuffini.RootGap);
+            Assert.True(root.Bounds.X + _screen.App.Platform.TextMeasure.Width(Typesetting.Set(root), root.FontSize) <= transport - CalculadoraRuffini.RootGap);
         }
         else
         {

@@ -1,0 +1,67 @@
+using Pizarra.Engine;
+using Pizarra.Ui;
+using Raylib_cs;
+using Color = Pizarra.Ui.Color;
+
+namespace Pizarra.Desktop;
+
+/// <summary>
+/// A screen whose board has grown taller than the window scrolls as a page does: the mouse wheel
+/// and Ctrl+Down / Ctrl+Up move it (Page Up and Page Down step the timeline), and a bar at the
+/// window's right edge shows how much there is and where the window stands. A screen that fits
+/// never moves.
+/// </summary>
+internal sealed class PageScroll
+{
+    // One notch of the wheel, in design units: about a row of the board.
+    private const float Notch = 48;
+    private static readonly Color Thumb = Color.FromBytes(63, 18, 191, 150);
+    private static readonly Color Track = Color.FromBytes(63, 18, 191, 30);
+
+    private Screen? _screen;
+    // How far the page is scrolled, in design units, so a resize keeps the same rows in view.
+    private float _offset;
+
+    /// <summary>The viewport that fits the design to the window, moved up by the scroll.</summary>
+    public Viewport Apply(Screen screen, Viewport fitted, int windowHeight)
+    {
+        if (screen != _screen) (_screen, _offset) = (screen, 0);
+        _offset = Math.Clamp(_offset, 0, Reach(screen, fitted, windowHeight));
+        return fitted with { OffsetY = fitted.OffsetY - _offset * fitted.Scale };
+    }
+
+    /// <summary>Takes this frame's wheel and scroll keys; true when the page moved.</summary>
+    public bool Input(Screen screen, Viewport fitted, int windowHeight)
+    {
+        var reach = Reach(screen, fitted, windowHeight);
+        if (reach <= 0) return false;
+        var before = _offset;
+        _offset -= Raylib.GetMouseWheelMove() * Notch;
+        var page = windowHeight / fitted.Scale * 0.8f;
+        if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Down)) _offset += page;
+        if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Up)) _offset -= page;
+        _offset = Math.Clamp(_offset, 0, reach);
+        return _offset != before;
+    }
+
+    /// <summary>The bar at the right edge, only while there is more page than window.</summary>
+    public void Draw(Canvas canvas, Screen screen, Viewport fitted, (int Width, int Height) window)
+    {
+        var reach = Reach(screen, fitted, window.Height);
+        if (reach <= 0) return;
+        var width = 6 * fitted.Scale;
+        var track = new Rect(window.Width - width - fitted.Scale, 0, width, window.Height);
+        var shown = window.Height / (window.Height + reach * fitted.Scale);
+        var thumb = track with { Y = (track.H - track.H * shown) * (_offset / reach), H = track.H * shown };
+        canvas.RoundedFill(track, width / 2, Track);
+        canvas.RoundedFill(thumb, width / 2, Thumb);
+    }
+
+    /// <summary>The window's top and the page's height, in window pixels, for the inspector.</summary>
+    public (float Top, float Height) Page(Screen screen, Viewport fitted) =>
+        (fitted.OffsetY - _offset * fitted.Scale, screen.PageHeight * fitted.Scale);
+
+    // How far the page can scroll, in design units: its bottom brought up to the window's.
+    private static float Reach(Screen screen, Viewport fitted, int windowHeight) =>
+        Math.Max(0, (fitted.OffsetY + screen.PageHeight * fitted.Scale - windowHeight) / fitted.Scale);
+}
