@@ -7,9 +7,9 @@ namespace Pizarra.Desktop;
 
 /// <summary>
 /// A screen whose board has grown taller than the window scrolls as a page does: the mouse wheel
-/// and Ctrl+Down / Ctrl+Up move it (Page Up and Page Down step the timeline), and a bar at the
-/// window's right edge shows how much there is and where the window stands. A screen that fits
-/// never moves.
+/// and Ctrl+Down / Ctrl+Up move it (Page Up and Page Down step the timeline), the focus moved onto
+/// a control out of view brings it into view, and a bar at the window's right edge shows how much
+/// there is and where the window stands. A screen that fits never moves.
 /// </summary>
 internal sealed class PageScroll
 {
@@ -19,6 +19,7 @@ internal sealed class PageScroll
     private static readonly Color Track = Color.FromBytes(63, 18, 191, 30);
 
     private Screen? _screen;
+    private Element? _focused;
     // How far the page is scrolled, in design units, so a resize keeps the same rows in view.
     private float _offset;
 
@@ -34,9 +35,19 @@ internal sealed class PageScroll
     public bool Input(Screen screen, Viewport fitted, int windowHeight)
     {
         var reach = Reach(screen, fitted, windowHeight);
+        var focusMoved = screen.Focused != _focused;
+        _focused = screen.Focused;
         if (reach <= 0) return false;
         var before = _offset;
         _offset -= Raylib.GetMouseWheelMove() * Notch;
+        // Tab onto a button or box out of view brings it into view, as a page does.
+        if (focusMoved && _focused is { } focus)
+        {
+            var top = fitted.OffsetY + (focus.Bounds.Y - _offset) * fitted.Scale;
+            var bottom = top + focus.Bounds.H * fitted.Scale;
+            if (top < 0) _offset += top / fitted.Scale;
+            else if (bottom > windowHeight) _offset += (bottom - windowHeight) / fitted.Scale;
+        }
         var page = windowHeight / fitted.Scale * 0.8f;
         if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Down)) _offset += page;
         if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Up)) _offset -= page;

@@ -92,6 +92,29 @@ public sealed class BoardLookWindowTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [SkippableFact]
+    public void Tab_onto_a_control_under_a_board_taller_than_the_window_scrolls_it_into_view()
+    {
+        var problem = Problems.Single(candidate => candidate.Name == "quadratic-long");
+        using var app = AppWindow.Launch("--screen", problem.Screen, "--orientation", "portrait", "--ad-fill", "never");
+        app.WaitFor(inspection => inspection.Screen == problem.Screen, what: problem.Screen);
+        foreach (var (box, text) in problem.Steps) Enter(app, box, text);
+        app.Click(problem.Solve!);
+        var board = Settled(app, app.WaitFor(inspection => inspection[problem.Solved].Visible, what: "the long board worked out"));
+        Assert.True(board.Page[0] + board.Page[1] > board.Window[1] + 1, "the board should outgrow the window");
+
+        // Every control Tab reaches stands in the window once it has the focus.
+        for (var press = 0; press < 6; press++)
+        {
+            app.Key("Tab");
+            var focused = app.WaitFor(inspection => inspection.Elements.Any(element => element.Focused == true), what: "a focused control")
+                .Elements.First(element => element.Focused == true);
+            var now = app.WaitFor(inspection => inspection[focused.Name].Y >= -1 && inspection[focused.Name].Y + inspection[focused.Name].H <= inspection.Window[1] + 1,
+                what: $"{focused.Name} in view");
+            Assert.True(now[focused.Name].Focused, focused.Name);
+        }
+    }
+
     // The wheel brings the page's end into the window, the transport under the board with it.
     private static IEnumerable<string> ScrolledToTheEnd(AppWindow app)
     {
