@@ -2,11 +2,12 @@
 """Drives the app under Xvfb for bench/desktop.sh and prints its CPU use while a board animates.
 
 Usage: drive.py PID LOG SCENARIO SECONDS
-  SCENARIO fractions: types 1/2 x 3/4 on the fraction screen and presses Resolver, then 6/8 x 4/9;
+  SCENARIO fractions: types 6/8 x 4/9 on the fraction screen and presses Resolver;
   SCENARIO ruffini: types x^6 - 21x^5 + ... + 720 on the Ruffini screen, divides by the root 1, then
-  by the root 2 (the second division row).
-The first run of a board loads its font sizes and compiles its code; the second is the one timed:
-prints the CPU used from its press on, over SECONDS, in milliseconds per second, then the frames drawn.
+  by the root 2 (the second division row, the part timed).
+The board runs WARM_UPS times first, so font sizes are loaded and its code is compiled (and compiled
+again optimised, as .NET does with code that keeps running); the last run is the one timed: prints
+the CPU used from its press on, over SECONDS, in milliseconds per second, then the frames drawn.
   SCENARIO review: presses Resolver on the fraction screen until the review dialog is up, then
   prints the CPU and frames over SECONDS with the dialog standing still;
   SCENARIO still: presses nothing and prints the CPU and frames over SECONDS (an advert loading).
@@ -82,24 +83,54 @@ if scenario == "review":
     time.sleep(1)
     measure_still()
 
-if scenario == "fractions":
-    for box, text in zip(["aText", "bText", "cText", "dText"], ["1", "2", "3", "4"]):
-        type_into(box, text)
-    press = "Resolver"
-else:
-    for box, text in zip("abcdefg", ["1", "-21", "175", "-735", "1624", "-1764", "720"]):
+# .NET compiles a method again, optimised, once it has run about thirty times, on a thread of its
+# own: a board run only once before the timed run would be timed with that compiling. So boards
+# like the timed one run first, as they do in a few minutes of use (each another problem: the
+# timed problem itself comes last). Only two on the fraction screen: its fourth solve asks for a review.
+WARM_UPS = {
+    "fractions": [["1", "2", "3", "4"], ["2", "3", "9", "4"]],
+    "ruffini": [["1", "-14", "70", "-140", "49", "154", "-120"], ["1", "-7", "7", "35", "-56", "-28", "48"],
+                ["1", "0", "-14", "0", "49", "0", "-36"]],
+}
+TIMED = {"fractions": ["6", "8", "4", "9"], "ruffini": ["1", "-21", "175", "-735", "1624", "-1764", "720"]}
+
+
+def choose_degree(arrow, index):
+    click("Grados")
+    time.sleep(0.3)
+    key(arrow)
+    key("Return")
+    for _ in range(40):
+        if next(e for e in inspect()["elements"] if e["name"] == "Grados").get("selected") == index:
+            return
+        time.sleep(0.05)
+    raise SystemExit("the degree list did not change")
+
+
+def board(texts, first):
+    """Types a board and returns the button that solves it; on the Ruffini screen the first row
+    (the root 1) is pressed and waited for on the way, and the second (the root 2) is the one returned."""
+    if scenario == "fractions":
+        for box, text in zip(["aText", "bText", "cText", "dText"], texts):
+            type_into(box, text)
+        return "Resolver"
+    if not first:
+        # Another degree and back starts the division again.
+        choose_degree("Down", 1)
+        choose_degree("Up", 0)
+    for box, text in zip("abcdefg", texts):
         type_into(box + "Text", text)
     type_into("xText", "1")
-    press = "AplicarEcuacion"
-
-click(press)
-time.sleep(4)
-if scenario == "ruffini":
+    click("AplicarEcuacion")
+    time.sleep(4)
     type_into("x1Text", "2")
-else:
-    # A product that reduces in several passes, so the board moves for the whole time measured.
-    for box, text in zip(["aText", "bText", "cText", "dText"], ["6", "8", "4", "9"]):
-        type_into(box, text)
+    return "AplicarEcuacion"
+
+
+for index, texts in enumerate(WARM_UPS[scenario]):
+    click(board(texts, first=index == 0))
+    time.sleep(4)
+press = board(TIMED[scenario], first=False)
 frames = inspect().get("frames", 0)
 click(press)
 start = cpu()

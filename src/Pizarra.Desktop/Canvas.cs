@@ -19,39 +19,57 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
 
     public static Rectangle ToRaylib(Rect rect) => new(rect.X, rect.Y, rect.W, rect.H);
 
-    public void Fill(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+    private List<Ink>? _recording;
+
+    /// <summary>From now on the calls are kept in <paramref name="calls"/> instead of drawn; null draws again.</summary>
+    public void Record(List<Ink>? calls) => _recording = calls;
+
+    private void Put(Ink ink)
+    {
+        if (_recording is null) ink.Draw(fonts);
+        else _recording.Add(ink);
+    }
+
+    /// <summary>The whole target in one colour.</summary>
+    public void Clear(Color color) => Put(new ClearInk(color));
+
+    /// <summary>What follows is drawn only inside this rectangle (whole pixels), up to <see cref="Unclip"/>.</summary>
+    public void Clip(int x, int y, int width, int height) => Put(new ClipInk(x, y, width, height));
+
+    public void Unclip() => Put(new UnclipInk());
+
+    public void Fill(Rect rect, Color color) => Put(new FillInk(rect, color));
 
     public void RoundedFill(Rect rect, float radius, Color color)
     {
         var soft = Grow(rect, Feather / 2);
-        Raylib.DrawRectangleRounded(ToRaylib(soft), Roundness(soft, radius + Feather / 2), Segments, ToRaylib(Faint(color)));
-        Raylib.DrawRectangleRounded(ToRaylib(rect), Roundness(rect, radius), Segments, ToRaylib(color));
+        Put(new RoundedInk(soft, Roundness(soft, radius + Feather / 2), Segments, Faint(color)));
+        Put(new RoundedInk(rect, Roundness(rect, radius), Segments, color));
     }
 
     public void RoundedOutline(Rect rect, float radius, float thickness, Color color)
     {
         var soft = Grow(rect, Feather / 2);
-        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(soft), Roundness(soft, radius + Feather / 2), Segments, thickness + Feather, ToRaylib(Faint(color)));
-        Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, radius), Segments, thickness, ToRaylib(color));
+        Put(new RoundedLinesInk(soft, Roundness(soft, radius + Feather / 2), Segments, thickness + Feather, Faint(color)));
+        Put(new RoundedLinesInk(rect, Roundness(rect, radius), Segments, thickness, color));
     }
 
-    public void Outline(Rect rect, float thickness, Color color) =>
-        Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+    public void Outline(Rect rect, float thickness, Color color) => Put(new RectLinesInk(rect, thickness, color));
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color)
     {
-        Raylib.DrawLineEx(from, to, thickness + Feather, ToRaylib(Faint(color)));
-        Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+        Put(new LineInk(from, to, thickness + Feather, Faint(color)));
+        Put(new LineInk(from, to, thickness, color));
     }
 
     /// <summary>One path through the points with round joins and ends, so its corners stay smooth.</summary>
     public void Stroke(ReadOnlySpan<Vector2> points, float thickness, Color color)
     {
-        foreach (var (width, colour) in new[] { (thickness + Feather, ToRaylib(Faint(color))), (thickness, ToRaylib(color)) })
+        foreach (var (width, colour) in new[] { (thickness + Feather, Faint(color)), (thickness, color) })
             for (var index = 0; index < points.Length; index++)
             {
-                Raylib.DrawCircleV(points[index], width / 2, colour);
-                if (index > 0) Raylib.DrawLineEx(points[index - 1], points[index], width, colour);
+                Put(new CircleInk(points[index], width / 2, colour));
+                if (index > 0) Put(new LineInk(points[index - 1], points[index], width, colour));
             }
     }
 
@@ -86,8 +104,11 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
     }
 
     /// <summary>One line at a top-left point, one glyph per character.</summary>
-    public void Text(string text, Vector2 topLeft, float size, Color color) =>
-        Raylib.DrawTextEx(fonts.At(size), Typesetting.Glyphs(text), topLeft, size, Spacing(size), ToRaylib(color));
+    public void Text(string text, Vector2 topLeft, float size, Color color)
+    {
+        var line = Typesetting.Glyphs(text);
+        Put(new TextInk(line, topLeft, size, Spacing(size), Reach(glyphs, line, size), color));
+    }
 
     /// <summary>
     /// A text of the overlays laid out in a rectangle: aligned, centred vertically, wrapped when
@@ -110,7 +131,6 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
     {
         if (color.A <= 0) return;
         var size = text.Px;
-        var font = fonts.At(size);
         var place = text.Place;
         var centre = new Vector2(place.X + place.W / 2, place.Y + place.H / 2);
         for (var index = 0; index < text.Layout.Lines.Count; index++)
@@ -127,16 +147,16 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
                 {
                     var left = topLeft + new Vector2(start == 0 ? 0 : measure.Width(line[..start], size), 0);
                     var piece = line[start..end];
-                    if (!Typesetting.HasExponent(piece)) Draw(font, piece, left, size);
+                    if (!Typesetting.HasScript(piece)) Draw(piece, left, size);
                     else
                         foreach (var run in Typesetting.Runs(piece))
                         {
-                            var runSize = run.Raised ? size * Typesetting.ScriptScale : size;
-                            var runFont = run.Raised ? fonts.At(runSize) : font;
-                            Draw(runFont, run.Text, left - new Vector2(0, run.Raised ? Typesetting.ScriptLift * size : 0), runSize);
+                            var runSize = run.Small ? size * Typesetting.ScriptScale : size;
+                            var shift = run.Raised ? -Typesetting.ScriptLift : run.Lowered ? Typesetting.ScriptDrop : 0;
+                            Draw(run.Text, left + new Vector2(0, shift * size), runSize);
                             // Each run follows the one before where raylib ended it (its advances are whole
                             // pixels of the loaded size), so an exponent stands close to its base.
-                            left.X += Raylib.MeasureTextEx(runFont, run.Text, runSize, Spacing(runSize)).X + Spacing(runSize);
+                            left.X += Raylib.MeasureTextEx(fonts.At(runSize), run.Text, runSize, Spacing(runSize)).X + Spacing(runSize);
                         }
                 }
                 start = end + 1;
@@ -144,8 +164,8 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
         }
 
         // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
-        void Draw(Font font, string piece, Vector2 topLeft, float size) =>
-            Raylib.DrawTextPro(font, piece, centre, centre - topLeft, -text.Rotation, size, Spacing(size), ToRaylib(color));
+        void Draw(string piece, Vector2 topLeft, float size) =>
+            Put(new TurnedTextInk(piece, centre, centre - topLeft, -text.Rotation, size, Spacing(size), Reach(measure, piece, size), color));
     }
 
     private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];
@@ -154,6 +174,9 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
 
     // raylib's own font needs letter spacing; a TTF carries its own.
     private float Spacing(float size) => fonts.IsFallback ? size / 10 : 0;
+
+    // How far a drawn text reaches, for the bounds of its call; raylib's own font is never wider than a size a glyph.
+    private float Reach(ITextMeasure by, string text, float size) => fonts.IsFallback ? text.Length * size : by.Width(text, size);
 
     private static float Roundness(Rect rect, float radius) =>
         Math.Clamp(2 * radius / Math.Max(1, Math.Min(rect.W, rect.H)), 0, 1);

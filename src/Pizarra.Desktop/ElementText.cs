@@ -13,8 +13,8 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
     /// <summary>The element's own font size in window pixels: more than <see cref="Px"/> when the text was drawn smaller to fit.</summary>
     public float FontPx => FontSize * Scale;
 
-    /// <summary>The size its exponents are drawn at, in window pixels; null for a text without any.</summary>
-    public float? ScriptPx => Layout.Lines.Any(Typesetting.HasExponent) ? Px * Typesetting.ScriptScale : null;
+    /// <summary>The size its exponents and indices are drawn at, in window pixels; null for a text without any.</summary>
+    public float? ScriptPx => Layout.Lines.Any(Typesetting.HasScript) ? Px * Typesetting.ScriptScale : null;
 
     private float LineHeight => Px * TextLayout.LineSpacing;
     private float Top => Place.Y + (Place.H - Layout.Lines.Count * LineHeight) / 2 + (LineHeight - Px) / 2;
@@ -44,9 +44,10 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
                 var start = LineTopLeft(index).X + lead * Scale;
                 (left, right) = (Math.Min(left, start), Math.Max(right, start + ink * Scale));
             }
-            // An exponent on the first line reaches above it.
+            // An exponent on the first line reaches above it, an index on the last below it.
             var lift = Typesetting.HasExponent(Layout.Lines[0]) ? Typesetting.ScriptLift * Px : 0;
-            return new Rect(left, Top - lift, Math.Max(0, right - left), (Layout.Lines.Count - 1) * LineHeight + Px + lift);
+            var sink = Typesetting.HasIndex(Layout.Lines[^1]) ? (Typesetting.ScriptDrop + Typesetting.ScriptScale - 1) * Px : 0;
+            return new Rect(left, Top - lift, Math.Max(0, right - left), (Layout.Lines.Count - 1) * LineHeight + Px + lift + sink);
         }
     }
 }

@@ -52,6 +52,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
         var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
+        var frames = new PartialRedraw(canvas, fonts);
         var scroll = new PageScroll();
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
@@ -62,6 +63,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var lastTime = Raylib.GetTime();
         var drawn = 0;
         var mustDraw = true;
+        var woke = true;
         try
         {
             while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
@@ -125,25 +127,25 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 {
                     RequireGlyphs(screen);
                     fonts.UseScale(viewport.Scale);
-                    Raylib.BeginDrawing();
-                    painter.Draw(screen, viewport);
-                    scroll.Draw(canvas, screen, fitted, window);
-                    if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
-                    overlays.Draw(window.Width, window.Height);
-                    _tooltips.Draw(canvas, viewport, window);
-                    if (screenshot) SaveScreenshot();
-                    if (notice is not null)
+                    frames.Frame(window, uncovered: woke, scene: () =>
                     {
+                        painter.Draw(screen, viewport);
+                        scroll.Draw(canvas, screen, fitted, window);
+                        if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
+                        overlays.Draw(window.Width, window.Height);
+                        _tooltips.Draw(canvas, viewport, window);
+                    }, capture: screenshot ? SaveScreenshot : null, over: () =>
+                    {
+                        if (notice is null) return;
                         fonts.Require(notice);
                         DrawNotice(canvas, notice, window);
-                    }
-                    Raylib.EndDrawing(); // swaps, then polls input
+                    }); // then polls input
                     _framesDrawn++;
                     drawn = shown;
                 }
                 else Raylib.PollInputEvents();
                 // A wait for events ended: something came (a key, a click, the window uncovered), so draw.
-                mustDraw = idle;
+                mustDraw = woke = idle;
 
                 if (reportFirstFrame)
                 {

@@ -33,7 +33,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     public void Draw(Screen screen, Viewport viewport)
     {
         // The board runs to the window's edges: a window of another shape shows more board, not bands.
-        Raylib.ClearBackground(Canvas.ToRaylib(Theme.Chalk));
+        canvas.Clear(Theme.Chalk);
         var (_, height) = screen.DesignSize;
         _placed.Clear();
         foreach (var label in screen.Elements.OfType<Label>())
@@ -120,7 +120,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         }
         var ink = box.Interactable && box.Enabled ? InkOn(box.Tint) : Theme.Muted;
 
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(inner.X + inner.W + 2 * scale - rect.X), (int)MathF.Ceiling(rect.H));
+        canvas.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(inner.X + inner.W + 2 * scale - rect.X), (int)MathF.Ceiling(rect.H));
         DrawText(box, viewport, Theme.Muted);
         var left = TextLeft(canvas, editor, box, viewport);
         var top = rect.Y + (rect.H - size) / 2;
@@ -137,7 +137,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             var x = left + canvas.Measure(box.Text[..editor.Caret], size);
             canvas.Line(new Vector2(x, top), new Vector2(x, top + size), Math.Max(1.5f, 2 * scale), Theme.Accent);
         }
-        Raylib.EndScissorMode();
+        canvas.Unclip();
     }
 
     private void DrawText(Element element, Viewport viewport, Color color)

@@ -65,10 +65,10 @@ public sealed class BoardLookWindowTests
         var shown = board.Elements.Where(element => element.Visible && element.Kind != "panel").ToList();
         Assert.All(shown.Where(element => element.Px is not null), element =>
             Assert.True(element.Px >= 16 * scale - 0.5, $"{element.Name} '{element.Text ?? element.Caption}' drawn at {element.Px} px"));
-        // The one smaller text: every exponent drawn, at 70 % of a text held to the rule above.
-        Assert.All(shown.Where(element => element.Px is not null && (element.Text ?? element.Caption ?? "").Any("⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻".Contains)), element =>
+        // The one smaller text: every exponent and index (x₁) drawn, at 70 % of a text held to the rule above.
+        Assert.All(shown.Where(element => element.Px is not null && (element.Text ?? element.Caption ?? "").Any("⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻₀₁₂₃₄₅₆₇₈₉".Contains)), element =>
             Assert.True(element.Script is { } script && Math.Abs(script - 0.7 * element.Px!.Value) < 0.05,
-                $"{element.Name} '{element.Text ?? element.Caption}' has its exponents at {element.Script} px, not 70 % of {element.Px} px"));
+                $"{element.Name} '{element.Text ?? element.Caption}' has its exponents or indices at {element.Script} px, not 70 % of {element.Px} px"));
 
         var inks = shown.Where(element => element.Drawn is { Length: 4 } && (element.Text ?? element.Caption ?? element.Placeholder ?? "").Trim().Length > 0)
             .Select(element => (element.Name, Rect: (element.Drawn![0], element.Drawn[1], element.Drawn[2], element.Drawn[3]))).ToList();

@@ -40,6 +40,35 @@ public sealed class TypesettingWindowTests
         app.Screenshot("exponent");
     }
 
+    [SkippableFact]
+    public void An_index_is_drawn_smaller_than_its_text_lowered_and_close_to_its_base()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaSegundoGrado", "--ad-fill", "never");
+        app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado", what: "the quadratic screen");
+        QuadraticWindowTests.TypeCoefficients(app, "1", "-5", "6");
+        var name = app.WaitFor(inspection => inspection.Elements.Any(element => element.Visible && element.Text == "x₁ ="), what: "the first solution")
+            .Elements.Single(element => element.Visible && element.Text == "x₁ =");
+        Assert.Equal(0.7 * name.Px!.Value, name.Script!.Value, 1);
+
+        const int margin = 4;
+        var (left, top) = ((int)Math.Floor(name.Drawn![0]) - margin, (int)Math.Floor(name.Drawn[1]) - margin);
+        var (width, height) = ((int)Math.Ceiling(name.Drawn[2]) + 2 * margin, (int)Math.Ceiling(name.Drawn[3]) + 2 * margin);
+        // x, the 1 and the two bars of the equals sign.
+        var glyphs = Blots(app.BrightnessIn(left, top, width, height));
+        Assert.True(glyphs.Count == 4, $"{glyphs.Count} glyphs: {string.Join("; ", glyphs)}");
+        var (x, index) = (glyphs[0], glyphs[1]);
+        var em = name.Px.Value * EmPerPx;
+
+        // A full-size 1 is 0.73 em tall; drawn at 70 % it is about half an em.
+        Assert.InRange(index.Height / em, 0.4, 0.6);
+        // Its foot stands about 0.2 em under the line the x stands on, its top under the x's.
+        Assert.InRange((index.Bottom - x.Bottom) / em, 0.1, 0.3);
+        Assert.True(index.Top > x.Top, $"index {index} reaches as high as the x {x}");
+        Assert.InRange((index.Left - x.Right) / em, 0, 0.2);
+        Assert.All(glyphs, glyph => Assert.InRange(glyph.Bottom + top, name.Drawn[1] - 1, name.Drawn[1] + name.Drawn[3] + 1));
+        app.Screenshot("index");
+    }
+
     /// <summary>The ink's rows and columns of a connected blot, the bottom row and right column included.</summary>
     private sealed record Blot(int Left, int Top, int Right, int Bottom)
     {

@@ -22,7 +22,7 @@ public static class Typesetting
     /// <summary>A quarter of an em (TeX's thick space is 5/18), each side of a relation.</summary>
     public const char Thick = '\u2005';
 
-    /// <summary>An exponent is drawn at this fraction of its text's size: the one text drawn smaller than its own.</summary>
+    /// <summary>An exponent or an index is drawn at this fraction of its text's size: the one text drawn smaller than its own.</summary>
     public const float ScriptScale = 0.7f;
 
     /// <summary>
@@ -33,8 +33,15 @@ public static class Typesetting
     /// </summary>
     public const float ScriptLift = 0.104f;
 
-    // The superscript characters and the characters an exponent is drawn with.
+    /// <summary>
+    /// How far an index's top (the 1 of x₁) stands below its text's top, as a fraction of the text's
+    /// size: its baseline 0.2 em below the text's in DejaVu Sans, as the lift above is worked out.
+    /// </summary>
+    public const float ScriptDrop = 0.411f;
+
+    // The superscript and subscript characters, and the characters an exponent or an index is drawn with.
     private const string Superscripts = "⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻";
+    private const string Subscripts = "₀₁₂₃₄₅₆₇₈₉₊₋";
     private const string ScriptGlyphs = "0123456789+−";
 
     /// <summary>Every character a set text may hold that its source did not.</summary>
@@ -131,12 +138,13 @@ public static class Typesetting
     /// <summary>
     /// Whether a label's text is set right against the text before it: it starts with an exponent, a
     /// closing parenthesis or an operator's own space, or it follows an opening parenthesis or an
-    /// operator (whose space is all the room between them).
+    /// operator (whose space is all the room between them). A blank text takes no room to hug with.
     /// </summary>
     public static bool Hugs(Label label)
     {
         var set = Set(label);
-        if (set.Length > 0 && (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick)) return true;
+        if (set.Trim().Length == 0) return false;
+        if (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick) return true;
         var before = Before(label);
         return before is '(' or '=' or '≈' || IsOperator(before);
     }
@@ -174,28 +182,46 @@ public static class Typesetting
         return false;
     }
 
-    /// <summary>A piece of a line drawn in one go: an exponent holds the characters it is drawn with.</summary>
-    public readonly record struct Run(string Text, bool Raised);
+    /// <summary>A piece of a line drawn in one go: an exponent (raised) or an index (lowered) holds the characters it is drawn with.</summary>
+    public readonly record struct Run(string Text, bool Raised, bool Lowered = false)
+    {
+        /// <summary>Drawn at <see cref="ScriptScale"/> of the size.</summary>
+        public bool Small => Raised || Lowered;
+    }
 
     public static bool HasExponent(string text) => text.AsSpan().IndexOfAny(Superscripts) >= 0;
 
-    /// <summary>A line cut where its exponents begin and end, each exponent written in the text's own digits and signs.</summary>
+    public static bool HasIndex(string text) => text.AsSpan().IndexOfAny(Subscripts) >= 0;
+
+    /// <summary>Whether a text holds an exponent or an index, drawn smaller than the rest.</summary>
+    public static bool HasScript(string text) => HasExponent(text) || HasIndex(text);
+
+    /// <summary>A line cut where its exponents and indices begin and end, each written in the text's own digits and signs.</summary>
     public static IEnumerable<Run> Runs(string line)
     {
         var start = 0;
         while (start < line.Length)
         {
-            var raised = Superscripts.Contains(line[start]);
+            var kind = Kind(line[start]);
             var end = start + 1;
-            while (end < line.Length && Superscripts.Contains(line[end]) == raised) end++;
+            while (end < line.Length && Kind(line[end]) == kind) end++;
             var text = line[start..end];
-            yield return new Run(raised ? string.Concat(text.Select(character => ScriptGlyphs[Superscripts.IndexOf(character)])) : text, raised);
+            yield return kind switch
+            {
+                Superscripts => new Run(string.Concat(text.Select(character => ScriptGlyphs[Superscripts.IndexOf(character)])), Raised: true),
+                Subscripts => new Run(string.Concat(text.Select(character => ScriptGlyphs[Subscripts.IndexOf(character)])), Raised: false, Lowered: true),
+                _ => new Run(text, Raised: false),
+            };
             start = end;
         }
     }
 
+    // The set of script characters a character belongs to; "" for one on the line.
+    private static string Kind(char character) =>
+        Superscripts.Contains(character) ? Superscripts : Subscripts.Contains(character) ? Subscripts : "";
+
     /// <summary>
-    /// Widths as the board draws a line, exponents at <see cref="ScriptScale"/> of the size, from
+    /// Widths as the board draws a line, exponents and indices at <see cref="ScriptScale"/> of the size, from
     /// the widths of the host's glyphs. The boards measure by it, so what they set is what is drawn.
     /// </summary>
     public static ITextMeasure Measure(ITextMeasure glyphs) => new ScriptedMeasure(glyphs);
@@ -203,6 +229,6 @@ public static class Typesetting
     private sealed class ScriptedMeasure(ITextMeasure glyphs) : ITextMeasure
     {
         public float Width(string text, float size) =>
-            HasExponent(text) ? Runs(text).Sum(run => glyphs.Width(run.Text, run.Raised ? size * ScriptScale : size)) : glyphs.Width(text, size);
+            HasScript(text) ? Runs(text).Sum(run => glyphs.Width(run.Text, run.Small ? size * ScriptScale : size)) : glyphs.Width(text, size);
     }
 }

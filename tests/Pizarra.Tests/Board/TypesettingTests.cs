@@ -121,8 +121,11 @@ public sealed class TypesettingTests
         { "(−2)²", "(−2)^{2}" },
         { "x⁻¹ + 10⁻³", "x^{−1} + 10^{−3}" },
         { "x²³⁺", "x^{23+}" },
-        // Subscripts, plain digits and superscript-looking letters stay on the line.
-        { "x₁ = 12", "x₁ = 12" },
+        // An index written with the subscript characters is drawn the same way, lowered.
+        { "x₁ = 12", "x_{1} = 12" },
+        { "x₂ =", "x_{2} =" },
+        { "a₁₀²", "a_{10}^{2}" },
+        // Plain digits and superscript-looking letters stay on the line.
         { "xⁿ", "xⁿ" },
         { "", "" },
     };
@@ -130,23 +133,24 @@ public sealed class TypesettingTests
     [Theory]
     [MemberData(nameof(Exponents))]
     public void Exponents_are_raised_in_the_text_s_own_digits(string text, string runs) =>
-        Assert.Equal(runs, string.Concat(Typesetting.Runs(text).Select(run => run.Raised ? "^{" + run.Text + "}" : run.Text)));
+        Assert.Equal(runs, string.Concat(Typesetting.Runs(text).Select(run => run.Raised ? "^{" + run.Text + "}" : run.Lowered ? "_{" + run.Text + "}" : run.Text)));
 
     [Theory]
     [MemberData(nameof(Exponents))]
-    public void An_exponent_is_measured_at_seven_tenths_of_the_size(string text, string runs)
+    public void An_exponent_or_index_is_measured_at_seven_tenths_of_the_size(string text, string runs)
     {
         const float size = 20, perCharacter = 0.6f;
         var glyphs = new FixedWidthText(perCharacter);
-        var raised = text.Count(character => "⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻".Contains(character));
+        var raised = text.Count(character => "⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻₀₁₂₃₄₅₆₇₈₉₊₋".Contains(character));
         var expected = (text.Length - raised + 0.7f * raised) * perCharacter * size;
 
         var measured = Typesetting.Measure(glyphs).Width(text, size);
 
         Assert.Equal(expected, measured, 3);
         // What is measured is what is drawn: run by run, each at its own size.
-        Assert.Equal(measured, Typesetting.Runs(text).Sum(run => glyphs.Width(run.Text, run.Raised ? size * Typesetting.ScriptScale : size)), 3);
+        Assert.Equal(measured, Typesetting.Runs(text).Sum(run => glyphs.Width(run.Text, run.Small ? size * Typesetting.ScriptScale : size)), 3);
         Assert.Equal(runs.Contains('^'), Typesetting.HasExponent(text));
+        Assert.Equal(runs.Contains("_{", StringComparison.Ordinal), Typesetting.HasIndex(text));
     }
 
     [Fact]
