@@ -380,8 +380,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
                     var top = Lay(fraction.Top, room - FractionPadding);
                     var bottom = Lay(fraction.Bottom, room - FractionPadding);
                     var width = Math.Max(top.Width, bottom.Width) + FractionPadding;
-                    // With no denominator written the numerator stands alone, level with the line.
-                    if (fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 }))
+                    // A solution with no denominator stands alone, level with the line; a fraction whose
+                    // denominator is still to come keeps its numerator above the bar, never struck through.
+                    if (!fraction.Bar.Visible && fraction.Bottom.All(part => part is Value { Label.Text.Length: 0 }))
                         return new Set(width, top.Up, top.Down, (x, middle) =>
                         {
                             top.Place(x + (width - top.Width) / 2, middle);

@@ -227,6 +227,27 @@ public sealed partial class OneProblemPerBoardTests
         Assert.Equal("= ", board.Text("SimboloResult1"));
     }
 
+    [Theory]
+    [InlineData("1 -5 6")]
+    [InlineData("1 -2 -7")]
+    public void While_a_solution_is_written_each_numerator_stands_above_its_bar_before_its_denominator_comes(string coefficients)
+    {
+        var board = new QuadraticBoard();
+        Solve(board, "2 3 -2");
+        board.App.Frames(QuadraticBoard.UntilDone);
+        Solve(board, coefficients);
+        for (var frame = 0; frame < QuadraticBoard.UntilDone; frame++)
+        {
+            foreach (var (top, bottom) in new[] { ("dNumber", "gNumber"), ("dNumber2", "gNumber2"), ("dNumber3", "gNumber3"), ("jNumber", "gNumber4"), ("dNumber4", "gNumber5"), ("lNumber", "gNumber6") })
+            {
+                var (numerator, denominator) = (board.App.Get<Label>(top), board.App.Get<Label>(bottom));
+                if (numerator.EffectivelyVisible && numerator.Text.Length > 0)
+                    Assert.True(numerator.Bounds.Y + numerator.Bounds.H <= denominator.Bounds.Y, $"{top} '{numerator.Text}' stands on its bar in frame {frame}");
+            }
+            board.App.Frames(1);
+        }
+    }
+
     // Each root to hundredths, and whether those hundredths are the root exactly.
     private static (BigInteger Hundredths, bool Exact)[] ExactRoots(Rational a, Rational b, Rational c)
     {
