@@ -88,7 +88,7 @@ public static class Typesetting
         var glyphs = Glyphs(text);
         if (IsProse(glyphs)) return glyphs;
         if (Binds(before) && IsSignedNumber(glyphs)) glyphs = "(" + glyphs + ")";
-        if (!glyphs.Contains(' ') && !glyphs.Any(IsOperator)) return glyphs;
+        if (!glyphs.Contains(' ') && !glyphs.Any(character => IsOperator(character) || character is '=' or '≈')) return glyphs;
 
         var set = new StringBuilder(glyphs.Length + 8);
         var index = 0;

@@ -13,6 +13,9 @@ public sealed class TypesettingTests
         { "4·1 ·(-7)", "4·1·(−7)" },
         { "25 -24", "25 − 24" },
         { "x =", "x = " },
+        // An equals sign alone, between two fractions, is spaced as one in a line.
+        { "=", " = " },
+        { "= ", " = " },
         { "−b ± ", "−b ± " },
         // A sign before its number stays on it; after an operator or a parenthesis a minus is a sign.
         { "-3", "−3" },
