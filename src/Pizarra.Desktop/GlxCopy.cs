@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Pizarra.Desktop;
 
 /// <summary>
-/// Mesa's GLX_MESA_copy_sub_buffer: a part of the back buffer copied onto the window without a
-/// swap, so the back buffer keeps the whole frame and the next frame need draw only what changed.
+/// Mesa's GLX_MESA_copy_sub_buffer: the back buffer copied onto the window without a swap, so the
+/// back buffer keeps the whole frame and the next frame need draw only what changed.
 /// Found on X with Mesa (a software GL among them); elsewhere the window swaps whole frames.
 /// </summary>
 internal sealed unsafe class GlxCopy

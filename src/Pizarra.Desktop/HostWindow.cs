@@ -63,7 +63,6 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var lastTime = Raylib.GetTime();
         var drawn = 0;
         var mustDraw = true;
-        var woke = true;
         try
         {
             while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
@@ -127,7 +126,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 {
                     RequireGlyphs(screen);
                     fonts.UseScale(viewport.Scale);
-                    frames.Frame(window, uncovered: woke, scene: () =>
+                    frames.Frame(window, scene: () =>
                     {
                         painter.Draw(screen, viewport);
                         scroll.Draw(canvas, screen, fitted, window);
@@ -145,7 +144,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 }
                 else Raylib.PollInputEvents();
                 // A wait for events ended: something came (a key, a click, the window uncovered), so draw.
-                mustDraw = woke = idle;
+                mustDraw = idle;
 
                 if (reportFirstFrame)
                 {

@@ -7,8 +7,9 @@ namespace Pizarra.Desktop;
 /// Draws a frame where it differs from the last one. The frame's drawing calls are recorded and set
 /// against the last frame's; where the window keeps its back buffer between frames (see
 /// <see cref="GlxCopy"/>), only the area where they differ is drawn again (the background and every
-/// call that reaches into it, in order) and only that area is copied onto the window. A step that
-/// writes one cell costs that cell: under a software GL most of a frame's cost is its drawing.
+/// call that reaches into it, in order), then the back buffer is copied onto the window whole, as a
+/// swap would, so a window uncovered meanwhile shows all of it again. A step that writes one cell
+/// draws that cell: under a software GL most of a frame's cost is its drawing, not the copy.
 /// Elsewhere every frame is drawn whole and swapped, as before.
 /// </summary>
 internal sealed class PartialRedraw(Canvas canvas, FontBook fonts)
@@ -22,10 +23,9 @@ internal sealed class PartialRedraw(Canvas canvas, FontBook fonts)
 
     /// <summary>
     /// One frame: <paramref name="scene"/> drawn, then <paramref name="capture"/> run on it when
-    /// given (a screenshot), then <paramref name="over"/> drawn on top. <paramref name="uncovered"/>
-    /// says the window may have lost what it showed (it copies the whole frame again).
+    /// given (a screenshot), then <paramref name="over"/> drawn on top.
     /// </summary>
-    public void Frame((int Width, int Height) window, bool uncovered, Action scene, Action? capture, Action over)
+    public void Frame((int Width, int Height) window, Action scene, Action? capture, Action over)
     {
         if (!_looked)
         {
@@ -56,16 +56,14 @@ internal sealed class PartialRedraw(Canvas canvas, FontBook fonts)
         (_shown, _next) = (_next, _shown);
 
         Raylib.BeginDrawing();
-        var region = changed is { } area ? Pixels(area, whole) : null;
-        if (region is { } inside) Draw(inside, captured, capture);
+        if (changed is { } area && Pixels(area, whole) is { } region) Draw(region, captured, capture);
         if (swap)
         {
             Raylib.EndDrawing(); // swaps, then polls input
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        if (uncovered) region = (0, 0, window.Width, window.Height);
-        if (region is { } copied) _copy!.Copy(copied.X, copied.Y, copied.W, copied.H, window.Height);
+        _copy!.Copy(0, 0, window.Width, window.Height, window.Height);
         Raylib.PollInputEvents();
     }
 
