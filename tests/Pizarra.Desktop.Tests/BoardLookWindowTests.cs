@@ -28,6 +28,10 @@ public sealed class BoardLookWindowTests
         new("EscenaRufinni", "ruffini-third-root", [("Grados", "#3"), ("aText", "3"), ("bText", "-1"), ("cText", "-3"), ("dText", "1"), ("xText", "1/3")], "AplicarEcuacion", "Raiz1"),
         new("EscenaRufinni", "ruffini-thirds", [("Grados", "#3"), ("aText", "2/3"), ("bText", "1"), ("cText", "1"), ("dText", "1"), ("xText", "1")], "AplicarEcuacion", "mNumber"),
         new("EscenaRufinni", "ruffini-tiny-remainder", [("Grados", "#3"), ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-5.9999999999999"), ("xText", "1")], "AplicarEcuacion", "mNumber"),
+        // Two rows of x⁴ − 5x² + 4 at degree 4, then x³ − 5x at degree 3: only the new table is on the board ("!" presses and waits).
+        new("EscenaRufinni", "ruffini-degree-change",
+            [("Grados", "#2"), ("aText", "1"), ("bText", "0"), ("cText", "-5"), ("dText", "0"), ("eText", "4"), ("xText", "1"), ("AplicarEcuacion", "!"),
+             ("x1Text", "-1"), ("AplicarEcuacion", "!"), ("Grados", "#3")], "AplicarEcuacion", "mNumber"),
         // Too long for the board: the notice instead of a table running off the window.
         new("EscenaRufinni", "ruffini-too-long", [("Grados", "#3"), ("aText", "3"), ("bText", "-1"), ("cText", "-3"), ("dText", "1"), ("xText", "0.333333333333333")], "AplicarEcuacion", "TextoAviso"),
     ];
@@ -193,6 +197,12 @@ public sealed class BoardLookWindowTests
 
     private static void Enter(AppWindow app, string box, string text)
     {
+        if (text == "!")
+        {
+            app.Click(box);
+            Settled(app, app.Inspect());
+            return;
+        }
         if (text.StartsWith('#'))
         {
             var entry = int.Parse(text[1..], CultureInfo.InvariantCulture);

@@ -145,6 +145,9 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// <summary>Widens the table's columns for long numbers, and says whether a division's numbers fit at all.</summary>
     public RuffiniColumns Columnas { get; set; } = null!;
 
+    /// <summary>The line of the roots found runs from their first label to here, short of the transport.</summary>
+    public float RaicesHasta { get; set; } = float.MaxValue;
+
     /// <summary>The candidate list being worked out, or the last one; none while a coefficient is not a number.</summary>
     public Task<CandidateRoots>? Candidatos { get; private set; }
 
@@ -215,6 +218,13 @@ public sealed partial class CalculadoraRuffini : ScreenController
             return null;
         }
         var coefficients = used.Select(coefficient => coefficient.Read.Value).ToArray();
+        // Every number is a root of the zero polynomial (all boxes empty, say): no list of candidates fits it.
+        if (coefficients.All(coefficient => coefficient.IsZero))
+        {
+            Candidatos = null;
+            TextoDivisores.Text = "";
+            return null;
+        }
         var listing = Candidatos = Platform.Background.Run(() => CandidateRoots.Of(coefficients, ShownCandidates));
         if (SpinWait.SpinUntil(() => listing.IsCompleted, ListWithinKeystroke)) ShowIfLatest(listing);
         else
@@ -343,11 +353,25 @@ public sealed partial class CalculadoraRuffini : ScreenController
             texts[cells[2 * column - 1]] = Numbers.ExactInFull(product);
             texts[cells[2 * column]] = Numbers.ExactInFull(sum);
         }
-        if (Columnas.Fits(texts)) return true;
+        if (Columnas.Fits(texts) && RootsFit(row, candidate)) return true;
         TextoAviso.Text = Say(Captions.NoCabenEnLaPizarra);
         Show(TextoAviso);
         return false;
     }
+
+    // The roots line as it will read if this row's candidate is a root: the roots of the rows above
+    // that it shows, then this one, each after the same gap as the line sets them.
+    private bool RootsFit(int row, Fraction candidate)
+    {
+        Label[] roots = [Raiz1, Raiz2, Raiz3, Raiz4];
+        var texts = roots.Take(row).Where(root => root.Visible && root.Text.Length > 0).Select(root => Typesetting.Set(root))
+            .Append(Typesetting.Set(RootText(row, candidate), Typesetting.Before(roots[row])));
+        var width = texts.Sum(text => Measure.Width(text, Raiz1.FontSize) + RootGap) - RootGap;
+        return Raiz1.Bounds.X + width <= RaicesHasta;
+    }
+
+    /// <summary>The gap the roots line leaves between two roots.</summary>
+    public const float RootGap = 12;
 
     // A row's cells in the order it writes them: column 0, then each column's product and sum.
     private Label[] RowCells(int row) => row switch
@@ -384,9 +408,12 @@ public sealed partial class CalculadoraRuffini : ScreenController
         return null;
     }
 
+    // A press ends the divisions still running, so no earlier one goes on writing into the table
+    // this one fills, nor records its candidate as a root beside this one's cells.
     private void Divide(IEnumerator<Wait> division)
     {
         Hide(TextoAviso);
+        StopRuns();
         StartSequence(division);
     }
 
@@ -394,35 +421,35 @@ public sealed partial class CalculadoraRuffini : ScreenController
     // of the chosen degree, then the remainder test. One step per entry, each ending in its pause.
 
     private IEnumerator<Wait> GradoTres() => Division([ParseAll, .. FilaUno(through: mNumber)],
-        () => m, () => ShowRoot(Raiz1, x, "{", SetEnd));
+        () => m, () => ShowRoot(0, x));
 
     private IEnumerator<Wait> GradoCuatro() => Division([ParseAll, .. FilaUno(through: oNumber)],
-        () => o, () => ShowRoot(Raiz1, x, SetStart, NextInSet), () => OpenStage(x1Text, 1));
+        () => o, () => ShowRoot(0, x), () => OpenStage(x1Text, 1));
 
-    private IEnumerator<Wait> GradoCuatro2() => Division([.. AbreFilaDos(vx1Number, wx1Number, yNumber, wNumber), .. FilaDos(through: vNumber)],
-        () => v, () => ShowRoot(Raiz2, x1, after: SetEnd));
+    private IEnumerator<Wait> GradoCuatro2() => Division([.. AbreFilaDos(), .. FilaDos(through: vNumber)],
+        () => v, () => ShowRoot(1, x1));
 
     private IEnumerator<Wait> GradoCinco() => Division([ParseAll, .. FilaUno(through: qNumber)],
-        () => q, () => Log.Info("Igual a cero"), () => ShowRoot(Raiz1, x, SetStart, NextInSet), () => OpenStage(x1Text, 1));
+        () => q, () => Log.Info("Igual a cero"), () => ShowRoot(0, x), () => OpenStage(x1Text, 1));
 
-    private IEnumerator<Wait> GradoCinco2() => Division([.. AbreFilaDos(wx1Number, yNumber), .. FilaDos(through: wNumber)],
-        () => w, () => ShowRoot(Raiz2, x1, after: NextInSet), () => OpenStage(x2Text, 2));
+    private IEnumerator<Wait> GradoCinco2() => Division([.. AbreFilaDos(), .. FilaDos(through: wNumber)],
+        () => w, () => ShowRoot(1, x1), () => OpenStage(x2Text, 2));
 
-    private IEnumerator<Wait> GradoCinco3() => Division([.. AbreFilaTres(vx22Number, wx2Number, ux33Number), .. FilaTres(through: vx2Number)],
-        () => vx2, () => ShowRoot(Raiz3, x2, after: SetEnd));
+    private IEnumerator<Wait> GradoCinco3() => Division([.. AbreFilaTres(), .. FilaTres(through: vx2Number)],
+        () => vx2, () => ShowRoot(2, x2));
 
     // Degree 6 parses in the step that brings a down.
     private IEnumerator<Wait> GradoSeis() => Division([.. Together(ParseAll, FilaUno(through: sNumber))],
-        () => s, () => ShowRoot(Raiz1, x, SetStart, NextInSet), () => OpenStage(x1Text, 1));
+        () => s, () => ShowRoot(0, x), () => OpenStage(x1Text, 1));
 
     private IEnumerator<Wait> GradoSeis2() => Division([.. AbreFilaDos(), .. FilaDos(through: yNumber)],
-        () => y, () => ShowRoot(Raiz2, x1, after: NextInSet), () => Log.Info("solucion2"), () => OpenStage(x2Text, 2));
+        () => y, () => ShowRoot(1, x1), () => Log.Info("solucion2"), () => OpenStage(x2Text, 2));
 
     private IEnumerator<Wait> GradoSeis3() => Division([.. AbreFilaTres(), .. FilaTres(through: wx2Number)],
-        () => wx2, () => ShowRoot(Raiz3, x2, after: NextInSet), () => OpenStage(x3Text, 3));
+        () => wx2, () => ShowRoot(2, x2), () => OpenStage(x3Text, 3));
 
     private IEnumerator<Wait> GradoSeis4() => Division([.. AbreFilaCuatro(), .. FilaCuatro(through: vx3Number)],
-        () => vx3, () => ShowRoot(Raiz4, x3, after: SetEnd));
+        () => vx3, () => ShowRoot(3, x3));
 
     // Row 1 divides the polynomial by x.
     private IEnumerable<Paso> FilaUno(Label through) => Through(through,
@@ -470,39 +497,35 @@ public sealed partial class CalculadoraRuffini : ScreenController
 
     // Row 2 reads its candidate box a long pause after it opens, and parses it a long pause later.
     // A candidate is taken only if its text is a number and the row's numbers fit; else the division stops there.
-    private Paso[] AbreFilaDos(params Label[] unused) =>
+    private Paso[] AbreFilaDos() =>
     [
-        Step(() => OpenRow(QuintoGradoCanvas, unused), PausaLarga),
+        Step(() => OpenRow(1, QuintoGradoCanvas), PausaLarga),
         Step(() => x1NumberString = x1Text.Text, PausaLarga),
         new(null, () => Candidate(1, x1Text, x1NumberString, out x1), Pausa),
     ];
 
     // Rows 3 and 4 read their box as they open.
-    private Paso[] AbreFilaTres(params Label[] unused) =>
+    private Paso[] AbreFilaTres() =>
     [
-        Step(() => { OpenRow(CuartoGradoCanvas, unused); x2NumberString = x2Text.Text; }, PausaLarga),
+        Step(() => { OpenRow(2, CuartoGradoCanvas); x2NumberString = x2Text.Text; }, PausaLarga),
         new(null, () => Candidate(2, x2Text, x2NumberString, out x2), Pausa),
     ];
 
     private Paso[] AbreFilaCuatro() =>
     [
-        Step(() => { OpenRow(TercerGradoCanvas); x3NumberString = x3Text.Text; }, PausaLarga),
+        Step(() => { OpenRow(3, TercerGradoCanvas); x3NumberString = x3Text.Text; }, PausaLarga),
         new(null, () => Candidate(3, x3Text, x3NumberString, out x3), Pausa),
     ];
 
     private Paso ParseAll => Step(ParseForRowOne, Pausa);
 
-    // The polynomial row 1 last divided: its degree and coefficients.
-    private (int Degree, Fraction[] Coefficients) _divided = (0, []);
-
-    // Row 1 reads the polynomial again. When it is another one, the roots shown are the earlier
-    // one's, and beside this row they would read as its roots: they go.
+    // Row 1 begins the table anew: every cell blank and no root shown, for the roots of an earlier
+    // table read beside this one as its own.
     private void ParseForRowOne()
     {
+        ClearRows(from: 0);
+        Hide(Raiz1, Raiz2, Raiz3, Raiz4);
         ConvertirAdouble();
-        Fraction[] coefficients = [a, b, c, d, e, f, g];
-        if (_divided.Degree != NumeroDeGrado || !_divided.Coefficients.SequenceEqual(coefficients)) Hide(Raiz1, Raiz2, Raiz3, Raiz4);
-        _divided = (NumeroDeGrado, coefficients);
     }
 
     /// <summary>One step of a division: the cell it writes (if any), its work (false stops the division), and the pause after it.</summary>
@@ -548,49 +571,75 @@ public sealed partial class CalculadoraRuffini : ScreenController
         Hide(QuintoGradoCanvas, CuartoGradoCanvas, TercerGradoCanvas);
         foreach (var box in new[] { x1Text, x2Text, x3Text })
         {
+            // Out of sight as well: a locked box's text beside an empty row would read as its root.
+            box.Visible = false;
             box.Enabled = false;
             box.PlaceholderVisible = false;
             box.Tint = Color.Transparent;
         }
     }
 
+    // Another degree is another table: the divisions still running end, and nothing of the
+    // earlier table (cells, remainders and their verdicts, roots) stays on the board. The boxes
+    // the degree leaves unused are put away.
     private void CambiarGrado(int grado, bool editableE, bool editableF, bool editableG, InputBox[] emptied, Action<SymbolControllerRuffini> marcadores)
     {
+        StopRuns();
         NumeroDeGrado = grado;
-        eText.Interactable = editableE;
-        fText.Interactable = editableF;
-        gText.Interactable = editableG;
+        (eText.Interactable, eText.Visible) = (editableE, editableE);
+        (fText.Interactable, fText.Visible) = (editableF, editableF);
+        (gText.Interactable, gText.Visible) = (editableG, editableG);
         foreach (var box in emptied) box.Text = "";
         HideCanvas();
         marcadores(Simbolos); // the slot is read here, as the step comes
         Solucion = 0;
+        ClearRows(from: 0);
+        Hide(Raiz1, Raiz2, Raiz3, Raiz4);
         GetDivisorsMe(); // the same boxes are another polynomial at another degree
     }
 
     private Label RootLabel(string name) =>
         FindObject(name) as Label ?? throw new InvalidOperationException($"The Ruffini screen needs a label named '{name}'.");
 
-    // A row opens on its panel, clearing the cells of its columns that this degree leaves unused.
-    private static void OpenRow(Panel row, params Label[] unused)
+    // A row opens on its panel with every cell of it blank, and of the rows under it: an earlier
+    // division there is no part of this one.
+    private void OpenRow(int row, Panel panel)
     {
-        Show(row);
-        foreach (var cell in unused) cell.Text = "";
+        Show(panel);
+        ClearRows(from: row);
     }
 
-    private void ShowRoot(Label root, Fraction value, string before = "", string after = "")
+    // Blanks every cell of these rows; an empty remainder cell also takes its verdict away.
+    private void ClearRows(int from)
     {
+        for (var row = from; row < 4; row++)
+            foreach (var cell in RowCells(row)) cell.Text = "";
+    }
+
+    // The root a row found, in its label of the roots line.
+    private void ShowRoot(int row, Fraction value)
+    {
+        Label root = row switch { 0 => Raiz1, 1 => Raiz2, 2 => Raiz3, _ => Raiz4 };
         Show(root);
-        WriteInFull(root, value, before, after);
+        root.Text = RootText(row, value);
+    }
+
+    // Side by side the root labels read as one set: "{ 1 ;" "2 ;" "3 }"; at degree 3, "{1 }".
+    private string RootText(int row, Fraction value)
+    {
+        var last = row == NumeroDeGrado - 3;
+        var before = row > 0 ? "" : last ? "{" : SetStart;
+        return before + Numbers.ExactInFull(value) + (last ? SetEnd : NextInSet);
     }
 
     // Every cell and root exactly, as the next cell is worked from it: 2/3 never reads 0.67, nor a
     // remainder of 0.001 the 0 that would make its candidate a root.
-    private void WriteInFull(Label label, Fraction value, string before = "", string after = "") =>
-        label.Text = before + Numbers.ExactInFull(value) + after;
+    private void WriteInFull(Label label, Fraction value) => label.Text = Numbers.ExactInFull(value);
 
     // The next row's candidate box opens, and the next press divides that row.
     private void OpenStage(InputBox candidate, int stage)
     {
+        candidate.Visible = true;
         candidate.Enabled = true;
         candidate.PlaceholderVisible = true;
         candidate.Tint = Color.White;

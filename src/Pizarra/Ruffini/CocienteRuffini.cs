@@ -40,7 +40,8 @@ public sealed class CocienteRuffini : ScreenController
         var running = Screen.IsRunning(_calculadora);
         if (_solving && !running) _solved = true;
         _solving = running;
-        SetVisible(_solved && !running && _calculadora.QuadraticLeft() is not null, _resolver);
+        // The notice of a press that divided nothing takes the same corner: it is read first.
+        SetVisible(_solved && !running && !_calculadora.TextoAviso.Visible && _calculadora.QuadraticLeft() is not null, _resolver);
     }
 
     public void ResolverCociente()

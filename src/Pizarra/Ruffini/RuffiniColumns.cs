@@ -6,22 +6,28 @@ namespace Pizarra.Ruffini;
 /// <summary>
 /// Gives each column of the table the width of its longest number: a long number widens its
 /// column, the columns after it move right, and the markers between cells and the mark around a
-/// remainder go with them. Only when the widened table would pass the right edge do the columns
-/// the degree leaves unused, then the short ones, give up their room, and only after that are the
-/// numbers drawn smaller, never below 80 % of their size nor the smallest readable size. A division
-/// whose numbers would not fit even so is not started (<see cref="Fits"/>), so no cell runs off the board.
+/// remainder go with them. The columns the degree leaves unused take no room at all. Only when the
+/// widened table would pass the right edge do the short columns give up their room, and only after
+/// that are the numbers drawn smaller, never below 80 % of their size nor the smallest readable
+/// size. A division whose numbers would not fit even so is not started (<see cref="Fits"/>), so no
+/// cell runs off the board. A box being typed into keeps the width it had when its edit began: it
+/// widens when the edit ends or a division starts, so nothing moves under the pointer while typing.
 /// </summary>
 public sealed class RuffiniColumns : ScreenController
 {
-    public const float Width = 100, Gap = 8;
+    public const float Width = 100, Gap = 16;
     // Room each side of a number in its cell: the markers between cells stand in it.
     private const float CellRoom = 12;
-    private const float Narrow = 64, Unused = 40;
+    private const float Narrow = 64;
+    // A marker stands this far left of its column: in the gap, clear of the ink before it and of a box drawn around the cell.
+    private const float MarkerLeft = 26;
     private const float SmallestText = 16;
     private const float Smallest = 0.8f;
 
     private readonly List<Element>[] _columns = [.. Enumerable.Range(0, 7).Select(_ => new List<Element>())];
     private readonly Dictionary<Element, float> _sizes = [];
+    // What each box showed when its edit last ended: the width its column keeps while it is typed into.
+    private readonly Dictionary<InputBox, string> _settled = [];
     private readonly List<(Label Marker, int Column, bool Centred)> _markers = [];
     private RotulosRuffini _rotulos = null!;
     private float _left, _right;
@@ -35,6 +41,7 @@ public sealed class RuffiniColumns : ScreenController
     {
         _columns[column].Add(element);
         if (sized) _sizes[element] = FontOf(element);
+        if (element is InputBox box) box.EditEnded += () => _settled[box] = box.Text;
     }
 
     /// <summary>A marker just left of a column, or centred over it.</summary>
@@ -47,8 +54,13 @@ public sealed class RuffiniColumns : ScreenController
     /// once these cells show these texts: a division whose numbers would run off the board is
     /// not started.
     /// </summary>
-    public bool Fits(IReadOnlyDictionary<Label, string> texts) =>
-        Widths(_rotulos.Grado, Narrow, Floor, texts).Sum() <= Room;
+    public bool Fits(IReadOnlyDictionary<Label, string> texts)
+    {
+        // A division starts: every box takes the width of what it holds.
+        foreach (var box in _settled.Keys) _settled[box] = box.Text;
+        // The boxes give way to the cells (their text scrolls), so only the cells must fit.
+        return Widths(_rotulos.Grado, Narrow, Floor, texts, withBoxes: false).Sum() <= Room;
+    }
 
     protected internal override void LateFrame() => Reflow();
 
@@ -68,12 +80,21 @@ public sealed class RuffiniColumns : ScreenController
             scale = Math.Max(floor, scale * Math.Max(0, room - fixedRoom) / Math.Max(1, inks));
             widths = Widths(degree, Narrow, scale);
         }
+        // Still too wide, a cell being sure to fit: long typed numbers share what room the cells
+        // leave, and scroll inside their boxes.
+        if (widths.Sum() > room)
+        {
+            var cells = Widths(degree, Narrow, scale, withBoxes: false);
+            var wanted = widths.Zip(cells, (width, cell) => width - cell).Sum();
+            var share = Math.Clamp((room - cells.Sum()) / Math.Max(1, wanted), 0, 1);
+            widths = [.. widths.Zip(cells, (width, cell) => cell + (width - cell) * share)];
+        }
         foreach (var (element, size) in _sizes)
             if (FontOf(element) != size * scale) SetFont(element, size * scale);
 
         var lefts = new float[widths.Length];
         for (var column = 0; column < widths.Length; column++)
-            lefts[column] = column == 0 ? _left : lefts[column - 1] + widths[column - 1] + Gap;
+            lefts[column] = column == 0 ? _left : lefts[column - 1] + widths[column - 1] + (column - 1 < degree ? Gap : 0);
         var placed = lefts.Concat(widths).ToArray();
         if (placed.SequenceEqual(_placed)) return;
         _placed = placed;
@@ -82,7 +103,7 @@ public sealed class RuffiniColumns : ScreenController
                 element.Bounds = element.Bounds with { X = lefts[column], W = widths[column] };
         foreach (var (marker, column, centred) in _markers)
         {
-            var x = centred ? lefts[column] + (widths[column] - marker.Bounds.W) / 2 : lefts[column] - 18;
+            var x = centred ? lefts[column] + (widths[column] - marker.Bounds.W) / 2 : lefts[column] - MarkerLeft;
             marker.Bounds = marker.Bounds with { X = x };
         }
         _rotulos.Columnas = lefts;
@@ -90,22 +111,22 @@ public sealed class RuffiniColumns : ScreenController
         _rotulos.Ajustar();
     }
 
-    private float Room => _right - _left - (_columns.Length - 1) * Gap;
+    // The gaps between the columns the degree uses are no room for numbers.
+    private float Room => _right - _left - _rotulos.Grado * Gap;
 
     // The smallest the numbers may be drawn, as a share of their size.
     private float Floor => Math.Max(Smallest, _sizes.Count == 0 ? 0 : _sizes.Values.Max(size => SmallestText / size));
 
-    private float[] Widths(int degree, float narrowest, float scale, IReadOnlyDictionary<Label, string>? texts = null) =>
+    private float[] Widths(int degree, float narrowest, float scale, IReadOnlyDictionary<Label, string>? texts = null, bool withBoxes = true) =>
         [.. Enumerable.Range(0, _columns.Length).Select(column =>
         {
-            var ink = Texts(column, texts).Select(text => Measure.Width(text.Text, text.Size * scale)).DefaultIfEmpty(0).Max();
-            var least = column > degree ? Unused : narrowest;
-            return Math.Max(least, ink + 2 * CellRoom);
+            var ink = Texts(column, texts).Where(text => withBoxes || !text.Box).Select(text => Measure.Width(text.Text, text.Size * scale)).DefaultIfEmpty(0).Max();
+            return column > degree ? 0 : Math.Max(narrowest, ink + 2 * CellRoom);
         })];
 
     // The texts a column shows now, each with its own full size; or, for the cells given, the text
     // each will show when its row is written.
-    private IEnumerable<(string Text, float Size)> Texts(int column, IReadOnlyDictionary<Label, string>? texts = null)
+    private IEnumerable<(string Text, float Size, bool Box)> Texts(int column, IReadOnlyDictionary<Label, string>? texts = null)
     {
         foreach (var element in _columns[column])
         {
@@ -115,11 +136,18 @@ public sealed class RuffiniColumns : ScreenController
             var text = element switch
             {
                 Label label => Typesetting.Set(coming ? texts![label] : label.Text, Typesetting.Before(label)),
-                InputBox box => Typesetting.Glyphs(box.Text),
+                InputBox box => Typesetting.Glyphs(Settled(box)),
                 _ => "",
             };
-            if (text.Length > 0) yield return (text, size);
+            if (text.Length > 0) yield return (text, size, element is InputBox);
         }
+    }
+
+    // A box not being typed into shows what it holds; one being typed into, what it held when its edit began.
+    private string Settled(InputBox box)
+    {
+        if (!box.Focused || !_settled.ContainsKey(box)) _settled[box] = box.Text;
+        return _settled[box];
     }
 
     private static float FontOf(Element element) => element switch

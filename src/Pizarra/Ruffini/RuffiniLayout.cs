@@ -36,7 +36,8 @@ public static class RuffiniLayout
         AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
-        TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
+        var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
+        calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
         // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
@@ -94,9 +95,9 @@ public static class RuffiniLayout
         // into the next column's product, and each product is added to the coefficient above it.
         columnas.Marker(board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓"), 0, centred: true);
         for (var column = 1; column <= 6; column++)
-            columnas.Marker(board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 18, SumsY(1) + 6, "↗"), column);
+            columnas.Marker(board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 26, SumsY(1) + 6, "↗"), column);
         for (var column = 1; column <= 6; column++)
-            columnas.Marker(board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 18, FirstProductsY + 6, "+"), column);
+            columnas.Marker(board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 26, FirstProductsY + 6, "+"), column);
     }
 
     private static void AddLaterRows(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos, RuffiniColumns columnas)
@@ -141,7 +142,7 @@ public static class RuffiniLayout
         for (var root = 1; root <= 4; root++)
             roots[root - 1] = screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
         // Evenly spaced however wide each root's text is.
-        screen.AddController(new InlineFlow()).Lay(BarX, 12, roots);
+        screen.AddController(new InlineFlow()).Lay(BarX, CalculadoraRuffini.RootGap, roots);
         // The last row never reaches past its fourth column: the notice takes the corner beyond it,
         // leaving the line of the roots to the transport.
         var noticeLeft = Column(4);

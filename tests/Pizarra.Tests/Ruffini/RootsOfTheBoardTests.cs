@@ -3,8 +3,8 @@ using static Pizarra.Tests.Ruffini.RuffiniScreen;
 namespace Pizarra.Tests.Ruffini;
 
 /// <summary>
-/// The roots shown always belong to the polynomial of the row 1 on the board: once row 1 divides
-/// another polynomial, the earlier one's roots go, and only what this one's rows find is shown.
+/// The roots shown always belong to the table on the board: once row 1 divides again, even the
+/// same polynomial, the earlier table's roots go, and only what this table's rows find is shown.
 /// Each expected root is checked here by putting it into the new polynomial.
 /// </summary>
 [Collection(ScreensCollection.Name)]
@@ -15,12 +15,12 @@ public sealed class RootsOfTheBoardTests
     {
         { "1 0 0 0 -1", "1", "{ 1 ;" },    // x⁴ − 1 at 1: 0; 2 is no root of it (15)
         { "1 0 0 0 -1", "3", "" },         // x⁴ − 1 at 3: 80
-        { "1 0 -5 0 4", "-1", "{ -1 ; 2 }" }, // the same polynomial again: 2 is still one of its roots (16 − 20 + 4)
+        { "1 0 -5 0 4", "-1", "{ -1 ;" },  // the same polynomial again: 2 was found by another table's row 2
     };
 
     [Theory]
     [MemberData(nameof(NewPolynomials))]
-    public void Roots_of_an_earlier_polynomial_leave_the_board_when_row_1_divides_another(string coefficients, string candidate, string roots)
+    public void Roots_of_an_earlier_table_leave_the_board_when_row_1_divides_again(string coefficients, string candidate, string roots)
     {
         var screen = new RuffiniScreen();
         screen.Choose(Grado4);

@@ -29,7 +29,8 @@ public sealed class RuffiniDivisionTests
     {
         { Grado3, Cubic, "xText=1", ["1 | 1 -5 | -5 6 | 6 0"], "{1 }", 0 },
         { Grado3, Cubic, "xText=4", ["1 | 4 -2 | -8 3 | 12 6"], "", 0 },
-        { Grado3, Cubic, "xText=1 xText=4", ["1 | 4 -2 | -8 3 | 12 6"], "{1 }", 0 },
+        // Row 1 divided again is another table: the root the earlier one found goes with it.
+        { Grado3, Cubic, "xText=1 xText=4", ["1 | 4 -2 | -8 3 | 12 6"], "", 0 },
         { Grado4, Quartic, "xText=1", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0"], "{ 1 ;", 1 },
         { Grado4, Quartic, "xText=1 x1Text=2", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 2 -7 | -14 12 | 24 0"], "{ 1 ; 2 }", 1 },
         { Grado4, Quartic, "xText=1 x1Text=2 x1Text=5", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 5 -4 | -20 6 | 30 6"], "{ 1 ; 2 }", 1 },
@@ -158,27 +159,28 @@ public sealed class RuffiniDivisionTests
     }
 
     [Fact]
-    public void Two_quick_presses_run_side_by_side_on_the_same_fields()
+    public void A_second_quick_press_ends_the_first_division_so_only_its_own_cells_come_in()
     {
         _screen.Choose(Grado3);
         _screen.Enter(Cubic);
         _screen.App.Type("xText", "1");
         _screen.Press();
-        _screen.App.Frames(3);
+        _screen.App.Frames(30);
         _screen.App.Type("xText", "4");
         _screen.Press();
-        Assert.Equal(2, _screen.App.Screen.RunningSequences);
+        _screen.App.Frames(1);
+        Assert.Equal(1, _screen.App.Screen.RunningSequences);
+        // The new table starts blank: none of the first run's cells stands beside the second's.
+        Assert.All(RowCells(1, 3), cell => Assert.Equal("", _screen.App.Text(cell)));
 
         _screen.RunToEnd();
 
-        // Both runs work on the controller's one x: once the second press parsed 4, the first
-        // run's remaining cells divide by 4 too, so neither finds the root 1.
         Assert.Equal("1 | 4 -2 | -8 3 | 12 6", _screen.Row(1, 3));
         Assert.Equal("", _screen.Roots);
     }
 
     [Fact]
-    public void A_degree_change_leaves_a_running_division_going_and_its_stage_then_serves_the_new_degree()
+    public void A_degree_change_ends_a_running_division_so_its_root_never_serves_the_new_degree()
     {
         _screen.Enter(Sextic);
         _screen.App.Type("xText", "1");
@@ -186,17 +188,13 @@ public sealed class RuffiniDivisionTests
         _screen.App.Frames(20);
 
         _screen.Choose(Grado4);
-        Assert.Equal(0, _screen.Calculadora.Solucion);
-        _screen.RunToEnd();
+        Assert.False(_screen.App.Screen.IsRunning(_screen.Calculadora));
+        _screen.App.Frames(120);
 
-        Assert.Equal("1 | 1 -20 | -20 155 | 155 -580 | -580 1044 | 1044 -720 | -720 0", _screen.Row(1, 6));
-        Assert.Equal((4, 1), (_screen.Calculadora.NumeroDeGrado, _screen.Calculadora.Solucion));
-        Assert.True(_screen.Box("x1Text").Enabled);
-
-        // Row 2 of degree 4 divides what the degree-6 run left in row 1: 1, -20, 155, -580.
-        _screen.Solve("x1Text", "2");
-        Assert.Equal("1 | 2 -18 | -36 119 | 238 -342", _screen.Row(2, 3));
-        Assert.Equal(["", "", "", ""], new[] { "vx1Number", "wx1Number", "wNumber", "yNumber" }.Select(_screen.App.Text));
+        Assert.All(AllCells, cell => Assert.Equal("", _screen.App.Text(cell)));
+        Assert.Equal((4, 0), (_screen.Calculadora.NumeroDeGrado, _screen.Calculadora.Solucion));
+        Assert.False(_screen.Box("x1Text").Enabled);
+        Assert.Equal("", _screen.Roots);
     }
 
     [Fact]
@@ -230,13 +228,12 @@ public sealed class RuffiniDivisionTests
     }
 
     [Fact]
-    public void A_lower_degree_rewrites_only_its_own_columns_of_row_1()
+    public void A_lower_degree_leaves_the_columns_it_does_not_use_blank()
     {
         Run(Grado6, Sextic, "xText=7");
         Run(Grado4, Quartic, "xText=1");
 
-        // Columns 5 and 6 keep the degree-6 run's cells; their markers are hidden.
-        Assert.Equal("1 | 1 -9 | -9 26 | 26 -24 | -24 0 | 1764 0 | 0 720", _screen.Row(1, 6));
+        Assert.Equal("1 | 1 -9 | -9 26 | 26 -24 | -24 0 |   |  ", _screen.Row(1, 6));
         Assert.All(new[] { "Textop", "Textoq", "Textor", "Textos" }, marker => Assert.False(_screen.App.Shown(marker), marker));
     }
 }

@@ -59,7 +59,7 @@ public sealed class RuffiniScreenTests
 
     [Theory]
     [MemberData(nameof(DegreeChanges))]
-    public void A_degree_change_locks_and_empties_the_unused_boxes_and_goes_back_to_stage_0_keeping_row_1_and_the_roots(
+    public void A_degree_change_locks_hides_and_empties_the_unused_boxes_and_goes_back_to_stage_0_on_a_blank_table(
         int entry, int degree, bool[] editable, string[] emptied, string[] markers)
     {
         _screen.Enter(Sextic);
@@ -72,16 +72,19 @@ public sealed class RuffiniScreenTests
         var calculadora = _screen.Calculadora;
         Assert.Equal((degree, 0), (calculadora.NumeroDeGrado, calculadora.Solucion));
         Assert.Equal(editable, new[] { "eText", "fText", "gText" }.Select(box => _screen.Box(box).Interactable));
+        Assert.Equal(editable, new[] { "eText", "fText", "gText" }.Select(_screen.App.Shown));
         var typed = Sextic.Split(' ');
         for (var box = 0; box < CoefficientBoxes.Length; box++)
             Assert.Equal(emptied.Contains(CoefficientBoxes[box]) ? "" : typed[box], _screen.Box(CoefficientBoxes[box]).Text);
         Assert.Equal("1", _screen.Box("xText").Text);
         Assert.Equal(markers, Markers.Where(_screen.App.Shown));
         Assert.All(RowPanels, panel => Assert.False(_screen.App.Shown(panel), panel));
-        Assert.All(CandidateBoxes.Skip(1).Select(_screen.Box), box => Assert.False(box.Enabled));
-        // The row 1 and the roots of the earlier run stay; so does the text typed into a hidden candidate box.
-        Assert.Equal(row1, _screen.Row(1, 6));
-        Assert.Equal("{ 1 ; 2 ;", _screen.Roots);
+        Assert.All(CandidateBoxes.Skip(1), box => Assert.False(_screen.Box(box).Enabled || _screen.App.Shown(box), box));
+        // Nothing of the earlier table stays: no cell, no root. The text typed into a hidden
+        // candidate box is kept, out of sight, for when the box opens again.
+        Assert.NotEqual(" |   |   |   |   |   |  ", row1);
+        Assert.All(AllCells, cell => Assert.Equal("", _screen.App.Text(cell)));
+        Assert.Equal("", _screen.Roots);
         Assert.Equal("2", _screen.Box("x1Text").Text);
     }
 

@@ -143,30 +143,22 @@ public sealed class RuffiniTimingTests
         Assert.Equal("1", _screen.App.Text("aNumber"));
     }
 
-    // A row opens on its panel and clears, at once, the cells of its columns the degree does not use.
+    // A row opens on its panel and blanks at once every cell of it and of the rows under it: a row
+    // divided again never shows the earlier division's cells while its own come in.
     [Theory]
-    [InlineData(Grado4, Quartic, "xText=1", "x1Text=2", "QuintoGradoCanvas", new[] { "vx1Number", "wx1Number", "yNumber", "wNumber" }, "tNumber")]
-    [InlineData(Grado5, Quintic, "xText=1", "x1Text=2", "QuintoGradoCanvas", new[] { "wx1Number", "yNumber" }, "tNumber")]
-    [InlineData(Grado5, Quintic, "xText=1 x1Text=2", "x2Text=3", "CuartoGradoCanvas", new[] { "vx22Number", "wx2Number", "ux33Number" }, "tx2Number")]
-    [InlineData(Grado6, Sextic, "xText=1", "x1Text=2", "QuintoGradoCanvas", new string[0], "yNumber")]
-    public void Opening_a_row_blanks_the_cells_its_degree_leaves_unused(int entry, string coefficients, string earlier, string timed, string panel, string[] blanked, string kept)
+    [InlineData(Grado4, Quartic, "xText=1", "x1Text=2", "QuintoGradoCanvas", 2, 3)]
+    [InlineData(Grado5, Quintic, "xText=1 x1Text=2", "x2Text=3", "CuartoGradoCanvas", 3, 3)]
+    [InlineData(Grado6, Sextic, "xText=1 x1Text=2 x2Text=3", "x3Text=4", "TercerGradoCanvas", 4, 3)]
+    [InlineData(Grado6, Sextic, "xText=1", "x1Text=7", "QuintoGradoCanvas", 2, 5)]
+    public void Opening_a_row_again_blanks_every_cell_of_its_earlier_division(int entry, string coefficients, string earlier, string timed, string panel, int row, int columns)
     {
-        // First a whole degree-6 board, so every cell holds something.
-        Reach(Grado6, Sextic, "xText=1 x1Text=2 x2Text=3 x3Text=4");
-        _screen.Choose(entry == Grado6 ? Grado5 : entry);
-        if (entry == Grado6) _screen.Choose(Grado6);
-        Reach(entry, coefficients, earlier);
-        var keptText = _screen.App.Text(kept);
-        Assert.False(_screen.App.Shown(panel));
+        Reach(entry, coefficients, earlier + " " + timed);
+        Assert.All(RowCells(row, columns), cell => Assert.NotEqual("", _screen.App.Text(cell)));
 
-        var parts = timed.Split('=');
-        _screen.App.Type(parts[0], parts[1]);
         _screen.Press();
 
         Assert.True(_screen.App.Shown(panel));
-        Assert.All(blanked, cell => Assert.Equal("", _screen.App.Text(cell)));
-        Assert.Equal(keptText, _screen.App.Text(kept));
-        Assert.NotEqual("", keptText);
+        Assert.All(RowCells(row, columns), cell => Assert.Equal("", _screen.App.Text(cell)));
     }
 
     [Fact]
