@@ -38,6 +38,7 @@ public static class Captions
     public static readonly Caption CuantosCandidatos = new(" … ({0} candidatos)", " … ({0} candidates)");
     public static readonly Caption Grado = new("Grado {0}", "Degree {0}");
     public static readonly Caption Raiz = new("raíz {0}", "root {0}");
+    public static readonly Caption EscribeUnNumero = new("Escribe un número en {0} (0 si no hay ese término)", "Type a number in {0} (0 where there is no such term)");
     public static readonly Caption Raices = new("Raíces:", "Roots:");
 
     // A box whose text is not taken as a number: the box's name, then why.

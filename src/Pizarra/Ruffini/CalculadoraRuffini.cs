@@ -293,7 +293,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
         {
             if (NumeroDeGrado == 6)
             {
-                if (eText.Text != "" && fText.Text != "" && gText.Text != "" && CapturedRead())
+                if (Filled(eText, fText, gText) && CapturedRead())
                 {
                     Simbolos.SimbolosGrado6();
                     HideCanvas();
@@ -302,7 +302,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
             }
             else if (NumeroDeGrado == 5)
             {
-                if (eText.Text != "" && fText.Text != "" && CapturedRead())
+                if (Filled(eText, fText) && CapturedRead())
                 {
                     HideCanvas();
                     Divide(GradoCinco());
@@ -310,7 +310,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
             }
             else if (NumeroDeGrado == 4)
             {
-                if (eText.Text != "" && CapturedRead())
+                if (Filled(eText) && CapturedRead())
                 {
                     HideCanvas();
                     Divide(GradoCuatro());
@@ -327,6 +327,18 @@ public sealed partial class CalculadoraRuffini : ScreenController
         if (Solucion == 2 && NumeroDeGrado is 5 or 6 && Candidate(2, x2Text, x2Text.Text, out _))
             Divide(NumeroDeGrado == 6 ? GradoSeis3() : GradoCinco3());
         if (Solucion == 3 && Candidate(3, x3Text, x3Text.Text, out _)) Divide(GradoSeis4());
+    }
+
+    // Above degree 3 row 1 waits for its last coefficients to be written: an empty one is marked and
+    // the notice asks for it, so the press is never silently lost.
+    private bool Filled(params InputBox[] boxes)
+    {
+        var empty = boxes.Where(box => box.Text == "").ToArray();
+        if (empty.Length == 0) return true;
+        foreach (var box in empty) box.Tint = Theme.Refused;
+        TextoAviso.Text = Captions.EscribeUnNumero.In(Platform.Language, empty[0].Placeholder);
+        Show(TextoAviso);
+        return false;
     }
 
     // Row 1 parses every captured text: each must be a number, and each that is not is marked.

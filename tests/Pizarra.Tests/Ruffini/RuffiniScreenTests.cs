@@ -171,6 +171,35 @@ public sealed class RuffiniScreenTests
         Assert.Equal(Writes[started].Order(), AllCells.Where(cell => _screen.App.Text(cell) != "").Order());
     }
 
+    // Entry, the texts of e, f and g (null: as the degree change left them), and the one box the notice names.
+    [Theory]
+    [InlineData(Grado6, "1", "", "", "f")]
+    [InlineData(Grado6, "1", "1", "", "g")]
+    [InlineData(Grado5, "", "1", null, "e")]
+    [InlineData(Grado4, "", null, null, "e")]
+    public void A_press_with_a_last_coefficient_empty_asks_for_it_and_starts_nothing(int entry, string? e, string? f, string? g, string named)
+    {
+        _screen.Choose(entry);
+        foreach (var (box, text) in new[] { ("eText", e), ("fText", f), ("gText", g) })
+            if (text is not null) _screen.App.Type(box, text);
+
+        _screen.Press();
+        _screen.RunToEnd();
+
+        Assert.DoesNotContain(AllCells, cell => _screen.App.Text(cell) != "");
+        Assert.True(_screen.App.Shown("TextoAviso"));
+        Assert.Contains($" {named} ", _screen.App.Text("TextoAviso"), StringComparison.Ordinal);
+        var empty = new[] { ("eText", e), ("fText", f), ("gText", g) }.Where(box => box.Item2 == "").Select(box => box.Item1);
+        Assert.All(empty, box => Assert.Equal(Theme.Refused, _screen.Box(box).Tint));
+
+        // Written in, even as 0, the row starts and the notice goes.
+        foreach (var box in empty) _screen.App.Type(box, "0");
+        _screen.Press();
+        _screen.RunToEnd();
+        Assert.False(_screen.App.Shown("TextoAviso"));
+        Assert.Contains(AllCells, cell => _screen.App.Text(cell) != "");
+    }
+
     [Fact]
     public void A_press_that_cannot_start_row_1_hides_nothing()
     {
