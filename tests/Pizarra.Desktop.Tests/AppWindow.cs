@@ -174,6 +174,21 @@ public sealed class AppWindow : IDisposable
         ClickAt(x, y);
     }
 
+    /// <summary>
+    /// Opens a drop-down list and clicks its entry, one row per entry as tall as the box, under the
+    /// box or over it where the window has no room below; waits until the entry is chosen.
+    /// </summary>
+    public void Choose(string listName, int entry)
+    {
+        Click(listName);
+        var window = WaitFor(inspection => inspection[listName].Open == true, what: $"{listName} open");
+        var list = window[listName];
+        var below = list.Y + list.H * (list.Options!.Count + 1) <= window.Window[1];
+        var rowTop = below ? list.Y + list.H * (entry + 1) : list.Y - list.H * (list.Options.Count - entry);
+        ClickAt(list.Centre.X, (int)Math.Round(rowTop + list.H / 2));
+        WaitFor(inspection => inspection[listName].Selected == entry, what: $"entry {entry} of {listName}");
+    }
+
     /// <summary>Clicks a point of the window, in window pixels.</summary>
     public void ClickAt(int x, int y)
     {

@@ -205,14 +205,7 @@ public sealed class BoardLookWindowTests
         }
         if (text.StartsWith('#'))
         {
-            var entry = int.Parse(text[1..], CultureInfo.InvariantCulture);
-            app.Click(box);
-            var list = app.WaitFor(inspection => inspection[box].Open == true, what: $"{box} open")[box];
-            var rowHeight = list.H;
-            var below = list.Y + list.H * (list.Options!.Count + 1) <= app.Inspect().Window[1];
-            var rowTop = below ? list.Y + list.H * (entry + 1) : list.Y - list.H * (list.Options.Count - entry);
-            app.ClickAt(list.Centre.X, (int)Math.Round(rowTop + rowHeight / 2));
-            app.WaitFor(inspection => inspection[box].Selected == entry, what: $"entry {entry} of {box}");
+            app.Choose(box, int.Parse(text[1..], CultureInfo.InvariantCulture));
             return;
         }
         app.Click(box);

@@ -25,7 +25,7 @@ public sealed class FractionsWindowTests
         Assert.Contains("info: full screen ad not loaded", app.StderrLines);
         app.Screenshot("fractions-worked-portrait");
 
-        PickOperation(app, 3);
+        app.Choose("Operacion", 3);
         var divide = app.WaitFor(inspection => inspection["SimboloPrincipal"].Text == "%", what: "the divide sign");
 
         var sign = divide["SimboloPrincipal"];
@@ -47,7 +47,7 @@ public sealed class FractionsWindowTests
         using var app = AppWindow.Launch("--ad-fill", "never", "--orientation", "landscape-left", "--screen", "ResolverFracciones");
         app.WaitFor(inspection => inspection.Has("Resolver") && inspection.Window is [960, 540], what: "the fraction screen in landscape");
 
-        PickOperation(app, 1);
+        app.Choose("Operacion", 1);
         app.WaitFor(inspection => inspection["SimboloPrincipal"].Text == "+", what: "the plus sign");
         TypeFractions(app, "2", "4", "1", "3");
         app.Click("Resolver");
@@ -133,16 +133,6 @@ public sealed class FractionsWindowTests
         }
         var typed = app.WaitFor(inspection => inspection["dText"].Text == d, what: "the four typed boxes");
         Assert.Equal([a, b, c, d], new[] { "aText", "bText", "cText", "dText" }.Select(name => typed[name].Text));
-    }
-
-    // The list folds out under its box, one row per entry as tall as the box.
-    private static void PickOperation(AppWindow app, int entry)
-    {
-        app.Click("Operacion");
-        var open = app.WaitFor(inspection => inspection["Operacion"].Open == true, what: "the operation list open");
-        var list = open["Operacion"];
-        app.ClickAt(list.Centre.X, (int)Math.Round(list.Y + list.H * (entry + 1.5)));
-        app.WaitFor(inspection => inspection["Operacion"].Selected == entry, what: $"entry {entry} selected");
     }
 
     // Numerators over their bars over denominators, the signs between, the equals signs shown, nothing under the banner.

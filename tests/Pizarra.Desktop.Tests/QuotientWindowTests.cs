@@ -15,10 +15,7 @@ public sealed class QuotientWindowTests
         using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "EscenaRufinni");
         app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen");
 
-        app.Click("Grados");
-        var open = app.WaitFor(inspection => inspection["Grados"].Open == true, what: "the degree list open");
-        app.ClickAt(open["Grados"].Centre.X, (int)Math.Round(open["Grados"].Y + open["Grados"].H * 3.5));
-        app.WaitFor(inspection => inspection["Grados"].Selected == 2, what: "degree 4");
+        app.Choose("Grados", 2);
         string[] coefficients = ["1", "0", "-5", "0", "4"];
         for (var index = 0; index < coefficients.Length; index++) TypeInto(app, CoefficientBoxes[index], coefficients[index]);
         TypeInto(app, "xText", "1");
@@ -83,10 +80,7 @@ public sealed class QuotientWindowTests
         using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "EscenaRufinni");
         app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen");
 
-        app.Click("Grados");
-        var open = app.WaitFor(inspection => inspection["Grados"].Open == true, what: "the degree list open");
-        app.ClickAt(open["Grados"].Centre.X, (int)Math.Round(open["Grados"].Y + open["Grados"].H * 4.5));
-        app.WaitFor(inspection => inspection["Grados"].Selected == 3, what: "degree 3");
+        app.Choose("Grados", 3);
         string[] coefficients = ["1", "999999999999999", "-999999999999999", "-1"];
         for (var index = 0; index < coefficients.Length; index++) TypeInto(app, CoefficientBoxes[index], coefficients[index]);
         TypeInto(app, "xText", "1");

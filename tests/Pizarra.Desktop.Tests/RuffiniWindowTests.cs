@@ -31,7 +31,7 @@ public sealed class RuffiniWindowTests
         var screen = app.WaitFor(inspection => inspection.Screen == "EscenaRufinni" && inspection.Window is [960, 540], what: "the Ruffini screen in a 960×540 window");
         Assert.Equal("landscape-left", screen.Orientation);
 
-        PickDegree(app, 3);
+        app.Choose("Grados", 3);
         TypeCoefficients(app, "1", "-6", "11", "-6");
         TypeInto(app, "xText", "1");
         app.Click("AplicarEcuacion");
@@ -92,7 +92,7 @@ public sealed class RuffiniWindowTests
         using var app = AppWindow.Launch("--screen", "EscenaRufinni");
         app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen in landscape");
 
-        PickDegree(app, 2);
+        app.Choose("Grados", 2);
         TypeCoefficients(app, "1", "5.8", "-4.4", "-16.8", "14.4");
         var listed = app.WaitFor(inspection => inspection["TextoDivisores"].Text?.EndsWith("±72", StringComparison.Ordinal) == true, what: "the candidates of 5x⁴ + 29x³ − 22x² − 84x + 72");
         Assert.Contains("±6/5", listed["TextoDivisores"].Text!.Split(", "));
@@ -121,7 +121,7 @@ public sealed class RuffiniWindowTests
         using var app = AppWindow.Launch("--screen", "EscenaRufinni");
         app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen in landscape");
 
-        PickDegree(app, 3);
+        app.Choose("Grados", 3);
         TypeCoefficients(app, "3", "-1", "-3", "1");
         TypeInto(app, "xText", "1/3");
         app.Click("AplicarEcuacion");
@@ -141,15 +141,6 @@ public sealed class RuffiniWindowTests
         var (mark, ink) = (missed["Resto1"], missed["mNumber"].Drawn!);
         Assert.True(ink[0] >= mark.X && ink[0] + ink[2] <= mark.X + mark.W, "the remainder is drawn whole inside its mark");
         app.Screenshot("ruffini-tiny-remainder");
-    }
-
-    private static void PickDegree(AppWindow app, int entry)
-    {
-        app.Click("Grados");
-        var open = app.WaitFor(inspection => inspection["Grados"].Open == true, what: "the degree list open");
-        var list = open["Grados"];
-        app.ClickAt(list.Centre.X, (int)Math.Round(list.Y + list.H * (entry + 1.5)));
-        app.WaitFor(inspection => inspection["Grados"].Selected == entry, what: $"entry {entry} selected");
     }
 
     private static void TypeCoefficients(AppWindow app, params string[] coefficients)
