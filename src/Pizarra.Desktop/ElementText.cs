@@ -80,19 +80,10 @@ internal static class ElementText
         PlacedText? Lay(string text, float size, Rect place, TextAlign align, bool wrap = false, float rotation = 0)
         {
             if (text.Length == 0) return null;
-            var layout = element.MeasuredText.In(measure, text, size, place.W, place.H, wrap, Smallest(size));
+            var layout = element.MeasuredText.In(measure, text, size, place.W, place.H, wrap, Readable.LeastShare(size));
             return new PlacedText(layout, viewport.ToWindow(place), viewport.Scale, align, rotation, size);
         }
     }
-
-    /// <summary>No text is drawn smaller than this, in design units.</summary>
-    public const float SmallestText = 16;
-
-    /// <summary>
-    /// How far a text wider than its place is drawn smaller rather than run into its neighbours:
-    /// to 80 % of its size at most, and never below the smallest readable size.
-    /// </summary>
-    public static float Smallest(float size) => Math.Min(1, Math.Max(0.8f, SmallestText / size));
 
     /// <summary>A label's text as the board prints it; in a place too tight for its operator spaces, without them.</summary>
     private static string Typeset(Label label, ITextMeasure measure)

@@ -21,7 +21,7 @@ internal sealed class Tooltips
     private const double Tolerance = 1e-9;
 
     // In design units, as every text of the window: never below the smallest text the board draws.
-    private static readonly float TextSize = Math.Max(18, ElementText.SmallestText);
+    private static readonly float TextSize = Math.Max(18, Readable.SmallestText);
 
     private static readonly Color Paper = Color.FromBytes(255, 252, 228, 255);
     private static readonly Color Edge = Color.FromBytes(170, 160, 110, 255);

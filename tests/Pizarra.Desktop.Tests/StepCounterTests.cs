@@ -42,6 +42,6 @@ public sealed class StepCounterTests
 
         Assert.Equal(counter.FontSize, DrawnSize(999, 999));
         var longest = Timeline.MostSteps;
-        Assert.InRange(DrawnSize(longest, longest), Math.Max(ElementText.SmallestText, 0.8f * counter.FontSize), counter.FontSize);
+        Assert.InRange(DrawnSize(longest, longest), Math.Max(Readable.SmallestText, 0.8f * counter.FontSize), counter.FontSize);
     }
 }

@@ -17,7 +17,6 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
     public const float BarGap = 6, BarThickness = 4;
     // Room each side of a number in its column.
     private const float Padding = 10;
-    private const float Smallest = 0.8f;
 
     public abstract record Piece;
     public sealed record Sign(Label Label) : Piece;
@@ -73,7 +72,7 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
         var lines = Lines(scale, room);
         // Still too long once wrapped: the numbers are drawn smaller, never below 80 %.
         var widest = Widest(lines, scale);
-        if (widest > room) scale = Math.Max(Smallest, scale * room / widest);
+        if (widest > room) scale = Math.Max(Readable.SmallestShare, scale * room / widest);
         foreach (var (label, size) in _sizes)
             if (label.FontSize != size * scale) label.FontSize = size * scale;
         lines = Lines(scale, room);

@@ -22,12 +22,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     public const float BarRoom = 8;
     public const float FractionHeight = 2 * Row + BarRoom;
 
-    /// <summary>The least a text is written at, as a share of its own size, when a number alone is wider than a row.</summary>
-    public const float SmallestShare = 0.8f;
-
-    /// <summary>No text is written smaller than this, in design units, however long its number.</summary>
-    public const float SmallestText = 16;
-
     // Room left of a radicand for the hook of its sign: the host draws it 0.74 em (15.3 units at the
     // board's size) left of the radicand's ink, which starts a hair of room in, so the hook keeps the
     // operator's own space to the sign before it.
@@ -482,8 +476,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         return Math.Max(Least(size), size * (room - Slack) / width);
     }
 
-    // The smallest a text of this size may be written: the least share of it, and never below the smallest text.
-    private static float Least(float size) => Math.Min(size, Math.Max(SmallestShare * size, SmallestText));
+    // The smallest a text of this size may be written.
+    private static float Least(float size) => size * Readable.LeastShare(size);
 
     private float DesignSize(Label label) => _sizes.TryGetValue(label, out var size) ? size : label.FontSize;
 

@@ -21,8 +21,6 @@ public sealed class RuffiniColumns : ScreenController
     private const float Narrow = 64;
     // A marker stands this far left of its column: in the gap, clear of the ink before it and of a box drawn around the cell.
     private const float MarkerLeft = 26;
-    private const float SmallestText = 16;
-    private const float Smallest = 0.8f;
 
     private readonly List<Element>[] _columns = [.. Enumerable.Range(0, 7).Select(_ => new List<Element>())];
     private readonly Dictionary<Element, float> _sizes = [];
@@ -115,7 +113,7 @@ public sealed class RuffiniColumns : ScreenController
     private float Room => _right - _left - _rotulos.Grado * Gap;
 
     // The smallest the numbers may be drawn, as a share of their size.
-    private float Floor => Math.Max(Smallest, _sizes.Count == 0 ? 0 : _sizes.Values.Max(size => SmallestText / size));
+    private float Floor => Math.Max(Readable.SmallestShare, _sizes.Count == 0 ? 0 : _sizes.Values.Max(size => Readable.SmallestText / size));
 
     private float[] Widths(int degree, float narrowest, float scale, IReadOnlyDictionary<Label, string>? texts = null, bool withBoxes = true) =>
         [.. Enumerable.Range(0, _columns.Length).Select(column =>

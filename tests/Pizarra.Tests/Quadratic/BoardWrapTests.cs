@@ -60,7 +60,7 @@ public sealed class BoardWrapTests
             var ink = Ink(app, element);
             Assert.True(ink.X >= left - 0.01 && ink.X + ink.W <= right + 0.01, $"{element.Name} [{ink.X}, {ink.X + ink.W}] out of [{left}, {right}]");
             if (element is Label label)
-                Assert.True(label.FontSize >= Math.Max(BoardFlow.SmallestShare * BoardFont, BoardFlow.SmallestText) - 0.01, $"{label.Name} at {label.FontSize}");
+                Assert.True(label.FontSize >= Math.Max(Readable.SmallestShare * BoardFont, Readable.SmallestText) - 0.01, $"{label.Name} at {label.FontSize}");
         }
 
         // The lines stand one under another: no two of a column share a height.

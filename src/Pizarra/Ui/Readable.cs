@@ -1,0 +1,20 @@
+namespace Pizarra.Ui;
+
+/// <summary>
+/// How small a text may be drawn to fit its place: one rule for the host and every board, so a
+/// board never lays out a size the host would not draw.
+/// </summary>
+public static class Readable
+{
+    /// <summary>No text is drawn smaller than this, in design units.</summary>
+    public const float SmallestText = 16;
+
+    /// <summary>The least share of its own size a text too wide for its place is drawn at.</summary>
+    public const float SmallestShare = 0.8f;
+
+    /// <summary>
+    /// The least share a text of this size may be drawn at: <see cref="SmallestShare"/>, and never
+    /// below <see cref="SmallestText"/> (a text already as small keeps its size).
+    /// </summary>
+    public static float LeastShare(float size) => Math.Min(1, Math.Max(SmallestShare, SmallestText / size));
+}
