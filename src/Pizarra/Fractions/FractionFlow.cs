@@ -32,16 +32,24 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
     private Layout _layout;
     private Panel? _below;
     private float _belowTop;
+    // What stands under the transport (the explanation in portrait) moves down with it.
+    private Element[] _underBelow = [];
+    private float[] _underBelowTops = [];
 
     /// <summary>Where the lines go: one line's bar, or the first of two and the distance to the second.</summary>
     public readonly record struct Layout(float Width, float Height, float BarY, float WrappedBarY, float LinePitch, bool AlwaysWrap);
 
-    /// <summary>The pieces laid out so; <paramref name="below"/> (the transport) moves down out of the way of a second line.</summary>
-    public void Lay(Layout layout, Panel below, params Piece[] pieces)
+    /// <summary>
+    /// The pieces laid out so; <paramref name="below"/> (the transport) moves down out of the way of
+    /// a second line, and <paramref name="underBelow"/> with it.
+    /// </summary>
+    public void Lay(Layout layout, Panel below, Element[] underBelow, params Piece[] pieces)
     {
         _layout = layout;
         _below = below;
         _belowTop = below.Bounds.Y;
+        _underBelow = underBelow;
+        _underBelowTops = [.. underBelow.Select(element => element.Bounds.Y)];
         _pieces.Clear();
         _pieces.AddRange(pieces);
         _sizes.Clear();
@@ -61,6 +69,8 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
         if (fresh is not FractionFlow flow) return;
         _layout = flow._layout;
         _belowTop = flow._belowTop;
+        _underBelow = [.. flow._underBelow.Select(live)];
+        _underBelowTops = flow._underBelowTops;
         Reflow();
     }
 
@@ -86,7 +96,14 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
             foreach (var piece in lines[index]) x += Place(piece, x, barY, scale);
         }
         var bottom = firstBar + (lines.Count - 1) * _layout.LinePitch + BarGap + NumberHeight;
-        if (_below is { } below) MoveTo(below, Math.Clamp(bottom + BarGap, _belowTop, _layout.Height - below.Bounds.H));
+        if (_below is not { } below) return;
+        MoveTo(below, Math.Clamp(bottom + BarGap, _belowTop, _layout.Height - below.Bounds.H));
+        for (var index = 0; index < _underBelow.Length; index++)
+        {
+            var element = _underBelow[index];
+            var top = _underBelowTops[index] + below.Bounds.Y - _belowTop;
+            if (element.Bounds.Y != top) element.Bounds = element.Bounds with { Y = top };
+        }
     }
 
     private static void MoveTo(Panel panel, float top)

@@ -31,6 +31,21 @@ public sealed class RuffiniColumns : ScreenController
     private float _left, _right;
     private float[] _placed = [];
 
+    /// <summary>What stands right of the table (the explanation), from its last column to the span's end.</summary>
+    public Element? Beside
+    {
+        get => _beside;
+        set => (_beside, _besideHome) = (value, value?.Bounds ?? default);
+    }
+
+    private Element? _beside;
+    private Rect _besideHome;
+
+    /// <summary>Where <see cref="Beside"/> goes when the table leaves it less than <see cref="NarrowestBeside"/>: under the board, which then scrolls.</summary>
+    public Rect Under { get; set; }
+
+    public const float NarrowestBeside = 150;
+
     /// <summary>The table's columns start at <paramref name="left"/> and end by <paramref name="right"/>.</summary>
     public void Span(RotulosRuffini rotulos, float left, float right) => (_rotulos, _left, _right) = (rotulos, left, right);
 
@@ -107,6 +122,15 @@ public sealed class RuffiniColumns : ScreenController
         _rotulos.Columnas = lefts;
         _rotulos.Anchos = widths;
         _rotulos.Ajustar();
+        PlaceBeside(lefts[degree] + widths[degree] + 2 * Gap);
+    }
+
+    private void PlaceBeside(float tableRight)
+    {
+        if (Beside is not { } beside) return;
+        var left = Math.Max(_besideHome.X, tableRight);
+        beside.Bounds = _right - left >= NarrowestBeside ? _besideHome with { X = left, W = _right - left } : Under;
+        Screen.PageHeight = beside.Bounds.Y + beside.Bounds.H + Gap;
     }
 
     // The gaps between the columns the degree uses are no room for numbers.
