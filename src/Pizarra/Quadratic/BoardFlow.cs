@@ -38,8 +38,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private readonly List<Line> _lines = [];
     private readonly List<(Element Element, float Right, Rect Design)> _followers = [];
-    // Followers the board's lines never close up for: the page grows under them instead.
-    private readonly HashSet<Element> _outside = [];
     private readonly Dictionary<Label, float> _sizes = [];
 
     // A line's pieces, the right edge it must stay within, and where the layout put it.
@@ -104,13 +102,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// </summary>
     public void AddFollower(Element element, float right) => _followers.Add((element, right, element.Bounds));
 
-    /// <summary>A follower under the board (the explanation): it moves with the lines above it, and the page grows to hold it rather than the lines closing up.</summary>
-    public void AddFollowerOutside(Element element, float right)
-    {
-        AddFollower(element, right);
-        _outside.Add(element);
-    }
-
     /// <summary>Where the board's lowest line or follower ends now, in design units.</summary>
     public float Bottom { get; private set; }
 
@@ -124,8 +115,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         foreach (var line in board._lines) _lines.Add(line with { Pieces = [.. line.Pieces.Select(piece => Rebind(piece, live))] });
         _followers.Clear();
         foreach (var (element, right, design) in board._followers) _followers.Add((live(element), right, design));
-        _outside.Clear();
-        foreach (var element in board._outside) _outside.Add(live(element));
         _sizes.Clear();
         foreach (var (label, size) in board._sizes) _sizes[(Label)live(label)] = size;
         Reflow();
@@ -198,16 +187,15 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             var extent = lines.Select((line, index) => shown[index] ? line.Left - left + sets[index].Width : 0).DefaultIfEmpty(0).Max();
             var shift = Math.Max(0, (column.Key - left - extent) / 2);
             var followers = _followers.Where(follower => follower.Right == column.Key).ToList();
-            var end = Arrange(lines, sets, shown, followers, shift, 0, _outside);
+            var end = Arrange(lines, sets, shown, followers, shift, 0);
             // A board that outgrew the screen first takes back the blank between its lines.
             var room = Screen.DesignSize.Height - BottomRoom;
             var blanks = lines.Skip(1).Select((line, index) => Blank(lines[index], line)).Sum();
-            if (end > room && blanks > 0) end = Arrange(lines, sets, shown, followers, shift, Math.Min(1, (end - room) / blanks), _outside);
+            if (end > room && blanks > 0) end = Arrange(lines, sets, shown, followers, shift, Math.Min(1, (end - room) / blanks));
             bottom = Math.Max(bottom, end);
         }
         Bottom = bottom;
-        Screen.PageHeight = _followers.Where(follower => _outside.Contains(follower.Element)).Select(follower => follower.Element.Bounds.Y + follower.Element.Bounds.H)
-            .Append(bottom).Max() + BottomRoom;
+        Screen.PageHeight = bottom + BottomRoom;
     }
 
     private Line Indented(Line line, float columnLeft)
@@ -225,7 +213,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private static float Blank(Line before, Line line) => Math.Max(0, line.Top - before.Top - FractionHeight);
 
     /// <summary>Puts a column's lines and followers in place, each blank between lines cut by <paramref name="tighten"/>; gives where it ends.</summary>
-    private static float Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten, IReadOnlySet<Element> outside)
+    private static float Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten)
     {
         var bottom = 0f;
         // How far the lines moved, down to and including each one.
@@ -249,7 +237,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             var above = lines.FindLastIndex(line => line.Top < design.Y);
             var by = above < 0 ? 0 : moved[above];
             element.Bounds = design with { Y = design.Y + by };
-            if (element.EffectivelyVisible && !outside.Contains(element)) bottom = Math.Max(bottom, design.Y + by + design.H);
+            if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
         }
         return bottom;
     }

@@ -23,7 +23,6 @@ public static class QuadraticLayout
     private const float CaptionWidth = 50;
     private const float CoefficientsTop = 80;
     private const float BoardTop = 204;
-    private const float ExplanationHeight = 3 * Font * TextLayout.LineSpacing + 4;
 
     public static void Build(Screen screen)
     {
@@ -109,11 +108,6 @@ public static class QuadraticLayout
         // The bar stays under the board however far it grows.
         var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
-        // The words of each step under the bar, down with it: three lines at the board's size, or what room the screen leaves.
-        var wordsLeft = landscape ? width / 2 + Margin : Margin;
-        var wordsTop = bar.Bounds.Y + bar.Bounds.H + 2;
-        var words = ExplanationArea.Add(screen, new Rect(wordsLeft, wordsTop, width - Margin - wordsLeft, Math.Min(ExplanationHeight, height - 4 - wordsTop)), Font);
-        board.FollowOutside(words, width);
         OrigenCociente.AddTo(screen, calc);
     }
 
@@ -186,9 +180,6 @@ public static class QuadraticLayout
 
         /// <summary>An element under the lines that end at <paramref name="right"/>, moved down as they grow.</summary>
         public void Follow(Element element, float right) => flow.AddFollower(element, right - Margin);
-
-        /// <summary>An element under the board that the page grows to hold, rather than the lines closing up.</summary>
-        public void FollowOutside(Element element, float right) => flow.AddFollowerOutside(element, right - Margin);
 
         public Piece Text(Panel? panel, string text) => new Word(_chalk.In(panel).Text(Drawn("Texto"), default, text, Font));
 
