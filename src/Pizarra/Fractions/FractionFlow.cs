@@ -103,6 +103,8 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
             var element = _underBelow[index];
             var top = _underBelowTops[index] + below.Bounds.Y - _belowTop;
             if (element.Bounds.Y != top) element.Bounds = element.Bounds with { Y = top };
+            // Pushed down by a third line of the row, it gives way rather than run over the banner.
+            element.Visible = top + element.Bounds.H <= _underBelowTops[index] + element.Bounds.H;
         }
     }
 

@@ -41,8 +41,6 @@ public sealed class RuffiniColumns : ScreenController
     private Element? _beside;
     private Rect _besideHome;
 
-    /// <summary>Where <see cref="Beside"/> goes when the table leaves it less than <see cref="NarrowestBeside"/>: under the board, which then scrolls.</summary>
-    public Rect Under { get; set; }
 
     public const float NarrowestBeside = 150;
 
@@ -129,8 +127,9 @@ public sealed class RuffiniColumns : ScreenController
     {
         if (Beside is not { } beside) return;
         var left = Math.Max(_besideHome.X, tableRight);
-        beside.Bounds = _right - left >= NarrowestBeside ? _besideHome with { X = left, W = _right - left } : Under;
-        Screen.PageHeight = beside.Bounds.Y + beside.Bounds.H + Gap;
+        // A table too wide to leave it room keeps the board to itself.
+        beside.Visible = _right - left >= NarrowestBeside;
+        if (beside.Visible) beside.Bounds = _besideHome with { X = left, W = _right - left };
     }
 
     // The gaps between the columns the degree uses are no room for numbers.

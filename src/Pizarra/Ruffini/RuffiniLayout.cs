@@ -39,10 +39,9 @@ public static class RuffiniLayout
         // Level with the roots found, to their right: the table fills the screen above.
         var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
         calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
-        // Beside the table, down to the last row's notice; under the whole board when a wide table leaves too little room.
+        // Beside the table, down to the last row's notice, where the table leaves it room.
         var wordsTop = CoefficientsY - 26;
         columnas.Beside = ExplanationArea.Add(screen, new Rect(ExplanationLeft, wordsTop, screen.DesignSize.Width - CandidateLeft - ExplanationLeft, ProductsY(4) - 4 - wordsTop), CellFont);
-        columnas.Under = new Rect(CandidateLeft, screen.DesignSize.Height, screen.DesignSize.Width - 2 * CandidateLeft, 3 * CellFont * TextLayout.LineSpacing + 4);
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
         // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
