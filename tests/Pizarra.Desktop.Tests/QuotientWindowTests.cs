@@ -1,3 +1,5 @@
+using Pizarra.Tests;
+
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>A Ruffini run in a real window hands its quadratic quotient to the quadratic screen, and comes back to the same board.</summary>
@@ -75,6 +77,7 @@ public sealed class QuotientWindowTests
 
     // (x − 1)(x² + 10^15 x + 1): b is past what a student may type, and is solved as it was handed over.
     [SkippableFact]
+    [LongCase]
     public void A_quotient_too_long_to_type_is_handed_over_and_solved_as_it_is()
     {
         using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "EscenaRufinni");
