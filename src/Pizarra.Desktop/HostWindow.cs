@@ -68,6 +68,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
             {
                 Keyboard.Update();
+                Pointer.Update();
                 // Time first: a step started by this frame's input then waits from this frame's time.
                 var tickStart = Raylib.GetTime();
                 clock.Advance(tickStart - lastTime);
@@ -88,7 +89,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                     input.Update(screen, viewport, bannerNow);
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
-                        overlays.BannerClick(place, platform, Raylib.GetMousePosition());
+                        overlays.BannerClick(place, platform, Pointer.Position);
                     pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
                     if (!screen.IsClosed) export.Keys(screen);
                 }
@@ -105,7 +106,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
-                var pointer = Raylib.GetMousePosition();
+                var pointer = Pointer.Position;
                 _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
                     Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, window))));
@@ -223,7 +224,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             overlays.Escape(overlay);
             return;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) overlays.Click(overlay, Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) overlays.Click(overlay, Pointer.Position);
     }
 
     /// <summary>

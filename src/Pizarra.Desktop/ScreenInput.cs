@@ -47,7 +47,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             Escape(screen);
             if (screen.IsClosed) return;
         }
-        var pointer = Raylib.GetMousePosition();
+        var pointer = Pointer.Position;
         var mouse = viewport.ToDesign(pointer);
         var onBanner = banner?.Contains(pointer.X, pointer.Y) ?? false;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !onBanner) MouseDown(screen, mouse, viewport);

@@ -71,6 +71,24 @@ internal static unsafe class X11Display
         XSetIOErrorHandler(&OnConnectionLost);
     }
 
+    /// <summary>
+    /// Where the pointer is on the screen, asked of the X server; null where X is not in use or
+    /// the display does not answer. raylib only learns it from the pointer's own motion.
+    /// </summary>
+    public static System.Numerics.Vector2? PointerOnScreen()
+    {
+        if (!InUse) return null;
+        if (s_pointerDisplay == IntPtr.Zero) s_pointerDisplay = XOpenDisplay(IntPtr.Zero);
+        if (s_pointerDisplay == IntPtr.Zero) return null;
+        IntPtr root, child;
+        int rootX, rootY, windowX, windowY;
+        uint buttons;
+        var answered = XQueryPointer(s_pointerDisplay, XDefaultRootWindow(s_pointerDisplay), &root, &child, &rootX, &rootY, &windowX, &windowY, &buttons);
+        return answered == 0 ? null : new(rootX, rootY);
+    }
+
+    private static IntPtr s_pointerDisplay;
+
     private static string s_windowGone = "";
     private static string s_connectionLost = "";
 
@@ -135,6 +153,12 @@ internal static unsafe class X11Display
 
     [DllImport("libX11.so.6")]
     private static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryPointer(IntPtr display, IntPtr window, IntPtr* root, IntPtr* child, int* rootX, int* rootY, int* windowX, int* windowY, uint* buttons);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int> handler);

@@ -79,6 +79,9 @@ public sealed class AppWindow : IDisposable
         return WaitedFor(new AppWindow(server, pooled: false, args));
     }
 
+    /// <summary>Starts the app in its desktop window on a server of the test's own and waits for the window.</summary>
+    public static AppWindow LaunchDesktopOn(XServer server, params string[] args) => LaunchOn(server, [.. args, DesktopWindow]);
+
     /// <summary>Starts the app on a shared display and does not wait for a window: for runs that end by themselves.</summary>
     public static AppWindow Start(params string[] args)
     {
@@ -197,6 +200,14 @@ public sealed class AppWindow : IDisposable
         // down (a point outside the window, which may have turned since, is not the window's).
         XdoTool("mousemove", "--window", _windowId, Number(x), Number(y), "mousedown", "1");
         WaitFor(inspection => inspection.ButtonDown || x >= inspection.Window[0] || y >= inspection.Window[1], what: "the mouse button held");
+        XdoTool("mouseup", "1");
+    }
+
+    /// <summary>A left click where the pointer rests, with no motion before it.</summary>
+    public void ClickWhereThePointerIs()
+    {
+        XdoTool("mousedown", "1");
+        WaitFor(inspection => inspection.ButtonDown, what: "the mouse button held");
         XdoTool("mouseup", "1");
     }
 
