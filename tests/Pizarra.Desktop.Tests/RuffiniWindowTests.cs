@@ -130,10 +130,7 @@ public sealed class RuffiniWindowTests
         Assert.Equal(["3", "0", "-3", "0"], SumCells[0].Take(4).Select(name => solved[name].Text));
         Assert.Equal(["1", "0", "-1"], ProductCells[0].Take(3).Select(name => solved[name].Text));
 
-        app.Click("dText");
-        app.Key("ctrl+a");
-        app.Type("1.0000000000001");
-        app.WaitFor(inspection => inspection["dText"].Text == "1.0000000000001", what: "the constant term changed");
+        Retype(app, "dText", "1.0000000000001");
         app.Click("AplicarEcuacion");
         var missed = app.WaitFor(inspection => inspection["mNumber"].Text == "0.0000000000001", what: "the remainder 10^-13");
         Assert.False(missed["Raiz1"].Visible);
