@@ -161,7 +161,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
     private static readonly Wait PausaLarga = Wait.Seconds(0.2f);
 
-    private static SymbolControllerRuffini Simbolos => SymbolControllerRuffini.instance!;
+    private SymbolControllerRuffini Simbolos => SymbolControllerRuffini.instance.In(Platform)!;
 
     /// <summary>How many rows of the table have taken their candidate and write their cells, row 1 first; the rest of the table is blank.</summary>
     public int FilasEmpezadas;

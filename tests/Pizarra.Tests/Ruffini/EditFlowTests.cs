@@ -12,7 +12,6 @@ namespace Pizarra.Tests.Ruffini;
 /// boxes as they read then (<see cref="TableOracle"/>): no cell, remainder, root, quotient or
 /// exported row of an earlier problem stays.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class EditFlowTests
 {
     private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
