@@ -1,5 +1,3 @@
-using Pizarra.Tests;
-
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>A Ruffini run in a real window hands its quadratic quotient to the quadratic screen, and comes back to the same board.</summary>
@@ -77,7 +75,6 @@ public sealed class QuotientWindowTests
 
     // (x − 1)(x² + 10^15 x + 1): b is past what a student may type, and is solved as it was handed over.
     [SkippableFact]
-    [LongCase]
     public void A_quotient_too_long_to_type_is_handed_over_and_solved_as_it_is()
     {
         using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "EscenaRufinni");
@@ -93,7 +90,9 @@ public sealed class QuotientWindowTests
         app.Screenshot("quotient-long-ruffini-board");
 
         app.Click("ResolverCociente");
-        var solved = app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado" && inspection["mNumber"].Visible, what: "the quotient solved");
+        // The app takes the square factors out of 10^30 − 4 in the background: seconds of work, many more on a busy machine.
+        var solved = app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado" && inspection["mNumber"].Visible, TimeSpan.FromSeconds(60),
+            "the quotient solved");
         Assert.Equal(["1", "1000000000000000", "1"], new[] { "aText", "bText", "cText" }.Select(box => solved[box].Text));
         Assert.False(solved["InvalidNumber"].Visible);
         // x = (−10^15 ± √(10^30 − 4)) / 2: one solution near −10^15, the other near −10^-15.

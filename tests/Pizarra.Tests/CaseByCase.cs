@@ -103,7 +103,7 @@ public sealed class CaseByCase(IMessageSink messageSink) : XunitTestFramework(me
         }
 
         protected override async Task<RunSummary> RunTestCasesAsync() =>
-            Total(await Task.WhenAll(TestCases.Select(testCase => _slots.Run(() => RunTestCaseAsync(testCase)))));
+            Total(await Task.WhenAll(TestCases.Select(testCase => _slots.Run(() => RunTestCaseAsync(testCase), LongCaseAttribute.Marks(testCase)))));
 
         // A case's output goes to a helper of its own: the class's one would take the lines of every case running at once.
         protected override Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase) =>
@@ -112,23 +112,30 @@ public sealed class CaseByCase(IMessageSink messageSink) : XunitTestFramework(me
                 new ExceptionAggregator(Aggregator), CancellationTokenSource);
     }
 
-    /// <summary>As many cases at once as xunit runs threads, each on a thread of its own, so a case that waits blocks no other.</summary>
+    /// <summary>
+    /// As many cases at once as xunit runs threads, each on a thread of its own, so a case that waits
+    /// blocks no other; a long case starts at once, beside them, so it is not the last one running.
+    /// </summary>
     private sealed class Slots(int count) : IDisposable
     {
         private readonly SemaphoreSlim _free = new(count > 0 ? count : int.MaxValue);
 
-        public async Task<RunSummary> Run(Func<Task<RunSummary>> testCase)
+        public async Task<RunSummary> Run(Func<Task<RunSummary>> testCase, bool isLong)
         {
+            if (isLong) return await OnItsOwnThread(testCase);
             await _free.WaitAsync();
             try
             {
-                return await Task.Factory.StartNew(testCase, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+                return await OnItsOwnThread(testCase);
             }
             finally
             {
                 _free.Release();
             }
         }
+
+        private static Task<RunSummary> OnItsOwnThread(Func<Task<RunSummary>> testCase) =>
+            Task.Factory.StartNew(testCase, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
 
         public void Dispose() => _free.Dispose();
     }
