@@ -90,6 +90,14 @@ internal static unsafe class X11Display
     private static IntPtr s_pointerDisplay;
 
     private static string s_windowGone = "";
+    private static Action? s_beforeEnd;
+
+    /// <summary>What must still be done when the window or the display is lost (pictures being written are finished).</summary>
+    public static void BeforeEnd(Action finish) => s_beforeEnd = finish;
+    private static IntPtr s_ignored;
+
+    /// <summary>A connection of our own (the clipboard's) whose errors concern only itself, or zero for none.</summary>
+    public static void IgnoreErrorsOn(IntPtr display) => Volatile.Write(ref s_ignored, display);
     private static string s_connectionLost = "";
 
     /// <summary>
@@ -106,7 +114,7 @@ internal static unsafe class X11Display
     // means ours was destroyed; any other error is not worth ending the app for.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(IntPtr display, XErrorEvent* error) =>
-        error->ErrorCode is BadWindow or BadDrawable or >= FirstExtensionError ? End(s_windowGone) : 0;
+        display != Volatile.Read(ref s_ignored) && error->ErrorCode is BadWindow or BadDrawable or >= FirstExtensionError ? End(s_windowGone) : 0;
 
     // Xlib ends the process when this returns.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -114,6 +122,8 @@ internal static unsafe class X11Display
 
     private static int End(string farewell)
     {
+        try { s_beforeEnd?.Invoke(); }
+        catch (Exception) { } // whatever it was, the process ends now
         try { Console.Error.WriteLine("info: " + farewell); }
         catch (IOException) { }
         _exit(0);

@@ -71,7 +71,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public PictureAsset Mal;
 
     // Read through the slot every time: the slot, not a copy, names the screen's symbol controller.
-    private static SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance!;
+    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Platform)!;
 
     public void Selecte() => bText.Focus();
 
@@ -83,7 +83,21 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         bNumber = bText.Text;
         cNumber = cText.Text;
         TypedBoxes.Unmark(Numbers, Boxes());
+        if (_solvedFor is { } solved && !TypedBoxes.Hold(Numbers, Boxes(), solved))
+        {
+            _solvedFor = null;
+            TakeOffBoard(() =>
+            {
+                Symbols.DeshabilitarRaices();
+                Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte,
+                    Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Result1, Result2);
+                ExportMenu.NothingSolved(Screen);
+            });
+        }
     }
+
+    // The equation the board's working was done with, until a box is edited away from it.
+    private Fraction[]? _solvedFor;
 
     /// <summary>
     /// Reads the captured texts into a, b and c, all or none: when a text is not a number, its box
@@ -141,11 +155,14 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         else if (!a.IsZero)
         {
-            AdManagerVelnor.instance!.ShowPantallaCompleta();
+            AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
+            _solvedFor = [a, b, c];
             StartSequence(EcuacionSegundoGrado());
         }
         else
         {
+            // The notice that a is 0 belongs to these boxes until one is edited.
+            _solvedFor = [a, b, c];
             Symbols.DeshabilitarTODO();
             ExportMenu.NothingSolved(Screen);
         }
@@ -158,10 +175,11 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     {
         Results = false;
         StopRuns();
+        _solvedFor = null;
         Symbols.DeshabilitarTODO();
         Hide(Symbols.AEqualNull);
         ExportMenu.NothingSolved(Screen);
-        appreview.instance!.MostrarResena(withoutDialog: Solve);
+        appreview.instance.In(Platform)!.MostrarResena(withoutDialog: Solve);
     }
 
     /// <summary>Switches between the worked solutions and their decimal values.</summary>
