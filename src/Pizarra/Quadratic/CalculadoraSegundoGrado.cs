@@ -67,6 +67,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     /// <summary>The signs before the simplified solutions, or before their decimal values in their place.</summary>
     public Label SimboloResult1 = null!, SimboloResult2 = null!;
     public Label SimboloPosNe = null!;
+    /// <summary>The complex roots the board wrote, when the discriminant is negative.</summary>
+    public ComplexRoots? Complejas;
     public PictureAsset Bien;
     public PictureAsset Mal;
 
@@ -129,7 +131,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         if (Reseñador == 4)
         {
             // The fifth press asks for a rating instead of solving.
-            Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte);
+            Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte, Symbols.Complejas);
             appreview.instance!.MostrarResena();
         }
         else if (!numbers)
@@ -219,7 +221,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public IEnumerator<Wait> EcuacionSegundoGrado()
     {
         Symbols.DeshabilitarRaices();
-        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Symbols.InvalidNumber);
+        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.Complejas, Symbols.AEqualNull, Symbols.InvalidNumber);
+        Complejas = null;
         Slides = false;
         Hide(Result1, Result2);
         EraseEarlierProblem();
@@ -290,8 +293,27 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             Symbols.SimboloBien.Asset = Mal;
             Show(Symbols.NoSolution);
             Hide(Symbols.QuintaParte, Symbols.SextaParte);
+            // The complex pair under it, in the same step unless taking the squares out of a long
+            // discriminant outlasts a moment: that runs in the background and is waited for.
+            var (ca, cb, cc) = (a, b, c);
+            var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
+            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2))) yield return Wait.Until(new PendingWork(working));
+            Complejas = working.Result;
+            Symbols.Complejas.Text = Say(Captions.SolucionesComplejas) + "\nx = " + ComplexText(working.Result);
+            Show(Symbols.Complejas);
         }
     }
+
+    /// <summary>"−1/2 ± (√3/2) i": no real part 0, no coefficient 1, the imaginary fraction in parentheses.</summary>
+    public string ComplexText(ComplexRoots roots)
+    {
+        var real = roots.Real.IsZero ? "" : WholeText(roots.Real.Numerator) + (roots.Real.Denominator.IsOne ? "" : "/" + WholeText(roots.Real.Denominator)) + " ";
+        var size = (roots.Coefficient.IsOne && !roots.Radicand.IsOne ? "" : WholeText(roots.Coefficient)) + (roots.Radicand.IsOne ? "" : "√" + WholeText(roots.Radicand));
+        var imaginary = roots.Denominator.IsOne ? size : "(" + size + "/" + WholeText(roots.Denominator) + ")";
+        return real + "± " + imaginary + " i";
+    }
+
+    private string WholeText(BigInteger value) => Numbers.Exact(new Fraction(value));
 
     private IEnumerable<Wait> RationalEnding()
     {
