@@ -32,7 +32,7 @@ public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
     // Between the board's foot and the graph, and under the graph.
     private const float Gap = 12;
 
-    private static SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance!;
+    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Platform)!;
 
     protected internal override void Setup() => LateFrame();
 
