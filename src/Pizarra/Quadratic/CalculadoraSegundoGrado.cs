@@ -304,13 +304,18 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
     }
 
-    /// <summary>"−1/2 ± (√3/2) i": no real part 0, no coefficient 1, the imaginary fraction in parentheses.</summary>
+    /// <summary>
+    /// "−1/2 ± (√3/2) i": no real part 0, no coefficient 1, the imaginary fraction in parentheses;
+    /// a whole imaginary part stands against its i ("2i", "i"), a radical keeps a space before it.
+    /// </summary>
     public string ComplexText(ComplexRoots roots)
     {
         var real = roots.Real.IsZero ? "" : WholeText(roots.Real.Numerator) + (roots.Real.Denominator.IsOne ? "" : "/" + WholeText(roots.Real.Denominator)) + " ";
-        var size = (roots.Coefficient.IsOne && !roots.Radicand.IsOne ? "" : WholeText(roots.Coefficient)) + (roots.Radicand.IsOne ? "" : "√" + WholeText(roots.Radicand));
-        var imaginary = roots.Denominator.IsOne ? size : "(" + size + "/" + WholeText(roots.Denominator) + ")";
-        return real + "± " + imaginary + " i";
+        var coefficient = roots.Coefficient.IsOne ? "" : WholeText(roots.Coefficient);
+        var imaginary = roots.Radicand.IsOne && roots.Denominator.IsOne ? coefficient + "i"
+            : roots.Denominator.IsOne ? coefficient + "√" + WholeText(roots.Radicand) + " i"
+            : "(" + (coefficient.Length == 0 && roots.Radicand.IsOne ? "1" : coefficient) + (roots.Radicand.IsOne ? "" : "√" + WholeText(roots.Radicand)) + "/" + WholeText(roots.Denominator) + ") i";
+        return real + "± " + imaginary;
     }
 
     private string WholeText(BigInteger value) => Numbers.Exact(new Fraction(value));
