@@ -67,5 +67,5 @@ internal sealed class PlotInput
         }
     }
 
-    private static PlotPainter.Mapping Mapping(Plot plot, Viewport viewport) => new(plot.Shown, viewport.ToWindow(plot.Bounds));
+    private static PlotMapping Mapping(Plot plot, Viewport viewport) => new(plot.Shown, viewport.ToWindow(plot.Bounds));
 }

@@ -29,7 +29,7 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
         canvas.Fill(rect, Paper);
         var view = plot.Shown;
         var size = plot.FontSize * scale;
-        var map = new Mapping(view, rect);
+        var map = new PlotMapping(view, rect);
         canvas.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
         var xTicks = Ticks(view.Left, view.Right, rect.W, size, horizontal: true);
         var yTicks = Ticks(view.Bottom, view.Top, rect.H, size, horizontal: false);
@@ -64,7 +64,7 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
         }
 
         if (plot.Figure.HasCurve)
-            canvas.Path(Sample(plot.Figure.ValueAt, view, rect), Math.Max(2, 2.5f * scale), Curve);
+            canvas.Path(CurveShape.Sample(plot.Figure.ValueAt, view, rect), Math.Max(2, 2.5f * scale), Curve);
         foreach (var mark in plot.Figure.Marks) DrawMark(mark, map, rect, size, scale);
         canvas.Unclip();
 
@@ -72,7 +72,7 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
         if (focused) canvas.RoundedOutline(new Rect(rect.X - 3 * scale, rect.Y - 3 * scale, rect.W + 6 * scale, rect.H + 6 * scale), 4 * scale, 3 * scale, focusRing);
     }
 
-    private void DrawMark(PlotMark mark, Mapping map, Rect rect, float size, float scale)
+    private void DrawMark(PlotMark mark, PlotMapping map, Rect rect, float size, float scale)
     {
         var (x, y) = (map.X(mark.XValue), map.Y(mark.YValue));
         var text = Typesetting.Set(mark.Label);
@@ -160,59 +160,4 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
         }
     }
 
-    /// <summary>
-    /// The curve as a polyline in window pixels: a segment is halved while its middle stands off
-    /// its chord by more than a fifth of a pixel, so a bend gets as many points as it needs and a
-    /// straight run few. Values far off the frame are held just beyond it, so a steep arm leaves
-    /// the frame where it should and never draws a spike.
-    /// </summary>
-    public static Vector2[] Sample(Func<double, double> f, PlotView view, Rect rect)
-    {
-        const int Start = 48, Deepest = 12;
-        var map = new Mapping(view, rect);
-        var points = new List<Vector2>(256);
-        Vector2 At(double x) => new(map.X(x), Held(map.Y(f(x)), rect));
-        var previousX = view.Left;
-        var previous = At(previousX);
-        points.Add(previous);
-        for (var index = 1; index <= Start; index++)
-        {
-            var x = view.Left + view.Width * index / Start;
-            var point = At(x);
-            Refine(previousX, previous, x, point, 0);
-            points.Add(point);
-            (previousX, previous) = (x, point);
-        }
-        return [.. points];
-
-        void Refine(double x0, Vector2 p0, double x1, Vector2 p1, int depth)
-        {
-            if (depth >= Deepest || p1.X - p0.X < 0.25f) return;
-            var middleX = (x0 + x1) / 2;
-            var middle = At(middleX);
-            var offChord = Math.Abs(middle.Y - (p0.Y + p1.Y) / 2);
-            // Both ends and the middle beyond the same edge: nothing of it shows.
-            var hidden = Beyond(p0, rect) != 0 && Beyond(p0, rect) == Beyond(p1, rect) && Beyond(middle, rect) == Beyond(p0, rect);
-            if (offChord <= 0.2f || (hidden && depth > 3)) return;
-            Refine(x0, p0, middleX, middle, depth + 1);
-            points.Add(middle);
-            Refine(middleX, middle, x1, p1, depth + 1);
-        }
-    }
-
-    // A value held to a band one frame high above and below the frame.
-    private static float Held(float y, Rect rect) => float.IsNaN(y) ? rect.Y + rect.H * 2 : Math.Clamp(y, rect.Y - rect.H, rect.Y + 2 * rect.H);
-
-    private static int Beyond(Vector2 point, Rect rect) => point.Y < rect.Y - 2 ? -1 : point.Y > rect.Y + rect.H + 2 ? 1 : 0;
-
-    /// <summary>From the graph's plane to window pixels.</summary>
-    public readonly record struct Mapping(PlotView View, Rect Rect)
-    {
-        public float X(double x) => (float)Math.Clamp(Rect.X + (x - View.Left) / View.Width * Rect.W, -1e7, 1e7);
-
-        public float Y(double y) => (float)Math.Clamp(Rect.Y + (View.Top - y) / View.Height * Rect.H, -1e7, 1e7);
-
-        public (double X, double Y) ToPlane(Vector2 pixel) =>
-            (View.Left + (pixel.X - Rect.X) / Rect.W * View.Width, View.Top - (pixel.Y - Rect.Y) / Rect.H * View.Height);
-    }
 }

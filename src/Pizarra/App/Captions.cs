@@ -53,7 +53,7 @@ public static class Captions
     public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
     public static readonly Caption UnaSolucion = new("La ecuación tiene una sola solución", "The equation has only one solution");
     public static readonly Caption SinSolucion = new("No tiene solución real", "It has no real solution");
-    public static readonly Caption SolucionesComplejas = new("Soluciones complejas:", "Complex solutions:");
+    public static readonly Caption SolucionesComplejas = new("Soluciones complejas:\nx = {0}", "Complex solutions:\nx = {0}");
     public static readonly Caption ANoCero = new("a no puede ser cero: la ecuación no sería de segundo grado", "a cannot be zero: the equation would not be quadratic");
 
     // The graph beside the Ruffini and quadratic boards.

@@ -72,7 +72,8 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
     // The complex pair as the board writes it: x = re ± (k√r / s) i.
     private IEnumerable<WorkedStep> Complex(ComplexRoots roots)
     {
-        yield return new Sentence(Screen.Caption(App.Captions.SolucionesComplejas));
+        // The notice's heading; the line under it is written as maths.
+        yield return new Sentence(Screen.Caption(App.Captions.SolucionesComplejas).Split('\n')[0]);
         MathPiece[] size = [.. roots.Coefficient.IsOne && !roots.Radicand.IsOne ? [] : new[] { Whole(roots.Coefficient) }, .. roots.Radicand.IsOne ? [] : new MathPiece[] { new Root(Whole(roots.Radicand)) }];
         MathPiece imaginary = roots.Denominator.IsOne ? size.Length == 1 ? size[0] : new Parentheses(size) : new Parentheses(Over(size, Whole(roots.Denominator)));
         MathPiece[] real = roots.Real.IsZero ? [] : [Exact(Surd.Rational(roots.Real))];

@@ -316,7 +316,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
             if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2))) yield return Wait.Until(new PendingWork(working));
             Complejas = working.Result;
-            Symbols.Complejas.Text = Say(Captions.SolucionesComplejas) + "\nx = " + ComplexText(working.Result);
+            Symbols.Complejas.Text = Say(Captions.SolucionesComplejas, ComplexText(working.Result));
             Show(Symbols.Complejas);
         }
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pizarra.Ui;
 
 /// <summary>
@@ -96,4 +98,61 @@ public static class CurveShape
         }
         return low + (high - low) / 2;
     }
+
+    /// <summary>
+    /// The curve as a polyline in the frame's units: a segment is halved while its middle stands off
+    /// its chord by more than a fifth of a pixel, so a bend gets as many points as it needs and a
+    /// straight run few. Values far off the frame are held just beyond it, so a steep arm leaves
+    /// the frame where it should and never draws a spike.
+    /// </summary>
+    public static Vector2[] Sample(Func<double, double> f, PlotView view, Rect rect)
+    {
+        const int Start = 48, Deepest = 12;
+        var map = new PlotMapping(view, rect);
+        var points = new List<Vector2>(256);
+        Vector2 At(double x) => new(map.X(x), Held(map.Y(f(x)), rect));
+        var previousX = view.Left;
+        var previous = At(previousX);
+        points.Add(previous);
+        for (var index = 1; index <= Start; index++)
+        {
+            var x = view.Left + view.Width * index / Start;
+            var point = At(x);
+            Refine(previousX, previous, x, point, 0);
+            points.Add(point);
+            (previousX, previous) = (x, point);
+        }
+        return [.. points];
+
+        void Refine(double x0, Vector2 p0, double x1, Vector2 p1, int depth)
+        {
+            if (depth >= Deepest || p1.X - p0.X < 0.25f) return;
+            var middleX = (x0 + x1) / 2;
+            var middle = At(middleX);
+            var offChord = Math.Abs(middle.Y - (p0.Y + p1.Y) / 2);
+            // Both ends and the middle beyond the same edge: nothing of it shows.
+            var hidden = Beyond(p0, rect) != 0 && Beyond(p0, rect) == Beyond(p1, rect) && Beyond(middle, rect) == Beyond(p0, rect);
+            if (offChord <= 0.2f || (hidden && depth > 3)) return;
+            Refine(x0, p0, middleX, middle, depth + 1);
+            points.Add(middle);
+            Refine(middleX, middle, x1, p1, depth + 1);
+        }
+    }
+
+    // A value held to a band one frame high above and below the frame.
+    private static float Held(float y, Rect rect) => float.IsNaN(y) ? rect.Y + rect.H * 2 : Math.Clamp(y, rect.Y - rect.H, rect.Y + 2 * rect.H);
+
+    private static int Beyond(Vector2 point, Rect rect) => point.Y < rect.Y - 2 ? -1 : point.Y > rect.Y + rect.H + 2 ? 1 : 0;
+
+}
+
+/// <summary>From the graph's plane to the frame it is drawn in (window pixels for the host).</summary>
+public readonly record struct PlotMapping(PlotView View, Rect Rect)
+{
+    public float X(double x) => (float)Math.Clamp(Rect.X + (x - View.Left) / View.Width * Rect.W, -1e7, 1e7);
+
+    public float Y(double y) => (float)Math.Clamp(Rect.Y + (View.Top - y) / View.Height * Rect.H, -1e7, 1e7);
+
+    public (double X, double Y) ToPlane(Vector2 pixel) =>
+        (View.Left + (pixel.X - Rect.X) / Rect.W * View.Width, View.Top - (pixel.Y - Rect.Y) / Rect.H * View.Height);
 }
