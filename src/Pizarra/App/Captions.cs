@@ -123,7 +123,13 @@ public static class Captions
     public static readonly Caption SacamosCuadrado = new("{0} = {1} · {2}, así que √{0} = {3}√{2}: {4} = {5}.", "{0} = {1} · {2}, so √{0} = {3}√{2}: {4} = {5}.");
     public static readonly Caption NoSeSimplifica = new("√{0} no se simplifica: {0} no tiene ningún factor que sea un cuadrado perfecto. {1} = {2}.", "√{0} does not simplify: {0} has no factor that is a perfect square. {1} = {2}.");
     public static readonly Caption RaizDeFraccion = new("√({0}) = √{1}/{2}.", "√({0}) = √{1}/{2}.");
+    public static readonly Caption SolucionesComplejas = new("Soluciones complejas:\nx = {0}", "Complex solutions:\nx = {0}");
     public static readonly Caption ANoCero = new("a no puede ser cero: la ecuación no sería de segundo grado", "a cannot be zero: the equation would not be quadratic");
+
+    // The graph beside the Ruffini and quadratic boards.
+    public static readonly Caption Grafica = new("Gráfica: la rueda acerca y aleja, arrastra para moverla, Inicio o 0 la centra", "Graph: the wheel zooms, drag to move it, Home or 0 centres it");
+    public static readonly Caption Vertice = new("V {0}", "V {0}");
+    public static readonly Caption Multiplicidad = new("{0} (×{1})", "{0} (×{1})");
 
     // The transport under a solver's board: its tooltips and the step shown.
     public static readonly Caption Reproducir = new("Reproducir (Espacio o P)", "Play (Space or P)");
