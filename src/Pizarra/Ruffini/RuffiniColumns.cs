@@ -44,6 +44,9 @@ public sealed class RuffiniColumns : ScreenController
 
     public const float NarrowestBeside = 150;
 
+    // Room for the remainder's verdict right of its cell, then a gap.
+    private const float AfterTable = 34;
+
     /// <summary>The table's columns start at <paramref name="left"/> and end by <paramref name="right"/>.</summary>
     public void Span(RotulosRuffini rotulos, float left, float right) => (_rotulos, _left, _right) = (rotulos, left, right);
 
@@ -120,7 +123,7 @@ public sealed class RuffiniColumns : ScreenController
         _rotulos.Columnas = lefts;
         _rotulos.Anchos = widths;
         _rotulos.Ajustar();
-        PlaceBeside(lefts[degree] + widths[degree] + 2 * Gap);
+        PlaceBeside(lefts[degree] + widths[degree] + AfterTable);
     }
 
     private void PlaceBeside(float tableRight)
