@@ -96,6 +96,8 @@ public static class Captions
     public static readonly Caption ImagenNoGuardada = new("No se pudo guardar la imagen en\n{0} (la pizarra sigue igual)", "The picture could not be saved in\n{0} (the board is unchanged)");
     public static readonly Caption SinCarpeta = new("No hay carpeta donde guardar la imagen; la pizarra sigue igual.", "There is no folder to save the picture in; the board is unchanged.");
     public static readonly Caption NadaResuelto = new("Resuelve primero: todavía no hay solución que copiar.", "Solve first: there is no solution to copy yet.");
+    public static readonly Caption NadaQueGuardar = new("Resuelve primero: todavía no hay pizarra resuelta que guardar.", "Solve first: there is no worked board to save yet.");
+    public static readonly Caption GuardarAlTerminar = new("Se guardará en cuanto termine la resolución.", "It will be saved as soon as the solve ends.");
     public static readonly Caption AlTerminar = new("Se copiará en cuanto termine la resolución.", "It will be copied as soon as the solve ends.");
     public static readonly Caption TextoCopiado = new("Solución copiada como texto.", "Solution copied as text.");
     public static readonly Caption LatexCopiado = new("Solución copiada como LaTeX.", "Solution copied as LaTeX.");
