@@ -142,6 +142,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                         fonts.Require(notice);
                         DrawNotice(canvas, notice, window);
                     }); // then polls input
+                    fonts.EndFrame();
                     _framesDrawn++;
                     drawn = shown;
                 }
