@@ -83,7 +83,21 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         bNumber = bText.Text;
         cNumber = cText.Text;
         TypedBoxes.Unmark(Numbers, Boxes());
+        if (_solvedFor is { } solved && !TypedBoxes.Hold(Numbers, Boxes(), solved))
+        {
+            _solvedFor = null;
+            TakeOffBoard(() =>
+            {
+                Symbols.DeshabilitarRaices();
+                Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte,
+                    Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Result1, Result2);
+                ExportMenu.NothingSolved(Screen);
+            });
+        }
     }
+
+    // The equation the board's working was done with, until a box is edited away from it.
+    private Fraction[]? _solvedFor;
 
     /// <summary>
     /// Reads the captured texts into a, b and c, all or none: when a text is not a number, its box
@@ -121,18 +135,17 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     public void AplicarEcuacion()
     {
+        if (Reseñador++ == 4) AskForRating();
+        else Solve();
+    }
+
+    private void Solve()
+    {
         Results = false;
         // The press reads the boxes into the fields an earlier run still works on: that run
         // stops, so the board is this press's alone.
         StopRuns();
-        var numbers = ConvertirAdouble();
-        if (Reseñador == 4)
-        {
-            // The fifth press asks for a rating instead of solving.
-            Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte);
-            appreview.instance.In(Platform)!.MostrarResena();
-        }
-        else if (!numbers)
+        if (!ConvertirAdouble())
         {
             // Nothing is solved with a text that is not a number: the board clears to the notice.
             Symbols.DeshabilitarTODO();
@@ -143,14 +156,30 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else if (!a.IsZero)
         {
             AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
+            _solvedFor = [a, b, c];
             StartSequence(EcuacionSegundoGrado());
         }
         else
         {
+            // The notice that a is 0 belongs to these boxes until one is edited.
+            _solvedFor = [a, b, c];
             Symbols.DeshabilitarTODO();
             ExportMenu.NothingSolved(Screen);
         }
-        Reseñador++;
+    }
+
+    // The fifth press asks for a rating instead of solving, on a board that keeps nothing of an
+    // earlier problem. Where no dialog comes of it (one was shown already, or the store refused),
+    // the press solves after all: a press must never do nothing.
+    private void AskForRating()
+    {
+        Results = false;
+        StopRuns();
+        _solvedFor = null;
+        Symbols.DeshabilitarTODO();
+        Hide(Symbols.AEqualNull);
+        ExportMenu.NothingSolved(Screen);
+        appreview.instance.In(Platform)!.MostrarResena(withoutDialog: Solve);
     }
 
     /// <summary>Switches between the worked solutions and their decimal values.</summary>
