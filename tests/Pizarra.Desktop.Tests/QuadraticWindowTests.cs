@@ -34,9 +34,9 @@ public sealed class QuadraticWindowTests
     }
 
     [SkippableTheory]
-    // coefficients, the orientation at launch, what the board shows last, and its text
-    [InlineData("1", "-3", "2", "portrait", "mNumber", "   1", "quadratic-rational")]
-    [InlineData("20", "10", "-10", "landscape-left", "mNumber", "   -1", "quadratic-rational-landscape")]
+    // coefficients, the orientation at launch, what the board shows last, and its text (a whole solution stands alone)
+    [InlineData("1", "-3", "2", "portrait", "mNumber", "1", "quadratic-rational")]
+    [InlineData("20", "10", "-10", "landscape-left", "mNumber", "-1", "quadratic-rational-landscape")]
     [InlineData("1", "2", "5", "portrait", "NoSolution", "No tiene solución real", "quadratic-no-solution")]
     [InlineData("2", "3", "-1", "landscape-left", "mNumber", "-3-  17", "quadratic-irrational-landscape")]
     [InlineData("1", "2", "1", "portrait", "OneSolution", "La ecuación tiene una sola solución", "quadratic-one-solution")]

@@ -189,7 +189,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         {
             Show(kNumber, kNumber2, mNumber, mNumber2);
             if (Controller) Show(Symbols.Raiz3, Symbols.Raiz6);
-            SetVisible(!Slides, Symbols.Slide1, Symbols.Slide2);
+            // A bar stands only over a denominator: a whole solution has none.
+            SetVisible(kNumber2.Text.Length > 0, Symbols.Slide1);
+            SetVisible(mNumber2.Text.Length > 0, Symbols.Slide2);
             Hide(Result1, Result2);
             Results = false;
         }
@@ -328,9 +330,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = InLowestTerms(j / g);
-        WriteExact(kNumber, k, before: BoardFlow.RootRoom);
-        Show(Symbols.Slide1);
-        WriteExact(kNumber2, k2);
+        WriteSolution(kNumber, kNumber2, Symbols.Slide1, k, k2);
         yield return Pause;
 
         dNumber4.Text = dNumber3.Text;
@@ -347,9 +347,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteExact(lNumber, l);
         gNumber6.Text = gNumber5.Text;
         (m, var denominator) = InLowestTerms(l / g);
-        WriteExact(mNumber, m, before: BoardFlow.RootRoom);
-        Show(Symbols.Slide2);
-        WriteExact(mNumber2, denominator);
+        WriteSolution(mNumber, mNumber2, Symbols.Slide2, m, denominator);
         R1 = Surd.Rational(k / k2);
         WriteDecimal(Result1, SimboloResult1, R1);
         R2 = Surd.Rational(m / denominator);
@@ -459,6 +457,21 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else WriteExact(denominator, new Fraction(root.S));
     }
 
+    // A rational solution in lowest terms: a whole one stands alone, any other over its bar.
+    private void WriteSolution(Label worked, Label under, Picture bar, Fraction numerator, Fraction denominator)
+    {
+        if (denominator == Fraction.One)
+        {
+            WriteExact(worked, numerator);
+            under.Text = "";
+            Hide(bar);
+            return;
+        }
+        WriteExact(worked, numerator, before: BoardFlow.RootRoom);
+        WriteExact(under, denominator);
+        Show(bar);
+    }
+
     // −b and the discriminant under its root, added or taken away; no leading "0+" when b is 0.
     private string SumWithRoot(Fraction numerator, int sign, string radicand)
     {
@@ -476,18 +489,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         k = j / g;
         var (numerator, denominator) = InLowestTerms(k);
-        // A whole solution stands alone; any other is written as its fraction in lowest terms.
-        if (denominator == Fraction.One)
-        {
-            kNumber2.Text = "";
-            WriteExact(kNumber, k);
-        }
-        else
-        {
-            WriteExact(kNumber, numerator, before: BoardFlow.RootRoom);
-            WriteExact(kNumber2, denominator);
-            Show(Symbols.Slide1);
-        }
+        WriteSolution(kNumber, kNumber2, Symbols.Slide1, numerator, denominator);
         Show(Symbols.OneSolution);
         R1 = Surd.Rational(k);
         WriteDecimal(Result1, SimboloResult1, R1);

@@ -147,10 +147,12 @@ public sealed class QuadraticScreenTests
     }
 
     [Theory]
-    // a, b, c, whether the fraction bars and the radical signs of the worked form come back
-    [InlineData("1", "-3", "2", true, false)]
-    [InlineData("1", "-2", "-1", false, true)]
-    public void The_toggle_swaps_the_worked_form_for_the_decimals_and_back(string a, string b, string c, bool barsBack, bool radicalsBack)
+    // a, b, c, whether each solution's bar and the radical signs of the worked form come back
+    [InlineData("4", "-8", "3", true, true, false)]     // 3/2 and 1/2
+    [InlineData("2", "-3", "1", false, true, false)]    // 1 stands whole beside 1/2
+    [InlineData("1", "-3", "2", false, false, false)]   // 2 and 1, whole
+    [InlineData("1", "-2", "-1", false, false, true)]
+    public void The_toggle_swaps_the_worked_form_for_the_decimals_and_back(string a, string b, string c, bool firstBarBack, bool secondBarBack, bool radicalsBack)
     {
         var board = new QuadraticBoard().Solved(a, b, c);
         string[] worked = ["kNumber", "kNumber2", "mNumber", "mNumber2"];
@@ -164,7 +166,7 @@ public sealed class QuadraticScreenTests
         Assert.False(board.Calc.Results);
         Assert.All(worked, name => Assert.True(board.Shown(name), name));
         Assert.All(["Result1", "Result2"], name => Assert.False(board.Shown(name), name));
-        Assert.Equal([barsBack, barsBack, radicalsBack, radicalsBack],
+        Assert.Equal([firstBarBack, secondBarBack, radicalsBack, radicalsBack],
             [board.Shown("Slide1"), board.Shown("Slide2"), board.Shown("Raiz3"), board.Shown("Raiz6")]);
     }
 
