@@ -53,7 +53,13 @@ public static class Captions
     public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
     public static readonly Caption UnaSolucion = new("La ecuación tiene una sola solución", "The equation has only one solution");
     public static readonly Caption SinSolucion = new("No tiene solución real", "It has no real solution");
+    public static readonly Caption SolucionesComplejas = new("Soluciones complejas:\nx = {0}", "Complex solutions:\nx = {0}");
     public static readonly Caption ANoCero = new("a no puede ser cero: la ecuación no sería de segundo grado", "a cannot be zero: the equation would not be quadratic");
+
+    // The graph beside the Ruffini and quadratic boards.
+    public static readonly Caption Grafica = new("Gráfica: la rueda acerca y aleja, arrastra para moverla, Inicio o 0 la centra", "Graph: the wheel zooms, drag to move it, Home or 0 centres it");
+    public static readonly Caption Vertice = new("V {0}", "V {0}");
+    public static readonly Caption Multiplicidad = new("{0} (×{1})", "{0} (×{1})");
 
     // The transport under a solver's board: its tooltips and the step shown.
     public static readonly Caption Reproducir = new("Reproducir (Espacio o P)", "Play (Space or P)");
