@@ -73,6 +73,14 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
             }
     }
 
+    /// <summary>A sampled curve through the points, with the soft edge under it.</summary>
+    public void Path(Vector2[] points, float thickness, Color color)
+    {
+        if (points.Length < 2) return;
+        Put(new PathInk(points, thickness + Feather, Faint(color)));
+        Put(new PathInk(points, thickness, color));
+    }
+
     // The soft edge: a pass this much wider, at a third of the colour's strength.
     private const float Feather = 1.2f;
     private const int Segments = 12;

@@ -51,9 +51,10 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
         var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
-        var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
+        var painter = new ScreenPainter(canvas, input, platform.TextMeasure, platform.Numbers);
         var frames = new PartialRedraw(canvas, fonts);
         var scroll = new PageScroll();
+        var plots = new PlotInput();
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         platform.Sharing = export;
@@ -78,7 +79,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 FollowWindowShape(window);
                 var screen = platform.Current!;
                 var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-                mustDraw |= scroll.Input(screen, fitted, window.Height);
+                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, window.Height), Raylib.GetMousePosition()) is not null;
+                mustDraw |= scroll.Input(screen, fitted, window.Height, wheelTaken: overPlot);
                 var viewport = scroll.Apply(screen, fitted, window.Height);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
@@ -92,6 +94,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
                         overlays.BannerClick(place, platform, Pointer.Position);
                     pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
+                    if (!screen.IsClosed) plots.Update(screen, viewport);
                     if (!screen.IsClosed) export.Keys(screen);
                 }
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
@@ -142,6 +145,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                         fonts.Require(notice);
                         DrawNotice(canvas, notice, window);
                     }); // then polls input
+                    fonts.EndFrame();
                     _framesDrawn++;
                     drawn = shown;
                 }
@@ -305,6 +309,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     break;
                 case Dropdown dropdown:
                     foreach (var option in dropdown.Options) fonts.Require(option);
+                    break;
+                case Plot plot:
+                    foreach (var mark in plot.Figure.Marks) fonts.Require(Typesetting.Set(mark.Label));
                     break;
             }
         }

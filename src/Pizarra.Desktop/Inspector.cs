@@ -56,7 +56,7 @@ public static class Inspector
             WriteSteps(json, platform.Current?.Timeline);
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
-                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure);
+                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure, platform.Numbers);
             json.WriteEndArray();
             json.WriteEndObject();
         }
@@ -102,7 +102,7 @@ public static class Inspector
         json.WriteEndObject();
     }
 
-    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure)
+    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure, Text.NumberText numbers)
     {
         json.WriteStartObject();
         json.WriteString("name", element.Name);
@@ -153,9 +153,42 @@ public static class Inspector
                 json.WriteString("caption", button.Caption);
                 json.WriteBoolean("focused", focused);
                 break;
+            case Plot plot:
+                WritePlot(json, plot, numbers);
+                json.WriteBoolean("focused", focused);
+                break;
         }
         WriteDrawnText(json, element, viewport, measure);
         json.WriteEndObject();
+    }
+
+    /// <summary>A graph: its polynomial's coefficients (highest power first, exact), the x and y ranges shown, and its marks.</summary>
+    private static void WritePlot(Utf8JsonWriter json, Plot plot, Text.NumberText numbers)
+    {
+        json.WriteStartArray("coefficients");
+        foreach (var coefficient in plot.Figure.Coefficients) json.WriteStringValue(numbers.ExactInFull(coefficient));
+        json.WriteEndArray();
+        var shown = plot.Shown;
+        json.WriteStartArray("xRange");
+        json.WriteNumberValue(shown.Left);
+        json.WriteNumberValue(shown.Right);
+        json.WriteEndArray();
+        json.WriteStartArray("yRange");
+        json.WriteNumberValue(shown.Bottom);
+        json.WriteNumberValue(shown.Top);
+        json.WriteEndArray();
+        json.WriteBoolean("fitted", plot.View is null);
+        json.WriteStartArray("marks");
+        foreach (var mark in plot.Figure.Marks)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("x", mark.XValue);
+            json.WriteNumber("y", mark.YValue);
+            json.WriteString("label", mark.Label);
+            json.WriteString("kind", mark.Kind.ToString().ToLowerInvariant());
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     // Where the element's text is drawn and at what size, both in window pixels, so a test can

@@ -67,6 +67,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     /// <summary>The signs before the simplified solutions, or before their decimal values in their place.</summary>
     public Label SimboloResult1 = null!, SimboloResult2 = null!;
     public Label SimboloPosNe = null!;
+    /// <summary>The complex roots the board wrote, when the discriminant is negative.</summary>
+    public ComplexRoots? Complejas;
     public PictureAsset Bien;
     public PictureAsset Mal;
 
@@ -250,7 +252,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public IEnumerator<Wait> EcuacionSegundoGrado()
     {
         Symbols.DeshabilitarRaices();
-        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Symbols.InvalidNumber);
+        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.Complejas, Symbols.AEqualNull, Symbols.InvalidNumber);
+        Complejas = null;
         Slides = false;
         Hide(Result1, Result2);
         EraseEarlierProblem();
@@ -321,8 +324,32 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             Symbols.SimboloBien.Asset = Mal;
             Show(Symbols.NoSolution);
             Hide(Symbols.QuintaParte, Symbols.SextaParte);
+            // The complex pair under it, in the same step unless taking the squares out of a long
+            // discriminant outlasts a moment: that runs in the background and is waited for.
+            var (ca, cb, cc) = (a, b, c);
+            var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
+            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2))) yield return Wait.Until(new PendingWork(working));
+            Complejas = working.Result;
+            Symbols.Complejas.Text = Say(Captions.SolucionesComplejas, ComplexText(working.Result));
+            Show(Symbols.Complejas);
         }
     }
+
+    /// <summary>
+    /// "−1/2 ± (√3/2) i": no real part 0, no coefficient 1, the imaginary fraction in parentheses;
+    /// a whole imaginary part stands against its i ("2i", "i"), a radical keeps a space before it.
+    /// </summary>
+    public string ComplexText(ComplexRoots roots)
+    {
+        var real = roots.Real.IsZero ? "" : WholeText(roots.Real.Numerator) + (roots.Real.Denominator.IsOne ? "" : "/" + WholeText(roots.Real.Denominator)) + " ";
+        var coefficient = roots.Coefficient.IsOne ? "" : WholeText(roots.Coefficient);
+        var imaginary = roots.Radicand.IsOne && roots.Denominator.IsOne ? coefficient + "i"
+            : roots.Denominator.IsOne ? coefficient + "√" + WholeText(roots.Radicand) + " i"
+            : "(" + (coefficient.Length == 0 && roots.Radicand.IsOne ? "1" : coefficient) + (roots.Radicand.IsOne ? "" : "√" + WholeText(roots.Radicand)) + "/" + WholeText(roots.Denominator) + ") i";
+        return real + "± " + imaginary;
+    }
+
+    private string WholeText(BigInteger value) => Numbers.Exact(new Fraction(value));
 
     private IEnumerable<Wait> RationalEnding()
     {

@@ -294,7 +294,9 @@ public sealed class QuadraticScreenTests
         while (app.Screen.RunningSequences > 0) app.Frames(1);
 
         var (width, height) = app.Screen.DesignSize;
-        Assert.Equal(scrolls, app.Screen.PageHeight > height);
+        var flow = app.Controller<BoardFlow>();
+        // The board itself; in portrait the graph under it makes the page longer whatever the board.
+        Assert.Equal(scrolls, flow.Bottom + 4 > height);
         var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel).ToList();
         Assert.All(shown, element =>
         {
@@ -302,7 +304,6 @@ public sealed class QuadraticScreenTests
             Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= app.Screen.PageHeight, element.Name);
         });
         // A worked text's leading blanks, and the hair of room before its ink, reach back over its neighbour by design; its ink must not.
-        var flow = app.Controller<BoardFlow>();
         var ink = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0)
             .Select(label => (label, Box: label.Bounds with
             {
