@@ -78,7 +78,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
                 FollowWindowShape(window);
                 var screen = platform.Current!;
-                var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+                var fitted = FitBelowWarning(screen, window);
                 var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, window.Height), Raylib.GetMousePosition()) is not null;
                 mustDraw |= scroll.Input(screen, fitted, window.Height, wheelTaken: overPlot);
                 var viewport = scroll.Apply(screen, fitted, window.Height);
@@ -106,7 +106,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 TurnWindow();
 
                 screen = platform.Current!;
-                fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+                fitted = FitBelowWarning(screen, window);
                 viewport = scroll.Apply(screen, fitted, window.Height);
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
@@ -141,10 +141,12 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                         _tooltips.Draw(canvas, viewport, window);
                     }, capture: screenshot ? SaveScreenshot : null, over: () =>
                     {
+                        if (Warning is { } warning) DrawWarning(canvas, warning, window);
                         if (notice is null) return;
                         fonts.Require(notice);
                         DrawNotice(canvas, notice, window);
                     }); // then polls input
+                    fonts.EndFrame();
                     _framesDrawn++;
                     drawn = shown;
                 }
@@ -211,7 +213,30 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     }
 
     private HostReport Report(string? notice, (float Top, float Height) page, Rect? scrollBar) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar);
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning);
+
+    /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
+    private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;
+
+    /// <summary>The screen fitted into the window, below the warning's strip when there is one.</summary>
+    private Viewport FitBelowWarning(Engine.Screen screen, (int Width, int Height) window)
+    {
+        if (Warning is null) return Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+        var strip = (int)MathF.Ceiling(WarningHeight(window));
+        var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height - strip);
+        return fitted with { OffsetY = fitted.OffsetY + strip };
+    }
+
+    private static float WarningHeight((int Width, int Height) window) => 44 * Overlays.Unit(window.Width, window.Height);
+
+    /// <summary>A strip along the window's top, above the screen.</summary>
+    private static void DrawWarning(Canvas canvas, string text, (int Width, int Height) window)
+    {
+        var unit = Overlays.Unit(window.Width, window.Height);
+        var strip = new Rect(0, 0, window.Width, WarningHeight(window));
+        canvas.Fill(strip, Pizarra.Ui.Color.FromBytes(150, 30, 30, 230));
+        canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
+    }
 
     private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
     {

@@ -12,10 +12,10 @@ namespace Pizarra.Desktop;
 /// </summary>
 /// <summary>
 /// What the host itself reports: the frames it has drawn so far, the notice and the tooltip it
-/// shows, whether the left button is held, the page's top and height in window pixels, and the
-/// scroll bar's track while the page scrolls.
+/// shows, whether the left button is held, the page's top and height in window pixels, the
+/// scroll bar's track while the page scrolls, and the warning the window keeps showing (no TrueType font).
 /// </summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null);
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null);
 
 public static class Inspector
 {
@@ -38,6 +38,7 @@ public static class Inspector
             json.WriteEndArray();
             json.WriteNumber("frames", host.FramesDrawn);
             json.WriteString("notice", host.Notice);
+            json.WriteString("warning", host.Warning);
             json.WriteString("tooltip", host.Tooltip);
             json.WriteBoolean("buttonDown", host.ButtonDown);
             // A board grown taller than the window scrolls: where the page stands, as drawn.
