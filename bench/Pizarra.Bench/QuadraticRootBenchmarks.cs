@@ -18,6 +18,7 @@ public class QuadraticRootBenchmarks
     [Params(
         "993120063410219; 999999999999909; -957512565594976",     // discriminant: two 15-digit primes
         "978665477250013; 999999999999981; -779474998473851",     // a prime's square beside a prime
+        "279783231443782; 99999880213.6293; -852876848317276",    // two 19-digit primes: the worst below 2^127
         "1; 1/999999999999989; -2",                                // a 15-digit prime denominator, squared
         "1/999999999999989; 1/999999999999947; -1/999999999999937", // three of them
         "0.999999999999989; 0.999999999999973; -0.123456789012347", // fifteen decimals each
