@@ -11,7 +11,7 @@ namespace Pizarra.Desktop;
 /// due steps the loop polls input and sleeps to the next 1/60 s tick, and when nothing is due it
 /// waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, HostOptions options)
+internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, StandardOutput output, HostOptions options)
 {
     public const double Tick = 1.0 / 60;
 
@@ -51,12 +51,14 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
         var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
-        var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
+        var painter = new ScreenPainter(canvas, input, platform.TextMeasure, platform.Numbers);
         var frames = new PartialRedraw(canvas, fonts);
         var scroll = new PageScroll();
+        var plots = new PlotInput();
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
-        var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
+        var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         platform.Sharing = export;
+        X11Display.BeforeEnd(export.Finish);
         foreach (var text in overlays.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
@@ -68,6 +70,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
             {
                 Keyboard.Update();
+                Pointer.Update();
                 // Time first: a step started by this frame's input then waits from this frame's time.
                 var tickStart = Raylib.GetTime();
                 clock.Advance(tickStart - lastTime);
@@ -75,8 +78,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
                 FollowWindowShape(window);
                 var screen = platform.Current!;
-                var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-                mustDraw |= scroll.Input(screen, fitted, window.Height);
+                var fitted = FitBelowWarning(screen, window);
+                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, window.Height), Raylib.GetMousePosition()) is not null;
+                mustDraw |= scroll.Input(screen, fitted, window.Height, wheelTaken: overPlot);
                 var viewport = scroll.Apply(screen, fitted, window.Height);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
@@ -88,33 +92,35 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                     input.Update(screen, viewport, bannerNow);
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
-                        overlays.BannerClick(place, platform, Raylib.GetMousePosition());
+                        overlays.BannerClick(place, platform, Pointer.Position);
                     pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
+                    if (!screen.IsClosed) plots.Update(screen, viewport);
                     if (!screen.IsClosed) export.Keys(screen);
                 }
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
 
                 overlays.Update();
+                export.Update();
                 platform.Frame();
                 if (platform.QuitRequested) break;
                 TurnWindow();
 
                 screen = platform.Current!;
-                fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+                fitted = FitBelowWarning(screen, window);
                 viewport = scroll.Apply(screen, fitted, window.Height);
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
-                var pointer = Raylib.GetMousePosition();
+                var pointer = Pointer.Position;
                 _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, window))));
+                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, window))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
                 mustDraw |= shown != drawn || screenshot;
                 // A tooltip on its way wakes the window by itself; nothing else that waits does.
-                var idle = !platform.Busy && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                var idle = !platform.Busy && !input.Pasting && !export.Saving && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -135,10 +141,12 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                         _tooltips.Draw(canvas, viewport, window);
                     }, capture: screenshot ? SaveScreenshot : null, over: () =>
                     {
+                        if (Warning is { } warning) DrawWarning(canvas, warning, window);
                         if (notice is null) return;
                         fonts.Require(notice);
                         DrawNotice(canvas, notice, window);
                     }); // then polls input
+                    fonts.EndFrame();
                     _framesDrawn++;
                     drawn = shown;
                 }
@@ -150,12 +158,13 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 {
                     reportFirstFrame = false;
                     var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                    Console.Out.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+                    output.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
                 }
             }
         }
         finally
         {
+            export.Finish();
             fonts.Dispose();
             Raylib.CloseWindow();
         }
@@ -204,7 +213,30 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     }
 
     private HostReport Report(string? notice, (float Top, float Height) page, Rect? scrollBar) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar);
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning);
+
+    /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
+    private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;
+
+    /// <summary>The screen fitted into the window, below the warning's strip when there is one.</summary>
+    private Viewport FitBelowWarning(Engine.Screen screen, (int Width, int Height) window)
+    {
+        if (Warning is null) return Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+        var strip = (int)MathF.Ceiling(WarningHeight(window));
+        var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height - strip);
+        return fitted with { OffsetY = fitted.OffsetY + strip };
+    }
+
+    private static float WarningHeight((int Width, int Height) window) => 44 * Overlays.Unit(window.Width, window.Height);
+
+    /// <summary>A strip along the window's top, above the screen.</summary>
+    private static void DrawWarning(Canvas canvas, string text, (int Width, int Height) window)
+    {
+        var unit = Overlays.Unit(window.Width, window.Height);
+        var strip = new Rect(0, 0, window.Width, WarningHeight(window));
+        canvas.Fill(strip, Pizarra.Ui.Color.FromBytes(150, 30, 30, 230));
+        canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
+    }
 
     private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
     {
@@ -223,7 +255,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             overlays.Escape(overlay);
             return;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) overlays.Click(overlay, Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) overlays.Click(overlay, Pointer.Position);
     }
 
     /// <summary>
@@ -301,6 +333,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     break;
                 case Dropdown dropdown:
                     foreach (var option in dropdown.Options) fonts.Require(option);
+                    break;
+                case Plot plot:
+                    foreach (var mark in plot.Figure.Marks) fonts.Require(Typesetting.Set(mark.Label));
                     break;
             }
         }

@@ -15,8 +15,9 @@ public sealed class ExportWindowTests
             app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
             SolveOneHalfTimesThreeQuarters(app);
 
+            // Asked for while the solve still runs, the picture is saved as it ends.
             app.Key("ctrl+s");
-            var saved = app.WaitFor(inspection => inspection["CerrarAviso"].Visible, what: "the saved notice");
+            var saved = app.WaitFor(inspection => inspection["CerrarAviso"].Caption?.StartsWith("Imagen guardada", StringComparison.Ordinal) == true, what: "the saved notice");
             var path = Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png");
             Assert.Equal("Imagen guardada en\n" + path, saved["CerrarAviso"].Caption);
             app.Screenshot("export-saved-notice");
@@ -38,6 +39,34 @@ public sealed class ExportWindowTests
     }
 
     [SkippableFact]
+    public void A_picture_asked_for_just_before_the_window_is_closed_is_still_written_whole()
+    {
+        var folder = Directory.CreateTempSubdirectory("pizarra-pictures-").FullName;
+        try
+        {
+            using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones", "--save-dir", folder);
+            app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
+            SolveOneHalfTimesThreeQuarters(app);
+            // The solve has ended once a copy is made at once.
+            app.Key("ctrl+shift+c");
+            app.WaitFor(inspection => inspection["CerrarAviso"].Caption == "Solución copiada como texto.", what: "the solve ended");
+
+            // The picture is written off the frame thread; the window closed meanwhile waits for it.
+            app.Key("ctrl+s");
+            app.OnWindow("windowclose");
+
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), "the app kept running without its window");
+            Assert.Equal(0, app.ExitCode);
+            var (width, height, _) = Picture(Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png"));
+            Assert.Equal((1080, 1920), (width, height));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void A_save_folder_that_cannot_be_written_gives_a_notice_and_the_board_stays()
     {
         // Even root cannot make a folder inside a plain file.
@@ -50,7 +79,7 @@ public sealed class ExportWindowTests
             var before = SolveOneHalfTimesThreeQuarters(app);
 
             app.Key("ctrl+s");
-            var refused = app.WaitFor(inspection => inspection["CerrarAviso"].Visible, what: "the notice");
+            var refused = app.WaitFor(inspection => inspection["CerrarAviso"].Caption?.StartsWith("No se pudo", StringComparison.Ordinal) == true, what: "the notice");
 
             Assert.Equal($"No se pudo guardar la imagen en\n{folder} (la pizarra sigue igual)", refused["CerrarAviso"].Caption);
             Assert.Contains(app.StderrLines, line => line.StartsWith("error: the board could not be saved: the folder " + folder, StringComparison.Ordinal));

@@ -34,9 +34,9 @@ public sealed class QuadraticWindowTests
     }
 
     [SkippableTheory]
-    // coefficients, the orientation at launch, what the board shows last, and its text
-    [InlineData("1", "-3", "2", "portrait", "mNumber", "   1", "quadratic-rational")]
-    [InlineData("20", "10", "-10", "landscape-left", "mNumber", "   -1", "quadratic-rational-landscape")]
+    // coefficients, the orientation at launch, what the board shows last, and its text (a whole solution stands alone)
+    [InlineData("1", "-3", "2", "portrait", "mNumber", "1", "quadratic-rational")]
+    [InlineData("20", "10", "-10", "landscape-left", "mNumber", "-1", "quadratic-rational-landscape")]
     [InlineData("1", "2", "5", "portrait", "NoSolution", "No tiene solución real", "quadratic-no-solution")]
     [InlineData("2", "3", "-1", "landscape-left", "mNumber", "-3-  17", "quadratic-irrational-landscape")]
     [InlineData("1", "2", "1", "portrait", "OneSolution", "La ecuación tiene una sola solución", "quadratic-one-solution")]
@@ -49,13 +49,40 @@ public sealed class QuadraticWindowTests
         var board = app.WaitFor(inspection => inspection[last].Visible, what: last);
 
         Assert.Equal(text, board[last].Text);
-        Assert.All(board.Elements.Where(element => element.Visible), element =>
+        // The graph stands under the board in portrait, where the page scrolls to it.
+        Assert.All(board.Elements.Where(element => element.Visible && element.Kind != "plot"), element =>
         {
             Assert.InRange(element.X, 0, board.Window[0]);
             Assert.InRange(element.X + element.W, 0, board.Window[0]);
             Assert.InRange(element.Y + element.H, 0, board.Window[1]);
         });
         app.Screenshot(screenshot);
+    }
+
+    [SkippableTheory]
+    [InlineData("en", "portrait")]
+    [InlineData("es", "landscape-left")]
+    public void The_press_that_asks_for_the_rating_shows_the_dialog_over_a_board_without_the_earlier_verdict(string language, string orientation)
+    {
+        using var app = AppWindow.Launch([.. Options, "--language", language, "--orientation", orientation, "--screen", "EscenaSegundoGrado"]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        TypeCoefficients(app, "1", "2", "1");
+        app.WaitFor(inspection => inspection["OneSolution"].Visible, what: "the verdict of x² + 2x + 1");
+        for (var press = 2; press <= 4; press++) app.Click("AplicarEcuacion");
+        app.WaitFor(inspection => inspection["OneSolution"].Visible, what: "the fourth solve");
+
+        foreach (var (box, value) in new[] { ("aText", "2"), ("bText", "3"), ("cText", "-2") })
+        {
+            app.Click(box);
+            app.Key("ctrl+a");
+            app.Type(value);
+        }
+        app.Click("AplicarEcuacion");
+        var asked = app.WaitFor(inspection => inspection.Overlay?.Kind == "review", what: "the rating dialog");
+
+        Assert.All(new[] { "OneSolution", "NoSolution", "AEqualNull", "SegundaParte", "SextaParte" }, name => Assert.False(asked[name].Visible, name));
+        Assert.Equal(["2", "3", "-2"], new[] { "aText", "bText", "cText" }.Select(box => asked[box].Text));
+        app.Screenshot($"quadratic-rating-press-{language}-{orientation}");
     }
 
     [SkippableFact]

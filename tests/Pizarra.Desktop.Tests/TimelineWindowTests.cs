@@ -46,7 +46,8 @@ public sealed class TimelineWindowTests
 
         // With nothing focused Space is the transport's; P is too.
         var corner = replayed["Transporte"];
-        app.ClickAt((int)(corner.X + corner.W / 2), (int)Math.Min(replayed.Window[1] - 5, corner.Y + corner.H + 20));
+        // Left of the bar: under it in portrait stands the graph, which takes the focus.
+        app.ClickAt((int)Math.Max(3, corner.X - 20), (int)(corner.Y + corner.H / 2));
         app.WaitFor(inspection => inspection.Elements.All(element => element.Focused != true), what: "no focus");
         app.Key("space");
         app.WaitFor(inspection => !inspection.Steps!.Playing, what: "paused by Space");
@@ -60,7 +61,8 @@ public sealed class TimelineWindowTests
         app.Key("Home");
         app.Key("p");
         var typing = app.Inspect();
-        Assert.Equal((count, count, true), (typing.Steps!.Shown, typing.Steps.Count, typing.Steps.Playing));
+        // The edit took the working off the board, one step more; the keys moved nothing else.
+        Assert.Equal((count + 1, count + 1, true), (typing.Steps!.Shown, typing.Steps.Count, typing.Steps.Playing));
         Assert.Equal("p1", typing["aText"].Text);
     }
 

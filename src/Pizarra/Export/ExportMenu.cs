@@ -23,8 +23,8 @@ public sealed class ExportMenu : ScreenController
 
     private bool _solving;
     private StepSequence? _notice;
-    // A copy asked for while the solve still runs; it is made as the solve ends.
-    private (Func<WorkedSolution, string> Write, Caption Done)? _copyWhenSolved;
+    // A copy or a picture asked for while the solve still runs; it is made as the solve ends.
+    private Action? _whenSolved;
 
     // The notice keeps the frame clock's time: pausing the solve does not hold it on the screen.
     protected internal override bool PlaysOnBoard => false;
@@ -76,26 +76,38 @@ public sealed class ExportMenu : ScreenController
 
     public void GuardarImagen()
     {
+        // Only a worked board is a picture worth keeping: not one half drawn, nor one whose boxes were refused.
+        if (SolverRunning)
+        {
+            _whenSolved = GuardarImagen;
+            Notify(Screen.Caption(Captions.GuardarAlTerminar));
+            return;
+        }
+        if (!Solved)
+        {
+            Notify(Screen.Caption(Captions.NadaQueGuardar));
+            return;
+        }
         // The notice of an earlier save is no part of the board.
         CerrarAviso();
-        var outcome = Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords));
-        if (outcome.Path is { } path)
-        {
-            Log.Info("board saved to " + path);
-            Notify(Captions.ImagenGuardada.In(Platform.Language, path));
-        }
-        else
-        {
-            Log.Error("the board could not be saved: " + outcome.Problem);
-            Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Platform.Language, outcome.Folder));
-        }
+        Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords), Saved);
+    }
+
+    /// <summary>The picture is written, or could not be: the log says so, and the board too while it is open.</summary>
+    private void Saved(SaveOutcome outcome)
+    {
+        if (outcome.Path is { } path) Log.Info("board saved to " + path);
+        else Log.Error("the board could not be saved: " + outcome.Problem);
+        if (Screen.IsClosed) return;
+        if (outcome.Path is not null) Notify(Captions.ImagenGuardada.In(Platform.Language, outcome.Path));
+        else Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Platform.Language, outcome.Folder));
     }
 
     private void Copiar(Func<WorkedSolution, string> write, Caption done)
     {
         if (SolverRunning)
         {
-            _copyWhenSolved = (write, done);
+            _whenSolved = () => Copiar(write, done);
             Notify(Screen.Caption(Captions.AlTerminar));
         }
         else if (!Solved) Notify(Screen.Caption(Captions.NadaResuelto));
@@ -113,10 +125,10 @@ public sealed class ExportMenu : ScreenController
         if (!wasSolving || running) return;
         Solved = true;
         Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
-        if (_copyWhenSolved is var (write, done))
+        if (_whenSolved is { } asked)
         {
-            _copyWhenSolved = null;
-            Copiar(write, done);
+            _whenSolved = null;
+            asked();
         }
     }
 

@@ -67,7 +67,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
 
-    private static SymbolController Symbols => SymbolController.instance!;
+    private SymbolController Symbols => SymbolController.instance.In(Platform)!;
 
     protected internal override void Setup()
     {
@@ -90,7 +90,19 @@ public sealed partial class CalculadoraFracciones : ScreenController
         cNumber = cText.Text;
         dNumber = dText.Text;
         TypedBoxes.Unmark(Numbers, Boxes());
+        if (_workedFor is { } worked && !TypedBoxes.Hold(Numbers, Boxes(), worked))
+        {
+            _workedFor = null;
+            TakeOffBoard(() =>
+            {
+                DisableSymbol();
+                ExportMenu.NothingSolved(Screen);
+            });
+        }
     }
+
+    // The fractions the board's working was done with, until a box is edited away from them.
+    private Fraction[]? _workedFor;
 
     /// <summary>
     /// Reads the captured texts into a, b, c and d, all or none: when a text is not a number,
@@ -142,7 +154,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     public void Resolver()
     {
-        AdManagerFractions.instance!.ShowPantallaCompleta();
+        AdManagerFractions.instance.In(Platform)!.ShowPantallaCompleta();
         // The press reads the boxes into the fields an earlier run still works on: that run
         // stops, so the board is this press's alone.
         StopRuns();
@@ -155,6 +167,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
         }
         else
         {
+            _workedFor = [a, b, c, d];
             // Only Operaciones sets TipoOperacion, and only to 0 to 3.
             StartSequence(TipoOperacion switch
             {
@@ -164,7 +177,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
                 _ => Multiply(),
             });
         }
-        if (Resenador == 3) appreview.instance!.MostrarResena();
+        if (Resenador == 3) appreview.instance.In(Platform)!.MostrarResena();
         Resenador++;
     }
 
@@ -318,7 +331,10 @@ public sealed partial class CalculadoraFracciones : ScreenController
     private void ShowSimplified()
     {
         WriteExact(kNumber, k);
-        WriteExact(lNumber, l);
+        // A whole result stands alone on the line, with no bar and no 1 under it.
+        var whole = l == Fraction.One;
+        lNumber.Text = whole ? "" : Numbers.Exact(l);
+        SetVisible(!whole, Symbols.Slide4);
         // Only the decimal is rounded, and then it is no longer equal to k/l.
         Write(mNumber, m = k / l);
         Symbols.SimboloIgual4.Text = DecimalIsExact ? "=" : "≈";

@@ -67,11 +67,13 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     /// <summary>The signs before the simplified solutions, or before their decimal values in their place.</summary>
     public Label SimboloResult1 = null!, SimboloResult2 = null!;
     public Label SimboloPosNe = null!;
+    /// <summary>The complex roots the board wrote, when the discriminant is negative.</summary>
+    public ComplexRoots? Complejas;
     public PictureAsset Bien;
     public PictureAsset Mal;
 
     // Read through the slot every time: the slot, not a copy, names the screen's symbol controller.
-    private static SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance!;
+    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Platform)!;
 
     public void Selecte() => bText.Focus();
 
@@ -83,7 +85,21 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         bNumber = bText.Text;
         cNumber = cText.Text;
         TypedBoxes.Unmark(Numbers, Boxes());
+        if (_solvedFor is { } solved && !TypedBoxes.Hold(Numbers, Boxes(), solved))
+        {
+            _solvedFor = null;
+            TakeOffBoard(() =>
+            {
+                Symbols.DeshabilitarRaices();
+                Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte,
+                    Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Result1, Result2);
+                ExportMenu.NothingSolved(Screen);
+            });
+        }
     }
+
+    // The equation the board's working was done with, until a box is edited away from it.
+    private Fraction[]? _solvedFor;
 
     /// <summary>
     /// Reads the captured texts into a, b and c, all or none: when a text is not a number, its box
@@ -121,18 +137,17 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     public void AplicarEcuacion()
     {
+        if (Reseñador++ == 4) AskForRating();
+        else Solve();
+    }
+
+    private void Solve()
+    {
         Results = false;
         // The press reads the boxes into the fields an earlier run still works on: that run
         // stops, so the board is this press's alone.
         StopRuns();
-        var numbers = ConvertirAdouble();
-        if (Reseñador == 4)
-        {
-            // The fifth press asks for a rating instead of solving.
-            Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte);
-            appreview.instance!.MostrarResena();
-        }
-        else if (!numbers)
+        if (!ConvertirAdouble())
         {
             // Nothing is solved with a text that is not a number: the board clears to the notice.
             Symbols.DeshabilitarTODO();
@@ -142,15 +157,31 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         else if (!a.IsZero)
         {
-            AdManagerVelnor.instance!.ShowPantallaCompleta();
+            AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
+            _solvedFor = [a, b, c];
             StartSequence(EcuacionSegundoGrado());
         }
         else
         {
+            // The notice that a is 0 belongs to these boxes until one is edited.
+            _solvedFor = [a, b, c];
             Symbols.DeshabilitarTODO();
             ExportMenu.NothingSolved(Screen);
         }
-        Reseñador++;
+    }
+
+    // The fifth press asks for a rating instead of solving, on a board that keeps nothing of an
+    // earlier problem. Where no dialog comes of it (one was shown already, or the store refused),
+    // the press solves after all: a press must never do nothing.
+    private void AskForRating()
+    {
+        Results = false;
+        StopRuns();
+        _solvedFor = null;
+        Symbols.DeshabilitarTODO();
+        Hide(Symbols.AEqualNull);
+        ExportMenu.NothingSolved(Screen);
+        appreview.instance.In(Platform)!.MostrarResena(withoutDialog: Solve);
     }
 
     /// <summary>Switches between the worked solutions and their decimal values.</summary>
@@ -160,7 +191,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         {
             Show(kNumber, kNumber2, mNumber, mNumber2);
             if (Controller) Show(Symbols.Raiz3, Symbols.Raiz6);
-            SetVisible(!Slides, Symbols.Slide1, Symbols.Slide2);
+            // A bar stands only over a denominator: a whole solution has none.
+            SetVisible(kNumber2.Text.Length > 0, Symbols.Slide1);
+            SetVisible(mNumber2.Text.Length > 0, Symbols.Slide2);
             Hide(Result1, Result2);
             Results = false;
         }
@@ -219,7 +252,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public IEnumerator<Wait> EcuacionSegundoGrado()
     {
         Symbols.DeshabilitarRaices();
-        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Symbols.InvalidNumber);
+        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.Complejas, Symbols.AEqualNull, Symbols.InvalidNumber);
+        Complejas = null;
         Slides = false;
         Hide(Result1, Result2);
         EraseEarlierProblem();
@@ -290,8 +324,32 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             Symbols.SimboloBien.Asset = Mal;
             Show(Symbols.NoSolution);
             Hide(Symbols.QuintaParte, Symbols.SextaParte);
+            // The complex pair under it, in the same step unless taking the squares out of a long
+            // discriminant outlasts a moment: that runs in the background and is waited for.
+            var (ca, cb, cc) = (a, b, c);
+            var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
+            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2))) yield return Wait.Until(new PendingWork(working));
+            Complejas = working.Result;
+            Symbols.Complejas.Text = Say(Captions.SolucionesComplejas, ComplexText(working.Result));
+            Show(Symbols.Complejas);
         }
     }
+
+    /// <summary>
+    /// "−1/2 ± (√3/2) i": no real part 0, no coefficient 1, the imaginary fraction in parentheses;
+    /// a whole imaginary part stands against its i ("2i", "i"), a radical keeps a space before it.
+    /// </summary>
+    public string ComplexText(ComplexRoots roots)
+    {
+        var real = roots.Real.IsZero ? "" : WholeText(roots.Real.Numerator) + (roots.Real.Denominator.IsOne ? "" : "/" + WholeText(roots.Real.Denominator)) + " ";
+        var coefficient = roots.Coefficient.IsOne ? "" : WholeText(roots.Coefficient);
+        var imaginary = roots.Radicand.IsOne && roots.Denominator.IsOne ? coefficient + "i"
+            : roots.Denominator.IsOne ? coefficient + "√" + WholeText(roots.Radicand) + " i"
+            : "(" + (coefficient.Length == 0 && roots.Radicand.IsOne ? "1" : coefficient) + (roots.Radicand.IsOne ? "" : "√" + WholeText(roots.Radicand)) + "/" + WholeText(roots.Denominator) + ") i";
+        return real + "± " + imaginary;
+    }
+
+    private string WholeText(BigInteger value) => Numbers.Exact(new Fraction(value));
 
     private IEnumerable<Wait> RationalEnding()
     {
@@ -299,9 +357,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = InLowestTerms(j / g);
-        WriteExact(kNumber, k, before: BoardFlow.RootRoom);
-        Show(Symbols.Slide1);
-        WriteExact(kNumber2, k2);
+        WriteSolution(kNumber, kNumber2, Symbols.Slide1, k, k2);
         yield return Pause;
 
         dNumber4.Text = dNumber3.Text;
@@ -318,9 +374,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteExact(lNumber, l);
         gNumber6.Text = gNumber5.Text;
         (m, var denominator) = InLowestTerms(l / g);
-        WriteExact(mNumber, m, before: BoardFlow.RootRoom);
-        Show(Symbols.Slide2);
-        WriteExact(mNumber2, denominator);
+        WriteSolution(mNumber, mNumber2, Symbols.Slide2, m, denominator);
         R1 = Surd.Rational(k / k2);
         WriteDecimal(Result1, SimboloResult1, R1);
         R2 = Surd.Rational(m / denominator);
@@ -409,6 +463,21 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else WriteExact(denominator, new Fraction(root.S));
     }
 
+    // A rational solution in lowest terms: a whole one stands alone, any other over its bar.
+    private void WriteSolution(Label worked, Label under, Picture bar, Fraction numerator, Fraction denominator)
+    {
+        if (denominator == Fraction.One)
+        {
+            WriteExact(worked, numerator);
+            under.Text = "";
+            Hide(bar);
+            return;
+        }
+        WriteExact(worked, numerator, before: BoardFlow.RootRoom);
+        WriteExact(under, denominator);
+        Show(bar);
+    }
+
     // −b and the discriminant under its root, added or taken away; no leading "0+" when b is 0.
     private string SumWithRoot(Fraction numerator, int sign, string radicand)
     {
@@ -426,18 +495,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         k = j / g;
         var (numerator, denominator) = InLowestTerms(k);
-        // A whole solution stands alone; any other is written as its fraction in lowest terms.
-        if (denominator == Fraction.One)
-        {
-            kNumber2.Text = "";
-            WriteExact(kNumber, k);
-        }
-        else
-        {
-            WriteExact(kNumber, numerator, before: BoardFlow.RootRoom);
-            WriteExact(kNumber2, denominator);
-            Show(Symbols.Slide1);
-        }
+        WriteSolution(kNumber, kNumber2, Symbols.Slide1, numerator, denominator);
         Show(Symbols.OneSolution);
         R1 = Surd.Rational(k);
         WriteDecimal(Result1, SimboloResult1, R1);

@@ -6,19 +6,21 @@ namespace Pizarra.Quadratic;
 /// <summary>The quadratic board's panels, verdict picture, notices, radical signs and fraction bars.</summary>
 public sealed class SymbolControllerSegundoGrado : ScreenController
 {
-    public static SymbolControllerSegundoGrado? instance;
+    public static readonly InstanceSlot<SymbolControllerSegundoGrado> instance = new();
 
     public Panel SegundaParte = null!, TerceraParte = null!, CuartaParte = null!, QuintaParte = null!, SextaParte = null!;
     public Picture SimboloBien = null!;
     public Label OneSolution = null!;
     public Label NoSolution = null!;
+    /// <summary>Under the no-solution notice: the two complex roots.</summary>
+    public Label Complejas = null!;
     public Label AEqualNull = null!;
     /// <summary>Notice: a box whose text is not taken as a number; the solve press does not solve.</summary>
     public Label InvalidNumber = null!;
     public Picture Raiz1 = null!, Raiz2 = null!, Raiz3 = null!, Raiz4 = null!, Raiz5 = null!, Raiz6 = null!;
     public Picture Slide1 = null!, Slide2 = null!;
 
-    protected internal override void Publish() => PublishInstance(ref instance);
+    protected internal override void Publish() => PublishInstance(instance);
 
     protected internal override void Setup()
     {
@@ -36,7 +38,7 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
     public void DeshabilitarTODO()
     {
         DeshabilitarRaices();
-        Hide(SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution, InvalidNumber);
+        Hide(SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution, Complejas, InvalidNumber);
         Show(AEqualNull);
     }
 }

@@ -40,6 +40,17 @@ public static class RuffiniLayout
         calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
+        // The graph takes the corner the table leaves free, above the notice and the quotient's button.
+        var grafica = screen.AddController(new GraficaRuffini
+        {
+            Calculadora = calculadora,
+            Rotulos = rotulos,
+            Top = CoefficientsY - 26,
+            SecondRowTop = ProductsY(2),
+            Bottom = ProductsY(4) - 6,
+            Right = screen.DesignSize.Width - CandidateLeft,
+        });
+        screen.Add(new Plot(nameof(grafica.Grafica), new Rect(0, 0, 0, 0)) { Tooltip = screen.Caption(Captions.Grafica) });
         // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
         Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, TopRow, 128, TopRowHeight));
     }
@@ -79,7 +90,7 @@ public static class RuffiniLayout
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
         screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, TopRow, 120, TopRowHeight), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
         foreach (var (name, row) in new[] { (nameof(calculadora.x1Text), 2), (nameof(calculadora.x2Text), 3), (nameof(calculadora.x3Text), 4) })
-            Candidate(name, row).TextChanged = calculadora.RevisarMarcas;
+            Candidate(name, row).TextChanged = calculadora.CandidatoActualizar;
     }
 
     private static void AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos, RotulosRuffini rotulos, RuffiniColumns columnas)

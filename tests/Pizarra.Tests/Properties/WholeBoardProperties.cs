@@ -14,7 +14,6 @@ namespace Pizarra.Tests.Properties;
 /// worked out here with the tests' own rationals: typed as a student types (school numbers,
 /// decimals, "p/q", fifteen digits, fifteen decimals), in a point culture and a comma culture.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class WholeBoardProperties
 {
     private static readonly CultureInfo[] Cultures = [CultureInfo.GetCultureInfo("en-US"), CultureInfo.GetCultureInfo("es-ES")];
@@ -59,11 +58,14 @@ public sealed class WholeBoardProperties
             var terms2 = shared ? new[] { ("eNumber", e), ("gNumber", g), ("SimboloMultiplicar", d) } : [("eNumber", e), ("fNumber", f), ("gNumber", g), ("hNumber", h)];
             foreach (var (label, expected) in terms2.Append(("iNumber", i)).Append(("jNumber", j)))
                 Assert.True(Label(app, label, culture) == expected, $"{label} shows '{app.Text(label)}' for {expected}");
-            var (k, l) = (Label(app, "kNumber", culture), Label(app, "lNumber", culture));
+            // A whole answer stands alone, with nothing under it.
+            var k = Label(app, "kNumber", culture);
+            var l = app.Text("lNumber").Length == 0 ? 1 : Label(app, "lNumber", culture);
             Assert.True(k.IsWhole && l.IsWhole && l.Sign > 0 && BigInteger.GreatestCommonDivisor(k.N, l.N).IsOne, $"{k}/{l} is not in lowest terms");
+            Assert.Equal(l == 1, app.Text("lNumber").Length == 0);
             Assert.Equal(value, k / l);
             Assert.Equal(value.TwoPlaces(culture), app.Text("mNumber"));
-        }, iter: 300, threads: 1); // one app at a time owns the single-instance slots
+        }, iter: 300);
     }
 
     [Fact]
@@ -103,7 +105,7 @@ public sealed class WholeBoardProperties
                 if (ExactCheck.Hundredths(p, q, r, s) is { } hundredths)
                     Assert.Equal(Rational.InCulture(ExactCheck.TwoDecimals(hundredths), culture), app.Text(result));
             }
-        }, iter: 300, threads: 1);
+        }, iter: 300);
     }
 
     private static Rational? RationalRoot(Rational value)
@@ -185,7 +187,7 @@ public sealed class WholeBoardProperties
                 polynomial = [.. quotient.SkipLast(1)];
                 stage++;
             }
-        }, iter: 150, threads: 1);
+        }, iter: 150);
     }
 
     private static Rational[] Times(Rational[] left, Rational[] right)

@@ -2,11 +2,11 @@ using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Quadratic;
 using Pizarra.Services;
+using Pizarra.Tests.Engine;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;
 
-[Collection(ScreensCollection.Name)]
 public sealed class QuadraticScreenTests
 {
     private const string NotLoaded = "info: full screen ad not loaded";
@@ -20,7 +20,7 @@ public sealed class QuadraticScreenTests
 
         Assert.All([.. Panels, .. Pictures, "OneSolution", "NoSolution", "AEqualNull"], name => Assert.False(board.Shown(name), name));
         Assert.All(["aText", "bText", "cText"], name => Assert.True(board.App.Get<InputBox>(name).AcceptsInput, name));
-        Assert.Same(board.Symbols, SymbolControllerSegundoGrado.instance);
+        Assert.Same(board.Symbols, SymbolControllerSegundoGrado.instance.In(board.App.Platform));
         Assert.Equal(0, board.Calc.Reseñador);
     }
 
@@ -82,6 +82,57 @@ public sealed class QuadraticScreenTests
         Assert.Equal(10, board.Calc.Reseñador);
     }
 
+    [Theory]
+    // the earlier problem, solved four times, and what it leaves on the board
+    [InlineData("1", "2", "1", "OneSolution")]
+    [InlineData("1", "2", "5", "NoSolution")]
+    [InlineData("0", "2", "1", "AEqualNull")]
+    [InlineData("1", "x", "1", "InvalidNumber")]
+    [InlineData("1", "-3", "2", "SextaParte")]
+    public void The_press_that_asks_for_the_rating_leaves_nothing_of_the_earlier_problem_on_the_board(string a, string b, string c, string left)
+    {
+        var board = new QuadraticBoard();
+        for (var press = 1; press <= 4; press++) board.Solved(a, b, c);
+        Assert.True(board.Shown(left), left);
+
+        board.Type("2", "3", "-2").Solve();
+        Assert.All([.. Panels, .. Pictures, "OneSolution", "NoSolution", "AEqualNull", "InvalidNumber"], name => Assert.False(board.Shown(name), name));
+        board.App.Frames(QuadraticBoard.UntilDone);
+
+        // The dialog is up over a board that holds only the new coefficients.
+        Assert.NotNull(board.App.Review.DialogLaunch);
+        Assert.All([.. Panels, .. Pictures, "OneSolution", "NoSolution", "AEqualNull", "InvalidNumber"], name => Assert.False(board.Shown(name), name));
+        Assert.Equal(["2", "3", "-2"], new[] { "aText", "bText", "cText" }.Select(box => board.App.Get<InputBox>(box).Text));
+    }
+
+    public static TheoryData<string> WaysWithoutADialog => ["the store refuses", "the dialog was shown this run"];
+
+    [Theory]
+    [MemberData(nameof(WaysWithoutADialog))]
+    public void Where_no_rating_dialog_comes_the_fifth_press_solves_as_any_other(string way)
+    {
+        var board = new QuadraticBoard(reviewError: way == "the store refuses" ? ReviewErrorCode.Quota : ReviewErrorCode.NoError);
+        if (way == "the dialog was shown this run")
+        {
+            for (var press = 1; press <= 5; press++) board.Solved("1", "2", "1");
+            Assert.NotNull(board.App.Review.DialogLaunch);
+            board.App.Review.DismissDialog();
+            board.App.Open(Scenes.Inicio).Open(Scenes.EscenaSegundoGrado);
+        }
+        for (var press = 1; press <= 4; press++) board.Solved("1", "2", "1");
+        var adverts = board.App.Log.Lines.Count(line => line == NotLoaded);
+
+        board.Type("2", "3", "-2").Solve();
+        // The rating is asked for a second and a quarter before the store's answer says no dialog comes.
+        board.App.Frames(2 * QuadraticBoard.UntilDone);
+
+        // The same board as the first press on a fresh screen gives, and the advert asked for as on any press.
+        Assert.Null(board.App.Review.DialogLaunch);
+        Assert.Equal(BoardPicture.Of(new QuadraticBoard().Solved("2", "3", "-2").App.Screen, TestApp.OnBoard), BoardPicture.Of(board.App.Screen, TestApp.OnBoard));
+        Assert.True(board.Shown("SextaParte"));
+        Assert.Equal(adverts + 1, board.App.Log.Lines.Count(line => line == NotLoaded));
+    }
+
     [Fact]
     public void A_loaded_advert_is_shown_on_a_solving_press_and_the_solution_starts_beside_it()
     {
@@ -90,16 +141,18 @@ public sealed class QuadraticScreenTests
 
         board.Type("1", "-3", "2").Solve();
 
-        Assert.Same(AdManagerVelnor.instance!.PantallaCompleta, board.App.Ads.Shown);
+        Assert.Same(AdManagerVelnor.instance.In(board.App.Platform)!.PantallaCompleta, board.App.Ads.Shown);
         Assert.Equal(1, board.Running);
         Assert.Empty(board.App.Log.Lines);
     }
 
     [Theory]
-    // a, b, c, whether the fraction bars and the radical signs of the worked form come back
-    [InlineData("1", "-3", "2", true, false)]
-    [InlineData("1", "-2", "-1", false, true)]
-    public void The_toggle_swaps_the_worked_form_for_the_decimals_and_back(string a, string b, string c, bool barsBack, bool radicalsBack)
+    // a, b, c, whether each solution's bar and the radical signs of the worked form come back
+    [InlineData("4", "-8", "3", true, true, false)]     // 3/2 and 1/2
+    [InlineData("2", "-3", "1", false, true, false)]    // 1 stands whole beside 1/2
+    [InlineData("1", "-3", "2", false, false, false)]   // 2 and 1, whole
+    [InlineData("1", "-2", "-1", false, false, true)]
+    public void The_toggle_swaps_the_worked_form_for_the_decimals_and_back(string a, string b, string c, bool firstBarBack, bool secondBarBack, bool radicalsBack)
     {
         var board = new QuadraticBoard().Solved(a, b, c);
         string[] worked = ["kNumber", "kNumber2", "mNumber", "mNumber2"];
@@ -113,7 +166,7 @@ public sealed class QuadraticScreenTests
         Assert.False(board.Calc.Results);
         Assert.All(worked, name => Assert.True(board.Shown(name), name));
         Assert.All(["Result1", "Result2"], name => Assert.False(board.Shown(name), name));
-        Assert.Equal([barsBack, barsBack, radicalsBack, radicalsBack],
+        Assert.Equal([firstBarBack, secondBarBack, radicalsBack, radicalsBack],
             [board.Shown("Slide1"), board.Shown("Slide2"), board.Shown("Raiz3"), board.Shown("Raiz6")]);
     }
 
@@ -241,7 +294,9 @@ public sealed class QuadraticScreenTests
         while (app.Screen.RunningSequences > 0) app.Frames(1);
 
         var (width, height) = app.Screen.DesignSize;
-        Assert.Equal(scrolls, app.Screen.PageHeight > height);
+        var flow = app.Controller<BoardFlow>();
+        // The board itself; in portrait the graph under it makes the page longer whatever the board.
+        Assert.Equal(scrolls, flow.Bottom + 4 > height);
         var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel).ToList();
         Assert.All(shown, element =>
         {
@@ -249,7 +304,6 @@ public sealed class QuadraticScreenTests
             Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= app.Screen.PageHeight, element.Name);
         });
         // A worked text's leading blanks, and the hair of room before its ink, reach back over its neighbour by design; its ink must not.
-        var flow = app.Controller<BoardFlow>();
         var ink = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0)
             .Select(label => (label, Box: label.Bounds with
             {
