@@ -77,9 +77,11 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
                 FollowWindowShape(window);
                 var screen = platform.Current!;
-                var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-                mustDraw |= scroll.Input(screen, fitted, window.Height);
-                var viewport = scroll.Apply(screen, fitted, window.Height);
+                var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
+                var room = Room(window, bannerNow);
+                var fitted = Viewport.Fit(screen.DesignSize, room.Width, room.Height);
+                mustDraw |= scroll.Input(screen, fitted, room.Height);
+                var viewport = scroll.Apply(screen, fitted, room.Height);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 Element? pressedByKey = null;
@@ -87,7 +89,6 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
                 {
-                    var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                     input.Update(screen, viewport, bannerNow);
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
                         overlays.BannerClick(place, platform, Pointer.Position);
@@ -103,15 +104,16 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 TurnWindow();
 
                 screen = platform.Current!;
-                fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-                viewport = scroll.Apply(screen, fitted, window.Height);
-                overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
+                room = Room(window, banner);
+                fitted = Viewport.Fit(screen.DesignSize, room.Width, room.Height);
+                viewport = scroll.Apply(screen, fitted, room.Height);
+                overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 var pointer = Pointer.Position;
                 _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, window))));
+                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, room))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
@@ -132,7 +134,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     frames.Frame(window, scene: () =>
                     {
                         painter.Draw(screen, viewport);
-                        scroll.Draw(canvas, screen, fitted, window);
+                        scroll.Draw(canvas, screen, fitted, room);
                         if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                         overlays.Draw(window.Width, window.Height);
                         _tooltips.Draw(canvas, viewport, window);
@@ -167,6 +169,10 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     }
 
     private void ShowNotice(string text) => _notice.Show(text, clock.Now);
+
+    /// <summary>The window above the banner: the screen is fitted into it, so nothing of it lies under the banner.</summary>
+    private static (int Width, int Height) Room((int Width, int Height) window, Rect? banner) =>
+        banner is { } band ? (window.Width, Math.Max(1, (int)band.Y)) : window;
 
     private static void SleepUntil(double time)
     {
