@@ -51,9 +51,10 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
         var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
-        var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
+        var painter = new ScreenPainter(canvas, input, platform.TextMeasure, platform.Numbers);
         var frames = new PartialRedraw(canvas, fonts);
         var scroll = new PageScroll();
+        var plots = new PlotInput();
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         platform.Sharing = export;
@@ -78,10 +79,11 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 FollowWindowShape(window);
                 var screen = platform.Current!;
                 var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
-                var room = Room(window, bannerNow);
-                var fitted = Viewport.Fit(screen.DesignSize, room.Width, room.Height);
-                mustDraw |= scroll.Input(screen, fitted, room.Height);
-                var viewport = scroll.Apply(screen, fitted, room.Height);
+                var bottom = RoomBottom(window, bannerNow);
+                var fitted = Fit(screen, window, bannerNow);
+                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, bottom), Pointer.Position) is not null;
+                mustDraw |= scroll.Input(screen, fitted, bottom, wheelTaken: overPlot);
+                var viewport = scroll.Apply(screen, fitted, bottom);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 Element? pressedByKey = null;
@@ -93,6 +95,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
                         overlays.BannerClick(place, platform, Pointer.Position);
                     pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
+                    if (!screen.IsClosed) plots.Update(screen, viewport);
                     if (!screen.IsClosed) export.Keys(screen);
                 }
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
@@ -105,15 +108,15 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 screen = platform.Current!;
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
-                room = Room(window, banner);
-                fitted = Viewport.Fit(screen.DesignSize, room.Width, room.Height);
-                viewport = scroll.Apply(screen, fitted, room.Height);
+                bottom = RoomBottom(window, banner);
+                fitted = Fit(screen, window, banner);
+                viewport = scroll.Apply(screen, fitted, bottom);
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 var pointer = Pointer.Position;
                 _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, room))));
+                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
@@ -134,16 +137,18 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     frames.Frame(window, scene: () =>
                     {
                         painter.Draw(screen, viewport);
-                        scroll.Draw(canvas, screen, fitted, room);
+                        scroll.Draw(canvas, screen, fitted, (window.Width, bottom));
                         if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                         overlays.Draw(window.Width, window.Height);
                         _tooltips.Draw(canvas, viewport, window);
                     }, capture: screenshot ? SaveScreenshot : null, over: () =>
                     {
+                        if (Warning is { } warning) DrawWarning(canvas, warning, window);
                         if (notice is null) return;
                         fonts.Require(notice);
                         DrawNotice(canvas, notice, window);
                     }); // then polls input
+                    fonts.EndFrame();
                     _framesDrawn++;
                     drawn = shown;
                 }
@@ -170,9 +175,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
     private void ShowNotice(string text) => _notice.Show(text, clock.Now);
 
-    /// <summary>The window above the banner: the screen is fitted into it, so nothing of it lies under the banner.</summary>
-    private static (int Width, int Height) Room((int Width, int Height) window, Rect? banner) =>
-        banner is { } band ? (window.Width, Math.Max(1, (int)band.Y)) : window;
+    /// <summary>Where the screen's room ends: the banner's top while one shows, so nothing of the screen lies under it.</summary>
+    private static int RoomBottom((int Width, int Height) window, Rect? banner) => banner is { } band ? (int)band.Y : window.Height;
 
     private static void SleepUntil(double time)
     {
@@ -214,7 +218,30 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     }
 
     private HostReport Report(string? notice, (float Top, float Height) page, Rect? scrollBar) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar);
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning);
+
+    /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
+    private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;
+
+    /// <summary>The screen fitted into the window, below the warning's strip when there is one.</summary>
+    /// <summary>The screen fitted between the warning strip (while one shows) and the banner (while one shows).</summary>
+    private Viewport Fit(Engine.Screen screen, (int Width, int Height) window, Rect? banner)
+    {
+        var top = Warning is null ? 0 : (int)MathF.Ceiling(WarningHeight(window));
+        var fitted = Viewport.Fit(screen.DesignSize, window.Width, Math.Max(1, RoomBottom(window, banner) - top));
+        return fitted with { OffsetY = fitted.OffsetY + top };
+    }
+
+    private static float WarningHeight((int Width, int Height) window) => 44 * Overlays.Unit(window.Width, window.Height);
+
+    /// <summary>A strip along the window's top, above the screen.</summary>
+    private static void DrawWarning(Canvas canvas, string text, (int Width, int Height) window)
+    {
+        var unit = Overlays.Unit(window.Width, window.Height);
+        var strip = new Rect(0, 0, window.Width, WarningHeight(window));
+        canvas.Fill(strip, Pizarra.Ui.Color.FromBytes(150, 30, 30, 230));
+        canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
+    }
 
     private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
     {
@@ -311,6 +338,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     break;
                 case Dropdown dropdown:
                     foreach (var option in dropdown.Options) fonts.Require(option);
+                    break;
+                case Plot plot:
+                    foreach (var mark in plot.Figure.Marks) fonts.Require(Typesetting.Set(mark.Label));
                     break;
             }
         }
