@@ -41,7 +41,7 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
 
     /// <summary>
     /// The pieces laid out so; <paramref name="below"/> (the transport) moves down out of the way of
-    /// a second line, and <paramref name="underBelow"/> with it.
+    /// a second line, lengthening the page if it must, and <paramref name="underBelow"/> with it.
     /// </summary>
     public void Lay(Layout layout, Panel below, Element[] underBelow, params Piece[] pieces)
     {
@@ -97,15 +97,20 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
         }
         var bottom = firstBar + (lines.Count - 1) * _layout.LinePitch + BarGap + NumberHeight;
         if (_below is not { } below) return;
-        MoveTo(below, Math.Clamp(bottom + BarGap, _belowTop, _layout.Height - below.Bounds.H));
+        var top = Math.Max(bottom + BarGap, _belowTop);
+        MoveTo(below, top);
+        // Pushed past the screen's bottom by a second line, the transport stays under it: the page
+        // scrolls, and the window follows the transport down.
+        var end = top + below.Bounds.H + BarGap;
         for (var index = 0; index < _underBelow.Length; index++)
         {
             var element = _underBelow[index];
-            var top = _underBelowTops[index] + below.Bounds.Y - _belowTop;
-            if (element.Bounds.Y != top) element.Bounds = element.Bounds with { Y = top };
-            // Pushed down by a third line of the row, it gives way rather than run over the banner.
-            element.Visible = top + element.Bounds.H <= _underBelowTops[index] + element.Bounds.H;
+            var under = _underBelowTops[index] + top - _belowTop;
+            if (element.Bounds.Y != under) element.Bounds = element.Bounds with { Y = under };
+            end = Math.Max(end, under + element.Bounds.H + BarGap);
         }
+        Screen.PageHeight = end > _layout.Height ? end : 0;
+        Screen.KeptInView = below;
     }
 
     private static void MoveTo(Panel panel, float top)

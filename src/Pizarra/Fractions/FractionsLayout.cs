@@ -36,9 +36,10 @@ public static class FractionsLayout
         AddControls(screen, calculadora, centre, top: 88);
         AddNotices(screen, calculadora, 20, portrait ? width - 20 : centre + InputsHalfWidth + 16, top: 150);
         TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
-        // Beside what is typed in landscape, down to the worked row's highest line; under the transport in portrait, over the banner.
+        // Beside what is typed in landscape, down to the worked row's highest line; under the transport in portrait, down with it.
+        const float wordsTop = 700 + TransportBar.Height + 8;
         var explanation = ExplanationArea.Add(screen, portrait
-            ? new Rect(20, 700 + TransportBar.Height + 8, width - 40, 900 - 8 - (700 + TransportBar.Height + 8))
+            ? new Rect(20, wordsTop, width - 40, height - 8 - wordsTop)
             : new Rect(centre + InputsHalfWidth + 24, 84, width - 16 - (centre + InputsHalfWidth + 24), 214), NumberFont);
         // Landscape sets the result on one line; long numbers wrap it onto a second, closer to the fractions typed.
         var layout = portrait
