@@ -41,7 +41,8 @@ public static class RuffiniLayout
         var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
         calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
         // Beside the table, where the table leaves it room: six lines at the cells' size, the graph under them.
-        var wordsTop = CoefficientsY - 26;
+        // Clear of the candidates' two lines above.
+        var wordsTop = CoefficientsY - 18;
         var words = columnas.Beside = ExplanationArea.Add(screen, new Rect(ExplanationLeft, wordsTop, screen.DesignSize.Width - CandidateLeft - ExplanationLeft, ExplanationHeight), CellFont);
         var graphTop = wordsTop + words.Bounds.H + 6;
         // Right of row 4, which never reaches past its fourth column.
