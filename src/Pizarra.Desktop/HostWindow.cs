@@ -79,9 +79,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 FollowWindowShape(window);
                 var screen = platform.Current!;
                 var fitted = FitBelowWarning(screen, window);
-                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, window.Height), Raylib.GetMousePosition()) is not null;
-                mustDraw |= scroll.Input(screen, fitted, window.Height, wheelTaken: overPlot);
-                var viewport = scroll.Apply(screen, fitted, window.Height);
+                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, window), Raylib.GetMousePosition()) is not null;
+                mustDraw |= scroll.Input(screen, fitted, window, wheelTaken: overPlot);
+                var viewport = scroll.Apply(screen, fitted, window);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 Element? pressedByKey = null;
@@ -107,7 +107,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
                 screen = platform.Current!;
                 fitted = FitBelowWarning(screen, window);
-                viewport = scroll.Apply(screen, fitted, window.Height);
+                viewport = scroll.Apply(screen, fitted, window);
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
@@ -212,8 +212,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         }
     }
 
-    private HostReport Report(string? notice, (float Top, float Height) page, Rect? scrollBar) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning);
+    private HostReport Report(string? notice, (float Top, float Height, float Left, float Width) page, Rect? scrollBar) =>
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning, page.Left, page.Width);
 
     /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
     private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;
