@@ -27,6 +27,7 @@ internal sealed class PageScroll
     private readonly Dictionary<Element, string?> _notices = [];
     // How far the page is scrolled down and right, in design units, so a resize keeps the same part in view.
     private float _offset, _offsetX;
+    private float _pageHeight;
 
     /// <summary>The viewport that fits the design to the window, moved up and left by the scroll.</summary>
     public Viewport Apply(Screen screen, Viewport fitted, (int Width, int Height) window)
@@ -50,6 +51,8 @@ internal sealed class PageScroll
         var writingMoved = screen.Writing != _writing;
         _writing = screen.Writing;
         var appeared = AppearedNotice(screen);
+        var grew = screen.PageHeight > _pageHeight;
+        _pageHeight = screen.PageHeight;
         if (reach <= 0 && reachX <= 0) return false;
         var (before, beforeX) = (_offset, _offsetX);
         if (!wheelTaken)
@@ -63,6 +66,7 @@ internal sealed class PageScroll
         // A message the student must read is never left outside the window, nor the cell being written.
         if (appeared is { } notice) BringIntoView(notice.Bounds, fitted, window);
         if (writingMoved && _writing is { EffectivelyVisible: true } writing) BringIntoView(writing.Bounds, fitted, window);
+        if (grew && screen.KeptInView is { } kept) BringIntoView(kept.Bounds, fitted, window);
         var page = window.Height / fitted.Scale * 0.8f;
         if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Down)) _offset += page;
         if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Up)) _offset -= page;
