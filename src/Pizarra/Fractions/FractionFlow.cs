@@ -36,7 +36,7 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
     /// <summary>Where the lines go: one line's bar, or the first of two and the distance to the second.</summary>
     public readonly record struct Layout(float Width, float Height, float BarY, float WrappedBarY, float LinePitch, bool AlwaysWrap);
 
-    /// <summary>The pieces laid out so; <paramref name="below"/> (the transport) moves down out of the way of a second line.</summary>
+    /// <summary>The pieces laid out so; <paramref name="below"/> (the transport) moves down out of the way of a second line, lengthening the page if it must.</summary>
     public void Lay(Layout layout, Panel below, params Piece[] pieces)
     {
         _layout = layout;
@@ -86,7 +86,14 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
             foreach (var piece in lines[index]) x += Place(piece, x, barY, scale);
         }
         var bottom = firstBar + (lines.Count - 1) * _layout.LinePitch + BarGap + NumberHeight;
-        if (_below is { } below) MoveTo(below, Math.Clamp(bottom + BarGap, _belowTop, _layout.Height - below.Bounds.H));
+        if (_below is not { } below) return;
+        var top = Math.Max(bottom + BarGap, _belowTop);
+        MoveTo(below, top);
+        // Pushed past the screen's bottom by a second line, the transport stays under it: the page
+        // scrolls, and the window follows the transport down.
+        var end = top + below.Bounds.H + BarGap;
+        Screen.PageHeight = end > _layout.Height ? end : 0;
+        Screen.KeptInView = below;
     }
 
     private static void MoveTo(Panel panel, float top)
