@@ -178,6 +178,7 @@ public sealed class RuffiniExactTests
         { "1234567890123456", "como mucho 15 cifras significativas" },
         { "1e15", "tiene que ser menor que 10^15" },
         { "0.0000000000000001", "como mucho 15 decimales" },
+        { "0,125", "los decimales se separan con «.», como en 0.5" },
     };
 
     // Every box of the board, the name the notice gives it, and the presses that reach the row reading it.
