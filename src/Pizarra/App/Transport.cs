@@ -19,7 +19,16 @@ public sealed class Transport : ScreenController
 
     private Timeline Timeline => Screen.Timeline;
 
-    public void PlayPause() => Timeline.PlayOrPause();
+    public void PlayPause()
+    {
+        if (Moving) Timeline.Pause();
+        // A solution that has ended plays again from its first step, as a player does.
+        else if (!Screen.StepsToCome && Timeline.Count > 0) Timeline.Replay();
+        else Timeline.Play();
+    }
+
+    // Play shows whenever nothing moves: paused, or nothing left to play.
+    private bool Moving => Timeline.Playing && Screen.StepsToCome;
     public void StepBack() => Timeline.StepBack();
     public void StepForward() => Timeline.StepForward();
     public void Replay() => Timeline.Replay();
@@ -35,8 +44,8 @@ public sealed class Transport : ScreenController
     {
         // A projector shows the board alone; the keys still drive it.
         Transporte.Visible = !Platform.Presenting;
-        PlayButton.Caption = Timeline.Playing ? "❚❚" : "▶";
-        PlayButton.Tooltip = Say(Timeline.Playing ? Captions.Pausar : Captions.Reproducir);
+        PlayButton.Caption = Moving ? "❚❚" : "▶";
+        PlayButton.Tooltip = Say(Moving ? Captions.Pausar : Captions.Reproducir);
         Velocidad.Text = Numbers.Format(Timeline.Speed) + "×";
         Paso.Text = Timeline.Count == 0
             ? ""
