@@ -223,7 +223,6 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
     private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;
 
-    /// <summary>The screen fitted into the window, below the warning's strip when there is one.</summary>
     /// <summary>The screen fitted between the warning strip (while one shows) and the banner (while one shows).</summary>
     private Viewport Fit(Engine.Screen screen, (int Width, int Height) window, Rect? banner)
     {
