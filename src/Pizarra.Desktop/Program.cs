@@ -44,6 +44,7 @@ var platform = PizarraApp.Build(new AppSetup(clock, log, numbers, services, new 
     // A desktop window is wider than tall.
     Orientation = options.Orientation ?? Orientation.LandscapeLeft,
 });
+platform.Pace = options.Pace;
 platform.OpenScreen(options.LaunchScreen);
 
 return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, output, options).Run();

@@ -102,11 +102,12 @@ public sealed class TestApp
 
     public T Controller<T>() where T : ScreenController => Screen.Controllers.OfType<T>().Single();
 
-    /// <summary>True for the elements of the board, false for the transport's own controls under it.</summary>
+    /// <summary>True for the elements of the board, false for the transport's own controls under it and the explanation beside it.</summary>
     public static bool OnBoard(Element element) =>
-        element.Name != TransportName && (element.Parent is not { } panel || OnBoard(panel));
+        element.Name is not (TransportName or ExplanationName) && (element.Parent is not { } panel || OnBoard(panel));
 
     public const string TransportName = "Transporte";
+    public const string ExplanationName = "Explicacion";
 }
 
 /// <summary>Background work done at once, inside the call, so every test sees its result in the same frame.</summary>
