@@ -14,7 +14,6 @@ public static class Captions
     public static readonly Caption Tagline = new("Matemáticas paso a paso", "Maths step by step");
     public static readonly Caption Fracciones = new("Fracciones", "Fractions");
     public static readonly Caption RaicesPorRuffini = new("Raíces por Ruffini", "Roots by Ruffini");
-    public static readonly Caption EcuacionSegundoGrado = new("Ecuación de segundo grado", "Quadratic equation");
     public static readonly Caption SegundoGrado = new("Segundo grado", "Quadratics");
     public static readonly Caption Inicio = new("‹ Inicio", "‹ Menu");
     public static readonly Caption Resolver = new("Resolver", "Solve");
@@ -94,6 +93,7 @@ public static class Captions
     public static readonly Caption DemasiadoGrande = new("{0}: tiene que ser menor que 10^{1}", "{0}: must be below 10^{1}");
     public static readonly Caption DemasiadosDecimales = new("{0}: como mucho {1} decimales", "{0}: at most {1} decimal places");
     public static readonly Caption DivisionEntreCero = new("{0}: no se puede dividir entre 0", "{0}: cannot divide by 0");
+    public static readonly Caption SeparadorDecimal = new("{0}: los decimales se separan con «{1}», como en 0{1}5", "{0}: decimals are separated with “{1}”, as in 0{1}5");
 
     // The quadratic screen.
     public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");

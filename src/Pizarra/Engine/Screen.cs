@@ -41,6 +41,21 @@ public sealed class Screen
 
     private float _pageHeight;
 
+    /// <summary>
+    /// How far right the screen's elements reach, in design units: the design width, or more once a
+    /// board has grown past it (the host then lets the screen scroll sideways).
+    /// </summary>
+    public float PageWidth
+    {
+        get => Math.Max(_pageWidth, DesignSize.Width);
+        set => _pageWidth = value;
+    }
+
+    private float _pageWidth;
+
+    /// <summary>The place the board is writing now, which the host keeps in view on a page larger than the window.</summary>
+    public Element? Writing { get; set; }
+
     /// <summary>An element the window scrolls into view whenever the page grows, or null: what a longer page pushed down.</summary>
     public Element? KeptInView { get; set; }
 
@@ -54,6 +69,9 @@ public sealed class Screen
 
     /// <summary>True while a step can come with no key pressed.</summary>
     public bool Busy => _sequences.Busy;
+
+    /// <summary>True while the board has a step after the one shown: recorded, or still to be worked.</summary>
+    public bool StepsToCome => !Timeline.AtLiveEnd || _sequences.BoardRunning;
 
     /// <summary>Whether a sequence that this controller started is still running.</summary>
     public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using CsCheck;
 using Pizarra.App;
 using Pizarra.Quadratic;
 using Pizarra.Tests.Fractions;
@@ -108,6 +109,77 @@ public sealed partial class OneProblemPerBoardTests
             screen.App.Frames(1);
         }
     }
+
+    // Random moves on the fraction screen: typing a box (a number, 0, nothing or no number), solving,
+    // letting frames pass, choosing another operation. After every move each label shown is the exact
+    // value of the fractions in the boxes now, or blank.
+    [Fact]
+    public void Any_order_of_typing_solving_and_editing_leaves_only_the_working_of_the_fractions_in_the_boxes()
+    {
+        string[] boxes = ["aText", "bText", "cText", "dText"];
+        var term = Gen.OneOf(Gen.Int[-12, 12].Select(value => value.ToString(CultureInfo.InvariantCulture)), Gen.Const(""), Gen.Const("0"), Gen.Const("dos"), Gen.Const("1.5"));
+        var move = Gen.OneOf(
+            Gen.Select(Gen.Int[0, 3], term).Select((box, text) => $"{box}={text}"),
+            Gen.Const("solve"), Gen.Const("solve"),
+            Gen.Int[1, 40].Select(frames => $"frames {frames}"),
+            Gen.Int[0, 3].Select(operation => $"op {operation}"));
+        Gen.Select(term.Array[4], move.Array[3, 16]).Sample((start, moves) =>
+        {
+            var screen = new FractionScreen();
+            foreach (var (box, text) in boxes.Zip(start)) screen.App.Type(box, text);
+            var pressed = false;
+            foreach (var next in moves)
+            {
+                var before = Typed(screen);
+                if (next == "solve") screen.App.Press(nameof(Pizarra.Fractions.CalculadoraFracciones.Resolver));
+                else if (next.StartsWith("frames ", StringComparison.Ordinal)) screen.App.Frames(int.Parse(next[7..], CultureInfo.InvariantCulture));
+                else if (next.StartsWith("op ", StringComparison.Ordinal)) screen.Choose(int.Parse(next[3..], CultureInfo.InvariantCulture));
+                else screen.App.Type(boxes[next[0] - '0'], next[2..]);
+                pressed = next == "solve" || pressed && Typed(screen) == before && !next.StartsWith("op ", StringComparison.Ordinal);
+                FractionProblem.Of(Typed(screen)).Check(screen.App, pressed);
+            }
+        }, iter: 100);
+    }
+
+    // Random moves on the quadratic screen: typing a coefficient, solving, letting frames pass,
+    // switching to the decimals. After every move each number shown is one of the equation in the boxes now.
+    [Fact]
+    public void Any_order_of_typing_solving_and_editing_leaves_only_the_working_of_the_equation_in_the_boxes()
+    {
+        string[] boxes = ["aText", "bText", "cText"];
+        var term = Gen.OneOf(Gen.Int[-9, 9].Select(value => value.ToString(CultureInfo.InvariantCulture)), Gen.Const(""), Gen.Const("tres"));
+        var move = Gen.OneOf(
+            Gen.Select(Gen.Int[0, 2], term).Select((box, text) => $"{box}={text}"),
+            Gen.Const("solve"), Gen.Const("solve"),
+            Gen.Int[1, 60].Select(frames => $"frames {frames}"),
+            Gen.Const("decimals"));
+        Gen.Select(term.Array[3], move.Array[3, 14]).Sample((start, moves) =>
+        {
+            var board = new QuadraticBoard();
+            foreach (var (box, text) in boxes.Zip(start)) board.App.Type(box, text);
+            var pressed = false;
+            foreach (var next in moves)
+            {
+                var before = Coefficients(board);
+                if (next == "solve") board.Solve();
+                else if (next == "decimals") board.ToggleResults();
+                else if (next.StartsWith("frames ", StringComparison.Ordinal)) board.App.Frames(int.Parse(next[7..], CultureInfo.InvariantCulture));
+                else board.App.Type(boxes[next[0] - '0'], next[2..]);
+                // The fifth press asks for a rating instead of solving: it leaves no notice.
+                var solved = next == "solve" && board.Calc.Reseñador != 5;
+                pressed = solved || pressed && next != "solve" && Coefficients(board) == before;
+                QuadraticEquation.Of(Coefficients(board)).Check(board.App, pressed);
+            }
+        }, iter: 60);
+    }
+
+    // The coefficients in the boxes now, an empty box read as 0.
+    private static string Coefficients(QuadraticBoard board) =>
+        string.Join(' ', new[] { "aText", "bText", "cText" }.Select(box => board.App.Get<InputBox>(box).Text is { Length: > 0 } text ? text : "0"));
+
+    // The problem in the boxes now, as FractionProblem reads it.
+    private static string Typed(FractionScreen screen) =>
+        $"{screen.App.Get<InputBox>("aText").Text}/{screen.App.Get<InputBox>("bText").Text} {Operations[screen.Operacion.SelectedIndex]} {screen.App.Get<InputBox>("cText").Text}/{screen.App.Get<InputBox>("dText").Text}";
 
     // a b c solved, frames before the edit, the box edited and its text, the equation then in the boxes
     public static TheoryData<string, int, string, string, string> QuadraticEdits => new()
@@ -393,12 +465,13 @@ public sealed partial class OneProblemPerBoardTests
             return new(operation, terms, e, f, g, h, i, j, i / j, shared);
         }
 
-        public void Check(TestApp app)
+        /// <summary>The board against this problem; <paramref name="pressed"/> when it was the last press's, so a problem without a value has its notice up.</summary>
+        public void Check(TestApp app, bool pressed = true)
         {
             if (Value is not { } value)
             {
                 // Refused or without a value: a notice, and nothing of a row.
-                Assert.True(app.Shown("DivisionByZero") || app.Shown("InvalidNumber"));
+                Assert.True(!pressed || app.Shown("DivisionByZero") || app.Shown("InvalidNumber"));
                 Assert.All(ResultLabels, label => Assert.Equal("", app.Text(label)));
                 Assert.All(ResultSigns, sign => Assert.False(app.Shown(sign), sign));
                 return;
@@ -475,12 +548,13 @@ public sealed partial class OneProblemPerBoardTests
         // The numbers of a decimal text, as the board's texts are read: whole and fractional part.
         private static IEnumerable<BigInteger> Digits(string text) => NumberPattern().Matches(text).Select(match => BigInteger.Parse(match.Value, CultureInfo.InvariantCulture));
 
-        public void Check(TestApp app)
+        /// <summary>The board against this equation; <paramref name="pressed"/> when it was the last press's, so an equation not solved has its notice up.</summary>
+        public void Check(TestApp app, bool pressed = true)
         {
             if (!Solved)
             {
                 // Refused or with a = 0: a notice, and no panel of the worked solution.
-                Assert.True(app.Shown("InvalidNumber") || app.Shown("AEqualNull"));
+                Assert.True(!pressed || app.Shown("InvalidNumber") || app.Shown("AEqualNull"));
                 Assert.All(["SegundaParte", "TerceraParte", "CuartaParte", "QuintaParte", "SextaParte"], panel => Assert.False(app.Shown(panel), panel));
                 return;
             }

@@ -178,6 +178,22 @@ public sealed class GraphMarksTests
         Assert.False(plot.EffectivelyVisible);
     }
 
+    [Fact]
+    public void Another_degree_draws_the_polynomial_of_that_degree_and_takes_the_marks_of_the_division_away()
+    {
+        var screen = RuffiniScreen.WithRoomForAnyNumber();
+        screen.Choose(RuffiniScreen.Grado4);
+        screen.Enter("1 -2 0 2 -1");
+        screen.Solve("xText", "1");
+        var plot = screen.App.Get<Plot>(nameof(GraficaRuffini.Grafica));
+        Assert.Single(plot.Figure.Marks);
+        screen.Choose(RuffiniScreen.Grado3);
+        screen.App.Frames(1);
+        // The boxes of degree 3: a to d.
+        Assert.Equal([Fraction.One, new Fraction(-2), Fraction.Zero, new Fraction(2)], plot.Figure.Coefficients);
+        Assert.Empty(plot.Figure.Marks);
+    }
+
     // p(r) = 0 for r = n/d, in whole numbers: Σ aᵢ n^(k−i) d^i = 0.
     private static bool IsRoot(string coefficients, Rational root)
     {
