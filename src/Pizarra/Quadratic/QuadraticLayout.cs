@@ -23,6 +23,7 @@ public static class QuadraticLayout
     private const float CaptionWidth = 50;
     private const float CoefficientsTop = 80;
     private const float BoardTop = 204;
+    private const float ExplanationHeight = 3 * Font * TextLayout.LineSpacing + 2;
     // The graph's share of the landscape's second column, right of the solutions.
     private const float GraphWidth = 200;
     private const float GraphHeight = 300;
@@ -126,6 +127,12 @@ public static class QuadraticLayout
         // The bar stays under the board however far it grows.
         var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
+        // The words of each step under the bar, three lines at the board's size, down with it while the
+        // screen has room for them: in landscape, under the second column; portrait has none left.
+        var wordsTop = bar.Bounds.Y + bar.Bounds.H + 4;
+        var wordsLeft = landscape ? width / 2 + Margin : Margin;
+        var words = ExplanationArea.Add(screen, new Rect(wordsLeft, wordsTop, width - Margin - wordsLeft, ExplanationHeight), Font);
+        board.FollowOutside(words, width);
         OrigenCociente.AddTo(screen, calc);
     }
 
@@ -200,6 +207,9 @@ public static class QuadraticLayout
 
         /// <summary>An element under the lines that end at <paramref name="right"/>, moved down as they grow.</summary>
         public void Follow(Element element, float right) => flow.AddFollower(element, right - Margin);
+
+        /// <summary>An element under the board that gives way where the board needs the room.</summary>
+        public void FollowOutside(Element element, float right) => flow.AddFollowerOutside(element, right - Margin);
 
         /// <summary>An element right of the lines that end at <paramref name="right"/>, giving way as they grow.</summary>
         public void Beside(Element element, float right) => flow.AddBeside(element, right - Margin);
