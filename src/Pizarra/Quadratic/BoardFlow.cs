@@ -82,6 +82,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
                 case Word or Value or TextWithRoot:
                     var label = LabelsOf(piece).Single();
                     label.Follows = before;
+                    label.Precedes = null;
+                    if (before is not null) before.Precedes = label;
                     before = label;
                     continue;
                 case Root root:
@@ -474,7 +476,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private static float Tuck(Label label) => Typesetting.Hugs(label) ? Slack : 0;
 
     // A label's text from a character on, at a size, as the host typesets it where it stands.
-    private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(label.Text[from..], Typesetting.Before(label)), size);
+    private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(Typesetting.Unbracketed(label)[from..], Typesetting.Before(label)), size);
 
     // A text broken onto rows as the host wraps it, each set to the right; null when it has nowhere to break.
     private Set? Wrapped(Label label, float room)

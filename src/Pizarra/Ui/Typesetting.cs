@@ -124,14 +124,33 @@ public static class Typesetting
     public static string Set(string text, bool spaced = true) => Set(text, '\0', spaced);
 
     /// <summary>A label's text as printed where it stands, after the text it follows.</summary>
-    public static string Set(Label label, bool spaced = true) => Set(label.Text, Before(label), spaced);
+    public static string Set(Label label, bool spaced = true) => Set(Unbracketed(label), Before(label), spaced);
+
+    /// <summary>
+    /// A label's text without the parentheses the board writes around a value, where the value is a
+    /// whole or decimal number that is not negative: "−(3)", "(3)²" and "4·1·(6)" read "−3", "3²" and
+    /// "4·1·6". A negative number and a fraction keep theirs.
+    /// </summary>
+    public static string Unbracketed(Label label)
+    {
+        var text = label.Text;
+        if (text.Length > 2 && text[0] == '(' && text[^1] == ')' && IsPlainNumber(text[1..^1])) return text[1..^1];
+        if (text.EndsWith('(') && label.Precedes is { } value && IsPlainNumber(value.Text) && value.Precedes?.Text.StartsWith(')') == true)
+            text = text[..^1];
+        if (text.StartsWith(')') && label.Follows is { } written && IsPlainNumber(written.Text) && written.Follows?.Text.EndsWith('(') == true)
+            text = text[1..];
+        return text;
+    }
+
+    private static bool IsPlainNumber(string text) =>
+        text.Length > 0 && char.IsDigit(text[0]) && text.All(character => char.IsDigit(character) || character is '.' or ',');
 
     /// <summary>The last character written before a label on its line ('\0' at the start): the nearest text before it that is not blank.</summary>
     public static char Before(Label label)
     {
         for (var previous = label.Follows; previous is not null; previous = previous.Follows)
         {
-            var written = (previous.IsOperator ? OperatorSign(previous.Text) : Glyphs(previous.Text)).TrimEnd();
+            var written = (previous.IsOperator ? OperatorSign(previous.Text) : Glyphs(Unbracketed(previous))).TrimEnd();
             if (written.Length > 0) return written[^1];
         }
         return '\0';

@@ -98,7 +98,7 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 1 -5 6",
             """
             x² − 5x + 6 = 0
-            x = (−(−5) ± √((−5)² − 4·1·(6)))/(2·1)
+            x = (−(−5) ± √((−5)² − 4·1·6))/(2·1)
             x = (5 ± √(25 − 24))/2
             x = (5 ± √1)/2
             x₁ = (5 + 1)/2 = 6/2 = 3
@@ -108,7 +108,7 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             x^{2} - 5x + 6 = 0 \\
-            x = \frac{-(-5) \pm \sqrt{(-5)^{2} - 4 \cdot 1 \cdot (6)}}{2 \cdot 1} \\
+            x = \frac{-(-5) \pm \sqrt{(-5)^{2} - 4 \cdot 1 \cdot 6}}{2 \cdot 1} \\
             x = \frac{5 \pm \sqrt{25 - 24}}{2} \\
             x = \frac{5 \pm \sqrt{1}}{2} \\
             x_{1} = \frac{5 + 1}{2} = \frac{6}{2} = 3 \\
@@ -146,7 +146,7 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 2 -3 1",
             """
             2x² − 3x + 1 = 0
-            x = (−(−3) ± √((−3)² − 4·2·(1)))/(2·2)
+            x = (−(−3) ± √((−3)² − 4·2·1))/(2·2)
             x = (3 ± √(9 − 8))/4
             x = (3 ± √1)/4
             x₁ = (3 + 1)/4 = 4/4 = 1
@@ -156,7 +156,7 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             2x^{2} - 3x + 1 = 0 \\
-            x = \frac{-(-3) \pm \sqrt{(-3)^{2} - 4 \cdot 2 \cdot (1)}}{2 \cdot 2} \\
+            x = \frac{-(-3) \pm \sqrt{(-3)^{2} - 4 \cdot 2 \cdot 1}}{2 \cdot 2} \\
             x = \frac{3 \pm \sqrt{9 - 8}}{4} \\
             x = \frac{3 \pm \sqrt{1}}{4} \\
             x_{1} = \frac{3 + 1}{4} = \frac{4}{4} = 1 \\
@@ -193,7 +193,7 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 1 2 1",
             """
             x² + 2x + 1 = 0
-            x = (−(2) ± √((2)² − 4·1·(1)))/(2·1)
+            x = (−2 ± √(2² − 4·1·1))/(2·1)
             x = (−2 ± √(4 − 4))/2
             x = (−2 ± √0)/2
             x = −2/2 = −1
@@ -202,7 +202,7 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             x^{2} + 2x + 1 = 0 \\
-            x = \frac{-(2) \pm \sqrt{(2)^{2} - 4 \cdot 1 \cdot (1)}}{2 \cdot 1} \\
+            x = \frac{-2 \pm \sqrt{2^{2} - 4 \cdot 1 \cdot 1}}{2 \cdot 1} \\
             x = \frac{-2 \pm \sqrt{4 - 4}}{2} \\
             x = \frac{-2 \pm \sqrt{0}}{2} \\
             x = \frac{-2}{2} = -1
@@ -214,7 +214,7 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 1 2 5",
             """
             x² + 2x + 5 = 0
-            x = (−(2) ± √((2)² − 4·1·(5)))/(2·1)
+            x = (−2 ± √(2² − 4·1·5))/(2·1)
             x = (−2 ± √(4 − 20))/2
             x = (−2 ± √(−16))/2
             No tiene solución real
@@ -225,7 +225,7 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             x^{2} + 2x + 5 = 0 \\
-            x = \frac{-(2) \pm \sqrt{(2)^{2} - 4 \cdot 1 \cdot (5)}}{2 \cdot 1} \\
+            x = \frac{-2 \pm \sqrt{2^{2} - 4 \cdot 1 \cdot 5}}{2 \cdot 1} \\
             x = \frac{-2 \pm \sqrt{4 - 20}}{2} \\
             x = \frac{-2 \pm \sqrt{-16}}{2} \\
             \text{No tiene solución real} \\
