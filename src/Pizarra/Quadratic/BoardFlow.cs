@@ -461,8 +461,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         if (TextWidth(label, leading, DesignSize(label)) + Slack > room && Wrapped(label, room) is { } rows) return rows;
         var size = SizeFor(label, leading, room);
         var tuck = Tuck(label);
-        // An empty value, as a plus sign not needed, takes no room at all.
-        var width = (label.Text.Length == 0 ? 0 : TextWidth(label, leading, size) + Slack) - tuck;
+        // An empty value, as a plus sign not needed or a bracket left out, takes no room at all.
+        var width = (Typesetting.Unbracketed(label).Length == 0 ? 0 : TextWidth(label, leading, size) + Slack) - tuck;
         return new Set(width, Row / 2, Row / 2, (x, middle) =>
         {
             label.FontSize = size;

@@ -158,8 +158,8 @@ public static class Typesetting
 
     /// <summary>
     /// Whether a label's text is set right against the text before it: it starts with an exponent, a
-    /// closing parenthesis or an operator's own space, or it follows an opening parenthesis or an
-    /// operator (whose space is all the room between them). A blank text takes no room to hug with.
+    /// closing parenthesis or an operator's own space, or it follows an opening parenthesis, a product
+    /// dot or an operator (whose space is all the room between them). A blank text takes no room to hug with.
     /// </summary>
     public static bool Hugs(Label label)
     {
@@ -167,7 +167,7 @@ public static class Typesetting
         if (set.Trim().Length == 0) return false;
         if (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick) return true;
         var before = Before(label);
-        return before is '(' or '=' or '≈' || IsOperator(before);
+        return before is '(' or '·' or '=' or '≈' || IsOperator(before);
     }
 
     // An operator a negative number after it is parenthesised by: the binary ones and the product dot.
