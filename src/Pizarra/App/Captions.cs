@@ -7,7 +7,7 @@ namespace Pizarra.App;
 /// Every caption, notice, dialog button and advert text the app shows, in Spanish and English.
 /// A new text is one more line here; a screen names the caption, never the words.
 /// </summary>
-public static class Captions
+public static partial class Captions
 {
     // The start menu and the titles.
     public static readonly Caption AppName = new("Pizarra", "Pizarra");

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Fractions;
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Text;
+
+namespace Pizarra.Practice;
+
+/// <summary>The numbers and sentences of a problem's steps, in the device's number format and the app's language.</summary>
+public sealed class StepWords(NumberText numbers, Language language)
+{
+    public string Say(Caption caption, params string[] values) => caption.In(language, values);
+
+    public string N(Fraction value) => numbers.Exact(value);
+
+    public string N(BigInteger value) => numbers.Exact(new Fraction(value));
+
+    /// <summary>A factor in a product: a negative one in parentheses, as "2 · (−3)".</summary>
+    public string F(Fraction value) => value < Fraction.Zero ? "(" + N(value) + ")" : N(value);
+
+    /// <summary>A value with roots written as the board writes it: "(−3 + √65)/4", "2√3", "5/2".</summary>
+    public string V(ExactValue value)
+    {
+        if (value.IsRational) return N(value.Rational);
+        // Over one denominator: (p + q√r)/s.
+        var s = Lcm(value.Rational.Denominator, value.Coefficient.Denominator);
+        var p = value.Rational.Numerator * (s / value.Rational.Denominator);
+        var q = value.Coefficient.Numerator * (s / value.Coefficient.Denominator);
+        var root = (BigInteger.Abs(q).IsOne ? "" : N(new Fraction(BigInteger.Abs(q)))) + "√" + N(new Fraction(value.Radicand));
+        var top = p.IsZero ? (q.Sign < 0 ? "-" : "") + root : N(new Fraction(p)) + (q.Sign < 0 ? " - " : " + ") + root;
+        return s.IsOne ? top : (p.IsZero ? top : "(" + top + ")") + "/" + N(new Fraction(s));
+    }
+
+    /// <summary>A fraction as it stands, not reduced: "6/16".</summary>
+    public string Over(BigInteger numerator, BigInteger denominator) => N(numerator) + "/" + N(denominator);
+
+    /// <summary>An operation on two numbers, unworked: "3 × (−2)", "4 + 3".</summary>
+    public string Op(BigInteger left, string sign, BigInteger right) => N(left) + " " + sign + " " + F(new Fraction(right));
+
+    /// <summary>A fraction divided through by a common factor: "15/40 = (15 ÷ 5)/(40 ÷ 5)".</summary>
+    public string Reduce(BigInteger numerator, BigInteger denominator, BigInteger common) =>
+        $"{Over(numerator, denominator)} = ({N(numerator)} ÷ {N(common)})/({N(denominator)} ÷ {N(common)})";
+
+    /// <summary>The three hints of a step: what it does, its operation with its numbers, its answer.</summary>
+    public IReadOnlyList<string> Hints(string explanation, string operation, ExactValue answer) =>
+        [explanation, operation, Say(Captions.PistaRespuesta, V(answer))];
+
+    private static BigInteger Lcm(BigInteger x, BigInteger y) => x / BigInteger.GreatestCommonDivisor(x, y) * y;
+}
