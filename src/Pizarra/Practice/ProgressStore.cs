@@ -46,9 +46,11 @@ public sealed class ProgressStore
     /// The data folder: on Linux XDG_DATA_HOME (when absolute) or ~/.local/share, elsewhere the
     /// system's own application data folder; a folder "pizarra" inside it.
     /// </summary>
-    public static string? DefaultFolder(Func<string, string?> environment)
+    public static string? DefaultFolder(Func<string, string?> environment) => DefaultFolder(environment, OperatingSystem.IsLinux());
+
+    internal static string? DefaultFolder(Func<string, string?> environment, bool linux)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!linux)
         {
             var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
             return local.Length == 0 ? null : System.IO.Path.Combine(local, "Pizarra");

@@ -18,10 +18,10 @@ public sealed class StepWords(NumberText numbers, Language language)
     /// <summary>A factor in a product: a negative one in parentheses, as "2 · (−3)".</summary>
     public string F(Fraction value) => value < Fraction.Zero ? "(" + N(value) + ")" : N(value);
 
-    /// <summary>A value with roots written as the board writes it: "(−3 + √65)/4", "2√3", "5/2".</summary>
+    /// <summary>A value as an answer is asked for: "(−3 + √65)/4", "2√3", a fraction in lowest terms "5/2", a whole "4".</summary>
     public string V(ExactValue value)
     {
-        if (value.IsRational) return N(value.Rational);
+        if (value.IsRational) return value.Rational.Denominator.IsOne ? N(value.Rational) : Over(value.Rational.Numerator, value.Rational.Denominator);
         // Over one denominator: (p + q√r)/s.
         var s = Lcm(value.Rational.Denominator, value.Coefficient.Denominator);
         var p = value.Rational.Numerator * (s / value.Rational.Denominator);
