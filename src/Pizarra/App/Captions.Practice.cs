@@ -63,6 +63,7 @@ public static partial class Captions
     public static readonly Caption PistaDenominadorComun = new("El denominador común es el producto de los dos denominadores.", "The common denominator is the product of the two denominators.");
     public static readonly Caption PistaDenominadorIgual = new("Los denominadores son iguales: ese es el denominador común.", "The denominators are equal: that is the common denominator.");
     public static readonly Caption PistaSimplifica = new("Se dividen numerador y denominador entre su máximo común divisor, {0}.", "Divide the numerator and the denominator by their greatest common divisor, {0}.");
+    public static readonly Caption PistaIrreducible = new("Se simplifica hasta la fracción irreducible: numerador y denominador sin ningún factor común.", "Simplify to lowest terms: a numerator and a denominator with no factor in common.");
     public static readonly Caption PistaBajar = new("El primer coeficiente se baja tal cual.", "The leading coefficient comes straight down.");
     public static readonly Caption PistaProducto = new("Se multiplica la raíz que se prueba, {0}, por el último número de abajo.", "Multiply the root being tried, {0}, by the last number in the bottom row.");
     public static readonly Caption PistaSuma = new("Se suman el coeficiente de la columna y el producto que tiene debajo.", "Add the column's coefficient and the product under it.");

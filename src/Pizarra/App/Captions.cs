@@ -103,8 +103,9 @@ public static partial class Captions
     public static readonly Caption CocienteDe = new("Cociente de {0} entre {1}", "Quotient of {0} divided by {1}");
 
     /// <summary>The whole table, for the font's characters and for the tests.</summary>
-    public static IReadOnlyList<Caption> All { get; } =
+    // Read once every part of the table has its fields set: the parts are initialised in no fixed order.
+    public static IReadOnlyList<Caption> All => field ??=
         [.. typeof(Captions).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(field => field.FieldType == typeof(Caption))
-            .Select(field => (Caption)field.GetValue(null)!)];
+            .Where(member => member.FieldType == typeof(Caption))
+            .Select(member => (Caption)member.GetValue(null)!)];
 }

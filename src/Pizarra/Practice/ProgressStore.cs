@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Pizarra.App;
@@ -121,7 +122,7 @@ public sealed class ProgressStore
     {
         for (var attempt = 1; ; attempt++)
         {
-            var kept = path + (attempt == 1 ? ".unreadable" : $".unreadable-{attempt}");
+            var kept = path + (attempt == 1 ? ".unreadable" : string.Create(CultureInfo.InvariantCulture, $".unreadable-{attempt}"));
             if (File.Exists(kept)) continue;
             try
             {

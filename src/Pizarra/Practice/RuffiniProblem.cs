@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Fractions;
 using Pizarra.App;
@@ -57,7 +58,7 @@ public sealed record RuffiniProblem(IReadOnlyList<Fraction> Coefficients, IReadO
         {
             var root = Roots[row];
             var sums = new List<Fraction> { dividend[0] };
-            steps.Add(Cell(words, $"fila{row + 1}.baja", dividend[0],
+            steps.Add(Cell(words, CellName("fila{0}.baja", row, 0), dividend[0],
                 [new(ExactValue.Of(Fraction.Zero), words.Say(Captions.SeBajaTalCual)), new(ExactValue.Of(root * dividend[0]), words.Say(Captions.SeBajaTalCual))],
                 words.Say(Captions.PistaBajar), words.N(dividend[0])));
             for (var column = 1; column < dividend.Count; column++)
@@ -65,12 +66,12 @@ public sealed record RuffiniProblem(IReadOnlyList<Fraction> Coefficients, IReadO
                 var last = sums[^1];
                 var product = root * last;
                 var times = words.N(root) + " · " + words.F(last);
-                steps.Add(Cell(words, $"fila{row + 1}.producto{column}", product,
+                steps.Add(Cell(words, CellName("fila{0}.producto{1}", row, column), product,
                     [new(ExactValue.Of(root + last), words.Say(Captions.SeMultiplica, words.N(root), words.F(last))), new(ExactValue.Of(-product), words.Say(Captions.SignoDelProducto, words.N(root), words.F(last)))],
                     words.Say(Captions.PistaProducto, words.N(root)), times));
                 var sum = dividend[column] + product;
                 var plus = words.N(dividend[column]) + " + " + words.F(product);
-                steps.Add(Cell(words, $"fila{row + 1}.suma{column}", sum,
+                steps.Add(Cell(words, CellName("fila{0}.suma{1}", row, column), sum,
                     [new(ExactValue.Of(dividend[column] - product), words.Say(Captions.AbajoSeSuma, words.N(dividend[column]), words.F(product)))],
                     words.Say(Captions.PistaSuma), plus));
                 sums.Add(sum);
@@ -79,6 +80,9 @@ public sealed record RuffiniProblem(IReadOnlyList<Fraction> Coefficients, IReadO
         }
         return steps;
     }
+
+    // "fila1.producto2": the row counted from 1, the column from the leading coefficient's, 0.
+    private static string CellName(string pattern, int row, int column) => string.Format(CultureInfo.InvariantCulture, pattern, row + 1, column);
 
     private static PracticeStep Cell(StepWords words, string name, Fraction value, IEnumerable<Mistake> mistakes, string explanation, string operation)
     {

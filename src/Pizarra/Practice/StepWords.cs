@@ -21,7 +21,7 @@ public sealed class StepWords(NumberText numbers, Language language)
     /// <summary>A value as an answer is asked for: "(−3 + √65)/4", "2√3", a fraction in lowest terms "5/2", a whole "4".</summary>
     public string V(ExactValue value)
     {
-        if (value.IsRational) return value.Rational.Denominator.IsOne ? N(value.Rational) : Over(value.Rational.Numerator, value.Rational.Denominator);
+        if (value.IsRational) return value.Rational.Denominator.IsOne ? N(value.Rational) : Over(new Fraction(value.Rational.Numerator), new Fraction(value.Rational.Denominator));
         // Over one denominator: (p + q√r)/s.
         var s = Lcm(value.Rational.Denominator, value.Coefficient.Denominator);
         var p = value.Rational.Numerator * (s / value.Rational.Denominator);
@@ -32,14 +32,22 @@ public sealed class StepWords(NumberText numbers, Language language)
     }
 
     /// <summary>A fraction as it stands, not reduced: "6/16".</summary>
-    public string Over(BigInteger numerator, BigInteger denominator) => N(numerator) + "/" + N(denominator);
+    public string Over(Fraction numerator, Fraction denominator) => N(numerator) + "/" + N(denominator);
 
     /// <summary>An operation on two numbers, unworked: "3 × (−2)", "4 + 3".</summary>
-    public string Op(BigInteger left, string sign, BigInteger right) => N(left) + " " + sign + " " + F(new Fraction(right));
+    public string Op(Fraction left, string sign, Fraction right) => N(left) + " " + sign + " " + F(right);
 
-    /// <summary>A fraction divided through by a common factor: "15/40 = (15 ÷ 5)/(40 ÷ 5)".</summary>
-    public string Reduce(BigInteger numerator, BigInteger denominator, BigInteger common) =>
-        $"{Over(numerator, denominator)} = ({N(numerator)} ÷ {N(common)})/({N(denominator)} ÷ {N(common)})";
+    /// <summary>
+    /// A fraction taken to lowest terms: of whole terms, divided through by their greatest common
+    /// divisor, "15/40 = (15 ÷ 5)/(40 ÷ 5)"; of any others, straight to its value.
+    /// </summary>
+    public string Reduce(Fraction numerator, Fraction denominator)
+    {
+        var value = V(ExactValue.Of(numerator / denominator));
+        var common = BigInteger.GreatestCommonDivisor(numerator.Numerator, denominator.Numerator);
+        if (!numerator.Denominator.IsOne || !denominator.Denominator.IsOne || common.IsOne) return $"{Over(numerator, denominator)} = {value}";
+        return $"{Over(numerator, denominator)} = ({N(numerator)} ÷ {N(common)})/({N(denominator)} ÷ {N(common)})";
+    }
 
     /// <summary>The three hints of a step: what it does, its operation with its numbers, its answer.</summary>
     public IReadOnlyList<string> Hints(string explanation, string operation, ExactValue answer) =>

@@ -25,11 +25,12 @@ public sealed class GeneratorTests
         for (var seed = 0; seed < 500; seed++)
         {
             var problem = FractionProblem.Generate(new Random(seed));
-            var (a, b, c, d) = ((BigInteger)problem.A, (BigInteger)problem.B, (BigInteger)problem.C, (BigInteger)problem.D);
-            Assert.InRange(problem.A, 1, 9);
-            Assert.InRange(problem.C, 1, 9);
-            Assert.InRange(problem.B, 2, 12);
-            Assert.InRange(problem.D, 2, 12);
+            Assert.All(new[] { problem.A, problem.B, problem.C, problem.D }, term => Assert.True(term.Denominator.IsOne));
+            var (a, b, c, d) = (problem.A.Numerator, problem.B.Numerator, problem.C.Numerator, problem.D.Numerator);
+            Assert.InRange(a, 1, 9);
+            Assert.InRange(c, 1, 9);
+            Assert.InRange(b, 2, 12);
+            Assert.InRange(d, 2, 12);
             operations.Add(problem.Operation);
             // The board's first fraction: over one denominator when they are equal, else over b × d.
             var (top, bottom) = problem.Operation switch
