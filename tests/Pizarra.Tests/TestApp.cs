@@ -49,7 +49,9 @@ public sealed class TestApp
         Language language = Language.Spanish,
         IReadOnlyList<ScreenRow>? screens = null,
         IBackgroundWork? background = null,
-        ITextMeasure? measure = null)
+        ITextMeasure? measure = null,
+        string? dataFolder = null,
+        int? seed = null)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
@@ -62,6 +64,8 @@ public sealed class TestApp
             LaunchScreen = launchScreen,
             Screens = screens ?? PizarraApp.Screens,
             Background = background ?? new InPlaceWork(),
+            DataFolder = dataFolder,
+            Seed = seed,
         });
     }
 

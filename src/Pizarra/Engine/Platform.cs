@@ -52,6 +52,12 @@ public sealed class Platform
 
     public KeyState Keys { get; } = new();
 
+    /// <summary>The practice progress kept between runs; with no data folder, for this run only.</summary>
+    public Practice.ProgressStore Progress { get; init; } = new(folder: null);
+
+    /// <summary>The seed practice problems are made from; null for a different series each run.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Pictures and clipboard; the host puts its own in place.</summary>
     public ISharing Sharing { get; set; } = new NoSharing();
 

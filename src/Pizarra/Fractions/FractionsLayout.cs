@@ -37,6 +37,10 @@ public static class FractionsLayout
             : new FractionFlow.Layout(width, height, BarY: 372, WrappedBarY: 352, LinePitch: 100, AlwaysWrap: false);
         AddWorkedResult(screen, calculadora, symbols, layout);
         Export.ExportMenu.AddInCorner(screen, calculadora);
+        // Landscape: a column left of the fractions and the message right of them; portrait: under the transport.
+        Practice.PracticeBar.Add(screen, new Practice.FractionPracticeBoard(calculadora, symbols), portrait
+            ? new(new Rect(20, 760, 160, 48), new Rect(190, 760, 160, 48), new Rect(360, 760, 160, 48), new Rect(20, 814, 500, 62))
+            : new(new Rect(12, 88, 228, 52), new Rect(12, 148, 228, 52), new Rect(12, 208, 228, 52), new Rect(720, 88, 228, 214)));
     }
 
     // a/b (sign) c/d: typing ends in a box and the focus moves on to the next; every change is captured.

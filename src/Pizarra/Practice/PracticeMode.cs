@@ -1,0 +1,232 @@
+using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Practice;
+
+/// <summary>Where a blank stands: not answered yet, answered right, or last answered wrong (or given by a hint).</summary>
+public enum BlankState
+{
+    Waiting,
+    Right,
+    Wrong,
+}
+
+/// <summary>
+/// Practice on a solver screen: the worked solution plays as always, but its last steps, as many
+/// as the student's level asks, are blanks. The solution stops at a blank and waits, as it waits on
+/// a pending operation, until the student writes the step's value or a hint gives it. After the
+/// problem, a summary, and the level moves: one more blank after a problem with no miss, one fewer
+/// after a miss.
+/// </summary>
+public sealed class PracticeMode(IPracticeBoard board) : ScreenController
+{
+    // Outside the box, the answer is checked by Enter; a hint shows this much more each press.
+    private const int HintsBeforeTheAnswer = 2;
+
+    private Button _practise = null!;
+    private Element[] _controls = [];
+    private Label _message = null!;
+    private InputBox _box = null!;
+    private Random _random = null!;
+    private List<Blank> _blanks = [];
+    private Blank? _open;
+    private string _checked = "";
+
+    /// <summary>One blank of the problem on the board: its step, how it stands, and what it cost.</summary>
+    public sealed class Blank(BoardBlank place) : IPendingOperation
+    {
+        public BoardBlank Place { get; } = place;
+        public BlankState State { get; set; }
+        public bool Missed { get; set; }
+        public int Hints { get; set; }
+        public bool IsDone { get; set; }
+    }
+
+    public bool Active { get; private set; }
+    public string Solver => board.Solver;
+    public Progress Progress => Platform.Progress[Solver];
+    public IReadOnlyList<Blank> Blanks => _blanks;
+    public int HintsUsed => _blanks.Sum(blank => blank.Hints);
+
+    /// <summary>The text the student reads: a verdict, a hint, the summary or a notice.</summary>
+    public string Message => _message.Text;
+
+    /// <summary>Takes the practice elements a layout made for it.</summary>
+    public void Bind(Button practise, IEnumerable<Element> controls, Label message, InputBox box)
+    {
+        (_practise, _controls, _message, _box) = (practise, [.. controls], message, box);
+        box.EditEnded = Check;
+    }
+
+    protected internal override void Setup()
+    {
+        _random = Platform.Seed is { } seed ? new Random(seed) : new Random();
+        ShowMode();
+    }
+
+    /// <summary>Into practice with a new problem, or back to the solver as it always is.</summary>
+    public void Practise()
+    {
+        Active = !Active;
+        ShowMode();
+        if (Active)
+        {
+            Screen.BoardSteps = Fade;
+            NewProblem();
+            // A progress file that did not read is reported once practice begins.
+            if (Platform.Progress.Notice is { } notice) _message.Text = notice.In(Platform.Language);
+        }
+        else
+        {
+            Screen.BoardSteps = null;
+            // A blank still waiting gives its place back, and the solution goes on as in the solver.
+            if (_open is { } open) open.IsDone = true;
+            _message.Text = "";
+        }
+    }
+
+    public void NewProblem()
+    {
+        if (!Active) return;
+        board.NewProblem(_random, Numbers);
+    }
+
+    /// <summary>The waiting step's explanation, then its operation with its numbers, then its answer (a miss).</summary>
+    public void Hint()
+    {
+        if (_open is not { } open) return;
+        var hints = open.Place.Step.Hints;
+        _message.Text = hints[Math.Min(open.Hints, hints.Count - 1)];
+        open.Hints++;
+        if (open.Hints <= HintsBeforeTheAnswer) return;
+        open.Missed = true;
+        open.State = BlankState.Wrong;
+        open.IsDone = true;
+    }
+
+    /// <summary>Checks the box's text against the waiting step, exactly.</summary>
+    public void Check()
+    {
+        if (_open is not { } open || open.IsDone) return;
+        var typed = _box.Text;
+        // Tab or a click away from an empty box, or from an answer already judged, checks nothing.
+        if (typed.Trim().Length == 0 || typed == _checked) return;
+        _checked = typed;
+        var check = open.Place.Step.Check(typed, Numbers, Platform.Language);
+        if (check.IsRight)
+        {
+            open.State = BlankState.Right;
+            open.IsDone = true;
+            _message.Text = Say(Captions.Bien);
+            return;
+        }
+        open.State = BlankState.Wrong;
+        open.Missed = true;
+        _message.Text = check.Message;
+        _box.Tint = Theme.Refused;
+    }
+
+    protected internal override void LateFrame()
+    {
+        if (_open is not null) PlaceBox();
+    }
+
+    private void ShowMode()
+    {
+        _practise.Caption = Say(Active ? Captions.SalirDePractica : Captions.Practicar);
+        SetVisible(Active, [.. _controls, _message]);
+    }
+
+    private IEnumerator<Wait> Fade(ScreenController owner, IEnumerator<Wait> steps) => owner == board.Worker ? Faded(steps) : steps;
+
+    // The worked solution with its last steps left blank: after each step, every blank the board
+    // has now written opens in turn and is waited for.
+    private IEnumerator<Wait> Faded(IEnumerator<Wait> steps)
+    {
+        var all = board.Blanks(new StepWords(Numbers, Platform.Language));
+        var level = Progress.BlanksOf(all.Count);
+        _blanks = [.. all.Skip(all.Count - level).Select(place => new Blank(place))];
+        _message.Text = "";
+        var next = 0;
+        try
+        {
+            while (steps.MoveNext())
+            {
+                var wait = steps.Current;
+                while (Active && next < _blanks.Count && _blanks[next].Place.Written())
+                {
+                    var blank = _blanks[next++];
+                    Open(blank);
+                    yield return Wait.Until(blank);
+                    Close();
+                }
+                yield return wait;
+            }
+            if (all.Count > 0 && Active) Finish(all.Count);
+        }
+        finally
+        {
+            Close();
+            steps.Dispose();
+        }
+    }
+
+    private readonly Dictionary<Element, bool> _shownBefore = [];
+
+    private void Open(Blank blank)
+    {
+        _open = blank;
+        _shownBefore.Clear();
+        foreach (var element in blank.Place.Covered)
+        {
+            _shownBefore[element] = element.Visible;
+            element.Visible = false;
+        }
+        _checked = "";
+        _box.Text = "";
+        _box.Tint = Color.White;
+        _box.Visible = true;
+        PlaceBox();
+        _box.Focus();
+    }
+
+    private void Close()
+    {
+        if (_open is null) return;
+        foreach (var (element, visible) in _shownBefore) element.Visible = visible;
+        _shownBefore.Clear();
+        _open = null;
+        _box.Visible = false;
+        if (Screen.Focused == _box) Screen.SetFocus(null);
+    }
+
+    // Over the place of the step's labels, at least as large as a number typed in it.
+    private void PlaceBox()
+    {
+        var places = _open!.Place.Place;
+        var left = places.Min(element => element.Bounds.X);
+        var top = places.Min(element => element.Bounds.Y);
+        var right = places.Max(element => element.Bounds.X + element.Bounds.W);
+        var bottom = places.Max(element => element.Bounds.Y + element.Bounds.H);
+        var (width, height) = (Math.Max(right - left, MinimumWidth), Math.Max(bottom - top, MinimumHeight));
+        var bounds = new Rect((left + right - width) / 2, (top + bottom - height) / 2, width, height);
+        if (_box.Bounds != bounds) _box.Bounds = bounds;
+        if (places[0] is Label label && _box.FontSize != label.FontSize) _box.FontSize = label.FontSize;
+    }
+
+    private const float MinimumWidth = 110, MinimumHeight = 44;
+
+    // The summary, and the progress moved on and kept.
+    private void Finish(int steps)
+    {
+        var before = Progress;
+        var missed = _blanks.Any(blank => blank.Missed);
+        Platform.Progress.Save(Solver, before.After(missed, steps));
+        var right = _blanks.Count(blank => !blank.Missed && blank.State == BlankState.Right && blank.Hints <= HintsBeforeTheAnswer);
+        _message.Text = _blanks.Count == 0
+            ? Say(Captions.EjemploVisto)
+            : Say(Captions.Resumen, Numbers.Exact(right), Numbers.Exact(_blanks.Count), Numbers.Exact(HintsUsed));
+        if (Platform.Progress.Notice is { } notice) _message.Text += "\n" + notice.In(Platform.Language);
+    }
+}
