@@ -91,6 +91,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                         overlays.BannerClick(place, platform, Raylib.GetMousePosition());
                     pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
                     if (!screen.IsClosed) export.Keys(screen);
+                    PracticeKeys.Update(screen);
                 }
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
 

@@ -26,6 +26,15 @@ public static class StartMenuLayout
         {
             var (name, menu) = (solvers[index].Name, solvers[index].Menu!);
             screen.Add(new Button(menu.Button, new Rect(left, first + index * gap, buttonWidth, buttonHeight), screen.Caption(menu.Caption), () => scenes.Scene(name)));
+            // Where the student stands in practice on this solver, once they have practised it.
+            if (screen.Platform.Progress[name] is { Done: > 0 } progress)
+                screen.Add(new Label("Progreso" + name, new Rect(left, first + index * gap + buttonHeight, buttonWidth, gap - buttonHeight),
+                    Captions.Progreso.In(screen.Platform.Language, Numbers(progress.Level), Numbers(progress.Done), Numbers(progress.Streak))) { FontSize = 18, TextColor = Theme.Muted });
         }
+        // A progress file that did not read is kept aside; the menu says so until progress is kept again.
+        if (screen.Platform.Progress.Notice is { } notice)
+            screen.Add(new Label("AvisoProgreso", new Rect(20, height - 70, width - 40, 60), notice.In(screen.Platform.Language)) { FontSize = 18, Wrap = true, TextColor = Theme.Warning, IsNotice = true });
+
+        string Numbers(int count) => screen.Platform.Numbers.Exact(count);
     }
 }

@@ -88,7 +88,7 @@ public sealed class FractionPracticeTests
         Assert.Equal(("5", "6", "0.83"), (screen.Label("kNumber").Text, screen.Label("lNumber").Text, screen.Label("mNumber").Text));
         Assert.True(screen.App.Shown("kNumber") && screen.App.Shown("mNumber") && screen.App.Shown("SimboloIgual4"));
         // One miss: the summary says so, and the next problem keeps one blank.
-        Assert.Equal("Problema terminado: 0 de 1 pasos bien a la primera, 0 pistas.", practice.Message);
+        Assert.Equal("Problema terminado: 0 de 1 pasos bien a la primera; pistas pedidas: 0.", practice.Message);
         Assert.Equal(new Progress(1, 1, 0), practice.Progress);
     }
 
@@ -147,7 +147,7 @@ public sealed class FractionPracticeTests
         Assert.True(screen.App.Shown("jNumber"));
         Answer(screen, "5/6");
         screen.App.Frames(600);
-        Assert.Equal("Problema terminado: 1 de 2 pasos bien a la primera, 3 pistas.", practice.Message);
+        Assert.Equal("Problema terminado: 1 de 2 pasos bien a la primera; pistas pedidas: 3.", practice.Message);
         Assert.Equal(new Progress(1, 1, 0), practice.Progress);
     }
 
