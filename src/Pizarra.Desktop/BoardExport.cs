@@ -11,7 +11,7 @@ namespace Pizarra.Desktop;
 /// finished solution on standard output. Ctrl+S, Ctrl+Shift+C and Ctrl+Alt+C pick the entries of
 /// the screen's export menu, so keys and mouse do the same thing.
 /// </summary>
-internal sealed class BoardExport(Platform platform, ScreenPainter painter, FontBook fonts, string? saveFolder, bool printSolutions) : ISharing
+internal sealed class BoardExport(Platform platform, ScreenPainter painter, FontBook fonts, string? saveFolder, StandardOutput? solutionsOutput) : ISharing
 {
     /// <summary>Pictures are drawn at this many pixels per design unit, enough for print.</summary>
     public const float PictureScale = 2;
@@ -47,10 +47,7 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
 
     public void SolveEnded(string text)
     {
-        if (!printSolutions) return;
-        Console.Out.Write(text);
-        Console.Out.WriteLine();
-        Console.Out.Flush();
+        solutionsOutput?.WriteLine(text);
     }
 
     /// <summary>The open screen drawn into a texture of its own, as PNG bytes.</summary>

@@ -11,7 +11,7 @@ namespace Pizarra.Desktop;
 /// due steps the loop polls input and sleeps to the next 1/60 s tick, and when nothing is due it
 /// waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, HostOptions options)
+internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, StandardOutput output, HostOptions options)
 {
     public const double Tick = 1.0 / 60;
 
@@ -55,7 +55,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var frames = new PartialRedraw(canvas, fonts);
         var scroll = new PageScroll();
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
-        var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText);
+        var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         platform.Sharing = export;
         foreach (var text in overlays.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
@@ -68,6 +68,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
             {
                 Keyboard.Update();
+                Pointer.Update();
                 // Time first: a step started by this frame's input then waits from this frame's time.
                 var tickStart = Raylib.GetTime();
                 clock.Advance(tickStart - lastTime);
@@ -88,7 +89,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                     input.Update(screen, viewport, bannerNow);
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
-                        overlays.BannerClick(place, platform, Raylib.GetMousePosition());
+                        overlays.BannerClick(place, platform, Pointer.Position);
                     pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
                     if (!screen.IsClosed) export.Keys(screen);
                     PracticeKeys.Update(screen);
@@ -106,16 +107,16 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
-                var pointer = Raylib.GetMousePosition();
+                var pointer = Pointer.Position;
                 _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    Console.Out.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, window))));
+                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, window))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
                 mustDraw |= shown != drawn || screenshot;
                 // A tooltip on its way wakes the window by itself; nothing else that waits does.
-                var idle = !platform.Busy && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                var idle = !platform.Busy && !input.Pasting && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -151,7 +152,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 {
                     reportFirstFrame = false;
                     var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                    Console.Out.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
+                    output.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
                 }
             }
         }
@@ -224,7 +225,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
             overlays.Escape(overlay);
             return;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) overlays.Click(overlay, Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) overlays.Click(overlay, Pointer.Position);
     }
 
     /// <summary>

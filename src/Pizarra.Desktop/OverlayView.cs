@@ -110,7 +110,7 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
         var size = banner.H * 0.36f;
         canvas.TextIn(Captions.Banner.In(language, advert.Title, advert.Formula), banner with { X = banner.X + banner.H * 0.3f, W = banner.W - banner.H * 2.2f }, size, Color.White, TextAlign.Left);
         var open = Overlays.BannerOpen(banner);
-        var pointer = Raylib.GetMousePosition();
+        var pointer = Pointer.Position;
         var hovered = open.Contains(pointer.X, pointer.Y);
         canvas.RoundedFill(open, banner.H * 0.2f, hovered && Raylib.IsMouseButtonDown(MouseButton.Left) ? GoldPressed : hovered ? GoldHover : Gold);
         canvas.TextIn(Captions.Abrir.In(language), open, size, Theme.Ink);

@@ -5,24 +5,26 @@ using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
 
+StandardStreams.Secure();
+var log = new StderrLog();
+var output = new StandardOutput(log);
 var (options, error) = HostOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("error: " + error);
+    log.Error(error!);
     return 2;
 }
 if (options.ShowHelp)
 {
-    Console.Out.WriteLine(HostOptions.Usage(PizarraApp.Screens));
+    output.WriteLine(HostOptions.Usage(PizarraApp.Screens));
     return 0;
 }
 if (X11Display.Problem() is { } displayProblem)
 {
-    Console.Error.WriteLine("error: " + displayProblem);
+    log.Error(displayProblem);
     return 1;
 }
 
-var log = new StderrLog();
 #pragma warning disable RS0030 // the one place the user's locale is read: it becomes the device's number format
 var numbers = new NumberText(options.Culture ?? CultureInfo.CurrentCulture);
 #pragma warning restore RS0030
@@ -46,4 +48,4 @@ var platform = PizarraApp.Build(new AppSetup(clock, log, numbers, services, new 
 });
 platform.OpenScreen(options.LaunchScreen);
 
-return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, options).Run();
+return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, output, options).Run();

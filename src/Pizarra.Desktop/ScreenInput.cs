@@ -18,6 +18,8 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
 {
     private readonly TextEditor _editor = new();
     private InputBox? _editing;
+    private Task<Paste>? _paste;
+    private InputBox? _pasteInto;
     private Button? _pressed;
     private Screen? _screen;
 
@@ -28,6 +30,9 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
     private Language _language;
 
     public TextEditor? EditorOf(InputBox box) => box == _editing ? _editor : null;
+
+    /// <summary>A paste is waiting for the clipboard: the window keeps polling until it comes.</summary>
+    public bool Pasting => _paste is not null;
 
     /// <param name="banner">The banner's place in the window: it lies over the screen and keeps its clicks.</param>
     public void Update(Screen screen, Viewport viewport, Rect? banner)
@@ -40,6 +45,8 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             _pressed = null;
         }
         FollowFocus(screen);
+        // A paste that comes after its box was left is not wanted any more.
+        if (_paste is { IsCompleted: true } && (_pasteInto != _editing || screen.Focused != _editing)) _paste = null;
         PressedByKey = null;
         TookEscape = HoldsEscape(screen) && Keyboard.Pressed(KeyboardKey.Escape);
         if (TookEscape)
@@ -47,7 +54,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             Escape(screen);
             if (screen.IsClosed) return;
         }
-        var pointer = Raylib.GetMousePosition();
+        var pointer = Pointer.Position;
         var mouse = viewport.ToDesign(pointer);
         var onBanner = banner?.Contains(pointer.X, pointer.Y) ?? false;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !onBanner) MouseDown(screen, mouse, viewport);
@@ -213,6 +220,11 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
 
     private void Edit(InputBox box)
     {
+        if (_paste is { IsCompleted: true } paste)
+        {
+            _paste = null;
+            Pasted(paste.Result);
+        }
         var shift = Keyboard.Shift;
         var typed = new StringBuilder();
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
@@ -234,12 +246,29 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
                 case KeyboardKey.A when control && Keyboard.Pressed(key): _editor.SelectAll(); break;
                 case KeyboardKey.C when control && Keyboard.Pressed(key) && _editor.HasSelection: Raylib.SetClipboardText(_editor.SelectedText); break;
                 case KeyboardKey.X when control && Keyboard.Pressed(key) && _editor.HasSelection: Raylib.SetClipboardText(_editor.Cut()); break;
-                case KeyboardKey.V when control && Keyboard.Pressed(key) && !_editor.Insert(Raylib.GetClipboardText_() ?? ""):
-                    notify(Captions.TextoLargo.In(_language, TextEditor.MaxLength.ToString(CultureInfo.InvariantCulture)));
+                case KeyboardKey.V when control && Keyboard.Pressed(key) && _paste is null:
+                    _paste = Clipboard.Read();
+                    _pasteInto = box;
                     break;
             }
         }
         box.Text = _editor.Text;
+    }
+
+    /// <summary>The clipboard's answer, into the box still being edited, in place of its selection then.</summary>
+    private void Pasted(Paste paste)
+    {
+        switch (paste.Outcome)
+        {
+            case PasteOutcome.Text when _editor.Insert(paste.Text):
+                break;
+            case PasteOutcome.Text or PasteOutcome.TooLong:
+                notify(Captions.TextoLargo.In(_language, TextEditor.MaxLength.ToString(CultureInfo.InvariantCulture)));
+                break;
+            case PasteOutcome.NoAnswer:
+                notify(Captions.PortapapelesMudo.In(_language));
+                break;
+        }
     }
 
     private static readonly KeyboardKey[] EditingKeys =

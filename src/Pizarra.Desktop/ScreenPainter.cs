@@ -340,7 +340,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
 
     private static bool Hovered(Rect rect)
     {
-        var mouse = Raylib.GetMousePosition();
+        var mouse = Pointer.Position;
         return rect.Contains(mouse.X, mouse.Y);
     }
 

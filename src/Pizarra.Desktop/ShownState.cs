@@ -30,7 +30,7 @@ internal static class ShownState
             hash.Add(shown is null ? 0 : RuntimeHelpers.GetHashCode(shown));
         hash.Add(notice);
         hash.Add(tooltip);
-        hash.Add(Raylib.GetMousePosition());
+        hash.Add(Pointer.Position);
         hash.Add(Raylib.IsMouseButtonDown(MouseButton.Left));
         hash.Add(KeysDown());
         return hash.ToHashCode();

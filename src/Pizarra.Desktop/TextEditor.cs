@@ -6,12 +6,16 @@ namespace Pizarra.Desktop;
 /// The editing model of a single-line box: text, caret and a selection between the anchor and the
 /// caret. Positions are string indices that always fall between whole characters as the user sees
 /// them (text elements: an emoji, a letter with its accents), so nothing is ever split in two. A box
-/// holds at most <see cref="MaxLength"/> of them. It knows no keys and no window, so it can be tested
+/// holds at most <see cref="MaxLength"/> of them, in at most <see cref="MaxStoredLength"/> string units
+/// (a character can carry any number of accents). It knows no keys and no window, so it can be tested
 /// on its own.
 /// </summary>
 public sealed class TextEditor
 {
     public const int MaxLength = 64;
+
+    /// <summary>Room for 64 characters of four units each: an emoji with its skin tone, a letter with a few accents.</summary>
+    public const int MaxStoredLength = 4 * MaxLength;
 
     public string Text { get; private set; } = "";
     public int Caret { get; private set; }
@@ -59,6 +63,9 @@ public sealed class TextEditor
     public bool Insert(string typed)
     {
         var line = typed.Replace("\r", "").Replace("\n", "");
+        var storedLength = Text.Length - (SelectionEnd - SelectionStart) + line.Length;
+        // Checked first, so a huge paste is refused without being split into characters.
+        if (storedLength > MaxStoredLength && storedLength > Text.Length) return false;
         var result = Text[..SelectionStart] + line + Text[SelectionEnd..];
         var length = LengthOf(result);
         if (length > MaxLength && length > Length) return false;

@@ -67,7 +67,7 @@ internal sealed class Tooltips
     public void Draw(Canvas canvas, Viewport viewport, (int Width, int Height) window)
     {
         if (Shown is not { } text) return;
-        var pointer = Raylib.GetMousePosition();
+        var pointer = Pointer.Position;
         var size = TextSize * viewport.Scale;
         var padding = size / 2;
         var width = canvas.Width(text, size) + 2 * padding;

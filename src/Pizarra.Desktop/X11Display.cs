@@ -71,7 +71,29 @@ internal static unsafe class X11Display
         XSetIOErrorHandler(&OnConnectionLost);
     }
 
+    /// <summary>
+    /// Where the pointer is on the screen, asked of the X server; null where X is not in use or
+    /// the display does not answer. raylib only learns it from the pointer's own motion.
+    /// </summary>
+    public static System.Numerics.Vector2? PointerOnScreen()
+    {
+        if (!InUse) return null;
+        if (s_pointerDisplay == IntPtr.Zero) s_pointerDisplay = XOpenDisplay(IntPtr.Zero);
+        if (s_pointerDisplay == IntPtr.Zero) return null;
+        IntPtr root, child;
+        int rootX, rootY, windowX, windowY;
+        uint buttons;
+        var answered = XQueryPointer(s_pointerDisplay, XDefaultRootWindow(s_pointerDisplay), &root, &child, &rootX, &rootY, &windowX, &windowY, &buttons);
+        return answered == 0 ? null : new(rootX, rootY);
+    }
+
+    private static IntPtr s_pointerDisplay;
+
     private static string s_windowGone = "";
+    private static IntPtr s_ignored;
+
+    /// <summary>A connection of our own (the clipboard's) whose errors concern only itself, or zero for none.</summary>
+    public static void IgnoreErrorsOn(IntPtr display) => Volatile.Write(ref s_ignored, display);
     private static string s_connectionLost = "";
 
     /// <summary>
@@ -88,7 +110,7 @@ internal static unsafe class X11Display
     // means ours was destroyed; any other error is not worth ending the app for.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(IntPtr display, XErrorEvent* error) =>
-        error->ErrorCode is BadWindow or BadDrawable or >= FirstExtensionError ? End(s_windowGone) : 0;
+        display != Volatile.Read(ref s_ignored) && error->ErrorCode is BadWindow or BadDrawable or >= FirstExtensionError ? End(s_windowGone) : 0;
 
     // Xlib ends the process when this returns.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -135,6 +157,12 @@ internal static unsafe class X11Display
 
     [DllImport("libX11.so.6")]
     private static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryPointer(IntPtr display, IntPtr window, IntPtr* root, IntPtr* child, int* rootX, int* rootY, int* windowX, int* windowY, uint* buttons);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int> handler);

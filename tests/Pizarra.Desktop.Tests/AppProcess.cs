@@ -8,15 +8,19 @@ public static class AppProcess
     /// <summary>The host's own build output, the configuration this test project was built in.</summary>
     public static string AppPath { get; } = FindApp();
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display, string? workingDirectory = null)
+    /// <param name="redirect">Shell redirections of the app's own streams, such as "&gt;&amp;-" (standard output closed) or "2&gt;/dev/full".</param>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display, string? workingDirectory = null, string? redirect = null)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        // A closed stream can only be handed down by a parent that closes it: a shell that then becomes the app.
+        var start = new ProcessStartInfo(redirect is null ? DotnetHost() : "sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? Path.GetDirectoryName(AppPath)!,
         };
+        if (redirect is not null)
+            foreach (var arg in new[] { "-c", $"exec \"$@\" {redirect}", "sh", DotnetHost() }) start.ArgumentList.Add(arg);
         start.ArgumentList.Add(AppPath);
         // The tests read the Spanish captions unless they ask for a language: the machine's locale must not decide.
         var given = args.ToList();

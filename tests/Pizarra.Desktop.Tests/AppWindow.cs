@@ -28,12 +28,12 @@ public sealed class AppWindow : IDisposable
     private readonly string _display;
     private string _windowId = "";
 
-    private AppWindow(XServer server, bool pooled, string[] args, string? workingDirectory = null)
+    private AppWindow(XServer server, bool pooled, string[] args, string? workingDirectory = null, string? redirect = null)
     {
         (_server, _pooled, _display) = (server, pooled, server.Display);
         try
         {
-            _app = Process.Start(AppProcess.StartInfo(Phone(args), _display, workingDirectory))!;
+            _app = Process.Start(AppProcess.StartInfo(Phone(args), _display, workingDirectory, redirect))!;
             _app.OutputDataReceived += (_, line) => Collect(line.Data, _stdout);
             _app.ErrorDataReceived += (_, line) => Collect(line.Data, _stderr);
             _app.BeginOutputReadLine();
@@ -78,6 +78,30 @@ public sealed class AppWindow : IDisposable
         RequireTools();
         return WaitedFor(new AppWindow(server, pooled: false, args));
     }
+
+    /// <summary>
+    /// Starts the app with its standard streams redirected by a shell ("&gt;&amp;-", "2&gt;&amp;-", "&gt;/dev/full")
+    /// on a server of the test's own, or a shared one, and waits for its window to appear: with standard
+    /// output closed no inspector line can tell when it takes keys.
+    /// </summary>
+    public static AppWindow LaunchRedirected(string redirect, XServer? server, string? workingDirectory, params string[] args)
+    {
+        RequireTools();
+        var window = new AppWindow(server ?? DisplayPool.Take(), pooled: server is null, args, workingDirectory, redirect);
+        try
+        {
+            window.WaitForWindow();
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Starts the app in its desktop window on a server of the test's own and waits for the window.</summary>
+    public static AppWindow LaunchDesktopOn(XServer server, params string[] args) => LaunchOn(server, [.. args, DesktopWindow]);
 
     /// <summary>Starts the app on a shared display and does not wait for a window: for runs that end by themselves.</summary>
     public static AppWindow Start(params string[] args)
@@ -197,6 +221,14 @@ public sealed class AppWindow : IDisposable
         // down (a point outside the window, which may have turned since, is not the window's).
         XdoTool("mousemove", "--window", _windowId, Number(x), Number(y), "mousedown", "1");
         WaitFor(inspection => inspection.ButtonDown || x >= inspection.Window[0] || y >= inspection.Window[1], what: "the mouse button held");
+        XdoTool("mouseup", "1");
+    }
+
+    /// <summary>A left click where the pointer rests, with no motion before it.</summary>
+    public void ClickWhereThePointerIs()
+    {
+        XdoTool("mousedown", "1");
+        WaitFor(inspection => inspection.ButtonDown, what: "the mouse button held");
         XdoTool("mouseup", "1");
     }
 

@@ -3,7 +3,6 @@ using Pizarra.Ui;
 
 namespace Pizarra.Desktop.Tests;
 
-[Collection(HeadlessScreensCollection.Name)]
 public sealed class FocusMovesTests
 {
     private static readonly Rect Anywhere = new(0, 0, 10, 10);

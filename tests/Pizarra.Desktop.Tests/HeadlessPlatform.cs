@@ -8,8 +8,7 @@ namespace Pizarra.Desktop.Tests;
 
 /// <summary>
 /// A platform on a manual clock with one screen of the test's own making (or a whole table), for the host logic
-/// that needs no window. One app at a time owns the single-instance slots, so these tests never
-/// run in parallel with each other.
+/// that needs no window.
 /// </summary>
 public sealed class HeadlessPlatform
 {
@@ -55,10 +54,4 @@ public sealed class HeadlessPlatform
         public void Info(string line) { }
         public void Error(string line) { }
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class HeadlessScreensCollection
-{
-    public const string Name = "Headless screens";
 }

@@ -19,7 +19,6 @@ internal sealed class TwoSteps : ScreenController
     }
 }
 
-[Collection(HeadlessScreensCollection.Name)]
 public sealed class InspectorTests
 {
     private static HeadlessPlatform Board() => new(screen =>

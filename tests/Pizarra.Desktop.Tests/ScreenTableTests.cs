@@ -5,7 +5,6 @@ using Pizarra.Ui;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>A solver added as one row of the screen table shows up everywhere the table is read.</summary>
-[Collection(HeadlessScreensCollection.Name)]
 public sealed class ScreenTableTests
 {
     private static readonly Caption Matrices = new("Matrices", "Matrices");

@@ -104,6 +104,30 @@ public sealed class StartMenuWindowTests
         app.WaitFor(inspection => inspection.Screen == "ResolverFracciones", what: "the fraction screen from a small window");
     }
 
+    [SkippableTheory]
+    [InlineData("SceneFractions", "ResolverFracciones")]
+    [InlineData("SceneRuffini", "EscenaRufinni")]
+    [InlineData("SceneSecondGrade", "EscenaSegundoGrado")]
+    public void A_click_at_start_up_without_moving_the_mouse_opens_the_solver_under_the_pointer(string button, string screen)
+    {
+        AppWindow.RequireTools();
+        using var server = XServer.Start();
+        // A first run tells where the button lies; the pointer is left there, resting.
+        using (var first = AppWindow.LaunchDesktopOn(server))
+        {
+            var (x, y) = first.WaitFor(inspection => inspection.Has(button), what: "the start menu")[button].Centre;
+            first.MoveTo(x, y);
+        }
+
+        // The window opens small at the screen's corner before it takes its desktop size in the
+        // middle: the pointer never moves, yet it is over the button in the window as it is now.
+        using var app = AppWindow.LaunchDesktopOn(server);
+        app.WaitFor(inspection => inspection.Has(button), what: "the start menu again");
+        app.ClickWhereThePointerIs();
+
+        Assert.Equal(screen, app.WaitFor(inspection => inspection.Screen != "Inicio", what: "a solver").Screen);
+    }
+
     [SkippableFact]
     public void Escape_quits_the_app_with_code_zero()
     {

@@ -6,7 +6,6 @@ using Pizarra.Ui;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>The transport's step counter, filled with the longest counts a solve reaches, measured in the font the window draws with.</summary>
-[Collection(HeadlessScreensCollection.Name)]
 public sealed class StepCounterTests
 {
     public static TheoryData<string, Orientation, Language> Bars()

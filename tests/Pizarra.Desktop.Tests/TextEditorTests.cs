@@ -183,6 +183,30 @@ public sealed class TextEditorCharacterTests
         Assert.EndsWith(Smile + "7", editor.Text);
     }
 
+    public static TheoryData<string, string> LongStoredTexts => new()
+    {
+        // One character, however many accents it carries.
+        { "1", "1" + new string('\u0301', 400_000) },
+        { "", "e" + new string('\u0301', TextEditor.MaxStoredLength) },
+        // 64 characters of five units each.
+        { "", string.Concat(Enumerable.Repeat("e\u0301\u0301\u0301\u0301", TextEditor.MaxLength)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongStoredTexts))]
+    public void A_box_refuses_a_paste_that_would_pass_its_stored_length_whatever_its_count_of_characters(string text, string paste)
+    {
+        var editor = new TextEditor();
+        editor.Reset(text);
+
+        Assert.False(editor.Insert(paste));
+
+        Assert.Equal(text, editor.Text);
+        // Within the stored length, the same kind of text is taken.
+        Assert.True(editor.Insert(paste[..(TextEditor.MaxStoredLength - text.Length)]));
+        Assert.Equal(TextEditor.MaxStoredLength, editor.Text.Length);
+    }
+
     /// <summary>Neither end of the selection splits a character: the text before each is whole.</summary>
     private static void AssertWhole(TextEditor editor)
     {

@@ -5,7 +5,6 @@ using Pizarra.Ui;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>When a tooltip shows, frame by frame on the frame clock, as the pointer rests, moves, presses and leaves.</summary>
-[Collection(HeadlessScreensCollection.Name)]
 public sealed class TooltipTests
 {
     private const double Frame = 1.0 / 60;

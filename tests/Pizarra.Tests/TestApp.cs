@@ -140,10 +140,3 @@ public sealed class HeldWork : IBackgroundWork
         _held.Clear();
     }
 }
-
-/// <summary>Tests that open screens share process-wide single-instance slots, so they never run in parallel.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ScreensCollection
-{
-    public const string Name = "Screens";
-}

@@ -1,3 +1,4 @@
+using Pizarra.Engine;
 using Pizarra.Services;
 
 namespace Pizarra.App;
@@ -5,12 +6,12 @@ namespace Pizarra.App;
 /// <summary>The fraction screen's adverts: a full-screen one shown on solve presses, and a banner.</summary>
 public sealed class AdManagerFractions(string fullScreenId, string bannerId) : FullScreenAdManager(fullScreenId)
 {
-    public static AdManagerFractions? instance;
+    public static readonly InstanceSlot<AdManagerFractions> instance = new();
 
     public IBannerView bannerView = null!;
     public readonly string BannerID = bannerId;
 
-    protected internal override void Publish() => PublishInstance(ref instance);
+    protected internal override void Publish() => PublishInstance(instance);
 
     /// <summary>The full-screen advert's set-up, then the banner.</summary>
     protected internal override void Setup()

@@ -82,6 +82,7 @@ public static partial class Captions
 
     // The window's own notices.
     public static readonly Caption TextoLargo = new("Texto demasiado largo: una casilla admite {0} caracteres", "Text too long: a box holds {0} characters");
+    public static readonly Caption PortapapelesMudo = new("El portapapeles no respondió: no se pegó nada", "The clipboard did not answer: nothing was pasted");
     public static readonly Caption CapturaGuardada = new("Captura guardada: {0}", "Screenshot saved: {0}");
     public static readonly Caption CapturaFallida = new("No se pudo guardar la captura", "The screenshot could not be saved");
 

@@ -9,12 +9,12 @@ namespace Pizarra.App;
 /// <summary>Asks the store for its rating prompt, one second after a solver decides to ask.</summary>
 public sealed class appreview : ScreenController
 {
-    public static appreview? instance;
+    public static readonly InstanceSlot<appreview> instance = new();
 
     public IReviewManager _reviewManager = null!;
     public ReviewInfo? _playReviewInfo;
 
-    protected internal override void Publish() => PublishInstance(ref instance);
+    protected internal override void Publish() => PublishInstance(instance);
 
     // The prompt comes on its own time, whatever the board's steps are doing.
     protected internal override bool PlaysOnBoard => false;

@@ -11,12 +11,9 @@ namespace Pizarra.Engine;
 /// </summary>
 public sealed class Platform
 {
-    // The single-instance slots are process-wide, so one app at a time owns them: an app that opens
-    // a screen closes the screen of the app before it (tests make many apps in one process).
-    private static Platform? s_owner;
-
     private readonly Dictionary<string, ScreenRow> _rows = [];
     private readonly List<ScreenRow> _table = [];
+    private readonly Dictionary<object, ScreenController> _instances = [];
     private string? _pendingScreen;
     private int _handlerDepth;
     private bool _inSetup;
@@ -150,6 +147,12 @@ public sealed class Platform
         screen.TakeLayoutFrom(fresh);
     }
 
+    /// <summary>What this app holds in a single-instance slot.</summary>
+    internal T? Instance<T>(InstanceSlot<T> slot) where T : ScreenController =>
+        _instances.GetValueOrDefault(slot) as T;
+
+    internal void Hold<T>(InstanceSlot<T> slot, T controller) where T : ScreenController => _instances[slot] = controller;
+
     private void ApplyPendingScreen()
     {
         if (_pendingScreen is not { } name) return;
@@ -159,11 +162,6 @@ public sealed class Platform
 
     private void SwitchTo(string name)
     {
-        if (s_owner != this)
-        {
-            s_owner?.Current?.Close();
-            s_owner = this;
-        }
         Current?.Close();
         var row = _rows[name];
         var screen = new Screen(row.Name, this, row.Orientation ?? Orientation);

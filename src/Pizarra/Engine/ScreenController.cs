@@ -58,13 +58,13 @@ public abstract class ScreenController
     protected void StopRuns() => Screen.BeginSolve(this);
 
     /// <summary>
-    /// Single-instance publication: takes the class's slot when it is empty (or holds a destroyed
-    /// object); otherwise this controller removes itself and the slot keeps the earlier one.
+    /// Single-instance publication: takes the class's slot in this app when it is empty (or holds a
+    /// destroyed object); otherwise this controller removes itself and the slot keeps the earlier one.
     /// </summary>
-    protected void PublishInstance<T>(ref T? slot) where T : ScreenController
+    protected void PublishInstance<T>(InstanceSlot<T> slot) where T : ScreenController
     {
-        if (slot is null || slot.IsDestroyed) slot = (T)this;
-        else RemoveSelf();
+        if (slot.In(Platform) is { IsDestroyed: false }) RemoveSelf();
+        else Platform.Hold(slot, (T)this);
     }
 
     /// <summary>Destroys this controller alone; the elements it holds stay on the screen.</summary>

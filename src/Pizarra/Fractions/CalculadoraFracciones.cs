@@ -67,7 +67,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
 
-    private static SymbolController Symbols => SymbolController.instance!;
+    private SymbolController Symbols => SymbolController.instance.In(Platform)!;
 
     protected internal override void Setup()
     {
@@ -142,7 +142,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     public void Resolver()
     {
-        AdManagerFractions.instance!.ShowPantallaCompleta();
+        AdManagerFractions.instance.In(Platform)!.ShowPantallaCompleta();
         // The press reads the boxes into the fields an earlier run still works on: that run
         // stops, so the board is this press's alone.
         StopRuns();
@@ -164,7 +164,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
                 _ => Multiply(),
             });
         }
-        if (Resenador == 3) appreview.instance!.MostrarResena();
+        if (Resenador == 3) appreview.instance.In(Platform)!.MostrarResena();
         Resenador++;
     }
 

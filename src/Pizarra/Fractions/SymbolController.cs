@@ -6,7 +6,7 @@ namespace Pizarra.Fractions;
 /// <summary>Shows and hides the signs and bars of the fraction screen's worked result.</summary>
 public sealed class SymbolController : ScreenController
 {
-    public static SymbolController? instance;
+    public static readonly InstanceSlot<SymbolController> instance = new();
 
     public Picture Slide1 = null!;
     public Picture Slide2 = null!;
@@ -19,7 +19,7 @@ public sealed class SymbolController : ScreenController
     public Label SimboloSuma = null!;
     public Label SimboloMultiplicar = null!;
 
-    protected internal override void Publish() => PublishInstance(ref instance);
+    protected internal override void Publish() => PublishInstance(instance);
 
     protected internal override void Setup() => DesactivarSimbolos();
 

@@ -71,7 +71,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public PictureAsset Mal;
 
     // Read through the slot every time: the slot, not a copy, names the screen's symbol controller.
-    private static SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance!;
+    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Platform)!;
 
     public void Selecte() => bText.Focus();
 
@@ -130,7 +130,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         {
             // The fifth press asks for a rating instead of solving.
             Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte);
-            appreview.instance!.MostrarResena();
+            appreview.instance.In(Platform)!.MostrarResena();
         }
         else if (!numbers)
         {
@@ -142,7 +142,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         else if (!a.IsZero)
         {
-            AdManagerVelnor.instance!.ShowPantallaCompleta();
+            AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
             StartSequence(EcuacionSegundoGrado());
         }
         else

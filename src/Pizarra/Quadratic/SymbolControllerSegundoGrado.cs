@@ -6,7 +6,7 @@ namespace Pizarra.Quadratic;
 /// <summary>The quadratic board's panels, verdict picture, notices, radical signs and fraction bars.</summary>
 public sealed class SymbolControllerSegundoGrado : ScreenController
 {
-    public static SymbolControllerSegundoGrado? instance;
+    public static readonly InstanceSlot<SymbolControllerSegundoGrado> instance = new();
 
     public Panel SegundaParte = null!, TerceraParte = null!, CuartaParte = null!, QuintaParte = null!, SextaParte = null!;
     public Picture SimboloBien = null!;
@@ -18,7 +18,7 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
     public Picture Raiz1 = null!, Raiz2 = null!, Raiz3 = null!, Raiz4 = null!, Raiz5 = null!, Raiz6 = null!;
     public Picture Slide1 = null!, Slide2 = null!;
 
-    protected internal override void Publish() => PublishInstance(ref instance);
+    protected internal override void Publish() => PublishInstance(instance);
 
     protected internal override void Setup()
     {

@@ -160,7 +160,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
     private static readonly Wait PausaLarga = Wait.Seconds(0.2f);
 
-    private static SymbolControllerRuffini Simbolos => SymbolControllerRuffini.instance!;
+    private SymbolControllerRuffini Simbolos => SymbolControllerRuffini.instance.In(Platform)!;
 
     protected internal override void Setup()
     {

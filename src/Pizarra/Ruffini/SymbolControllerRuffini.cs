@@ -6,7 +6,7 @@ namespace Pizarra.Ruffini;
 /// <summary>The marker labels of division row 1, shown for the columns the chosen degree uses.</summary>
 public sealed class SymbolControllerRuffini : ScreenController
 {
-    public static SymbolControllerRuffini? instance;
+    public static readonly InstanceSlot<SymbolControllerRuffini> instance = new();
 
     public Label Textoh = null!;
     public Label Textoj = null!;
@@ -22,7 +22,7 @@ public sealed class SymbolControllerRuffini : ScreenController
     public Label Textoq = null!;
     public Label Textos = null!;
 
-    protected internal override void Publish() => PublishInstance(ref instance);
+    protected internal override void Publish() => PublishInstance(instance);
 
     // The division table needs the width: from here on the display stays landscape.
     protected internal override void Setup()

@@ -9,7 +9,6 @@ namespace Pizarra.Tests.Board;
 /// The worked boards as drawn: each text set by what stands before it on its line, and placed so
 /// that an operator's own spaces are the only room around it and nothing stands inside parentheses.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class BoardSpacingTests
 {
     /// <summary>The coefficients, and the radicand b² − 4ac as the third line draws it (b² and −4ac worked out).</summary>

@@ -3,7 +3,6 @@ using Pizarra.Ui;
 
 namespace Pizarra.Tests.Engine;
 
-[Collection(ScreensCollection.Name)]
 public sealed class LayoutBindingTests
 {
     private sealed class Board : ScreenController

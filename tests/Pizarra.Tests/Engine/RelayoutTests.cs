@@ -6,7 +6,6 @@ using Pizarra.Ui;
 namespace Pizarra.Tests.Engine;
 
 /// <summary>A window turned from tall to wide (and back) lays the open screen out again and loses nothing it shows.</summary>
-[Collection(ScreensCollection.Name)]
 public sealed class RelayoutTests
 {
     [Fact]

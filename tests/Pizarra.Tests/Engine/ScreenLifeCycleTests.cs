@@ -7,18 +7,18 @@ namespace Pizarra.Tests.Engine;
 /// <summary>A single-instance controller that notes each hook in a shared journal.</summary>
 internal sealed class Journaled(List<string> journal, string tag) : ScreenController
 {
-    public static Journaled? instance;
+    public static readonly InstanceSlot<Journaled> instance = new();
 
     public Label? Target;
     public int Counter;
 
     protected internal override void Publish()
     {
-        PublishInstance(ref instance);
+        PublishInstance(instance);
         journal.Add($"publish {tag}{(IsDestroyed ? " (removed itself)" : "")}");
     }
 
-    protected internal override void Setup() => journal.Add($"setup {tag} sees {instance?.Tag}");
+    protected internal override void Setup() => journal.Add($"setup {tag} sees {instance.In(Platform)?.Tag}");
 
     public string Tag => tag;
 
@@ -50,7 +50,6 @@ internal sealed class OpensDuringSetup : ScreenController
     protected internal override void Setup() => OpenScreen(Scenes.Inicio);
 }
 
-[Collection(ScreensCollection.Name)]
 public sealed class ScreenLifeCycleTests
 {
     private readonly TestApp _app = new();
@@ -80,7 +79,7 @@ public sealed class ScreenLifeCycleTests
         _app.Open("First");
 
         Assert.Equal(["publish A", "publish B (removed itself)", "setup A sees A"], _journal);
-        Assert.Same(_first, Journaled.instance);
+        Assert.Same(_first, Journaled.instance.In(_app.Platform));
         Assert.True(_second.IsDestroyed);
         Assert.DoesNotContain(_second, _app.Screen.Controllers);
     }
@@ -98,7 +97,7 @@ public sealed class ScreenLifeCycleTests
 
         Assert.True(earlier.IsDestroyed);
         Assert.NotSame(earlier, _first);
-        Assert.Same(_first, Journaled.instance);
+        Assert.Same(_first, Journaled.instance.In(_app.Platform));
         Assert.True(stepsBeforeReopening > 0);
         // The old controller's sequence died with it: it neither steps nor writes on the new board.
         Assert.Equal(stepsBeforeReopening, earlier.Counter);
@@ -158,7 +157,6 @@ public sealed class ScreenLifeCycleTests
     }
 }
 
-[Collection(ScreensCollection.Name)]
 public sealed class NavigationTests
 {
     [Theory]

@@ -50,7 +50,6 @@ internal sealed class Pending : IPendingOperation
     public bool IsDone { get; set; }
 }
 
-[Collection(ScreensCollection.Name)]
 public sealed class StepSequenceTests
 {
     private readonly TestApp _app = new();

@@ -5,7 +5,6 @@ using Pizarra.Ui;
 
 namespace Pizarra.Tests.Engine;
 
-[Collection(ScreensCollection.Name)]
 public sealed class TransportBarTests
 {
     public static TheoryData<string, Orientation> SolverScreens => new()

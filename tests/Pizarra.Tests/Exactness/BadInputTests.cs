@@ -10,7 +10,6 @@ namespace Pizarra.Tests.Exactness;
 /// Text that is no number in bounds, in every box of the fraction and quadratic screens: the press
 /// names the box and the fault, marks the box, solves nothing and leaves no earlier result standing.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class BadInputTests
 {
     // The text, and the words of the notice that say what is wrong with it.

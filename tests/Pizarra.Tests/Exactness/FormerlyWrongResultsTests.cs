@@ -8,7 +8,6 @@ namespace Pizarra.Tests.Exactness;
 /// Results the floating-point solvers showed wrongly, each typed and solved as a student would, with
 /// what was shown then and what is right. Labels joined by "/" are read as one fraction.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class FormerlyWrongResultsTests
 {
     // culture, the fractions a/b op c/d (op x + - %), the labels, what was shown, what is right

@@ -10,7 +10,6 @@ namespace Pizarra.Tests.Exactness;
 /// both runs, and a refused press leaves no earlier result under its notice. The expected results
 /// are worked by hand.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class LaterPressTests
 {
     private static readonly string[] Operations = ["x", "+", "-", "%"];

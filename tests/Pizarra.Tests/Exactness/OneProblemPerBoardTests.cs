@@ -19,7 +19,6 @@ namespace Pizarra.Tests.Exactness;
 /// shows its notice and no row at all, and the sign before a decimal is "=" only when the decimal
 /// is the exact value.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed partial class OneProblemPerBoardTests
 {
     private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");

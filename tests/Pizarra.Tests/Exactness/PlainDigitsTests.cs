@@ -8,7 +8,6 @@ namespace Pizarra.Tests.Exactness;
 /// A worked value below 10^-5 is a plain decimal on the board, as a student writes it, never an
 /// exponent form such as 2.8E-09. The expected texts are the products worked by hand.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class PlainDigitsTests
 {
     // culture, a/b op c/d, the labels joined by "/", what is right

@@ -6,7 +6,6 @@ using Pizarra.Ui;
 namespace Pizarra.Tests.Export;
 
 /// <summary>The export menu on a solver screen: the picture's name, its notice, and what happens when nothing can be written.</summary>
-[Collection(ScreensCollection.Name)]
 public sealed class ExportMenuTests
 {
     [Theory]

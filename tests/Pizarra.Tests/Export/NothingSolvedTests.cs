@@ -9,7 +9,6 @@ namespace Pizarra.Tests.Export;
 /// zero denominator: what is copied is what the board now says, never the earlier solution with
 /// the new numbers put in it.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class NothingSolvedTests
 {
     // solved first, the boxes then typed (or the operation picked), the press, what is copied ("" for nothing)

@@ -13,7 +13,6 @@ namespace Pizarra.Tests.Export;
 /// A Ruffini run that comes down to a quadratic quotient hands it to the quadratic screen, which
 /// solves it; the way back shows the Ruffini board as it was left.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class QuotientHandOverTests
 {
     [Theory]

@@ -8,7 +8,6 @@ namespace Pizarra.Tests.Export;
 /// One worked example per solver and ending, solved on its screen and taken away through the
 /// export menu: the plain text and the LaTeX against what a teacher would write by hand.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class WorkedSolutionTextTests
 {
     public static readonly TheoryData<string, string, string> Examples = new()

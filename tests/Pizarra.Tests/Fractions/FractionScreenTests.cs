@@ -6,7 +6,6 @@ using static Pizarra.Tests.Fractions.FractionScreen;
 
 namespace Pizarra.Tests.Fractions;
 
-[Collection(ScreensCollection.Name)]
 public sealed class FractionScreenTests
 {
     private static readonly Color Purple = Color.FromBytes(63, 18, 191, 255);

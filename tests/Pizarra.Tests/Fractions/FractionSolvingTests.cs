@@ -4,7 +4,6 @@ using static Pizarra.Tests.Fractions.FractionScreen;
 
 namespace Pizarra.Tests.Fractions;
 
-[Collection(ScreensCollection.Name)]
 public sealed class FractionSolvingTests
 {
     private readonly FractionScreen _screen = new();

@@ -10,7 +10,6 @@ namespace Pizarra.Tests.Fractions;
 /// Pausing, stepping and replaying a fraction solve against an untouched run of the same solve,
 /// frame by frame: the untouched run is the record of what the board must show and when.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class FractionTimelineTests
 {
     private const int TenSeconds = 600;

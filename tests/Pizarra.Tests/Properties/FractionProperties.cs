@@ -6,7 +6,6 @@ using static Pizarra.Tests.Fractions.FractionScreen;
 
 namespace Pizarra.Tests.Properties;
 
-[Collection(ScreensCollection.Name)]
 public sealed class FractionProperties
 {
     private static string Typed(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -5,7 +5,6 @@ using Pizarra.Tests.Quadratic;
 
 namespace Pizarra.Tests.Properties;
 
-[Collection(ScreensCollection.Name)]
 public sealed class QuadraticProperties
 {
     // Coefficients in hundredths, as a student types them with two decimals, up to the size a box holds.
@@ -30,7 +29,7 @@ public sealed class QuadraticProperties
                         Assert.Equal(ExactCheck.TwoDecimals(rounded), board.Text(label));
                 }
                 if (twoRoots) Assert.NotEqual(board.Calc.R1, board.Calc.R2);
-            }, iter: 200, threads: 1); // one app at a time owns the single-instance slots
+            }, iter: 200);
     }
 
     private static string Text(long hundredths) => (hundredths / 100m).ToString(CultureInfo.InvariantCulture);

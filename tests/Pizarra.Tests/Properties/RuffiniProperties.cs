@@ -7,7 +7,6 @@ using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
 namespace Pizarra.Tests.Properties;
 
-[Collection(ScreensCollection.Name)]
 public sealed class RuffiniProperties
 {
     private static int Entry(int degree) => degree switch { 3 => Grado3, 4 => Grado4, 5 => Grado5, _ => Grado6 };
@@ -73,7 +72,7 @@ public sealed class RuffiniProperties
             var remainder = RemainderOfRowOne(screen, degree);
             return screen.App.Shown("Raiz1") == numerator.IsZero
                 && remainder.Numerator == numerator && remainder.Denominator == denominator;
-        }, iter: 150, threads: 1); // one app at a time owns the single-instance slots
+        }, iter: 150);
     }
 
     // Up to two rational roots built into a polynomial, its coefficients typed as tenths: each root
@@ -95,7 +94,7 @@ public sealed class RuffiniProperties
             if (candidates.Smallest.Count * 2 + (candidates.ZeroFirst ? 1 : 0) < candidates.Count) return true;
             var entries = candidates.Smallest.Select(size => Entry((long)size.Numerator, (long)size.Denominator)).Prepend(candidates.ZeroFirst ? "0" : "");
             return new[] { (p1, q1), (p2, q2) }.All(root => entries.Contains(Entry(root.Item1, root.Item2)));
-        }, iter: 150, threads: 1);
+        }, iter: 150);
     }
 
     private static string Entry(long p, long q)
@@ -130,6 +129,6 @@ public sealed class RuffiniProperties
             return candidates.Smallest.Select(size => Entry((long)size.Numerator, (long)size.Denominator)).SequenceEqual(sizes.Values)
                 && candidates.Count == 2 * sizes.Count
                 && sizes.Values.Take(shown.Length).SequenceEqual(shown);
-        }, iter: 200, threads: 1);
+        }, iter: 200);
     }
 }

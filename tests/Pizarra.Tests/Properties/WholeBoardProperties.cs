@@ -14,7 +14,6 @@ namespace Pizarra.Tests.Properties;
 /// worked out here with the tests' own rationals: typed as a student types (school numbers,
 /// decimals, "p/q", fifteen digits, fifteen decimals), in a point culture and a comma culture.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class WholeBoardProperties
 {
     private static readonly CultureInfo[] Cultures = [CultureInfo.GetCultureInfo("en-US"), CultureInfo.GetCultureInfo("es-ES")];
@@ -63,7 +62,7 @@ public sealed class WholeBoardProperties
             Assert.True(k.IsWhole && l.IsWhole && l.Sign > 0 && BigInteger.GreatestCommonDivisor(k.N, l.N).IsOne, $"{k}/{l} is not in lowest terms");
             Assert.Equal(value, k / l);
             Assert.Equal(value.TwoPlaces(culture), app.Text("mNumber"));
-        }, iter: 300, threads: 1); // one app at a time owns the single-instance slots
+        }, iter: 300);
     }
 
     [Fact]
@@ -103,7 +102,7 @@ public sealed class WholeBoardProperties
                 if (ExactCheck.Hundredths(p, q, r, s) is { } hundredths)
                     Assert.Equal(Rational.InCulture(ExactCheck.TwoDecimals(hundredths), culture), app.Text(result));
             }
-        }, iter: 300, threads: 1);
+        }, iter: 300);
     }
 
     private static Rational? RationalRoot(Rational value)
@@ -185,7 +184,7 @@ public sealed class WholeBoardProperties
                 polynomial = [.. quotient.SkipLast(1)];
                 stage++;
             }
-        }, iter: 150, threads: 1);
+        }, iter: 150);
     }
 
     private static Rational[] Times(Rational[] left, Rational[] right)

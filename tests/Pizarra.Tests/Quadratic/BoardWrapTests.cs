@@ -13,7 +13,6 @@ namespace Pizarra.Tests.Quadratic;
 /// for their room break onto further rows instead of being written smaller, and the board still
 /// reads as the worked formula it is.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class BoardWrapTests
 {
     private const float BoardFont = 24;

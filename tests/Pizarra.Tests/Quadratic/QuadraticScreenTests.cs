@@ -6,7 +6,6 @@ using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;
 
-[Collection(ScreensCollection.Name)]
 public sealed class QuadraticScreenTests
 {
     private const string NotLoaded = "info: full screen ad not loaded";
@@ -20,7 +19,7 @@ public sealed class QuadraticScreenTests
 
         Assert.All([.. Panels, .. Pictures, "OneSolution", "NoSolution", "AEqualNull"], name => Assert.False(board.Shown(name), name));
         Assert.All(["aText", "bText", "cText"], name => Assert.True(board.App.Get<InputBox>(name).AcceptsInput, name));
-        Assert.Same(board.Symbols, SymbolControllerSegundoGrado.instance);
+        Assert.Same(board.Symbols, SymbolControllerSegundoGrado.instance.In(board.App.Platform));
         Assert.Equal(0, board.Calc.Reseñador);
     }
 
@@ -90,7 +89,7 @@ public sealed class QuadraticScreenTests
 
         board.Type("1", "-3", "2").Solve();
 
-        Assert.Same(AdManagerVelnor.instance!.PantallaCompleta, board.App.Ads.Shown);
+        Assert.Same(AdManagerVelnor.instance.In(board.App.Platform)!.PantallaCompleta, board.App.Ads.Shown);
         Assert.Equal(1, board.Running);
         Assert.Empty(board.App.Log.Lines);
     }

@@ -5,7 +5,6 @@ using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;
 
-[Collection(ScreensCollection.Name)]
 public sealed class QuadraticTimelineTests
 {
     // Each ending reflows the board as its texts grow, so a step shown again must stand where it stood.

@@ -6,7 +6,6 @@ using Pizarra.Quadratic;
 namespace Pizarra.Tests.Quadratic;
 
 /// <summary>Whatever road a run takes, its worked form is a true root in simplest form, and its decimal that root rounded.</summary>
-[Collection(ScreensCollection.Name)]
 public sealed class WorkedFormPropertyTests
 {
     private const long Largest = 999_999_999_999_999;
@@ -33,7 +32,7 @@ public sealed class WorkedFormPropertyTests
                     if (ExactCheck.Hundredths(p, q, r, s) is { } hundredths)
                         Assert.Equal(ExactCheck.TwoDecimals(hundredths), board.Text(result));
                 }
-            }, iter: 150, threads: 1); // one app at a time owns the single-instance slots
+            }, iter: 150);
     }
 
     /// <summary>

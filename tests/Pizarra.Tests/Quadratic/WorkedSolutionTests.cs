@@ -2,7 +2,6 @@ using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;
 
-[Collection(ScreensCollection.Name)]
 public sealed class WorkedSolutionTests
 {
     [Theory]

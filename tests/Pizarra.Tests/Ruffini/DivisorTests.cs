@@ -51,7 +51,6 @@ public sealed class DivisorTests
     }
 }
 
-[Collection(ScreensCollection.Name)]
 public sealed class DivisorListTests
 {
     private readonly RuffiniScreen _screen = new();

@@ -7,7 +7,6 @@ namespace Pizarra.Tests.Ruffini;
 /// same polynomial, the earlier table's roots go, and only what this table's rows find is shown.
 /// Each expected root is checked here by putting it into the new polynomial.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class RootsOfTheBoardTests
 {
     // the new polynomial at degree 4, its first candidate, the roots then shown

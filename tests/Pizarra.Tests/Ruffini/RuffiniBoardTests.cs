@@ -11,7 +11,6 @@ namespace Pizarra.Tests.Ruffini;
 /// What the Ruffini board shows as a student moves on it: one table at a time, boxes that stay
 /// put under the pointer and inside the window, and a line of roots that fits beside the transport.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class RuffiniBoardTests
 {
     private readonly RuffiniScreen _screen = new();

@@ -2,7 +2,6 @@ using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
 namespace Pizarra.Tests.Ruffini;
 
-[Collection(ScreensCollection.Name)]
 public sealed class RuffiniDivisionTests
 {
     private const string Cubic = "1 -6 11 -6", Quartic = "1 -10 35 -50 24";

@@ -5,7 +5,6 @@ using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
 namespace Pizarra.Tests.Ruffini;
 
-[Collection(ScreensCollection.Name)]
 public sealed class RuffiniExactTests
 {
     // Room for numbers of any length: these cases are about the numbers, not whether they fit.

@@ -5,7 +5,6 @@ using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
 namespace Pizarra.Tests.Ruffini;
 
-[Collection(ScreensCollection.Name)]
 public sealed class RuffiniScreenTests
 {
     private const string Sextic = "1 -21 175 -735 1624 -1764 720";

@@ -3,7 +3,6 @@ using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
 namespace Pizarra.Tests.Ruffini;
 
-[Collection(ScreensCollection.Name)]
 public sealed class RuffiniTimingTests
 {
     private const string Quartic = "1 -10 35 -50 24";
@@ -209,7 +208,6 @@ internal sealed class BoardLog(Func<string> board) : Pizarra.Engine.ILog
     public void Error(string line) => Lines.Add("error " + line + " | " + board());
 }
 
-[Collection(ScreensCollection.Name)]
 public sealed class RuffiniLogTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Pizarra.Services;
 
 namespace Pizarra.Tests.Services;
 
-[Collection(ScreensCollection.Name)]
 public sealed class AdvertisingTests
 {
     private const string NotLoaded = "info: full screen ad not loaded";
@@ -26,7 +25,7 @@ public sealed class AdvertisingTests
     public void A_show_before_the_advert_has_loaded_logs_and_shows_nothing()
     {
         var app = AdScreen();
-        AdManagerFractions.instance!.ShowPantallaCompleta();
+        AdManagerFractions.instance.In(app.Platform)!.ShowPantallaCompleta();
 
         Assert.Equal([NotLoaded], app.Log.Lines);
         Assert.Null(app.Ads.Shown);
@@ -37,7 +36,7 @@ public sealed class AdvertisingTests
     {
         var app = AdScreen();
         app.Frames(60); // the one-second load latency
-        var manager = AdManagerFractions.instance!;
+        var manager = AdManagerFractions.instance.In(app.Platform)!;
 
         manager.ShowPantallaCompleta();
         Assert.Same(manager.PantallaCompleta, app.Ads.Shown);
@@ -62,7 +61,7 @@ public sealed class AdvertisingTests
         var app = AdScreen(fill, new AdUnits(unit, unit, unit));
         app.Frames(120);
 
-        AdManagerVelnor.instance!.ShowPantallaCompleta();
+        AdManagerVelnor.instance.In(app.Platform)!.ShowPantallaCompleta();
         Assert.Null(app.Ads.Shown);
         Assert.Null(app.Ads.VisibleBanner);
         Assert.Equal([NotLoaded], app.Log.Lines);

@@ -3,7 +3,6 @@ using Pizarra.Services;
 
 namespace Pizarra.Tests.Services;
 
-[Collection(ScreensCollection.Name)]
 public sealed class StartupCheckTests
 {
     [Theory]

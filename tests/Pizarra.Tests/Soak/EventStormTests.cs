@@ -11,7 +11,6 @@ namespace Pizarra.Tests.Soak;
 /// may have thrown, no label may read as a negative zero or a doubled sign, the screen's element
 /// tree must be whole, and every sequence must be gone a few seconds after the storm.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed partial class EventStormTests(ITestOutputHelper output)
 {
     private const int StormFrames = 100_000;
