@@ -29,7 +29,8 @@ public static class StartMenuLayout
             // Where the student stands in practice on this solver, once they have practised it.
             if (screen.Platform.Progress[name] is { Done: > 0 } progress)
                 screen.Add(new Label("Progreso" + name, new Rect(left, first + index * gap + buttonHeight, buttonWidth, gap - buttonHeight),
-                    Captions.Progreso.In(screen.Platform.Language, Numbers(progress.Level), Numbers(progress.Done), Numbers(progress.Streak))) { FontSize = 18, TextColor = Theme.Muted });
+                    Captions.Progreso.In(screen.Platform.Language, Numbers(progress.Level), Numbers(progress.Done), Numbers(progress.Streak)))
+                { FontSize = 18, TextColor = Theme.Muted });
         }
         // A progress file that did not read is kept aside; the menu says so until progress is kept again.
         if (screen.Platform.Progress.Notice is { } notice)

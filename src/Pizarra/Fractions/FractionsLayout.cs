@@ -39,7 +39,7 @@ public static class FractionsLayout
         Export.ExportMenu.AddInCorner(screen, calculadora);
         // Landscape: a column left of the fractions and the message right of them; portrait: under the transport.
         Practice.PracticeBar.Add(screen, new Practice.FractionPracticeBoard(calculadora, symbols), portrait
-            ? new(new Rect(20, 760, 160, 48), new Rect(190, 760, 160, 48), new Rect(360, 760, 160, 48), new Rect(20, 814, 500, 62))
+            ? new(new Rect(20, 760, 190, 48), new Rect(220, 760, 170, 48), new Rect(400, 760, 120, 48), new Rect(20, 814, 500, 62))
             : new(new Rect(12, 88, 228, 52), new Rect(12, 148, 228, 52), new Rect(12, 208, 228, 52), new Rect(720, 88, 228, 214)));
     }
 

@@ -10,7 +10,6 @@ namespace Pizarra.Tests.Practice;
 /// Practice on the fraction screen as a student uses it: the worked row plays and stops at its
 /// blanks, a typed answer is checked exactly, hints come in order, and the level moves.
 /// </summary>
-[Collection(ScreensCollection.Name)]
 public sealed class FractionPracticeTests
 {
     private const string Solver = Scenes.ResolverFracciones;
