@@ -26,20 +26,67 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
         else if (Keyboard.Pressed(KeyboardKey.C) && alt && !shift) menu.SelectedIndex = ExportMenu.LatexEntry;
     }
 
-    public SaveOutcome SavePicture(string stem)
+    // Pictures are encoded and written one after another, off the frame thread; their outcomes wait here for a frame.
+    private Task _writing = Task.CompletedTask;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(SaveOutcome Outcome, Action<SaveOutcome> Saved)> _written = new();
+    private int _unwritten;
+
+    /// <summary>A picture is still being encoded or written: the window keeps polling until its notice is due.</summary>
+    public bool Saving => _unwritten > 0;
+
+    public void SavePicture(string stem, Action<SaveOutcome> saved)
     {
         var folder = saveFolder ?? Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(folder)) return SaveOutcome.Failed("", "no pictures folder is known here; choose one with --save-dir");
+        if (string.IsNullOrEmpty(folder))
+        {
+            saved(SaveOutcome.Failed("", "no pictures folder is known here; choose one with --save-dir"));
+            return;
+        }
         folder = Path.GetFullPath(folder);
+        // Only the drawing and the read back from the GPU are the frame's; a tall page takes a good
+        // part of a second to encode.
+        var image = Picture();
+        _unwritten++;
+        _writing = _writing.ContinueWith(_ => _written.Enqueue((Write(image, folder, stem), saved)), TaskScheduler.Default);
+    }
+
+    /// <summary>Each frame: the outcomes of the pictures written since the last.</summary>
+    public void Update()
+    {
+        while (_written.TryDequeue(out var written))
+        {
+            _unwritten--;
+            written.Saved(written.Outcome);
+        }
+    }
+
+    /// <summary>Waits for the pictures still being written, so closing the window loses none.</summary>
+    public void Finish() => _writing.Wait();
+
+    private static SaveOutcome Write(Image image, string folder, string stem)
+    {
         try
         {
+            Raylib.ImageFlipVertical(ref image);
+            // Anti-aliased edges blend into the alpha channel too; a picture of a board is opaque.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var png = Png(image);
             Directory.CreateDirectory(folder);
-            var path = Screenshots.SaveNew(folder, Picture(), copy => copy == 0 ? stem + ".png" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{stem}-{copy + 1}.png"));
+            var path = Screenshots.SaveNew(folder, png, copy => copy == 0 ? stem + ".png" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{stem}-{copy + 1}.png"));
             return SaveOutcome.Saved(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return SaveOutcome.Failed(folder, $"the folder {folder} cannot be written ({error.Message})");
+        }
+        catch (Exception error)
+        {
+            // Off the frame thread nothing else would hear of it, and the window would wait for its notice for ever.
+            return SaveOutcome.Failed(folder, "the picture could not be made: " + error.Message);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 
@@ -50,8 +97,8 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
         solutionsOutput?.WriteLine(text);
     }
 
-    /// <summary>The open screen drawn into a texture of its own, as PNG bytes.</summary>
-    private byte[] Picture()
+    /// <summary>The open screen drawn into a texture of its own and read back, upside down as GL keeps it.</summary>
+    private Image Picture()
     {
         var screen = platform.Current!;
         // The whole page: a board grown past the window is saved whole, not as far as it is scrolled.
@@ -68,18 +115,7 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
             Raylib.BeginTextureMode(target);
             painter.Draw(screen, new Viewport(PictureScale, 0, 0));
             Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            try
-            {
-                Raylib.ImageFlipVertical(ref image);
-                // Anti-aliased edges blend into the alpha channel too; a picture of a board is opaque.
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                return Png(image);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            return Raylib.LoadImageFromTexture(target.Texture);
         }
         finally
         {

@@ -57,6 +57,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         platform.Sharing = export;
+        X11Display.BeforeEnd(export.Finish);
         foreach (var text in overlays.Texts) fonts.Require(text);
         // bench/desktop.sh times the start against a bare window by this line.
         var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
@@ -97,6 +98,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
 
                 overlays.Update();
+                export.Update();
                 platform.Frame();
                 if (platform.QuitRequested) break;
                 TurnWindow();
@@ -116,7 +118,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
                 mustDraw |= shown != drawn || screenshot;
                 // A tooltip on its way wakes the window by itself; nothing else that waits does.
-                var idle = !platform.Busy && !input.Pasting && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+                var idle = !platform.Busy && !input.Pasting && !export.Saving && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
                 // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
                 if (idle) Raylib.EnableEventWaiting();
                 else Raylib.DisableEventWaiting();
@@ -158,6 +160,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         }
         finally
         {
+            export.Finish();
             fonts.Dispose();
             Raylib.CloseWindow();
         }

@@ -51,7 +51,20 @@ public static class Screenshots
             {
                 continue; // made by someone else since we looked
             }
-            using (file) file.Write(png);
+            using (file)
+            {
+                try
+                {
+                    file.Write(png);
+                }
+                catch (IOException)
+                {
+                    // A disk that filled up halfway leaves no broken picture behind.
+                    file.Dispose();
+                    File.Delete(path);
+                    throw;
+                }
+            }
             return path;
         }
     }

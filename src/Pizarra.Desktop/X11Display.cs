@@ -90,6 +90,10 @@ internal static unsafe class X11Display
     private static IntPtr s_pointerDisplay;
 
     private static string s_windowGone = "";
+    private static Action? s_beforeEnd;
+
+    /// <summary>What must still be done when the window or the display is lost (pictures being written are finished).</summary>
+    public static void BeforeEnd(Action finish) => s_beforeEnd = finish;
     private static IntPtr s_ignored;
 
     /// <summary>A connection of our own (the clipboard's) whose errors concern only itself, or zero for none.</summary>
@@ -118,6 +122,8 @@ internal static unsafe class X11Display
 
     private static int End(string farewell)
     {
+        try { s_beforeEnd?.Invoke(); }
+        catch (Exception) { } // whatever it was, the process ends now
         try { Console.Error.WriteLine("info: " + farewell); }
         catch (IOException) { }
         _exit(0);

@@ -38,6 +38,31 @@ public sealed class ExportWindowTests
     }
 
     [SkippableFact]
+    public void A_picture_asked_for_just_before_the_window_is_closed_is_still_written_whole()
+    {
+        var folder = Directory.CreateTempSubdirectory("pizarra-pictures-").FullName;
+        try
+        {
+            using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones", "--save-dir", folder);
+            app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
+            SolveOneHalfTimesThreeQuarters(app);
+
+            // The picture is written off the frame thread; the window closed meanwhile waits for it.
+            app.Key("ctrl+s");
+            app.OnWindow("windowclose");
+
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), "the app kept running without its window");
+            Assert.Equal(0, app.ExitCode);
+            var (width, height, _) = Picture(Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png"));
+            Assert.Equal((1080, 1920), (width, height));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void A_save_folder_that_cannot_be_written_gives_a_notice_and_the_board_stays()
     {
         // Even root cannot make a folder inside a plain file.

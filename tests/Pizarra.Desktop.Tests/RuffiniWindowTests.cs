@@ -130,10 +130,7 @@ public sealed class RuffiniWindowTests
         Assert.Equal(["3", "0", "-3", "0"], SumCells[0].Take(4).Select(name => solved[name].Text));
         Assert.Equal(["1", "0", "-1"], ProductCells[0].Take(3).Select(name => solved[name].Text));
 
-        app.Click("dText");
-        app.Key("ctrl+a");
-        app.Type("1.0000000000001");
-        app.WaitFor(inspection => inspection["dText"].Text == "1.0000000000001", what: "the constant term changed");
+        Retype(app, "dText", "1.0000000000001");
         app.Click("AplicarEcuacion");
         var missed = app.WaitFor(inspection => inspection["mNumber"].Text == "0.0000000000001", what: "the remainder 10^-13");
         Assert.False(missed["Raiz1"].Visible);
@@ -141,6 +138,58 @@ public sealed class RuffiniWindowTests
         var (mark, ink) = (missed["Resto1"], missed["mNumber"].Drawn!);
         Assert.True(ink[0] >= mark.X && ink[0] + ink[2] <= mark.X + mark.W, "the remainder is drawn whole inside its mark");
         app.Screenshot("ruffini-tiny-remainder");
+    }
+
+    // x⁴ − 5x² + 4 with its root 1 found, then c and e changed: x⁴ − 16 is another table, begun
+    // again from row 1 at the next press, never the rows of the polynomial edited away.
+    [SkippableFact]
+    public void Coefficients_edited_after_a_root_take_the_table_off_and_the_next_presses_divide_the_new_polynomial()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaRufinni");
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen in landscape");
+        app.Choose("Grados", 2);
+        TypeCoefficients(app, "1", "0", "-5", "0", "4");
+        TypeInto(app, "xText", "1");
+        app.Click("AplicarEcuacion");
+        app.WaitFor(inspection => inspection["Raiz1"].Visible && inspection["x1Text"].Enabled == true, what: "the root 1");
+
+        Retype(app, "cText", "0");
+        Retype(app, "eText", "-16");
+        var edited = app.Inspect();
+        Assert.All(SumCells[0].Take(5).Concat(ProductCells[0].Take(4)), cell => Assert.Equal("", edited[cell].Text));
+        Assert.False(edited["Raiz1"].Visible);
+        Assert.False(edited["x1Text"].Visible);
+
+        Retype(app, "xText", "-1");
+        app.Click("AplicarEcuacion");
+        var missed = app.WaitFor(inspection => inspection["oNumber"].Text == "-15", what: "x⁴ − 16 at −1");
+        Assert.Equal(["1", "-1", "1", "-1", "-15"], SumCells[0].Take(5).Select(name => missed[name].Text));
+        Assert.False(missed["Raiz1"].Visible);
+        Assert.False(missed["QuintoGradoCanvas"].Visible);
+        Assert.False(missed["ResolverCociente"].Visible);
+
+        Retype(app, "xText", "2");
+        app.Click("AplicarEcuacion");
+        app.WaitFor(inspection => inspection["Raiz1"].Visible && inspection["x1Text"].Enabled == true, what: "the root 2");
+        TypeInto(app, "x1Text", "-2");
+        app.Click("AplicarEcuacion");
+        var solved = app.WaitFor(inspection => inspection["Raiz2"].Visible && inspection["ResolverCociente"].Visible, what: "the root −2 and the quotient");
+        Assert.Equal(["1", "2", "4", "8", "0"], SumCells[0].Take(5).Select(name => solved[name].Text));
+        Assert.Equal(["1", "0", "4", "0"], SumCells[1].Take(4).Select(name => solved[name].Text));
+        Assert.Equal(("{ 2 ;", "-2 }"), (solved["Raiz1"].Text, solved["Raiz2"].Text));
+        app.Screenshot("ruffini-edited-quartic");
+
+        app.Click("ResolverCociente");
+        var quadratic = app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado", what: "the quotient handed over");
+        Assert.Equal(["1", "0", "4"], new[] { "aText", "bText", "cText" }.Select(box => quadratic[box].Text));
+    }
+
+    private static void Retype(AppWindow app, string box, string text)
+    {
+        app.Click(box);
+        app.Key("ctrl+a");
+        app.Type(text);
+        app.WaitFor(inspection => inspection[box].Text == text, what: $"{text} in {box}");
     }
 
     private static void TypeCoefficients(AppWindow app, params string[] coefficients)

@@ -60,7 +60,8 @@ public sealed class TimelineWindowTests
         app.Key("Home");
         app.Key("p");
         var typing = app.Inspect();
-        Assert.Equal((count, count, true), (typing.Steps!.Shown, typing.Steps.Count, typing.Steps.Playing));
+        // The edit took the working off the board, one step more; the keys moved nothing else.
+        Assert.Equal((count + 1, count + 1, true), (typing.Steps!.Shown, typing.Steps.Count, typing.Steps.Playing));
         Assert.Equal("p1", typing["aText"].Text);
     }
 

@@ -40,6 +40,10 @@ public static class TypedBoxes
             if (box.Input.Tint == Theme.Refused && Read(numbers, box).IsNumber) box.Input.Tint = Color.White;
     }
 
+    /// <summary>Whether every box still reads as the value the board was worked with.</summary>
+    public static bool Hold(NumberText numbers, Box[] boxes, Fraction[] values) =>
+        boxes.Zip(values).All(pair => Read(numbers, pair.First) is { IsNumber: true } read && read.Value == pair.Second);
+
     private static TypedNumber Read(NumberText numbers, Box box) =>
         box.Written is { } written ? new TypedNumber(written, NumberProblem.None) : numbers.Read(box.Text);
 

@@ -152,6 +152,14 @@ public sealed class Screen
         Timeline.Restart();
     }
 
+    /// <summary>Ends the owner's sequences, clears what an edit left without a problem, and records the cleared board as a step.</summary>
+    internal void TakeOff(ScreenController owner, Action takeOff)
+    {
+        _sequences.Stop(owner);
+        takeOff();
+        Timeline.RecordEdit(Platform.Clock.Now);
+    }
+
     internal void Remove(ScreenController controller)
     {
         controller.Destroy();

@@ -58,6 +58,13 @@ public abstract class ScreenController
     protected void StopRuns() => Screen.BeginSolve(this);
 
     /// <summary>
+    /// An edit took away the problem the board's working was for: this controller's sequences end,
+    /// <paramref name="takeOff"/> clears what no longer belongs, and the cleared board is one more
+    /// step of the timeline, so stepping back still shows the earlier working.
+    /// </summary>
+    protected void TakeOffBoard(Action takeOff) => Screen.TakeOff(this, takeOff);
+
+    /// <summary>
     /// Single-instance publication: takes the class's slot in this app when it is empty (or holds a
     /// destroyed object); otherwise this controller removes itself and the slot keeps the earlier one.
     /// </summary>

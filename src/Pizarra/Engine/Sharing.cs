@@ -6,8 +6,11 @@ namespace Pizarra.Engine;
 /// </summary>
 public interface ISharing
 {
-    /// <summary>Saves a picture of the open screen's board under a name made from <paramref name="stem"/>, never over a file.</summary>
-    SaveOutcome SavePicture(string stem);
+    /// <summary>
+    /// Saves a picture of the open screen's board under a name made from <paramref name="stem"/>, never
+    /// over a file, and hands <paramref name="saved"/> the outcome, in a later frame once it is written.
+    /// </summary>
+    void SavePicture(string stem, Action<SaveOutcome> saved);
 
     void CopyText(string text);
 
@@ -25,7 +28,7 @@ public readonly record struct SaveOutcome(string? Path, string Folder, string? P
 /// <summary>A device with nowhere to put things: pictures fail, text goes nowhere.</summary>
 public sealed class NoSharing : ISharing
 {
-    public SaveOutcome SavePicture(string stem) => SaveOutcome.Failed("", "this device has no pictures folder");
+    public void SavePicture(string stem, Action<SaveOutcome> saved) => saved(SaveOutcome.Failed("", "this device has no pictures folder"));
     public void CopyText(string text) { }
     public void SolveEnded(string text) { }
 }

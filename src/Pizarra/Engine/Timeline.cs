@@ -234,6 +234,9 @@ public sealed class Timeline
         UpdateRate();
     }
 
+    /// <summary>A handler changed the board outside any step (an edit took its working off): that change is a step of its own.</summary>
+    internal void RecordEdit(double now) => Record(Clock.TimeAt(now));
+
     /// <summary>Moves a replay on by the frame's time. Runs on the live board, first in the frame.</summary>
     internal void Advance(double now)
     {

@@ -78,17 +78,17 @@ public sealed class ExportMenu : ScreenController
     {
         // The notice of an earlier save is no part of the board.
         CerrarAviso();
-        var outcome = Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords));
-        if (outcome.Path is { } path)
-        {
-            Log.Info("board saved to " + path);
-            Notify(Captions.ImagenGuardada.In(Platform.Language, path));
-        }
-        else
-        {
-            Log.Error("the board could not be saved: " + outcome.Problem);
-            Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Platform.Language, outcome.Folder));
-        }
+        Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords), Saved);
+    }
+
+    /// <summary>The picture is written, or could not be: the log says so, and the board too while it is open.</summary>
+    private void Saved(SaveOutcome outcome)
+    {
+        if (outcome.Path is { } path) Log.Info("board saved to " + path);
+        else Log.Error("the board could not be saved: " + outcome.Problem);
+        if (Screen.IsClosed) return;
+        if (outcome.Path is not null) Notify(Captions.ImagenGuardada.In(Platform.Language, outcome.Path));
+        else Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Platform.Language, outcome.Folder));
     }
 
     private void Copiar(Func<WorkedSolution, string> write, Caption done)

@@ -90,7 +90,19 @@ public sealed partial class CalculadoraFracciones : ScreenController
         cNumber = cText.Text;
         dNumber = dText.Text;
         TypedBoxes.Unmark(Numbers, Boxes());
+        if (_workedFor is { } worked && !TypedBoxes.Hold(Numbers, Boxes(), worked))
+        {
+            _workedFor = null;
+            TakeOffBoard(() =>
+            {
+                DisableSymbol();
+                ExportMenu.NothingSolved(Screen);
+            });
+        }
     }
+
+    // The fractions the board's working was done with, until a box is edited away from them.
+    private Fraction[]? _workedFor;
 
     /// <summary>
     /// Reads the captured texts into a, b, c and d, all or none: when a text is not a number,
@@ -155,6 +167,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
         }
         else
         {
+            _workedFor = [a, b, c, d];
             // Only Operaciones sets TipoOperacion, and only to 0 to 3.
             StartSequence(TipoOperacion switch
             {

@@ -83,7 +83,21 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         bNumber = bText.Text;
         cNumber = cText.Text;
         TypedBoxes.Unmark(Numbers, Boxes());
+        if (_solvedFor is { } solved && !TypedBoxes.Hold(Numbers, Boxes(), solved))
+        {
+            _solvedFor = null;
+            TakeOffBoard(() =>
+            {
+                Symbols.DeshabilitarRaices();
+                Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte,
+                    Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Result1, Result2);
+                ExportMenu.NothingSolved(Screen);
+            });
+        }
     }
+
+    // The equation the board's working was done with, until a box is edited away from it.
+    private Fraction[]? _solvedFor;
 
     /// <summary>
     /// Reads the captured texts into a, b and c, all or none: when a text is not a number, its box
@@ -143,10 +157,13 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else if (!a.IsZero)
         {
             AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
+            _solvedFor = [a, b, c];
             StartSequence(EcuacionSegundoGrado());
         }
         else
         {
+            // The notice that a is 0 belongs to these boxes until one is edited.
+            _solvedFor = [a, b, c];
             Symbols.DeshabilitarTODO();
             ExportMenu.NothingSolved(Screen);
         }

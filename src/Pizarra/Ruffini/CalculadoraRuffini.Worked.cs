@@ -78,13 +78,8 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
         _ => [a, tx3, ux3, vx3],
     };
 
-    /// <summary>Row 1, and every later row whose panel a division has opened.</summary>
-    private IEnumerable<int> RowsOnBoard()
-    {
-        yield return 0;
-        Panel[] later = [QuintoGradoCanvas, CuartoGradoCanvas, TercerGradoCanvas];
-        for (var row = 1; row <= NumeroDeGrado - 3 && later[row - 1].Visible; row++) yield return row;
-    }
+    /// <summary>The rows a division has begun since the table was last blank, as many as the degree has.</summary>
+    private IEnumerable<int> RowsOnBoard() => Enumerable.Range(0, Math.Min(FilasEmpezadas, NumeroDeGrado - 2));
 
     // As the board writes them, so a quotient typed into a worksheet loses nothing.
     private string N(Fraction value) => Numbers.ExactInFull(value);

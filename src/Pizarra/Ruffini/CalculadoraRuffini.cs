@@ -1,6 +1,7 @@
 using Fractions;
 using Pizarra.App;
 using Pizarra.Engine;
+using Pizarra.Export;
 using Pizarra.Maths;
 using Pizarra.Text;
 using Pizarra.Ui;
@@ -162,6 +163,12 @@ public sealed partial class CalculadoraRuffini : ScreenController
 
     private SymbolControllerRuffini Simbolos => SymbolControllerRuffini.instance.In(Platform)!;
 
+    /// <summary>How many rows of the table have taken their candidate and write their cells, row 1 first; the rest of the table is blank.</summary>
+    public int FilasEmpezadas;
+
+    /// <summary>How many rows have read their candidate; a row begun reads its box a moment later, so an edit before then is what it reads.</summary>
+    public int FilasLeidas;
+
     protected internal override void Setup()
     {
         Grados.SelectedIndex = 0;
@@ -196,7 +203,56 @@ public sealed partial class CalculadoraRuffini : ScreenController
         gNumberString = gText.Text;
         xNumberString = xText.Text;
         RevisarMarcas();
+        if (!BuiltOn(Captured().Take(NumeroDeGrado + 1).Select(box => box.Text), Coefficients()) || !Holds(0, xText.Text)) TakeOff(from: 0);
         GetDivisorsMe();
+    }
+
+    /// <summary>A later row's candidate was edited: that row and those under it are no longer this candidate's working.</summary>
+    public void CandidatoActualizar()
+    {
+        RevisarMarcas();
+        for (var row = 1; row < 4; row++)
+            if (!Holds(row, CandidateBoxes[row].Text))
+            {
+                TakeOff(from: row);
+                return;
+            }
+    }
+
+    private InputBox[] CandidateBoxes => [xText, x1Text, x2Text, x3Text];
+
+    // Whether a row's working still belongs to this text of its candidate box: row 1 parsed its
+    // candidate at the press, a later row holds the text it read until it parses it.
+    private bool Holds(int row, string text)
+    {
+        if (row >= FilasLeidas) return true;
+        if (row == 0) return SameValue(text, x);
+        var read = row switch { 1 => x1NumberString, 2 => x2NumberString, _ => x3NumberString };
+        return read == text || Numbers.Read(read) is { IsNumber: true } value && SameValue(text, value.Value);
+    }
+
+    // Whether the table on the board was divided from the polynomial these texts are.
+    private bool BuiltOn(IEnumerable<string> texts, IEnumerable<Fraction> coefficients) =>
+        FilasEmpezadas == 0 || texts.Zip(coefficients).All(pair => SameValue(pair.First, pair.Second));
+
+    private bool SameValue(string text, Fraction value) => Numbers.Read(text) is { IsNumber: true } read && read.Value == value;
+
+    // The rows from this one on belong to no problem in the boxes any more: their cells and roots
+    // leave the board, the candidate boxes under them close, and this row's box is the one to divide by next.
+    private void TakeOff(int from)
+    {
+        if (FilasLeidas <= from) return;
+        TakeOffBoard(() =>
+        {
+            ClearFrom(from);
+            Panel[] panels = [QuintoGradoCanvas, CuartoGradoCanvas, TercerGradoCanvas];
+            for (var row = Math.Max(from, 1); row < 4; row++) Hide(panels[row - 1]);
+            for (var row = from + 1; row < 4; row++) Lock(CandidateBoxes[row]);
+            Solucion = from;
+            ExportMenu.NothingSolved(Screen);
+            // No quotient is left to hand over until a division has brought one down again.
+            if (FindObject(nameof(CocienteRuffini.ResolverCociente)) is { } quotient) Hide(quotient);
+        });
     }
 
     /// <summary>A marked box whose text now reads as a number loses its mark.</summary>
@@ -512,32 +568,48 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private Paso[] AbreFilaDos() =>
     [
         Step(() => OpenRow(1, QuintoGradoCanvas), PausaLarga),
-        Step(() => x1NumberString = x1Text.Text, PausaLarga),
-        new(null, () => Candidate(1, x1Text, x1NumberString, out x1), Pausa),
+        Step(() => ReadCandidate(1), PausaLarga),
+        new(null, () => Candidate(1, x1Text, x1NumberString, out x1) && Begin(1), Pausa),
     ];
 
     // Rows 3 and 4 read their box as they open.
     private Paso[] AbreFilaTres() =>
     [
-        Step(() => { OpenRow(2, CuartoGradoCanvas); x2NumberString = x2Text.Text; }, PausaLarga),
-        new(null, () => Candidate(2, x2Text, x2NumberString, out x2), Pausa),
+        Step(() => { OpenRow(2, CuartoGradoCanvas); ReadCandidate(2); }, PausaLarga),
+        new(null, () => Candidate(2, x2Text, x2NumberString, out x2) && Begin(2), Pausa),
     ];
 
     private Paso[] AbreFilaCuatro() =>
     [
-        Step(() => { OpenRow(3, TercerGradoCanvas); x3NumberString = x3Text.Text; }, PausaLarga),
-        new(null, () => Candidate(3, x3Text, x3NumberString, out x3), Pausa),
+        Step(() => { OpenRow(3, TercerGradoCanvas); ReadCandidate(3); }, PausaLarga),
+        new(null, () => Candidate(3, x3Text, x3NumberString, out x3) && Begin(3), Pausa),
     ];
 
     private Paso ParseAll => Step(ParseForRowOne, Pausa);
+
+    // A later row's candidate is taken: its cells come next.
+    private bool Begin(int row)
+    {
+        FilasEmpezadas = row + 1;
+        return true;
+    }
+
+    // A later row takes the text of its box, to parse it a moment later.
+    private void ReadCandidate(int row)
+    {
+        if (row == 1) x1NumberString = x1Text.Text;
+        else if (row == 2) x2NumberString = x2Text.Text;
+        else x3NumberString = x3Text.Text;
+        FilasLeidas = row + 1;
+    }
 
     // Row 1 begins the table anew: every cell blank and no root shown, for the roots of an earlier
     // table read beside this one as its own.
     private void ParseForRowOne()
     {
-        ClearRows(from: 0);
-        Hide(Raiz1, Raiz2, Raiz3, Raiz4);
+        ClearFrom(0);
         ConvertirAdouble();
+        FilasEmpezadas = FilasLeidas = 1;
     }
 
     /// <summary>One step of a division: the cell it writes (if any), its work (false stops the division), and the pause after it.</summary>
@@ -581,14 +653,16 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private void HideCanvas()
     {
         Hide(QuintoGradoCanvas, CuartoGradoCanvas, TercerGradoCanvas);
-        foreach (var box in new[] { x1Text, x2Text, x3Text })
-        {
-            // Out of sight as well: a locked box's text beside an empty row would read as its root.
-            box.Visible = false;
-            box.Enabled = false;
-            box.PlaceholderVisible = false;
-            box.Tint = Color.Transparent;
-        }
+        foreach (var box in new[] { x1Text, x2Text, x3Text }) Lock(box);
+    }
+
+    // Out of sight as well: a locked box's text beside an empty row would read as its root.
+    private static void Lock(InputBox box)
+    {
+        box.Visible = false;
+        box.Enabled = false;
+        box.PlaceholderVisible = false;
+        box.Tint = Color.Transparent;
     }
 
     // Another degree is another table: the divisions still running end, and nothing of the
@@ -605,8 +679,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
         HideCanvas();
         marcadores(Simbolos); // the slot is read here, as the step comes
         Solucion = 0;
-        ClearRows(from: 0);
-        Hide(Raiz1, Raiz2, Raiz3, Raiz4);
+        ClearFrom(0);
         GetDivisorsMe(); // the same boxes are another polynomial at another degree
     }
 
@@ -618,7 +691,16 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private void OpenRow(int row, Panel panel)
     {
         Show(panel);
+        ClearFrom(row);
+    }
+
+    // The cells of these rows blank, and the roots they recorded gone: a row divided again has found none yet.
+    private void ClearFrom(int row)
+    {
         ClearRows(from: row);
+        foreach (var root in new[] { Raiz1, Raiz2, Raiz3, Raiz4 }[row..]) Hide(root);
+        FilasEmpezadas = Math.Min(FilasEmpezadas, row);
+        FilasLeidas = Math.Min(FilasLeidas, row);
     }
 
     // Blanks every cell of these rows; an empty remainder cell also takes its verdict away.

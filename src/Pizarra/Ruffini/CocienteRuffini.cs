@@ -54,6 +54,7 @@ public sealed class CocienteRuffini : ScreenController
     public void Olvidar()
     {
         _solved = false;
+        _resolver.Visible = false;
         foreach (var export in Screen.Controllers.OfType<ExportMenu>()) export.Solved = false;
     }
 }

@@ -79,7 +79,7 @@ public static class RuffiniLayout
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
         screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, TopRow, 120, TopRowHeight), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
         foreach (var (name, row) in new[] { (nameof(calculadora.x1Text), 2), (nameof(calculadora.x2Text), 3), (nameof(calculadora.x3Text), 4) })
-            Candidate(name, row).TextChanged = calculadora.RevisarMarcas;
+            Candidate(name, row).TextChanged = calculadora.CandidatoActualizar;
     }
 
     private static void AddFirstRow(Screen screen, CalculadoraRuffini calculadora, SymbolControllerRuffini simbolos, RotulosRuffini rotulos, RuffiniColumns columnas)

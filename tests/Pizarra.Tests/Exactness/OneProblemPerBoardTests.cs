@@ -62,6 +62,99 @@ public sealed partial class OneProblemPerBoardTests
         }
     }
 
+    // the problem solved, frames before the edit, the box edited and its text, the problem then in the boxes
+    public static TheoryData<string, int, string, string, string> FractionEdits => new()
+    {
+        { "5/2 x 3/4", 200, "cText", "7", "5/2 x 7/4" },
+        { "5/2 x 3/4", 30, "aText", "1", "1/2 x 3/4" },
+        { "1/4 + 1/4", 200, "dText", "3", "1/4 + 1/3" },
+        { "1/0 + 1/2", 50, "bText", "2", "1/2 + 1/2" },
+        { "5/6 - 1/4", 200, "bText", "abc", "5/abc - 1/4" },
+        { "2/3 % 4/9", 200, "dText", "9.0", "2/3 % 4/9" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FractionEdits))]
+    public void An_edit_after_a_fraction_solve_takes_its_working_off_at_once_and_the_next_press_solves_the_boxes(string first, int frames, string box, string text, string edited)
+    {
+        var screen = new FractionScreen();
+        Start(screen, first);
+        screen.App.Frames(frames);
+        var before = ResultLabels.Select(screen.App.Text).ToArray();
+        var steps = screen.App.Screen.Timeline.Count;
+
+        screen.App.Type(box, text);
+        screen.App.Frames(1);
+
+        var same = first == edited;
+        if (same) Assert.Equal(before, ResultLabels.Select(screen.App.Text));
+        else
+        {
+            Assert.All(ResultLabels, label => Assert.Equal("", screen.App.Text(label)));
+            Assert.All(ResultSigns, sign => Assert.False(screen.App.Shown(sign), sign));
+            Assert.False(screen.App.Shown("DivisionByZero"));
+            // The earlier working is still a step back.
+            screen.App.Screen.Timeline.StepBack();
+            Assert.Equal(before, ResultLabels.Select(screen.App.Text));
+            Assert.Equal(steps + 1, screen.App.Screen.Timeline.Count);
+            screen.App.Screen.Timeline.Play();
+        }
+
+        screen.App.Press(nameof(Pizarra.Fractions.CalculadoraFracciones.Resolver));
+        var problem = FractionProblem.Of(edited);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            problem.Check(screen.App);
+            screen.App.Frames(1);
+        }
+    }
+
+    // a b c solved, frames before the edit, the box edited and its text, the equation then in the boxes
+    public static TheoryData<string, int, string, string, string> QuadraticEdits => new()
+    {
+        { "1 -5 6", 200, "cText", "4", "1 -5 4" },
+        { "1 -5 6", 25, "aText", "2", "2 -5 6" },
+        { "1 2 1", 200, "bText", "0", "1 0 1" },
+        { "0 2 1", 50, "aText", "3", "3 2 1" },
+        { "1 -2 -7", 200, "bText", "-2.00", "1 -2 -7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuadraticEdits))]
+    public void An_edit_after_a_quadratic_solve_takes_its_working_off_at_once_and_the_next_press_solves_the_boxes(string first, int frames, string box, string text, string edited)
+    {
+        var board = new QuadraticBoard();
+        Solve(board, first);
+        board.App.Frames(frames);
+        string[] panels = ["SegundaParte", "TerceraParte", "CuartaParte", "QuintaParte", "SextaParte", "OneSolution", "NoSolution", "AEqualNull"];
+        var before = panels.Select(board.Shown).ToArray();
+        var worked = board.App.Screen.Timeline.Count > 0;
+
+        board.App.Type(box, text);
+        board.App.Frames(1);
+
+        if (first == edited) Assert.Equal(before, panels.Select(board.Shown));
+        else
+        {
+            Assert.All(panels, panel => Assert.False(board.Shown(panel), panel));
+            // A press that worked nothing (a = 0) left no step to go back to.
+            if (worked)
+            {
+                board.App.Screen.Timeline.StepBack();
+                Assert.Equal(before, panels.Select(board.Shown));
+                board.App.Screen.Timeline.Play();
+            }
+        }
+
+        board.Solve();
+        var equation = QuadraticEquation.Of(edited);
+        for (var frame = 0; frame < QuadraticBoard.UntilDone; frame++)
+        {
+            equation.Check(board.App);
+            board.App.Frames(1);
+        }
+    }
+
     // a problem with no value, and the notice that says why
     public static TheoryData<string, string> ProblemsWithoutValue => new()
     {

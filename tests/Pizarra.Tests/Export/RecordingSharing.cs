@@ -9,12 +9,12 @@ internal sealed class RecordingSharing(bool picturesFail = false) : ISharing
     public List<string> Copied { get; } = [];
     public List<string> Ended { get; } = [];
 
-    public SaveOutcome SavePicture(string stem)
+    public void SavePicture(string stem, Action<SaveOutcome> saved)
     {
         Stems.Add(stem);
-        return picturesFail
+        saved(picturesFail
             ? SaveOutcome.Failed("/nowhere", "the folder /nowhere cannot be written")
-            : SaveOutcome.Saved("/pictures/" + stem + ".png");
+            : SaveOutcome.Saved("/pictures/" + stem + ".png"));
     }
 
     public void CopyText(string text) => Copied.Add(text);

@@ -183,21 +183,20 @@ public sealed class RuffiniBoardTests
     }
 
     [Fact]
-    public void A_press_refused_for_its_root_keeps_the_board_and_its_notice_is_not_hidden_under_the_quotient_button()
+    public void A_press_refused_for_its_root_shows_its_notice_clear_of_the_quotient_button_and_no_working_of_the_root_edited_away()
     {
         _screen.Choose(Grado3);
         _screen.Enter("1001 -12345 1001 -12345");
         _screen.Solve("xText", "12345/1001");
         _screen.App.Frames(1);
         Assert.True(_screen.App.Shown("ResolverCociente"));
-        var board = AllCells.Select(_screen.App.Text).ToArray();
 
         _screen.Solve("xText", "1234567891/1000000007");
         _screen.App.Frames(1);
 
         Assert.True(_screen.App.Shown("TextoAviso"));
         Assert.False(_screen.App.Shown("ResolverCociente"));
-        Assert.Equal(board, AllCells.Select(_screen.App.Text));
-        Assert.Equal("{12345/1001 }", _screen.Roots);
+        Assert.All(AllCells, cell => Assert.Equal("", _screen.App.Text(cell)));
+        Assert.Equal("", _screen.Roots);
     }
 }

@@ -32,7 +32,8 @@ public sealed class RuffiniDivisionTests
         { Grado3, Cubic, "xText=1 xText=4", ["1 | 4 -2 | -8 3 | 12 6"], "", 0 },
         { Grado4, Quartic, "xText=1", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0"], "{ 1 ;", 1 },
         { Grado4, Quartic, "xText=1 x1Text=2", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 2 -7 | -14 12 | 24 0"], "{ 1 ; 2 }", 1 },
-        { Grado4, Quartic, "xText=1 x1Text=2 x1Text=5", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 5 -4 | -20 6 | 30 6"], "{ 1 ; 2 }", 1 },
+        // The last row divided again takes the root it had found away with it.
+        { Grado4, Quartic, "xText=1 x1Text=2 x1Text=5", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 5 -4 | -20 6 | 30 6"], "{ 1 ;", 1 },
         // An empty candidate box is the candidate 0: the remainder is the dividend's constant term.
         { Grado4, Quartic, "xText=1 x1Text=", ["1 | 1 -9 | -9 26 | 26 -24 | -24 0", "1 | 0 -9 | 0 26 | 0 -24"], "{ 1 ;", 1 },
         { Grado5, Quintic, "xText=6", ["1 | 6 -9 | -54 31 | 186 -39 | -234 40 | 240 120"], "", 0 },
@@ -49,7 +50,7 @@ public sealed class RuffiniDivisionTests
         {
             Grado5, Quintic, "xText=1 x1Text=2 x2Text=3 x2Text=4 x2Text=7",
             ["1 | 1 -14 | -14 71 | 71 -154 | -154 120 | 120 0", "1 | 2 -12 | -24 47 | 94 -60 | -120 0", "1 | 7 -5 | -35 12 | 84 24"],
-            "{ 1 ; 2 ; 4 }", 2
+            "{ 1 ; 2 ;", 2
         },
         { Grado5, Quintic, "xText=1 x1Text=", ["1 | 1 -14 | -14 71 | 71 -154 | -154 120 | 120 0", "1 | 0 -14 | 0 71 | 0 -154 | 0 120"], "{ 1 ;", 1 },
         { Grado6, Sextic, "xText=7", ["1 | 7 -14 | -98 77 | 539 -196 | -1372 252 | 1764 0 | 0 720"], "", 0 },
@@ -75,7 +76,7 @@ public sealed class RuffiniDivisionTests
                 "1 | 1 -20 | -20 155 | 155 -580 | -580 1044 | 1044 -720 | -720 0", "1 | 2 -18 | -36 119 | 238 -342 | -684 360 | 720 0",
                 "1 | 3 -15 | -45 74 | 222 -120 | -360 0", "1 | 7 -8 | -56 18 | 126 6",
             ],
-            "{ 1 ; 2 ; 3 ; 5 }", 3
+            "{ 1 ; 2 ; 3 ;", 3
         },
         {
             Grado6, Sextic, "xText=1 x1Text=2 x2Text=",
@@ -197,18 +198,24 @@ public sealed class RuffiniDivisionTests
     }
 
     [Fact]
-    public void A_later_row_divides_the_sums_the_earlier_row_left_not_the_coefficients_typed_since()
+    public void Coefficients_edited_after_a_root_take_the_table_off_and_the_press_divides_the_new_polynomial_from_row_1()
     {
         Run(Grado4, Quartic, "xText=1");
         _screen.Enter("2 0 0 0 0");
-        _screen.Solve("x1Text", "2");
 
-        Assert.Equal("1 | 2 -7 | -14 12 | 24 0", _screen.Row(2, 3));
-        Assert.Equal("2", _screen.Calculadora.aNumberString);
+        Assert.Equal(" |   |   |   |  ", _screen.Row(1, 4));
+        Assert.Equal("", _screen.Roots);
+        Assert.False(_screen.Box("x1Text").Visible);
+        Assert.Equal(0, _screen.Calculadora.Solucion);
+
+        _screen.Press();
+        _screen.RunToEnd();
+        Assert.Equal("2 | 2 2 | 2 2 | 2 2 | 2 2", _screen.Row(1, 4));
+        Assert.Equal("", _screen.Roots);
     }
 
     [Fact]
-    public void An_edit_during_a_division_is_captured_but_reaches_only_the_next_press()
+    public void An_edit_during_a_division_stops_it_and_takes_its_cells_off_and_the_next_press_divides_the_new_polynomial()
     {
         _screen.Choose(Grado3);
         _screen.Enter(Cubic);
@@ -216,9 +223,9 @@ public sealed class RuffiniDivisionTests
         _screen.Press();
         _screen.App.Frames(10);
         _screen.App.Type("aText", "2");
-        _screen.RunToEnd();
 
-        Assert.Equal("1 | 1 -5 | -5 6 | 6 0", _screen.Row(1, 3));
+        Assert.False(_screen.App.Screen.IsRunning(_screen.Calculadora));
+        Assert.Equal(" |   |   |  ", _screen.Row(1, 3));
         Assert.Equal("2", _screen.Calculadora.aNumberString);
 
         _screen.Press();

@@ -200,19 +200,19 @@ public sealed class RuffiniScreenTests
     }
 
     [Fact]
-    public void A_press_that_cannot_start_row_1_hides_nothing()
+    public void A_press_that_cannot_start_its_row_hides_nothing()
     {
         _screen.Enter(Sextic);
         _screen.Solve("xText", "1");
         _screen.Solve("x1Text", "2");
-        _screen.Calculadora.Solucion = 0;
-        _screen.App.Type("gText", "");
+        _screen.App.Type("x2Text", "tres");
 
         _screen.Press();
 
         Assert.Equal(0, _screen.App.Screen.RunningSequences);
         Assert.True(_screen.App.Shown("QuintoGradoCanvas"));
         Assert.True(_screen.Box("x2Text").Enabled);
+        Assert.Equal("{ 1 ; 2 ;", _screen.Roots);
     }
 
     [Fact]

@@ -114,13 +114,32 @@ public sealed class RuffiniTimingTests
         }
         var taken = Held();
         Assert.Equal(readFrame > 0 ? "5" : "7", taken);
-        _screen.App.Type(box, "6");
         _screen.App.Frames(parseFrame - readFrame - 1);
         Assert.Equal(Fraction.Zero, Parsed());
         _screen.App.Frames(1);
 
         Assert.Equal(taken, Held());
         Assert.Equal(new Fraction(int.Parse(taken, System.Globalization.CultureInfo.InvariantCulture)), Parsed());
+    }
+
+    // Once a row has read its box, an edit there leaves its working without a candidate: the row
+    // stops, and the next press divides by the box's new text.
+    [Theory]
+    [InlineData(Grado4, Quartic, "xText=1", "x1Text", 13, "QuintoGradoCanvas")]
+    [InlineData(Grado6, Sextic, "xText=1 x1Text=2 x2Text=3", "x3Text", 0, "TercerGradoCanvas")]
+    public void A_candidate_edited_after_its_row_read_it_stops_the_row_before_it_parses(int entry, string coefficients, string earlier, string box, int readFrame, string panel)
+    {
+        Reach(entry, coefficients, earlier);
+        _screen.App.Type(box, "7");
+        _screen.Press();
+        _screen.App.Frames(readFrame + 1);
+        _screen.App.Type(box, "6");
+
+        Assert.False(_screen.App.Screen.IsRunning(_screen.Calculadora));
+        Assert.False(_screen.App.Shown(panel));
+        _screen.Press();
+        _screen.RunToEnd();
+        Assert.Equal(new Fraction(6), box == "x1Text" ? _screen.Calculadora.x1 : _screen.Calculadora.x3);
     }
 
     // Row 1 of every degree but 6 parses in its first step and writes a in its second; degree 6 does both at once.
