@@ -37,9 +37,10 @@ public static class FractionsLayout
             : new FractionFlow.Layout(width, height, BarY: 372, WrappedBarY: 352, LinePitch: 100, AlwaysWrap: false);
         AddWorkedResult(screen, calculadora, symbols, layout);
         Export.ExportMenu.AddInCorner(screen, calculadora);
-        // Landscape: a column left of the fractions and the message right of them; portrait: under the transport.
+        // Landscape: a column left of the fractions and the message right of them. Portrait: a row
+        // between the fractions and the worked row, and the message in the notices' place.
         Practice.PracticeBar.Add(screen, new Practice.FractionPracticeBoard(calculadora, symbols), portrait
-            ? new(new Rect(20, 760, 190, 48), new Rect(220, 760, 170, 48), new Rect(400, 760, 120, 48), new Rect(20, 814, 500, 62))
+            ? new(new Rect(20, 330, 190, 44), new Rect(220, 330, 170, 44), new Rect(400, 330, 120, 44), new Rect(20, 149, 500, 44), MessageFont: 18)
             : new(new Rect(12, 88, 228, 52), new Rect(12, 148, 228, 52), new Rect(12, 208, 228, 52), new Rect(720, 88, 228, 214)));
     }
 

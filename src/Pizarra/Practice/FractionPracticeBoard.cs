@@ -13,6 +13,8 @@ public sealed class FractionPracticeBoard(CalculadoraFracciones calculadora, Sym
 
     public ScreenController Worker => calculadora;
 
+    public IReadOnlyList<Element> Notices => [calculadora.InvalidNumber, calculadora.DivisionByZero];
+
     public IReadOnlyList<BoardBlank> Blanks(StepWords words)
     {
         var (a, b, c, d, operation) = (calculadora.a, calculadora.b, calculadora.c, calculadora.d, calculadora.TipoOperacion);

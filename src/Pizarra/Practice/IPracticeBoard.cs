@@ -19,6 +19,9 @@ public interface IPracticeBoard
     /// <summary>The controller whose sequences write the worked solution.</summary>
     ScreenController Worker { get; }
 
+    /// <summary>The solver's own notices (a box that is not a number...): shown, they go before practice's message.</summary>
+    IReadOnlyList<Element> Notices { get; }
+
     /// <summary>
     /// The steps of the problem the solver is working now, in the order its board writes them;
     /// none when the problem has no value to work.

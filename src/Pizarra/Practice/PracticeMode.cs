@@ -130,6 +130,8 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     protected internal override void LateFrame()
     {
         if (_open is not null) PlaceBox();
+        var shown = Active && !board.Notices.Any(notice => notice.EffectivelyVisible);
+        if (_message.Visible != shown) _message.Visible = shown;
     }
 
     private void ShowMode()
