@@ -213,4 +213,24 @@ public sealed class FractionPracticeTests
         Assert.Equal(Problems(5), Problems(5));
         Assert.NotEqual(Problems(5), Problems(6));
     }
+
+    [Fact]
+    public void A_notice_of_the_solver_goes_before_the_practice_message()
+    {
+        var (screen, practice) = Practising(level: 1);
+        Own(screen);
+        Answer(screen, "2/5");
+        Assert.True(screen.App.Shown("MensajePractica"));
+        // A problem of the student's own with a box that is not a number: the solver says why, alone.
+        screen.Start("1", "x", "1", "3", FractionScreen.Sumar);
+        screen.App.Frames(1);
+        Assert.True(screen.App.Shown("InvalidNumber"));
+        Assert.False(screen.App.Shown("MensajePractica"));
+        Assert.False(screen.App.Shown("Hueco"));
+        screen.App.Type("bText", "2");
+        screen.Solve();
+        screen.App.Frames(600);
+        Assert.False(screen.App.Shown("InvalidNumber"));
+        Assert.True(screen.App.Shown("MensajePractica") && screen.App.Shown("Hueco"));
+    }
 }
