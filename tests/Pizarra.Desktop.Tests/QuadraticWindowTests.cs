@@ -58,6 +58,32 @@ public sealed class QuadraticWindowTests
         app.Screenshot(screenshot);
     }
 
+    [SkippableTheory]
+    [InlineData("en", "portrait")]
+    [InlineData("es", "landscape-left")]
+    public void The_press_that_asks_for_the_rating_shows_the_dialog_over_a_board_without_the_earlier_verdict(string language, string orientation)
+    {
+        using var app = AppWindow.Launch([.. Options, "--language", language, "--orientation", orientation, "--screen", "EscenaSegundoGrado"]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        TypeCoefficients(app, "1", "2", "1");
+        app.WaitFor(inspection => inspection["OneSolution"].Visible, what: "the verdict of x² + 2x + 1");
+        for (var press = 2; press <= 4; press++) app.Click("AplicarEcuacion");
+        app.WaitFor(inspection => inspection["OneSolution"].Visible, what: "the fourth solve");
+
+        foreach (var (box, value) in new[] { ("aText", "2"), ("bText", "3"), ("cText", "-2") })
+        {
+            app.Click(box);
+            app.Key("ctrl+a");
+            app.Type(value);
+        }
+        app.Click("AplicarEcuacion");
+        var asked = app.WaitFor(inspection => inspection.Overlay?.Kind == "review", what: "the rating dialog");
+
+        Assert.All(new[] { "OneSolution", "NoSolution", "AEqualNull", "SegundaParte", "SextaParte" }, name => Assert.False(asked[name].Visible, name));
+        Assert.Equal(["2", "3", "-2"], new[] { "aText", "bText", "cText" }.Select(box => asked[box].Text));
+        app.Screenshot($"quadratic-rating-press-{language}-{orientation}");
+    }
+
     [SkippableFact]
     public void A_discriminant_beyond_single_precision_is_worked_exactly_on_the_board()
     {

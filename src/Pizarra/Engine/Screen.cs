@@ -172,6 +172,7 @@ public sealed class Screen
         Timeline.EnterLive();
         try
         {
+            Timeline.Cover(Platform.Services.CoverScreen);
             Timeline.Advance(now);
             RunEach(static controller => controller.EveryFrame());
             _sequences.Update(now, _noScreenChange);

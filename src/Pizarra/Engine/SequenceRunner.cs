@@ -26,7 +26,7 @@ internal sealed class SequenceRunner
         {
             if (_timeline.Replaying) return true;
             foreach (var sequence in _running)
-                if (sequence.Live && (!sequence.OnBoard || _timeline.Playing)) return true;
+                if (sequence.Live && (!sequence.OnBoard || _timeline.Moving)) return true;
             return false;
         }
     }

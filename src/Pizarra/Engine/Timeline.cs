@@ -39,6 +39,7 @@ public sealed class Timeline
     private int _speedIndex = 1;
     private int _liveDepth;
     private bool _recordedThisFrame;
+    private bool _covered;
     private double _lastNow;
     private double _replayed;
     // Every step kept since the screen opened, so a full timeline still tells that one came.
@@ -57,13 +58,16 @@ public sealed class Timeline
     public int Shown => _shown;
 
     public bool Playing { get; private set; } = true;
+
+    /// <summary>True while the board's steps move: playing, and nothing hides the board.</summary>
+    internal bool Moving => Playing && !_covered;
     public double Speed => Speeds[_speedIndex];
 
     /// <summary>True when the board shows the live state, not an earlier step.</summary>
     public bool AtLiveEnd => _shown == _steps.Count - 1;
 
     /// <summary>True while a recorded step is on show and the recording plays on towards the live end.</summary>
-    internal bool Replaying => Playing && !AtLiveEnd;
+    internal bool Replaying => Moving && !AtLiveEnd;
 
     internal SequenceClock Clock { get; } = new();
 
@@ -127,6 +131,17 @@ public sealed class Timeline
     public void Slower() => Apply(() => _speedIndex = Math.Max(_speedIndex - 1, 0));
 
     internal void Attach(SequenceRunner runner) => _runner = runner;
+
+    /// <summary>
+    /// An advert or a dialog over the board holds its steps, as a pause does, so the student sees
+    /// every one of them once it has gone; the play button still shows what was chosen.
+    /// </summary>
+    internal void Cover(bool covered)
+    {
+        if (covered == _covered) return;
+        _covered = covered;
+        UpdateRate();
+    }
 
     /// <summary>Before live code (a handler, a frame): the live board is put back. Paired with <see cref="LeaveLive"/>.</summary>
     internal void EnterLive()
@@ -242,7 +257,7 @@ public sealed class Timeline
     {
         var elapsed = now - _lastNow;
         _lastNow = now;
-        if (!Playing || AtLiveEnd) return;
+        if (!Moving || AtLiveEnd) return;
         _replayed += elapsed * Speed;
         while (!AtLiveEnd)
         {
@@ -308,7 +323,7 @@ public sealed class Timeline
     }
 
     // Live steps move only while playing at the live end.
-    private void UpdateRate() => Clock.SetRate(Now, Playing && AtLiveEnd ? Speed : 0);
+    private void UpdateRate() => Clock.SetRate(Now, Moving && AtLiveEnd ? Speed : 0);
 
     private void PutBackLive()
     {

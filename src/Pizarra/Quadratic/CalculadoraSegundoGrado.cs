@@ -135,18 +135,17 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     public void AplicarEcuacion()
     {
+        if (Reseñador++ == 4) AskForRating();
+        else Solve();
+    }
+
+    private void Solve()
+    {
         Results = false;
         // The press reads the boxes into the fields an earlier run still works on: that run
         // stops, so the board is this press's alone.
         StopRuns();
-        var numbers = ConvertirAdouble();
-        if (Reseñador == 4)
-        {
-            // The fifth press asks for a rating instead of solving.
-            Hide(Symbols.SegundaParte, Symbols.TerceraParte, Symbols.CuartaParte, Symbols.QuintaParte, Symbols.SextaParte);
-            appreview.instance.In(Platform)!.MostrarResena();
-        }
-        else if (!numbers)
+        if (!ConvertirAdouble())
         {
             // Nothing is solved with a text that is not a number: the board clears to the notice.
             Symbols.DeshabilitarTODO();
@@ -167,7 +166,20 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             Symbols.DeshabilitarTODO();
             ExportMenu.NothingSolved(Screen);
         }
-        Reseñador++;
+    }
+
+    // The fifth press asks for a rating instead of solving, on a board that keeps nothing of an
+    // earlier problem. Where no dialog comes of it (one was shown already, or the store refused),
+    // the press solves after all: a press must never do nothing.
+    private void AskForRating()
+    {
+        Results = false;
+        StopRuns();
+        _solvedFor = null;
+        Symbols.DeshabilitarTODO();
+        Hide(Symbols.AEqualNull);
+        ExportMenu.NothingSolved(Screen);
+        appreview.instance.In(Platform)!.MostrarResena(withoutDialog: Solve);
     }
 
     /// <summary>Switches between the worked solutions and their decimal values.</summary>

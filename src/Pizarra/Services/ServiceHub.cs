@@ -14,6 +14,9 @@ public sealed class ServiceHub(HouseAdNetwork ads, AdUnits adUnits, LocalStoreRe
     public IAppServices AppServices { get; } = appServices;
     public IOverlaySource Overlays { get; } = new StandInOverlays(ads, review);
 
+    /// <summary>True while a full-screen advert or the rating dialog hides the screen.</summary>
+    public bool CoverScreen => Overlays.Advert is not null || Overlays.ReviewDialog is not null;
+
     /// <summary>True while an advert is loading or a store request is under way.</summary>
     public bool Busy => ads.Busy || review.Busy;
 

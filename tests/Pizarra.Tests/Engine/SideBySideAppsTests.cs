@@ -23,6 +23,9 @@ public sealed class SideBySideAppsTests
     // The second app presses this many frames after the first, so their steps never fall in step.
     private const int Stagger = 11;
 
+    // The student looks at the advert the press brought this long, then closes it; the board waits under it.
+    private const int AdvertRead = 30;
+
     private static readonly string[] Roots = ["kNumber", "kNumber2", "mNumber", "mNumber2", "NoSolution"];
     private static readonly string[] Lowest = ["SimboloSuma", "kNumber", "lNumber"];
 
@@ -60,11 +63,14 @@ public sealed class SideBySideAppsTests
         var (alone1, alone2) = (Alone(first), Alone(second));
 
         var (app1, app2) = (Opened(first), Opened(second));
+        string advert1 = "", advert2 = "";
         Problems[first].Press(app1);
         app1.Frames(Stagger);
         Problems[second].Press(app2);
         for (var frame = Stagger; frame < Frames; frame++)
         {
+            if (frame == AdvertRead) advert1 = Closed(app1);
+            if (frame == AdvertRead + Stagger) advert2 = Closed(app2);
             app1.Frames(1);
             app2.Frames(1);
         }
@@ -72,8 +78,8 @@ public sealed class SideBySideAppsTests
 
         Assert.Equal(Problems[first].Answer, Answer(app1, first));
         Assert.Equal(Problems[second].Answer, Answer(app2, second));
-        Assert.Equal(alone1, Board(app1));
-        Assert.Equal(alone2, Board(app2));
+        Assert.Equal(alone1, [advert1, .. Board(app1)]);
+        Assert.Equal(alone2, [advert2, .. Board(app2)]);
     }
 
     [Fact]
@@ -100,17 +106,26 @@ public sealed class SideBySideAppsTests
     {
         var app = Opened(problem);
         Problems[problem].Press(app);
-        app.Frames(Frames);
-        return Board(app);
+        app.Frames(AdvertRead);
+        var advert = Closed(app);
+        app.Frames(Frames - AdvertRead);
+        return [advert, .. Board(app)];
+    }
+
+    // The advert on show, closed.
+    private static string Closed(TestApp app)
+    {
+        var shown = $"advert {app.Ads.Shown?.AdUnitId ?? "none"}";
+        app.Ads.CloseShown();
+        return shown;
     }
 
     private static string Answer(TestApp app, string problem) =>
         string.Join(" ", Problems[problem].Labels.Select(label => app.Shown(label) ? app.Text(label).Trim() : "(hidden)"));
 
-    // Every element as the student sees it, and the advert on show.
+    // Every element as the student sees it.
     private static List<string> Board(TestApp app) =>
     [
-        $"advert {app.Ads.Shown?.AdUnitId ?? "none"}",
         .. app.Screen.Elements.Select(element => $"{element.Name} {element.EffectivelyVisible} {element switch
         {
             Label label => label.Text,

@@ -181,6 +181,7 @@ public sealed partial class OneProblemPerBoardTests
                 screen.RunToEnd();
             }
             Start(screen, problem);
+            screen.App.Ads.CloseShown(); // the board waits under an advert
             for (var frame = 0; frame <= FramesToStep(9); frame++)
             {
                 Assert.True(screen.App.Shown("DivisionByZero"));

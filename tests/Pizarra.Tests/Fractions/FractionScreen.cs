@@ -56,8 +56,21 @@ internal sealed class FractionScreen
     /// <summary>Frames from the last press to the frame in which a step runs.</summary>
     public static int FramesToStep(int step) => step <= 8 ? step * StepFrames : 8 * StepFrames + LastPauseFrames;
 
-    /// <summary>Runs frames up to the one in which the given step of the last press's sequence runs.</summary>
-    public void RunToStep(int step) => App.Frames((int)(_pressedAt + FramesToStep(step) - App.Clock.Frame));
+    /// <summary>
+    /// Runs frames up to the one in which the given step of the last press's sequence runs. The
+    /// board's steps wait while an advert or the rating dialog covers it, so the student closes
+    /// each as soon as it shows.
+    /// </summary>
+    public void RunToStep(int step)
+    {
+        App.Ads.CloseShown();
+        for (var frame = App.Clock.Frame; frame < _pressedAt + FramesToStep(step); frame++)
+        {
+            App.Frames(1);
+            App.Ads.CloseShown();
+            App.Review.DismissDialog();
+        }
+    }
 
     public void RunToEnd() => RunToStep(9);
 

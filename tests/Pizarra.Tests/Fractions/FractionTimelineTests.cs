@@ -268,6 +268,83 @@ public sealed class FractionTimelineTests
     }
 
     [Fact]
+    public void Under_the_advert_of_the_press_the_board_waits_at_its_first_step_and_plays_every_step_once_it_is_closed()
+    {
+        var (untouched, _) = Untouched();
+        var screen = new FractionScreen();
+        screen.App.Frames(90); // the first advert has loaded
+        screen.Start("1", "2", "3", "4", Multiplicar);
+        Assert.NotNull(screen.App.Ads.Shown);
+
+        for (var frame = 0; frame < TenSeconds; frame++)
+        {
+            screen.App.Frames(1);
+            Assert.Equal(untouched[0], Board(screen));
+        }
+        // The play button still says it plays: the advert held the board, the student did not.
+        Assert.True(Timeline(screen).Playing);
+
+        screen.App.Ads.CloseShown();
+        for (var frame = 1; frame < untouched.Count; frame++)
+        {
+            screen.App.Frames(1);
+            Assert.Equal(untouched[frame], Board(screen));
+        }
+        Assert.Equal(0, screen.App.Screen.RunningSequences);
+    }
+
+    [Fact]
+    public void Under_the_rating_dialog_the_board_holds_the_step_it_had_and_goes_on_from_it_once_the_dialog_is_answered()
+    {
+        // The fourth press asks for a rating; a store that refuses it shows no dialog, and its run is the record.
+        var refused = FourthSolveAtHalfSpeed(new FractionScreen(new TestApp(reviewError: Pizarra.Services.ReviewErrorCode.Quota)));
+        var untouched = new List<string> { Board(refused) };
+        while (refused.App.Screen.RunningSequences > 0)
+        {
+            refused.App.Frames(1);
+            untouched.Add(Board(refused));
+        }
+
+        // At half speed the dialog, which keeps its own time, comes halfway through the solve.
+        var screen = FourthSolveAtHalfSpeed(new FractionScreen());
+        var shownAt = 0;
+        while (screen.App.Review.DialogLaunch is null)
+        {
+            screen.App.Frames(1);
+            shownAt++;
+            Assert.Equal(untouched[shownAt], Board(screen));
+        }
+        Assert.InRange(shownAt, FramesToStep(1), untouched.Count - 2);
+        for (var frame = 0; frame < TenSeconds; frame++)
+        {
+            screen.App.Frames(1);
+            Assert.Equal(untouched[shownAt], Board(screen));
+        }
+
+        screen.App.Review.DismissDialog();
+        for (var frame = shownAt + 1; frame < untouched.Count; frame++)
+        {
+            screen.App.Frames(1);
+            Assert.Equal(untouched[frame], Board(screen));
+        }
+        Assert.Equal(0, screen.App.Screen.RunningSequences);
+    }
+
+    // Three solves, then the fourth press at half speed with its advert closed at once.
+    private static FractionScreen FourthSolveAtHalfSpeed(FractionScreen screen)
+    {
+        for (var press = 0; press < 3; press++)
+        {
+            screen.Start("1", "2", "3", "4", Multiplicar);
+            screen.RunToEnd();
+        }
+        Timeline(screen).Slower();
+        screen.Start("1", "2", "3", "4", Multiplicar);
+        screen.App.Ads.CloseShown();
+        return screen;
+    }
+
+    [Fact]
     public void While_paused_the_advert_and_the_review_prompt_still_come_on_their_own_time()
     {
         static (long Advert, long Prompt) Frames(bool paused)

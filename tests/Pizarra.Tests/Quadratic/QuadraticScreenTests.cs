@@ -2,6 +2,7 @@ using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Quadratic;
 using Pizarra.Services;
+using Pizarra.Tests.Engine;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;
@@ -79,6 +80,57 @@ public sealed class QuadraticScreenTests
         for (var press = 7; press <= 10; press++) board.Solve();
         Assert.Equal(1, board.App.Review.ManagersMade);
         Assert.Equal(10, board.Calc.Reseñador);
+    }
+
+    [Theory]
+    // the earlier problem, solved four times, and what it leaves on the board
+    [InlineData("1", "2", "1", "OneSolution")]
+    [InlineData("1", "2", "5", "NoSolution")]
+    [InlineData("0", "2", "1", "AEqualNull")]
+    [InlineData("1", "x", "1", "InvalidNumber")]
+    [InlineData("1", "-3", "2", "SextaParte")]
+    public void The_press_that_asks_for_the_rating_leaves_nothing_of_the_earlier_problem_on_the_board(string a, string b, string c, string left)
+    {
+        var board = new QuadraticBoard();
+        for (var press = 1; press <= 4; press++) board.Solved(a, b, c);
+        Assert.True(board.Shown(left), left);
+
+        board.Type("2", "3", "-2").Solve();
+        Assert.All([.. Panels, .. Pictures, "OneSolution", "NoSolution", "AEqualNull", "InvalidNumber"], name => Assert.False(board.Shown(name), name));
+        board.App.Frames(QuadraticBoard.UntilDone);
+
+        // The dialog is up over a board that holds only the new coefficients.
+        Assert.NotNull(board.App.Review.DialogLaunch);
+        Assert.All([.. Panels, .. Pictures, "OneSolution", "NoSolution", "AEqualNull", "InvalidNumber"], name => Assert.False(board.Shown(name), name));
+        Assert.Equal(["2", "3", "-2"], new[] { "aText", "bText", "cText" }.Select(box => board.App.Get<InputBox>(box).Text));
+    }
+
+    public static TheoryData<string> WaysWithoutADialog => ["the store refuses", "the dialog was shown this run"];
+
+    [Theory]
+    [MemberData(nameof(WaysWithoutADialog))]
+    public void Where_no_rating_dialog_comes_the_fifth_press_solves_as_any_other(string way)
+    {
+        var board = new QuadraticBoard(reviewError: way == "the store refuses" ? ReviewErrorCode.Quota : ReviewErrorCode.NoError);
+        if (way == "the dialog was shown this run")
+        {
+            for (var press = 1; press <= 5; press++) board.Solved("1", "2", "1");
+            Assert.NotNull(board.App.Review.DialogLaunch);
+            board.App.Review.DismissDialog();
+            board.App.Open(Scenes.Inicio).Open(Scenes.EscenaSegundoGrado);
+        }
+        for (var press = 1; press <= 4; press++) board.Solved("1", "2", "1");
+        var adverts = board.App.Log.Lines.Count(line => line == NotLoaded);
+
+        board.Type("2", "3", "-2").Solve();
+        // The rating is asked for a second and a quarter before the store's answer says no dialog comes.
+        board.App.Frames(2 * QuadraticBoard.UntilDone);
+
+        // The same board as the first press on a fresh screen gives, and the advert asked for as on any press.
+        Assert.Null(board.App.Review.DialogLaunch);
+        Assert.Equal(BoardPicture.Of(new QuadraticBoard().Solved("2", "3", "-2").App.Screen, TestApp.OnBoard), BoardPicture.Of(board.App.Screen, TestApp.OnBoard));
+        Assert.True(board.Shown("SextaParte"));
+        Assert.Equal(adverts + 1, board.App.Log.Lines.Count(line => line == NotLoaded));
     }
 
     [Fact]
