@@ -40,7 +40,7 @@ public static class FractionsLayout
         // Landscape: a column left of the fractions and the message right of them. Portrait: a row
         // between the fractions and the worked row, and the message in the notices' place.
         Practice.PracticeBar.Add(screen, new Practice.FractionPracticeBoard(calculadora, symbols), portrait
-            ? new(new Rect(20, 330, 190, 44), new Rect(220, 330, 170, 44), new Rect(400, 330, 120, 44), new Rect(20, 149, 500, 44), MessageFont: 18)
+            ? new(new Rect(20, 330, 190, 44), new Rect(220, 330, 170, 44), new Rect(400, 330, 120, 44), new Rect(20, 149, 500, 44))
             : new(new Rect(12, 88, 228, 52), new Rect(12, 148, 228, 52), new Rect(12, 208, 228, 52), new Rect(720, 88, 228, 214)));
     }
 

@@ -7,10 +7,11 @@ namespace Pizarra.Practice;
 /// <summary>The practice controls of a solver screen, where its layout finds them room.</summary>
 public static class PracticeBar
 {
-    /// <summary>Where the controls go: the mode's button, the two shown while practising, and the message with its size.</summary>
-    public readonly record struct Places(Rect Practise, Rect NewProblem, Rect Hint, Rect Message, float MessageFont = Font);
+    /// <summary>Where the controls go: the mode's button, the two shown while practising, and the message.</summary>
+    public readonly record struct Places(Rect Practise, Rect NewProblem, Rect Hint, Rect Message);
 
-    public const float Font = 20;
+    // One size in every layout, so a window turned keeps its texts as they are.
+    private const float Font = 20, MessageFont = 18;
 
     public static PracticeMode Add(Screen screen, IPracticeBoard board, Places places)
     {
@@ -21,7 +22,7 @@ public static class PracticeBar
         var practise = Press(nameof(practice.Practise), places.Practise, Captions.Practicar, Captions.AtajoPracticar, practice.Practise);
         var newProblem = Press(nameof(practice.NewProblem), places.NewProblem, Captions.NuevoProblema, Captions.AtajoNuevoProblema, practice.NewProblem);
         var hint = Press(nameof(practice.Hint), places.Hint, Captions.Pista, Captions.AtajoPista, practice.Hint);
-        var message = screen.Add(new Label("MensajePractica", places.Message) { FontSize = places.MessageFont, Wrap = true, TextColor = Theme.Ink, IsNotice = true });
+        var message = screen.Add(new Label("MensajePractica", places.Message) { FontSize = MessageFont, Wrap = true, TextColor = Theme.Ink, IsNotice = true });
         // Added last, so it is drawn over the board's label it takes the place of.
         var box = screen.Add(new InputBox("Hueco", default) { Visible = false });
         // The student's tools, not steps of the board: the timeline neither records nor replays them.

@@ -52,6 +52,9 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     /// <summary>The text the student reads: a verdict, a hint, the summary or a notice.</summary>
     public string Message => _message.Text;
 
+    /// <summary>Practice's own controls and message, for a layout that moves them with its board.</summary>
+    public IEnumerable<Element> Elements => [_practise, .. _controls, _message];
+
     /// <summary>Takes the practice elements a layout made for it.</summary>
     public void Bind(Button practise, IEnumerable<Element> controls, Label message, InputBox box)
     {
@@ -143,7 +146,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     private IEnumerator<Wait> Fade(ScreenController owner, IEnumerator<Wait> steps) => owner == board.Worker ? Faded(steps) : steps;
 
     // The worked solution with its last steps left blank: after each step, every blank the board
-    // has now written opens in turn and is waited for.
+    // has now written is hidden, and each opens in turn and is waited for.
     private IEnumerator<Wait> Faded(IEnumerator<Wait> steps)
     {
         var all = board.Blanks(new StepWords(Numbers, Platform.Language));
@@ -153,38 +156,46 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         var next = 0;
         try
         {
-            while (steps.MoveNext())
+            // The last step ends the sequence as it writes, so its blanks are looked for before that end.
+            for (var more = true; more;)
             {
-                var wait = steps.Current;
+                more = steps.MoveNext();
+                // A step may write more than one blank's value (both solutions at once): none shows before its turn.
+                foreach (var written in _blanks.Skip(next).Where(blank => Active && blank.Place.Written())) Cover(written);
                 while (Active && next < _blanks.Count && _blanks[next].Place.Written())
                 {
                     var blank = _blanks[next++];
                     Open(blank);
                     yield return Wait.Until(blank);
-                    Close();
+                    Close(blank);
                 }
-                yield return wait;
+                if (more) yield return steps.Current;
             }
             if (all.Count > 0 && Active) Finish(all.Count);
         }
         finally
         {
-            Close();
+            foreach (var blank in _blanks) Close(blank);
             steps.Dispose();
         }
     }
 
-    private readonly Dictionary<Element, bool> _shownBefore = [];
+    // What each hidden element showed before its blank hid it.
+    private readonly Dictionary<Element, bool> _covered = [];
+
+    private void Cover(Blank blank)
+    {
+        foreach (var element in blank.Place.Covered)
+        {
+            _covered.TryAdd(element, element.Visible);
+            element.Visible = false;
+        }
+    }
 
     private void Open(Blank blank)
     {
+        Cover(blank);
         _open = blank;
-        _shownBefore.Clear();
-        foreach (var element in blank.Place.Covered)
-        {
-            _shownBefore[element] = element.Visible;
-            element.Visible = false;
-        }
         _checked = "";
         _box.Text = "";
         _box.Tint = Color.White;
@@ -193,11 +204,11 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         _box.Focus();
     }
 
-    private void Close()
+    private void Close(Blank blank)
     {
-        if (_open is null) return;
-        foreach (var (element, visible) in _shownBefore) element.Visible = visible;
-        _shownBefore.Clear();
+        foreach (var element in blank.Place.Covered)
+            if (_covered.Remove(element, out var visible)) element.Visible = visible;
+        if (_open != blank) return;
         _open = null;
         _box.Visible = false;
         if (Screen.Focused == _box) Screen.SetFocus(null);

@@ -22,20 +22,32 @@ public sealed class FractionPracticeTests
         return (screen, screen.App.Controller<PracticeMode>());
     }
 
+    // Frames as the student sees them: an advert or the rating dialog that covers the board, and
+    // holds its steps, is closed as soon as it shows.
+    private static void Run(FractionScreen screen, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            screen.App.Frames(1);
+            screen.App.Ads.CloseShown();
+            screen.App.Review.DismissDialog();
+        }
+    }
+
     private static InputBox Box(FractionScreen screen) => screen.App.Get<InputBox>("Hueco");
 
     // The student's own problem, 1/2 + 1/3, solved in practice: the worked row with its last blanks.
     private static void Own(FractionScreen screen)
     {
         screen.Start("1", "2", "1", "3", FractionScreen.Sumar);
-        screen.App.Frames(600);
+        Run(screen, 600);
     }
 
     private static void Answer(FractionScreen screen, string typed)
     {
         Box(screen).Text = typed;
         Box(screen).EndEdit();
-        screen.App.Frames(1);
+        Run(screen, 1);
     }
 
     private static string[] States(PracticeMode practice) => [.. practice.Blanks.Select(blank => $"{blank.Place.Step.Name}:{blank.State}")];
@@ -47,14 +59,14 @@ public sealed class FractionPracticeTests
         Assert.True(practice.Active);
         // The new problem is in the boxes and solving: no blank at level 0, the row plays to the end.
         Assert.NotEqual("", screen.App.Get<InputBox>("aText").Text);
-        screen.App.Frames(600);
+        Run(screen, 600);
         Assert.Empty(practice.Blanks);
         Assert.NotEqual("", screen.Label("mNumber").Text);
         Assert.Equal(Captions.EjemploVisto.In(Pizarra.Engine.Language.Spanish), practice.Message);
         Assert.Equal(new Progress(1, 1, 1), practice.Progress);
 
         screen.App.Press(nameof(PracticeMode.NewProblem));
-        screen.App.Frames(600);
+        Run(screen, 600);
         Assert.Equal(["kNumber:Waiting"], States(practice));
         Assert.True(Box(screen).EffectivelyVisible);
         Assert.True(Box(screen).Focused);
@@ -81,7 +93,7 @@ public sealed class FractionPracticeTests
 
         Answer(screen, "5/6");
         Assert.Equal("¡Bien!", practice.Message[..6]);
-        screen.App.Frames(120);
+        Run(screen, 120);
         Assert.False(screen.App.Screen.IsRunning(screen.Calculadora));
         Assert.False(Box(screen).EffectivelyVisible);
         Assert.Equal(("5", "6", "0.83"), (screen.Label("kNumber").Text, screen.Label("lNumber").Text, screen.Label("mNumber").Text));
@@ -117,7 +129,7 @@ public sealed class FractionPracticeTests
         foreach (var earlier in new[] { "5", "6" }.Take(blank))
         {
             Answer(screen, earlier);
-            screen.App.Frames(600);
+            Run(screen, 600);
         }
         Assert.Equal(BlankState.Waiting, practice.Blanks[blank].State);
         Answer(screen, typed);
@@ -135,17 +147,17 @@ public sealed class FractionPracticeTests
         Assert.Equal("El denominador común es el producto de los dos denominadores.", practice.Message);
         screen.App.Press(nameof(PracticeMode.Hint));
         Assert.Equal("2 × 3", practice.Message);
-        screen.App.Frames(600);
+        Run(screen, 600);
         Assert.Equal(BlankState.Waiting, practice.Blanks[0].State);
         screen.App.Press(nameof(PracticeMode.Hint));
         Assert.Equal("La respuesta es 6.", practice.Message);
-        screen.App.Frames(600);
+        Run(screen, 600);
         // Given away, the step is missed, and the solution moved on to the next blank.
         Assert.Equal(["jNumber:Wrong", "kNumber:Waiting"], States(practice));
         Assert.Equal("6", screen.Label("jNumber").Text);
         Assert.True(screen.App.Shown("jNumber"));
         Answer(screen, "5/6");
-        screen.App.Frames(600);
+        Run(screen, 600);
         Assert.Equal("Problema terminado: 1 de 2 pasos bien a la primera; pistas pedidas: 3.", practice.Message);
         Assert.Equal(new Progress(1, 1, 0), practice.Progress);
     }
@@ -157,14 +169,14 @@ public sealed class FractionPracticeTests
         for (var problem = 1; problem <= 8; problem++)
         {
             screen.App.Press(nameof(PracticeMode.NewProblem));
-            screen.App.Frames(600);
+            Run(screen, 600);
             Assert.Equal(Math.Min(problem, 7), practice.Blanks.Count);
             foreach (var blank in practice.Blanks)
             {
                 Assert.Equal(BlankState.Waiting, blank.State);
                 var answer = blank.Place.Step.Hints[2];
                 Answer(screen, answer[(answer.LastIndexOf(' ') + 1)..].TrimEnd('.'));
-                screen.App.Frames(600);
+                Run(screen, 600);
                 Assert.Equal(BlankState.Right, blank.State);
             }
             Assert.Equal(new Progress(Math.Min(problem + 1, 7), problem, problem), practice.Progress);
@@ -178,14 +190,14 @@ public sealed class FractionPracticeTests
         Own(screen);
         Assert.False(screen.App.Shown("kNumber"));
         screen.App.Press(nameof(PracticeMode.NewProblem));
-        screen.App.Frames(600);
+        Run(screen, 600);
         Assert.Equal(["kNumber:Waiting"], States(practice));
         // 1/2 + 1/3 does not simplify, so it is never a problem made for practice.
         Assert.NotEqual("1 2 1 3", string.Join(" ", new[] { "aText", "bText", "cText", "dText" }.Select(name => screen.App.Get<InputBox>(name).Text)));
 
         // Leaving practice: the waiting step comes in, and a solve is the solver's own again.
         screen.App.Press(nameof(PracticeMode.Practise));
-        screen.App.Frames(600);
+        Run(screen, 600);
         Assert.False(practice.Active);
         Assert.True(screen.App.Shown("kNumber"));
         Assert.False(screen.App.Shown("Hueco") || screen.App.Shown(nameof(PracticeMode.Hint)) || screen.App.Shown(nameof(PracticeMode.NewProblem)));
@@ -223,13 +235,13 @@ public sealed class FractionPracticeTests
         Assert.True(screen.App.Shown("MensajePractica"));
         // A problem of the student's own with a box that is not a number: the solver says why, alone.
         screen.Start("1", "x", "1", "3", FractionScreen.Sumar);
-        screen.App.Frames(1);
+        Run(screen, 1);
         Assert.True(screen.App.Shown("InvalidNumber"));
         Assert.False(screen.App.Shown("MensajePractica"));
         Assert.False(screen.App.Shown("Hueco"));
         screen.App.Type("bText", "2");
         screen.Solve();
-        screen.App.Frames(600);
+        Run(screen, 600);
         Assert.False(screen.App.Shown("InvalidNumber"));
         Assert.True(screen.App.Shown("MensajePractica") && screen.App.Shown("Hueco"));
     }
