@@ -214,21 +214,26 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         if (Screen.Focused == _box) Screen.SetFocus(null);
     }
 
-    // Over the place of the step's labels, at least as large as a number typed in it.
+    // Over the place of the step's labels, at least as large as a number typed in it: a narrow
+    // place gets a box that starts where its number starts, so what stands before it stays in view.
     private void PlaceBox()
     {
         var places = _open!.Place.Place;
+        var font = places[0] is Label label ? label.FontSize : _box.FontSize;
         var left = places.Min(element => element.Bounds.X);
         var top = places.Min(element => element.Bounds.Y);
         var right = places.Max(element => element.Bounds.X + element.Bounds.W);
         var bottom = places.Max(element => element.Bounds.Y + element.Bounds.H);
-        var (width, height) = (Math.Max(right - left, MinimumWidth), Math.Max(bottom - top, MinimumHeight));
-        var bounds = new Rect((left + right - width) / 2, (top + bottom - height) / 2, width, height);
+        var (width, height) = (Math.Max(right - left, NumbersWide * font), Math.Max(bottom - top, LinesHigh * font));
+        // Clear of a number just before it, by a thin space.
+        var x = width > right - left ? left + font / 6 : left;
+        var bounds = new Rect(x, (top + bottom - height) / 2, width, height);
         if (_box.Bounds != bounds) _box.Bounds = bounds;
-        if (places[0] is Label label && _box.FontSize != label.FontSize) _box.FontSize = label.FontSize;
+        if (_box.FontSize != font) _box.FontSize = font;
     }
 
-    private const float MinimumWidth = 110, MinimumHeight = 44;
+    // Room for "−12/5" at the board's size, on a line and a half.
+    private const float NumbersWide = 3.6f, LinesHigh = 1.5f;
 
     // The summary, and the progress moved on and kept.
     private void Finish(int steps)
