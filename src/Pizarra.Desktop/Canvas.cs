@@ -73,6 +73,14 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
             }
     }
 
+    /// <summary>A sampled curve through the points, with the soft edge under it.</summary>
+    public void Path(Vector2[] points, float thickness, Color color)
+    {
+        if (points.Length < 2) return;
+        Put(new PathInk(points, thickness + Feather, Faint(color)));
+        Put(new PathInk(points, thickness, color));
+    }
+
     // The soft edge: a pass this much wider, at a third of the colour's strength.
     private const float Feather = 1.2f;
     private const int Segments = 12;
@@ -106,7 +114,7 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
     /// <summary>One line at a top-left point, one glyph per character.</summary>
     public void Text(string text, Vector2 topLeft, float size, Color color)
     {
-        var line = Typesetting.Glyphs(text);
+        var line = Drawable(Typesetting.Glyphs(text));
         Put(new TextInk(line, topLeft, size, Spacing(size), Reach(glyphs, line, size), color));
     }
 
@@ -147,16 +155,17 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
                 {
                     var left = topLeft + new Vector2(start == 0 ? 0 : measure.Width(line[..start], size), 0);
                     var piece = line[start..end];
-                    if (!Typesetting.HasScript(piece)) Draw(piece, left, size);
+                    if (!Typesetting.HasScript(piece)) Draw(Drawable(piece), left, size);
                     else
                         foreach (var run in Typesetting.Runs(piece))
                         {
                             var runSize = run.Small ? size * Typesetting.ScriptScale : size;
                             var shift = run.Raised ? -Typesetting.ScriptLift : run.Lowered ? Typesetting.ScriptDrop : 0;
-                            Draw(run.Text, left + new Vector2(0, shift * size), runSize);
+                            var runText = Drawable(run.Text);
+                            Draw(runText, left + new Vector2(0, shift * size), runSize);
                             // Each run follows the one before where raylib ended it (its advances are whole
                             // pixels of the loaded size), so an exponent stands close to its base.
-                            left.X += Raylib.MeasureTextEx(fonts.At(runSize), run.Text, runSize, Spacing(runSize)).X + Spacing(runSize);
+                            left.X += Raylib.MeasureTextEx(fonts.At(runSize), runText, runSize, Spacing(runSize)).X + Spacing(runSize);
                         }
                 }
                 start = end + 1;
@@ -171,6 +180,9 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
     private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];
 
     private static readonly char[] Gaps = [Typesetting.Thin, Typesetting.Medium, Typesetting.Thick];
+
+    // raylib's own font has no maths signs: they are written out in plain characters, as its measure counts them.
+    private string Drawable(string text) => fonts.IsFallback ? AsciiText.Of(text) : text;
 
     // raylib's own font needs letter spacing; a TTF carries its own.
     private float Spacing(float size) => fonts.IsFallback ? size / 10 : 0;

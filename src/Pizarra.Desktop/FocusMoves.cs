@@ -13,6 +13,8 @@ public static class FocusMoves
     {
         InputBox box => box.AcceptsInput,
         Button or Dropdown => true,
+        // A graph too small to show anything is no stop for Tab.
+        Plot plot => plot.Bounds.W > 0 && plot.Bounds.H > 0,
         _ => false,
     };
 

@@ -19,7 +19,10 @@ internal sealed class FontBook(Task<string?> search, ILog log) : IDisposable
     private const string Common = "áéíóúñÁÉÍÓÚÑ¿¡üÜ√∞−×÷…‹›★☆²³±·✕▾";
 
     private readonly HashSet<int> _codepoints = [.. Enumerable.Range(32, 95), .. (Common + Typesetting.Added).EnumerateRunes().Select(rune => rune.Value)];
-    private readonly Dictionary<int, Font> _bySize = [];
+    // Texts shrunk to fit come at many sizes, each an atlas of its own: the ones not drawn for longest go first.
+    private const int MostSizes = 24;
+    private readonly Dictionary<int, (Font Font, long LastFrame)> _bySize = [];
+    private long _frame;
     private bool _fallbackLogged;
     private float _scale;
 
@@ -46,17 +49,36 @@ internal sealed class FontBook(Task<string?> search, ILog log) : IDisposable
     {
         if (Path is not { } path) return Fallback();
         var size = Math.Max(6, (int)MathF.Round(pixelSize));
-        if (_bySize.TryGetValue(size, out var font)) return font;
+        if (_bySize.TryGetValue(size, out var loaded))
+        {
+            _bySize[size] = (loaded.Font, _frame);
+            return loaded.Font;
+        }
         var codepoints = _codepoints.Order().ToArray();
-        font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font))
         {
             _path = null; // unreadable: do not try again every frame
             return Fallback();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _bySize[size] = font;
+        _bySize[size] = (font, _frame);
         return font;
+    }
+
+    /// <summary>
+    /// Between frames (never while one is drawn, which may still hold a font): sizes beyond the
+    /// most kept are unloaded, those unused longest first, none that the last frame drew with.
+    /// </summary>
+    public void EndFrame()
+    {
+        var unused = _bySize.Where(entry => entry.Value.LastFrame < _frame).OrderBy(entry => entry.Value.LastFrame).Select(entry => entry.Key).ToList();
+        foreach (var size in unused.Take(_bySize.Count - MostSizes))
+        {
+            Raylib.UnloadFont(_bySize[size].Font);
+            _bySize.Remove(size);
+        }
+        _frame++;
     }
 
     public void Dispose() => UnloadAll();
@@ -86,7 +108,7 @@ internal sealed class FontBook(Task<string?> search, ILog log) : IDisposable
 
     private void UnloadAll()
     {
-        foreach (var font in _bySize.Values) Raylib.UnloadFont(font);
+        foreach (var (font, _) in _bySize.Values) Raylib.UnloadFont(font);
         _bySize.Clear();
     }
 }

@@ -6,8 +6,9 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// Text widths read from the very TTF the window draws with: each character's advance from the
 /// font's horizontal metrics, scaled the way raylib sizes a font (its ascent to descent fills the
-/// size). Without a TTF, raylib's own font is drawn; its letters are taken as 0.6 of the size
-/// plus the letter spacing that font is drawn with.
+/// size). Without a TTF, raylib's own font is drawn, the maths signs written out in plain
+/// characters (<see cref="AsciiText"/>); its letters are taken as 0.6 of the size plus the letter
+/// spacing that font is drawn with.
 /// </summary>
 internal sealed class FontMetrics(Task<string?> search) : ITextMeasure
 {
@@ -16,7 +17,7 @@ internal sealed class FontMetrics(Task<string?> search) : ITextMeasure
 
     public float Width(string text, float size)
     {
-        if (Advances is not { } advances) return text.EnumerateRunes().Count() * size * (0.6f + FallbackSpacing);
+        if (Advances is not { } advances) return AsciiText.Of(text).EnumerateRunes().Count() * size * (0.6f + FallbackSpacing);
         var units = 0;
         foreach (var rune in text.EnumerateRunes()) units += advances.Advance(rune.Value);
         return units * size / advances.Height;

@@ -51,9 +51,10 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
 
         var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
         var input = new ScreenInput(canvas, ShowNotice);
-        var painter = new ScreenPainter(canvas, input, platform.TextMeasure);
+        var painter = new ScreenPainter(canvas, input, platform.TextMeasure, platform.Numbers);
         var frames = new PartialRedraw(canvas, fonts);
         var scroll = new PageScroll();
+        var plots = new PlotInput();
         var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         platform.Sharing = export;
@@ -77,8 +78,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
                 FollowWindowShape(window);
                 var screen = platform.Current!;
-                var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-                mustDraw |= scroll.Input(screen, fitted, window.Height);
+                var fitted = FitBelowWarning(screen, window);
+                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, window.Height), Raylib.GetMousePosition()) is not null;
+                mustDraw |= scroll.Input(screen, fitted, window.Height, wheelTaken: overPlot);
                 var viewport = scroll.Apply(screen, fitted, window.Height);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
@@ -92,6 +94,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
                         overlays.BannerClick(place, platform, Pointer.Position);
                     pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
+                    if (!screen.IsClosed) plots.Update(screen, viewport);
                     if (!screen.IsClosed) export.Keys(screen);
                     PracticeKeys.Update(screen);
                 }
@@ -104,7 +107,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 TurnWindow();
 
                 screen = platform.Current!;
-                fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+                fitted = FitBelowWarning(screen, window);
                 viewport = scroll.Apply(screen, fitted, window.Height);
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
@@ -139,10 +142,12 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                         _tooltips.Draw(canvas, viewport, window);
                     }, capture: screenshot ? SaveScreenshot : null, over: () =>
                     {
+                        if (Warning is { } warning) DrawWarning(canvas, warning, window);
                         if (notice is null) return;
                         fonts.Require(notice);
                         DrawNotice(canvas, notice, window);
                     }); // then polls input
+                    fonts.EndFrame();
                     _framesDrawn++;
                     drawn = shown;
                 }
@@ -209,7 +214,30 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     }
 
     private HostReport Report(string? notice, (float Top, float Height) page, Rect? scrollBar) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar);
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning);
+
+    /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
+    private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;
+
+    /// <summary>The screen fitted into the window, below the warning's strip when there is one.</summary>
+    private Viewport FitBelowWarning(Engine.Screen screen, (int Width, int Height) window)
+    {
+        if (Warning is null) return Viewport.Fit(screen.DesignSize, window.Width, window.Height);
+        var strip = (int)MathF.Ceiling(WarningHeight(window));
+        var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height - strip);
+        return fitted with { OffsetY = fitted.OffsetY + strip };
+    }
+
+    private static float WarningHeight((int Width, int Height) window) => 44 * Overlays.Unit(window.Width, window.Height);
+
+    /// <summary>A strip along the window's top, above the screen.</summary>
+    private static void DrawWarning(Canvas canvas, string text, (int Width, int Height) window)
+    {
+        var unit = Overlays.Unit(window.Width, window.Height);
+        var strip = new Rect(0, 0, window.Width, WarningHeight(window));
+        canvas.Fill(strip, Pizarra.Ui.Color.FromBytes(150, 30, 30, 230));
+        canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
+    }
 
     private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
     {
@@ -306,6 +334,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     break;
                 case Dropdown dropdown:
                     foreach (var option in dropdown.Options) fonts.Require(option);
+                    break;
+                case Plot plot:
+                    foreach (var mark in plot.Figure.Marks) fonts.Require(Typesetting.Set(mark.Label));
                     break;
             }
         }

@@ -120,3 +120,37 @@ internal sealed record UnclipInk : Ink
 
     public override void Draw(FontBook fonts) => Raylib.EndScissorMode();
 }
+
+/// <summary>
+/// A polyline drawn in one call, for a sampled curve: its segments are short and nearly in line,
+/// so they meet without visible corners. Two paths are equal when their points are.
+/// </summary>
+internal sealed record PathInk(Vector2[] Points, float Thickness, Color Color) : Ink
+{
+    private readonly Rect _bounds = Reach(Points, Thickness);
+
+    public override Rect Bounds => _bounds;
+
+    public override void Draw(FontBook fonts) => Raylib.DrawSplineLinear(Points, Points.Length, Thickness, Canvas.ToRaylib(Color));
+
+    public bool Equals(PathInk? other) =>
+        other is not null && Thickness == other.Thickness && Color == other.Color && Points.AsSpan().SequenceEqual(other.Points);
+
+    public override int GetHashCode()
+    {
+        var hash = new HashCode();
+        hash.Add(Thickness);
+        hash.Add(Color);
+        hash.Add(Points.Length);
+        if (Points.Length > 0) hash.Add(Points[Points.Length / 2]);
+        return hash.ToHashCode();
+    }
+
+    private static Rect Reach(Vector2[] points, float thickness)
+    {
+        if (points.Length == 0) return new Rect(0, 0, 0, 0);
+        var (low, high) = (points[0], points[0]);
+        foreach (var point in points) (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+        return Around(low, high, thickness + 1);
+    }
+}

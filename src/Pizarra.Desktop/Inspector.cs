@@ -13,10 +13,10 @@ namespace Pizarra.Desktop;
 /// </summary>
 /// <summary>
 /// What the host itself reports: the frames it has drawn so far, the notice and the tooltip it
-/// shows, whether the left button is held, the page's top and height in window pixels, and the
-/// scroll bar's track while the page scrolls.
+/// shows, whether the left button is held, the page's top and height in window pixels, the
+/// scroll bar's track while the page scrolls, and the warning the window keeps showing (no TrueType font).
 /// </summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null);
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null);
 
 public static class Inspector
 {
@@ -39,6 +39,7 @@ public static class Inspector
             json.WriteEndArray();
             json.WriteNumber("frames", host.FramesDrawn);
             json.WriteString("notice", host.Notice);
+            json.WriteString("warning", host.Warning);
             json.WriteString("tooltip", host.Tooltip);
             json.WriteBoolean("buttonDown", host.ButtonDown);
             // A board grown taller than the window scrolls: where the page stands, as drawn.
@@ -58,7 +59,7 @@ public static class Inspector
             WritePractice(json, platform.Current?.Controllers.OfType<PracticeMode>().FirstOrDefault());
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
-                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure);
+                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure, platform.Numbers);
             json.WriteEndArray();
             json.WriteEndObject();
         }
@@ -130,7 +131,7 @@ public static class Inspector
         json.WriteEndObject();
     }
 
-    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure)
+    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure, Text.NumberText numbers)
     {
         json.WriteStartObject();
         json.WriteString("name", element.Name);
@@ -181,9 +182,42 @@ public static class Inspector
                 json.WriteString("caption", button.Caption);
                 json.WriteBoolean("focused", focused);
                 break;
+            case Plot plot:
+                WritePlot(json, plot, numbers);
+                json.WriteBoolean("focused", focused);
+                break;
         }
         WriteDrawnText(json, element, viewport, measure);
         json.WriteEndObject();
+    }
+
+    /// <summary>A graph: its polynomial's coefficients (highest power first, exact), the x and y ranges shown, and its marks.</summary>
+    private static void WritePlot(Utf8JsonWriter json, Plot plot, Text.NumberText numbers)
+    {
+        json.WriteStartArray("coefficients");
+        foreach (var coefficient in plot.Figure.Coefficients) json.WriteStringValue(numbers.ExactInFull(coefficient));
+        json.WriteEndArray();
+        var shown = plot.Shown;
+        json.WriteStartArray("xRange");
+        json.WriteNumberValue(shown.Left);
+        json.WriteNumberValue(shown.Right);
+        json.WriteEndArray();
+        json.WriteStartArray("yRange");
+        json.WriteNumberValue(shown.Bottom);
+        json.WriteNumberValue(shown.Top);
+        json.WriteEndArray();
+        json.WriteBoolean("fitted", plot.View is null);
+        json.WriteStartArray("marks");
+        foreach (var mark in plot.Figure.Marks)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("x", mark.XValue);
+            json.WriteNumber("y", mark.YValue);
+            json.WriteString("label", mark.Label);
+            json.WriteString("kind", mark.Kind.ToString().ToLowerInvariant());
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     // Where the element's text is drawn and at what size, both in window pixels, so a test can

@@ -37,8 +37,8 @@ internal sealed class PageScroll
         return fitted with { OffsetY = fitted.OffsetY - _offset * fitted.Scale };
     }
 
-    /// <summary>Takes this frame's wheel and scroll keys; true when the page moved.</summary>
-    public bool Input(Screen screen, Viewport fitted, int windowHeight)
+    /// <summary>Takes this frame's wheel (unless a graph under the pointer has it) and scroll keys; true when the page moved.</summary>
+    public bool Input(Screen screen, Viewport fitted, int windowHeight, bool wheelTaken = false)
     {
         var reach = Reach(screen, fitted, windowHeight);
         var focusMoved = screen.Focused != _focused;
@@ -46,7 +46,7 @@ internal sealed class PageScroll
         var appeared = AppearedNotice(screen);
         if (reach <= 0) return false;
         var before = _offset;
-        _offset -= Raylib.GetMouseWheelMove() * Notch;
+        if (!wheelTaken) _offset -= Raylib.GetMouseWheelMove() * Notch;
         // Tab onto a button or box out of view brings it into view, as a page does.
         if (focusMoved && _focused is { } focus) BringIntoView(focus.Bounds, fitted, windowHeight);
         // A message the student must read is never left above or below the window.

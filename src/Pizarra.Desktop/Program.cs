@@ -5,7 +5,7 @@ using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
 
-StandardStreams.Secure();
+LaunchGuard.Secure();
 var log = new StderrLog();
 var output = new StandardOutput(log);
 var (options, error) = HostOptions.Parse(args);

@@ -9,8 +9,10 @@ using Color = Pizarra.Ui.Color;
 namespace Pizarra.Desktop;
 
 /// <summary>Draws the open screen's visible elements in layout order: a calm board, dark ink, purple accents.</summary>
-internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasure measure)
+internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasure measure, Text.NumberText numbers)
 {
+    private readonly PlotPainter _plots = new(canvas, numbers);
+
     private static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
     private static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
     private static readonly Color Selection = Color.FromBytes(63, 18, 191, 70);
@@ -100,6 +102,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 break;
             case Picture picture:
                 DrawPicture(picture, rect, scale);
+                break;
+            case Plot plot:
+                _plots.Draw(plot, rect, scale, focused, FocusRing);
                 break;
         }
     }

@@ -92,6 +92,11 @@ internal static class ShownState
                 hash.Add(picture.Asset);
                 hash.Add(picture.Tint);
                 break;
+            case Plot plot:
+                hash.Add(plot.Figure);
+                hash.Add(plot.Shown);
+                hash.Add(plot.FontSize);
+                break;
         }
     }
 }

@@ -12,7 +12,7 @@ internal sealed class StandardOutput(Pizarra.Engine.ILog log)
     public void WriteLine(string text)
     {
         if (_dropping) return;
-        if (StandardStreams.OutputWasClosed)
+        if (LaunchGuard.OutputWasClosed)
         {
             Drop("standard output is closed");
             return;

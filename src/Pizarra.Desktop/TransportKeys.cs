@@ -25,8 +25,9 @@ internal static class TransportKeys
         }
 
         var focused = screen.Focused is { } element && FocusMoves.TakesFocus(element) ? element : null;
-        // A focused box takes letters, signs, arrows and Home for its own text.
-        var typing = focused is InputBox;
+        // A focused box takes letters, signs, arrows and Home for its own text; a focused graph
+        // takes the arrows, Home, + and − to move its view.
+        var typing = focused is InputBox or Plot;
         if (Keyboard.Pressed(KeyboardKey.Space) && focused is null) Press(nameof(Transport.PlayPause));
         if (Keyboard.Repeating(KeyboardKey.PageUp) || (!typing && Keyboard.Repeating(KeyboardKey.Left))) Press(nameof(Transport.StepBack));
         if (Keyboard.Repeating(KeyboardKey.PageDown) || (!typing && Keyboard.Repeating(KeyboardKey.Right))) Press(nameof(Transport.StepForward));

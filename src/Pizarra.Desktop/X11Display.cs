@@ -15,6 +15,7 @@ internal static unsafe class X11Display
     public const string NoGlx = "the display gives no OpenGL (its X server has no GLX extension; Xvfb leaves it out at 8-bit depth too); run Pizarra in a desktop session with OpenGL, or under `xvfb-run -a`";
     public const string NoVisual = "the display has no colour visual OpenGL can draw into; use a 24-bit display (for Xvfb: `-screen 0 1280x1024x24`)";
     public const string NoGlLibrary = "no OpenGL library (libGL.so.1) was found; install Mesa (apt-get install libgl1 libglx-mesa0)";
+    public const string NoContext = "the display's OpenGL could not start an OpenGL 3.3 context (its driver failed to load: too little memory or address space, as under `ulimit -v`, or a driver without OpenGL 3.3)";
 
     /// <summary>Whether windows are opened through X here: on Linux, where raylib's GLFW is built for X11.</summary>
     public static bool InUse => OperatingSystem.IsLinux();
@@ -33,6 +34,8 @@ internal static unsafe class X11Display
             return Missing;
         }
         if (display == IntPtr.Zero) return Missing;
+        // Mesa explains a driver it cannot load on stderr, as it first looks at the display; our own error line says it once.
+        setenv("LIBGL_DEBUG", "quiet", 0);
         try
         {
             int errorBase, eventBase;
@@ -45,7 +48,7 @@ internal static unsafe class X11Display
                 if (visual == IntPtr.Zero) return NoVisual;
                 XFree(visual);
             }
-            return null;
+            return StartsContext(display) ? null : NoContext;
         }
         catch (DllNotFoundException)
         {
@@ -55,6 +58,44 @@ internal static unsafe class X11Display
         {
             XCloseDisplay(display);
         }
+    }
+
+    /// <summary>
+    /// Whether the GL starts the context raylib asks for (3.3 core). Where it cannot, raylib reads a
+    /// window it never made and crashes, so the driver is tried here first; its X error is caught here.
+    /// </summary>
+    private static bool StartsContext(IntPtr display)
+    {
+        int[] wanted = [GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1, 0];
+        int count;
+        IntPtr* configs;
+        fixed (int* attributes = wanted) configs = glXChooseFBConfig(display, XDefaultScreen(display), attributes, &count);
+        if (configs is null || count == 0) return false;
+        var create = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)glXGetProcAddressARB("glXCreateContextAttribsARB");
+        if (create is null)
+        {
+            XFree((IntPtr)configs);
+            return false;
+        }
+        int[] version = [GlxContextMajor, 3, GlxContextMinor, 3, GlxContextProfile, GlxCoreProfile, 0];
+        s_probeFailed = false;
+        var previous = XSetErrorHandler(&OnProbeError);
+        IntPtr context;
+        fixed (int* attributes = version) context = create(display, configs[0], IntPtr.Zero, 1, attributes);
+        XSync(display, 0);
+        XSetErrorHandler((delegate* unmanaged[Cdecl]<IntPtr, XErrorEvent*, int>)previous);
+        XFree((IntPtr)configs);
+        if (context != IntPtr.Zero) glXDestroyContext(display, context);
+        return context != IntPtr.Zero && !s_probeFailed;
+    }
+
+    private static bool s_probeFailed;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnProbeError(IntPtr display, XErrorEvent* error)
+    {
+        s_probeFailed = true;
+        return 0;
     }
 
     /// <summary>
@@ -151,6 +192,14 @@ internal static unsafe class X11Display
     private const int GlxRedSize = 8;
     private const int GlxGreenSize = 9;
     private const int GlxBlueSize = 10;
+    private const int GlxDrawableType = 0x8010;
+    private const int GlxWindowBit = 1;
+    private const int GlxRenderType = 0x8011;
+    private const int GlxRgbaBit = 1;
+    private const int GlxContextMajor = 0x2091;
+    private const int GlxContextMinor = 0x2092;
+    private const int GlxContextProfile = 0x9126;
+    private const int GlxCoreProfile = 1;
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr name);
@@ -181,6 +230,18 @@ internal static unsafe class X11Display
 
     [DllImport("libGL.so.1")]
     private static extern IntPtr glXChooseVisual(IntPtr display, int screen, int* attributes);
+
+    [DllImport("libGL.so.1")]
+    private static extern IntPtr* glXChooseFBConfig(IntPtr display, int screen, int* attributes, int* count);
+
+    [DllImport("libGL.so.1", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern IntPtr glXGetProcAddressARB(string name);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glXDestroyContext(IntPtr display, IntPtr context);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(IntPtr display, int discard);
 
     [DllImport("libc")]
     private static extern void _exit(int status);

@@ -8,19 +8,21 @@ public static class AppProcess
     /// <summary>The host's own build output, the configuration this test project was built in.</summary>
     public static string AppPath { get; } = FindApp();
 
-    /// <param name="redirect">Shell redirections of the app's own streams, such as "&gt;&amp;-" (standard output closed) or "2&gt;/dev/full".</param>
-    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display, string? workingDirectory = null, string? redirect = null)
+    /// <param name="shell">
+    /// A shell command that starts the app as "$@", such as <c>exec "$@" &gt;&amp;-</c> (standard output closed)
+    /// or <c>exec prlimit --as=2147483648 "$@"</c>: a closed stream or a limit is handed down by a parent.
+    /// </param>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display, string? workingDirectory = null, string? shell = null)
     {
-        // A closed stream can only be handed down by a parent that closes it: a shell that then becomes the app.
-        var start = new ProcessStartInfo(redirect is null ? DotnetHost() : "sh")
+        var start = new ProcessStartInfo(shell is null ? DotnetHost() : "sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? Path.GetDirectoryName(AppPath)!,
         };
-        if (redirect is not null)
-            foreach (var arg in new[] { "-c", $"exec \"$@\" {redirect}", "sh", DotnetHost() }) start.ArgumentList.Add(arg);
+        if (shell is not null)
+            foreach (var arg in new[] { "-c", shell, "sh", DotnetHost() }) start.ArgumentList.Add(arg);
         start.ArgumentList.Add(AppPath);
         // The tests read the Spanish captions unless they ask for a language: the machine's locale must not decide.
         var given = args.ToList();
@@ -33,9 +35,9 @@ public static class AppProcess
     }
 
     /// <summary>Runs the app to its end without a window (bad options, no display) and collects what it wrote.</summary>
-    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, string? display = null)
+    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, string? display = null, string? shell = null)
     {
-        using var process = Process.Start(StartInfo(args, display))!;
+        using var process = Process.Start(StartInfo(args, display, shell: shell))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(60)))

@@ -28,12 +28,12 @@ public sealed class AppWindow : IDisposable
     private readonly string _display;
     private string _windowId = "";
 
-    private AppWindow(XServer server, bool pooled, string[] args, string? workingDirectory = null, string? redirect = null)
+    private AppWindow(XServer server, bool pooled, string[] args, string? workingDirectory = null, string? shell = null)
     {
         (_server, _pooled, _display) = (server, pooled, server.Display);
         try
         {
-            _app = Process.Start(AppProcess.StartInfo(Phone(args), _display, workingDirectory, redirect))!;
+            _app = Process.Start(AppProcess.StartInfo(Phone(args), _display, workingDirectory, shell))!;
             _app.OutputDataReceived += (_, line) => Collect(line.Data, _stdout);
             _app.ErrorDataReceived += (_, line) => Collect(line.Data, _stderr);
             _app.BeginOutputReadLine();
@@ -80,14 +80,14 @@ public sealed class AppWindow : IDisposable
     }
 
     /// <summary>
-    /// Starts the app with its standard streams redirected by a shell ("&gt;&amp;-", "2&gt;&amp;-", "&gt;/dev/full")
-    /// on a server of the test's own, or a shared one, and waits for its window to appear: with standard
-    /// output closed no inspector line can tell when it takes keys.
+    /// Starts the app through a shell command that runs it as "$@" (its streams closed or full, a limit
+    /// set) on a server of the test's own, or a shared one, and waits for its window to appear: with
+    /// standard output closed no inspector line can tell when it takes keys.
     /// </summary>
-    public static AppWindow LaunchRedirected(string redirect, XServer? server, string? workingDirectory, params string[] args)
+    public static AppWindow LaunchThrough(string shell, XServer? server, string? workingDirectory, params string[] args)
     {
         RequireTools();
-        var window = new AppWindow(server ?? DisplayPool.Take(), pooled: server is null, args, workingDirectory, redirect);
+        var window = new AppWindow(server ?? DisplayPool.Take(), pooled: server is null, args, workingDirectory, shell);
         try
         {
             window.WaitForWindow();

@@ -15,8 +15,9 @@ public sealed class ExportWindowTests
             app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
             SolveOneHalfTimesThreeQuarters(app);
 
+            // Asked for while the solve still runs, the picture is saved as it ends.
             app.Key("ctrl+s");
-            var saved = app.WaitFor(inspection => inspection["CerrarAviso"].Visible, what: "the saved notice");
+            var saved = app.WaitFor(inspection => inspection["CerrarAviso"].Caption?.StartsWith("Imagen guardada", StringComparison.Ordinal) == true, what: "the saved notice");
             var path = Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png");
             Assert.Equal("Imagen guardada en\n" + path, saved["CerrarAviso"].Caption);
             app.Screenshot("export-saved-notice");
@@ -46,6 +47,9 @@ public sealed class ExportWindowTests
             using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones", "--save-dir", folder);
             app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
             SolveOneHalfTimesThreeQuarters(app);
+            // The solve has ended once a copy is made at once.
+            app.Key("ctrl+shift+c");
+            app.WaitFor(inspection => inspection["CerrarAviso"].Caption == "Solución copiada como texto.", what: "the solve ended");
 
             // The picture is written off the frame thread; the window closed meanwhile waits for it.
             app.Key("ctrl+s");
@@ -75,7 +79,7 @@ public sealed class ExportWindowTests
             var before = SolveOneHalfTimesThreeQuarters(app);
 
             app.Key("ctrl+s");
-            var refused = app.WaitFor(inspection => inspection["CerrarAviso"].Visible, what: "the notice");
+            var refused = app.WaitFor(inspection => inspection["CerrarAviso"].Caption?.StartsWith("No se pudo", StringComparison.Ordinal) == true, what: "the notice");
 
             Assert.Equal($"No se pudo guardar la imagen en\n{folder} (la pizarra sigue igual)", refused["CerrarAviso"].Caption);
             Assert.Contains(app.StderrLines, line => line.StartsWith("error: the board could not be saved: the folder " + folder, StringComparison.Ordinal));

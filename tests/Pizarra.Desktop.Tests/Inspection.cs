@@ -18,6 +18,9 @@ public sealed class Inspection
     /// <summary>The short notice the window shows, or null.</summary>
     public string? Notice { get; init; }
 
+    /// <summary>The warning the window keeps showing over its top edge (no TrueType font), or null.</summary>
+    public string? Warning { get; init; }
+
     /// <summary>The tooltip the window shows, or null.</summary>
     public string? Tooltip { get; init; }
 
@@ -119,5 +122,14 @@ public sealed class InspectedElement
     /// <summary>The size the text's exponents are drawn at in window pixels; null for a text without any.</summary>
     public double? Script { get; init; }
 
+    /// <summary>A graph's polynomial, highest power first, exactly; the x and y ranges it shows; whether that is its fitted view; its marks.</summary>
+    public List<string>? Coefficients { get; init; }
+    public double[]? XRange { get; init; }
+    public double[]? YRange { get; init; }
+    public bool? Fitted { get; init; }
+    public List<InspectedMark>? Marks { get; init; }
+
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }
+
+public sealed record InspectedMark(double X, double Y, string Label, string Kind);

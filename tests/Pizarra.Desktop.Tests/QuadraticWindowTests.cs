@@ -34,9 +34,9 @@ public sealed class QuadraticWindowTests
     }
 
     [SkippableTheory]
-    // coefficients, the orientation at launch, what the board shows last, and its text
-    [InlineData("1", "-3", "2", "portrait", "mNumber", "   1", "quadratic-rational")]
-    [InlineData("20", "10", "-10", "landscape-left", "mNumber", "   -1", "quadratic-rational-landscape")]
+    // coefficients, the orientation at launch, what the board shows last, and its text (a whole solution stands alone)
+    [InlineData("1", "-3", "2", "portrait", "mNumber", "1", "quadratic-rational")]
+    [InlineData("20", "10", "-10", "landscape-left", "mNumber", "-1", "quadratic-rational-landscape")]
     [InlineData("1", "2", "5", "portrait", "NoSolution", "No tiene solución real", "quadratic-no-solution")]
     [InlineData("2", "3", "-1", "landscape-left", "mNumber", "-3-  17", "quadratic-irrational-landscape")]
     [InlineData("1", "2", "1", "portrait", "OneSolution", "La ecuación tiene una sola solución", "quadratic-one-solution")]
@@ -49,7 +49,8 @@ public sealed class QuadraticWindowTests
         var board = app.WaitFor(inspection => inspection[last].Visible, what: last);
 
         Assert.Equal(text, board[last].Text);
-        Assert.All(board.Elements.Where(element => element.Visible), element =>
+        // The graph stands under the board in portrait, where the page scrolls to it.
+        Assert.All(board.Elements.Where(element => element.Visible && element.Kind != "plot"), element =>
         {
             Assert.InRange(element.X, 0, board.Window[0]);
             Assert.InRange(element.X + element.W, 0, board.Window[0]);

@@ -46,7 +46,8 @@ public sealed class TimelineWindowTests
 
         // With nothing focused Space is the transport's; P is too.
         var corner = replayed["Transporte"];
-        app.ClickAt((int)(corner.X + corner.W / 2), (int)Math.Min(replayed.Window[1] - 5, corner.Y + corner.H + 20));
+        // Left of the bar: under it in portrait stands the graph, which takes the focus.
+        app.ClickAt((int)Math.Max(3, corner.X - 20), (int)(corner.Y + corner.H / 2));
         app.WaitFor(inspection => inspection.Elements.All(element => element.Focused != true), what: "no focus");
         app.Key("space");
         app.WaitFor(inspection => !inspection.Steps!.Playing, what: "paused by Space");

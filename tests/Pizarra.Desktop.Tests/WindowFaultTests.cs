@@ -22,6 +22,20 @@ public sealed class WindowFaultTests
         Assert.Empty(stdout);
     }
 
+    [SkippableFact]
+    public void A_GL_that_cannot_start_an_OpenGL_3_3_context_ends_the_app_with_code_1_and_one_error_line()
+    {
+        AppWindow.RequireTools();
+        using var server = XServer.Start();
+
+        // An indirect GLX context goes no further than OpenGL 1.4, as a driver that failed to load.
+        var (exitCode, stdout, stderr) = AppProcess.Run([], server.Display, shell: "LIBGL_ALWAYS_INDIRECT=1 exec \"$@\"");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(["error: " + X11Display.NoContext], Lines(stderr));
+        Assert.Empty(stdout);
+    }
+
     [SkippableTheory]
     [InlineData("windowclose", "info: the window was closed from outside; Pizarra ends")]
     [InlineData("windowkill", "info: the display connection was closed; Pizarra ends")]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pizarra.Tests;
 using Xunit.Abstractions;
 
 namespace Pizarra.Desktop.Tests;
@@ -7,6 +8,7 @@ namespace Pizarra.Desktop.Tests;
 /// Two minutes of random clicks and keys over the real window, then rest. It always runs in CI; on a
 /// developer's machine PIZARRA_SKIP_SOAK=1 skips it.
 /// </summary>
+[LongCase]
 public sealed class WindowSoakTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Minute = TimeSpan.FromSeconds(60);

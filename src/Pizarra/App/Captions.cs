@@ -53,7 +53,13 @@ public static partial class Captions
     public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
     public static readonly Caption UnaSolucion = new("La ecuación tiene una sola solución", "The equation has only one solution");
     public static readonly Caption SinSolucion = new("No tiene solución real", "It has no real solution");
+    public static readonly Caption SolucionesComplejas = new("Soluciones complejas:\nx = {0}", "Complex solutions:\nx = {0}");
     public static readonly Caption ANoCero = new("a no puede ser cero: la ecuación no sería de segundo grado", "a cannot be zero: the equation would not be quadratic");
+
+    // The graph beside the Ruffini and quadratic boards.
+    public static readonly Caption Grafica = new("Gráfica: la rueda acerca y aleja, arrastra para moverla, Inicio o 0 la centra", "Graph: the wheel zooms, drag to move it, Home or 0 centres it");
+    public static readonly Caption Vertice = new("V {0}", "V {0}");
+    public static readonly Caption Multiplicidad = new("{0} (×{1})", "{0} (×{1})");
 
     // The transport under a solver's board: its tooltips and the step shown.
     public static readonly Caption Reproducir = new("Reproducir (Espacio o P)", "Play (Space or P)");
@@ -82,6 +88,7 @@ public static partial class Captions
 
     // The window's own notices.
     public static readonly Caption TextoLargo = new("Texto demasiado largo: una casilla admite {0} caracteres", "Text too long: a box holds {0} characters");
+    public static readonly Caption SinFuente = new("Sin fuente TrueType: el texto va en letras sencillas (instala fonts-dejavu-core)", "No TrueType font: text is drawn in plain letters (install fonts-dejavu-core)");
     public static readonly Caption PortapapelesMudo = new("El portapapeles no respondió: no se pegó nada", "The clipboard did not answer: nothing was pasted");
     public static readonly Caption CapturaGuardada = new("Captura guardada: {0}", "Screenshot saved: {0}");
     public static readonly Caption CapturaFallida = new("No se pudo guardar la captura", "The screenshot could not be saved");
@@ -96,6 +103,8 @@ public static partial class Captions
     public static readonly Caption ImagenNoGuardada = new("No se pudo guardar la imagen en\n{0} (la pizarra sigue igual)", "The picture could not be saved in\n{0} (the board is unchanged)");
     public static readonly Caption SinCarpeta = new("No hay carpeta donde guardar la imagen; la pizarra sigue igual.", "There is no folder to save the picture in; the board is unchanged.");
     public static readonly Caption NadaResuelto = new("Resuelve primero: todavía no hay solución que copiar.", "Solve first: there is no solution to copy yet.");
+    public static readonly Caption NadaQueGuardar = new("Resuelve primero: todavía no hay pizarra resuelta que guardar.", "Solve first: there is no worked board to save yet.");
+    public static readonly Caption GuardarAlTerminar = new("Se guardará en cuanto termine la resolución.", "It will be saved as soon as the solve ends.");
     public static readonly Caption AlTerminar = new("Se copiará en cuanto termine la resolución.", "It will be copied as soon as the solve ends.");
     public static readonly Caption TextoCopiado = new("Solución copiada como texto.", "Solution copied as text.");
     public static readonly Caption LatexCopiado = new("Solución copiada como LaTeX.", "Solution copied as LaTeX.");

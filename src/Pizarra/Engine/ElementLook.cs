@@ -21,7 +21,9 @@ internal readonly record struct ElementLook(
     PictureAsset Asset,
     bool Interactable,
     bool Enabled,
-    bool PlaceholderVisible)
+    bool PlaceholderVisible,
+    // A graph's curve and marks (never its view: that is the user's).
+    PlotFigure? Figure = null)
 {
     public static ElementLook Of(Element element) => element switch
     {
@@ -29,6 +31,7 @@ internal readonly record struct ElementLook(
         Picture picture => new(picture.Bounds, picture.Visible, "", picture.Tint, 0, 0, default, false, picture.Asset, false, false, false),
         InputBox box => new(box.Bounds, box.Visible, "", box.Tint, 0, 0, default, false, default, box.Interactable, box.Enabled, box.PlaceholderVisible),
         Dropdown list => new(list.Bounds, list.Visible, "", list.Tint, 0, 0, default, false, default, false, false, false),
+        Plot plot => new(plot.Bounds, plot.Visible, "", default, 0, 0, default, false, default, false, false, false, plot.Figure),
         _ => new(element.Bounds, element.Visible, "", default, 0, 0, default, false, default, false, false, false),
     };
 
@@ -58,6 +61,9 @@ internal readonly record struct ElementLook(
                 break;
             case Dropdown list:
                 list.Tint = Colour;
+                break;
+            case Plot plot:
+                plot.Figure = Figure ?? PlotFigure.None;
                 break;
         }
     }

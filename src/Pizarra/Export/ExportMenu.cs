@@ -23,8 +23,8 @@ public sealed class ExportMenu : ScreenController
 
     private bool _solving;
     private StepSequence? _notice;
-    // A copy asked for while the solve still runs; it is made as the solve ends.
-    private (Func<WorkedSolution, string> Write, Caption Done)? _copyWhenSolved;
+    // A copy or a picture asked for while the solve still runs; it is made as the solve ends.
+    private Action? _whenSolved;
 
     // The notice keeps the frame clock's time: pausing the solve does not hold it on the screen.
     protected internal override bool PlaysOnBoard => false;
@@ -76,6 +76,18 @@ public sealed class ExportMenu : ScreenController
 
     public void GuardarImagen()
     {
+        // Only a worked board is a picture worth keeping: not one half drawn, nor one whose boxes were refused.
+        if (SolverRunning)
+        {
+            _whenSolved = GuardarImagen;
+            Notify(Screen.Caption(Captions.GuardarAlTerminar));
+            return;
+        }
+        if (!Solved)
+        {
+            Notify(Screen.Caption(Captions.NadaQueGuardar));
+            return;
+        }
         // The notice of an earlier save is no part of the board.
         CerrarAviso();
         Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords), Saved);
@@ -95,7 +107,7 @@ public sealed class ExportMenu : ScreenController
     {
         if (SolverRunning)
         {
-            _copyWhenSolved = (write, done);
+            _whenSolved = () => Copiar(write, done);
             Notify(Screen.Caption(Captions.AlTerminar));
         }
         else if (!Solved) Notify(Screen.Caption(Captions.NadaResuelto));
@@ -113,10 +125,10 @@ public sealed class ExportMenu : ScreenController
         if (!wasSolving || running) return;
         Solved = true;
         Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
-        if (_copyWhenSolved is var (write, done))
+        if (_whenSolved is { } asked)
         {
-            _copyWhenSolved = null;
-            Copiar(write, done);
+            _whenSolved = null;
+            asked();
         }
     }
 

@@ -32,7 +32,7 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
             steps.Add(new MathLine(Is, Over([Written(N(e)), TipoOperacion == 1 ? Plus : Minus, Term(N(g))], denominator)));
         }
         steps.Add(new MathLine(Is, Over(N(i), N(j))));
-        if (k != i || l != j) steps.Add(new MathLine(Is, Over(N(k), N(l))));
+        if (k != i || l != j) steps.Add(new MathLine(Is, l == global::Fractions.Fraction.One ? Written(N(k)) : Over(N(k), N(l))));
         steps.Add(new MathLine(DecimalIsExact ? Is : Approximately, Num(Numbers.Format(m))));
         return new WorkedSolution(steps);
     }

@@ -331,7 +331,10 @@ public sealed partial class CalculadoraFracciones : ScreenController
     private void ShowSimplified()
     {
         WriteExact(kNumber, k);
-        WriteExact(lNumber, l);
+        // A whole result stands alone on the line, with no bar and no 1 under it.
+        var whole = l == Fraction.One;
+        lNumber.Text = whole ? "" : Numbers.Exact(l);
+        SetVisible(!whole, Symbols.Slide4);
         // Only the decimal is rounded, and then it is no longer equal to k/l.
         Write(mNumber, m = k / l);
         Symbols.SimboloIgual4.Text = DecimalIsExact ? "=" : "≈";

@@ -163,7 +163,9 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
                 terms.Bar.Bounds = new Rect(x, barY - BarThickness / 2, width, BarThickness);
                 break;
             case Fraction fraction:
-                fraction.Top.Bounds = new Rect(x, above, width, NumberHeight);
+                // A whole number, with no bar and nothing under it, stands on the line.
+                var whole = !fraction.Bar.Visible && fraction.Bottom.Text.Length == 0 && fraction.Top.Text.Length > 0;
+                fraction.Top.Bounds = new Rect(x, whole ? barY - NumberHeight / 2 : above, width, NumberHeight);
                 fraction.Bottom.Bounds = new Rect(x, below, width, NumberHeight);
                 fraction.Bar.Bounds = new Rect(x, barY - BarThickness / 2, width, BarThickness);
                 break;

@@ -38,6 +38,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private readonly List<Line> _lines = [];
     private readonly List<(Element Element, float Right, Rect Design)> _followers = [];
+    private readonly List<(Element Element, float Right, Rect Design)> _beside = [];
     private readonly Dictionary<Label, float> _sizes = [];
 
     // A line's pieces, the right edge it must stay within, and where the layout put it.
@@ -102,6 +103,17 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// </summary>
     public void AddFollower(Element element, float right) => _followers.Add((element, right, element.Bounds));
 
+    /// <summary>
+    /// An element to the right of the lines that end at <paramref name="right"/> (a graph): the
+    /// lines stand centred in the room left of it, and a line too long for that room pushes it
+    /// right, narrower, down to nothing; its foot moves down as far as the lines above it grew.
+    /// </summary>
+    public void AddBeside(Element element, float right) => _beside.Add((element, right, element.Bounds));
+
+    // Narrower than this, an element beside the lines shows nothing.
+    private const float NarrowestBeside = 120;
+    private const float BesideGap = 12;
+
     /// <summary>Where the board's lowest line or follower ends now, in design units.</summary>
     public float Bottom { get; private set; }
 
@@ -115,6 +127,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         foreach (var line in board._lines) _lines.Add(line with { Pieces = [.. line.Pieces.Select(piece => Rebind(piece, live))] });
         _followers.Clear();
         foreach (var (element, right, design) in board._followers) _followers.Add((live(element), right, design));
+        _beside.Clear();
+        foreach (var (element, right, design) in board._beside) _beside.Add((live(element), right, design));
         _sizes.Clear();
         foreach (var (label, size) in board._sizes) _sizes[(Label)live(label)] = size;
         Reflow();
@@ -185,9 +199,12 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             var sets = lines.Select(line => Lay(line.Pieces, line.Right - line.Left, wholeLine: true)).ToList();
             var shown = lines.Select(Shown).ToList();
             var extent = lines.Select((line, index) => shown[index] ? line.Left - left + sets[index].Width : 0).DefaultIfEmpty(0).Max();
-            var shift = Math.Max(0, (column.Key - left - extent) / 2);
+            var beside = _beside.Where(element => element.Right == column.Key).ToList();
+            var centreRight = beside.Count == 0 ? column.Key : beside.Min(element => element.Design.X) - BesideGap;
+            var shift = Math.Max(0, (centreRight - left - extent) / 2);
             var followers = _followers.Where(follower => follower.Right == column.Key).ToList();
             var end = Arrange(lines, sets, shown, followers, shift, 0);
+            PlaceBeside(beside, lines, sets, shown, left + shift + extent + BesideGap);
             // A board that outgrew the screen first takes back the blank between its lines.
             var room = Screen.DesignSize.Height - BottomRoom;
             var blanks = lines.Skip(1).Select((line, index) => Blank(lines[index], line)).Sum();
@@ -196,6 +213,22 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         }
         Bottom = bottom;
         Screen.PageHeight = bottom + BottomRoom;
+    }
+
+    // Each element beside a column starts past its lines' reach, or is laid flat where too little is left.
+    private static void PlaceBeside(List<(Element Element, float Right, Rect Design)> beside, List<Line> lines, List<Set> sets, List<bool> shown, float reach)
+    {
+        foreach (var (element, _, design) in beside)
+        {
+            var x = Math.Max(design.X, reach);
+            var width = design.X + design.W - x;
+            // The lines above its foot, as far as they grew past the rows the layout gave them.
+            var grown = 0f;
+            for (var index = 0; index < lines.Count; index++)
+                if (shown[index] && lines[index].Top < design.Y + design.H)
+                    grown += Math.Max(0, Math.Max(HalfLine, sets[index].Up) + Math.Max(HalfLine, sets[index].Down) - FractionHeight);
+            element.Bounds = width < NarrowestBeside ? design with { X = x, W = 0 } : design with { X = x, W = width, H = design.H + grown };
+        }
     }
 
     private Line Indented(Line line, float columnLeft)

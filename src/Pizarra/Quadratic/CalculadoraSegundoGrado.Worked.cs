@@ -22,7 +22,11 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
             new MathLine(X, Is, Over([Written(Numbers.Exact(d)), PlusMinus, new Root([Written(Numbers.Exact(e)), .. Added(Numbers.Exact(f))])], Written(Numbers.Exact(g)))),
             new MathLine(X, Is, Over([Written(Numbers.Exact(d)), PlusMinus, new Root(Written(Numbers.Exact(h)))], Written(Numbers.Exact(g)))),
         };
-        if (h < Fraction.Zero) steps.Add(new Sentence(Screen.Caption(App.Captions.SinSolucion)));
+        if (h < Fraction.Zero)
+        {
+            steps.Add(new Sentence(Screen.Caption(App.Captions.SinSolucion)));
+            if (Complejas is { } complex) steps.AddRange(Complex(complex));
+        }
         // Before any run has written its solutions there are none to write.
         else if (!g.IsZero && !R1.S.IsZero) steps.AddRange(Solutions());
         return new WorkedSolution(steps);
@@ -63,6 +67,17 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
             ? root.Q.Sign < 0 ? [Minus, .. term] : term
             : [Whole(root.P), root.Q.Sign < 0 ? Minus : Plus, .. term];
         return root.S.IsOne ? top : [Over(top, Whole(root.S))];
+    }
+
+    // The complex pair as the board writes it: x = re ± (k√r / s) i.
+    private IEnumerable<WorkedStep> Complex(ComplexRoots roots)
+    {
+        // The notice's heading; the line under it is written as maths.
+        yield return new Sentence(Screen.Caption(App.Captions.SolucionesComplejas).Split('\n')[0]);
+        MathPiece[] size = [.. roots.Coefficient.IsOne && !roots.Radicand.IsOne ? [] : new[] { Whole(roots.Coefficient) }, .. roots.Radicand.IsOne ? [] : new MathPiece[] { new Root(Whole(roots.Radicand)) }];
+        MathPiece imaginary = roots.Denominator.IsOne ? size.Length == 1 ? size[0] : new Parentheses(size) : new Parentheses(Over(size, Whole(roots.Denominator)));
+        MathPiece[] real = roots.Real.IsZero ? [] : [Exact(Surd.Rational(roots.Real))];
+        yield return new MathLine([X, Is, .. real, PlusMinus, imaginary, new Unknown("i")]);
     }
 
     private MathPiece Whole(BigInteger value) => Num(Numbers.Exact(new Fraction(value)));

@@ -67,6 +67,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     /// <summary>The signs before the simplified solutions, or before their decimal values in their place.</summary>
     public Label SimboloResult1 = null!, SimboloResult2 = null!;
     public Label SimboloPosNe = null!;
+    /// <summary>The complex roots the board wrote, when the discriminant is negative.</summary>
+    public ComplexRoots? Complejas;
     public PictureAsset Bien;
     public PictureAsset Mal;
 
@@ -189,7 +191,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         {
             Show(kNumber, kNumber2, mNumber, mNumber2);
             if (Controller) Show(Symbols.Raiz3, Symbols.Raiz6);
-            SetVisible(!Slides, Symbols.Slide1, Symbols.Slide2);
+            // A bar stands only over a denominator: a whole solution has none.
+            SetVisible(kNumber2.Text.Length > 0, Symbols.Slide1);
+            SetVisible(mNumber2.Text.Length > 0, Symbols.Slide2);
             Hide(Result1, Result2);
             Results = false;
         }
@@ -248,7 +252,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public IEnumerator<Wait> EcuacionSegundoGrado()
     {
         Symbols.DeshabilitarRaices();
-        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.AEqualNull, Symbols.InvalidNumber);
+        Hide(Symbols.OneSolution, Symbols.NoSolution, Symbols.Complejas, Symbols.AEqualNull, Symbols.InvalidNumber);
+        Complejas = null;
         Slides = false;
         Hide(Result1, Result2);
         EraseEarlierProblem();
@@ -319,8 +324,32 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             Symbols.SimboloBien.Asset = Mal;
             Show(Symbols.NoSolution);
             Hide(Symbols.QuintaParte, Symbols.SextaParte);
+            // The complex pair under it, in the same step unless taking the squares out of a long
+            // discriminant outlasts a moment: that runs in the background and is waited for.
+            var (ca, cb, cc) = (a, b, c);
+            var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
+            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2))) yield return Wait.Until(new PendingWork(working));
+            Complejas = working.Result;
+            Symbols.Complejas.Text = Say(Captions.SolucionesComplejas, ComplexText(working.Result));
+            Show(Symbols.Complejas);
         }
     }
+
+    /// <summary>
+    /// "−1/2 ± (√3/2) i": no real part 0, no coefficient 1, the imaginary fraction in parentheses;
+    /// a whole imaginary part stands against its i ("2i", "i"), a radical keeps a space before it.
+    /// </summary>
+    public string ComplexText(ComplexRoots roots)
+    {
+        var real = roots.Real.IsZero ? "" : WholeText(roots.Real.Numerator) + (roots.Real.Denominator.IsOne ? "" : "/" + WholeText(roots.Real.Denominator)) + " ";
+        var coefficient = roots.Coefficient.IsOne ? "" : WholeText(roots.Coefficient);
+        var imaginary = roots.Radicand.IsOne && roots.Denominator.IsOne ? coefficient + "i"
+            : roots.Denominator.IsOne ? coefficient + "√" + WholeText(roots.Radicand) + " i"
+            : "(" + (coefficient.Length == 0 && roots.Radicand.IsOne ? "1" : coefficient) + (roots.Radicand.IsOne ? "" : "√" + WholeText(roots.Radicand)) + "/" + WholeText(roots.Denominator) + ") i";
+        return real + "± " + imaginary;
+    }
+
+    private string WholeText(BigInteger value) => Numbers.Exact(new Fraction(value));
 
     private IEnumerable<Wait> RationalEnding()
     {
@@ -328,9 +357,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = InLowestTerms(j / g);
-        WriteExact(kNumber, k, before: BoardFlow.RootRoom);
-        Show(Symbols.Slide1);
-        WriteExact(kNumber2, k2);
+        WriteSolution(kNumber, kNumber2, Symbols.Slide1, k, k2);
         yield return Pause;
 
         dNumber4.Text = dNumber3.Text;
@@ -347,9 +374,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteExact(lNumber, l);
         gNumber6.Text = gNumber5.Text;
         (m, var denominator) = InLowestTerms(l / g);
-        WriteExact(mNumber, m, before: BoardFlow.RootRoom);
-        Show(Symbols.Slide2);
-        WriteExact(mNumber2, denominator);
+        WriteSolution(mNumber, mNumber2, Symbols.Slide2, m, denominator);
         R1 = Surd.Rational(k / k2);
         WriteDecimal(Result1, SimboloResult1, R1);
         R2 = Surd.Rational(m / denominator);
@@ -459,6 +484,21 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else WriteExact(denominator, new Fraction(root.S));
     }
 
+    // A rational solution in lowest terms: a whole one stands alone, any other over its bar.
+    private void WriteSolution(Label worked, Label under, Picture bar, Fraction numerator, Fraction denominator)
+    {
+        if (denominator == Fraction.One)
+        {
+            WriteExact(worked, numerator);
+            under.Text = "";
+            Hide(bar);
+            return;
+        }
+        WriteExact(worked, numerator, before: BoardFlow.RootRoom);
+        WriteExact(under, denominator);
+        Show(bar);
+    }
+
     // −b and the discriminant under its root, added or taken away; no leading "0+" when b is 0.
     private string SumWithRoot(Fraction numerator, int sign, string radicand)
     {
@@ -476,18 +516,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         k = j / g;
         var (numerator, denominator) = InLowestTerms(k);
-        // A whole solution stands alone; any other is written as its fraction in lowest terms.
-        if (denominator == Fraction.One)
-        {
-            kNumber2.Text = "";
-            WriteExact(kNumber, k);
-        }
-        else
-        {
-            WriteExact(kNumber, numerator, before: BoardFlow.RootRoom);
-            WriteExact(kNumber2, denominator);
-            Show(Symbols.Slide1);
-        }
+        WriteSolution(kNumber, kNumber2, Symbols.Slide1, numerator, denominator);
         Show(Symbols.OneSolution);
         R1 = Surd.Rational(k);
         WriteDecimal(Result1, SimboloResult1, R1);

@@ -23,6 +23,9 @@ public static class QuadraticLayout
     private const float CaptionWidth = 50;
     private const float CoefficientsTop = 80;
     private const float BoardTop = 204;
+    // The graph's share of the landscape's second column, right of the solutions.
+    private const float GraphWidth = 200;
+    private const float GraphHeight = 300;
 
     public static void Build(Screen screen)
     {
@@ -95,15 +98,30 @@ public static class QuadraticLayout
         panel = board.Panel(nameof(symbols.SextaParte), solutionsLeft, top, width, 2 * FractionHeight);
         Solution(board, panel, "x₂ =", "−", solutionsLeft, top, width);
 
+        // The graph: beside the solutions in landscape, under the board in portrait. Its notices keep clear of it.
+        var graphLeft = width - Margin - GraphWidth;
+        var noticesRight = landscape ? graphLeft - Gutter : width;
+
         // Each notice stands where the lines it replaces would be, and moves down with them.
-        board.Follow(Notice(screen, nameof(symbols.OneSolution), screen.Caption(Captions.UnaSolucion), solutionsLeft, top, width), width);
-        board.Follow(Notice(screen, nameof(symbols.NoSolution), screen.Caption(Captions.SinSolucion), solutionsLeft, solutionsTop, width), width);
+        board.Follow(Notice(screen, nameof(symbols.OneSolution), screen.Caption(Captions.UnaSolucion), solutionsLeft, top, noticesRight), width);
+        board.Follow(Notice(screen, nameof(symbols.NoSolution), screen.Caption(Captions.SinSolucion), solutionsLeft, solutionsTop, noticesRight), width);
+        var complex = Notice(screen, nameof(symbols.Complejas), "", solutionsLeft, solutionsTop + 2 * Row, noticesRight);
+        complex.Bounds = complex.Bounds with { H = 3 * Row };
+        board.Follow(complex, width);
         Notice(screen, nameof(symbols.AEqualNull), screen.Caption(Captions.ANoCero),
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
         Notice(screen, nameof(symbols.InvalidNumber), "", Margin, BoardTop + FractionHeight + LineGap, formulaRight).TextColor = Theme.Warning;
 
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
-        TransportBar.Add(screen, landscape ? width / 2 : 0, width, top + 2 * FractionHeight + 2 * LineGap);
+        var transportTop = top + 2 * FractionHeight + 2 * LineGap;
+        TransportBar.Add(screen, landscape ? width / 2 : 0, width, transportTop);
+        var graphPlace = landscape
+            ? new Rect(graphLeft, solutionsTop, GraphWidth, transportTop - Gutter - solutionsTop)
+            : new Rect(Margin, transportTop + TransportBar.Height + Gutter, width - 2 * Margin, GraphHeight);
+        var grafica = screen.AddController(new GraficaSegundoGrado { Calculadora = calc, Flow = board.Flow, BelowBoard = !landscape, Design = graphPlace });
+        var graph = screen.Add(new Plot(nameof(grafica.Grafica), graphPlace));
+        graph.Tooltip = screen.Caption(Captions.Grafica);
+        if (landscape) board.Beside(graph, width);
         Export.ExportMenu.AddInCorner(screen, calc);
         // The bar stays under the board however far it grows.
         var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
@@ -178,6 +196,8 @@ public static class QuadraticLayout
     /// <summary>Makes the board's elements and hands its lines to the flow that places them.</summary>
     private sealed class Board(Screen screen, BoardFlow flow)
     {
+        public BoardFlow Flow => flow;
+
         private readonly Chalk _chalk = new(screen);
 
         public ITextMeasure Measure => screen.Platform.TextMeasure;
@@ -195,6 +215,9 @@ public static class QuadraticLayout
 
         /// <summary>An element under the lines that end at <paramref name="right"/>, moved down as they grow.</summary>
         public void Follow(Element element, float right) => flow.AddFollower(element, right - Margin);
+
+        /// <summary>An element right of the lines that end at <paramref name="right"/>, giving way as they grow.</summary>
+        public void Beside(Element element, float right) => flow.AddBeside(element, right - Margin);
 
         public Piece Text(Panel? panel, string text) => new Word(_chalk.In(panel).Text(Drawn("Texto"), default, text, Font));
 

@@ -12,6 +12,8 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
     public Picture SimboloBien = null!;
     public Label OneSolution = null!;
     public Label NoSolution = null!;
+    /// <summary>Under the no-solution notice: the two complex roots.</summary>
+    public Label Complejas = null!;
     public Label AEqualNull = null!;
     /// <summary>Notice: a box whose text is not taken as a number; the solve press does not solve.</summary>
     public Label InvalidNumber = null!;
@@ -36,7 +38,7 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
     public void DeshabilitarTODO()
     {
         DeshabilitarRaices();
-        Hide(SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution, InvalidNumber);
+        Hide(SegundaParte, TerceraParte, CuartaParte, QuintaParte, SextaParte, OneSolution, NoSolution, Complejas, InvalidNumber);
         Show(AEqualNull);
     }
 }

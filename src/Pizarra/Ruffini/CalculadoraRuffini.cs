@@ -718,6 +718,14 @@ public sealed partial class CalculadoraRuffini : ScreenController
         root.Text = RootText(row, value);
     }
 
+    /// <summary>The roots the roots line shows now, in its order, read back exactly from their labels.</summary>
+    public IEnumerable<Fraction> RaicesMostradas() =>
+        new[] { Raiz1, Raiz2, Raiz3, Raiz4 }
+            .Where(root => root.EffectivelyVisible && root.Text.Length > 0)
+            .Select(root => Numbers.Read(root.Text.Trim('{', '}', ';', ' ')))
+            .Where(read => read.IsNumber)
+            .Select(read => read.Value);
+
     // Side by side the root labels read as one set: "{ 1 ;" "2 ;" "3 }"; at degree 3, "{1 }".
     private string RootText(int row, Fraction value)
     {

@@ -40,6 +40,17 @@ public static class RuffiniLayout
         calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
+        // The graph takes the corner the table leaves free, above the notice and the quotient's button.
+        var grafica = screen.AddController(new GraficaRuffini
+        {
+            Calculadora = calculadora,
+            Rotulos = rotulos,
+            Top = CoefficientsY - 26,
+            SecondRowTop = ProductsY(2),
+            Bottom = ProductsY(4) - 6,
+            Right = screen.DesignSize.Width - CandidateLeft,
+        });
+        screen.Add(new Plot(nameof(grafica.Grafica), new Rect(0, 0, 0, 0)) { Tooltip = screen.Caption(Captions.Grafica) });
         // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
         Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, TopRow, 128, TopRowHeight));
     }

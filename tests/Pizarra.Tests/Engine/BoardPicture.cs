@@ -31,6 +31,7 @@ internal static class BoardPicture
             InputBox box => $"{common} {box.Tint} {box.Interactable} {box.Enabled} {box.PlaceholderVisible}",
             Dropdown list => $"{common} {list.Tint}",
             Button button => $"{common} '{button.Caption}'",
+            Plot plot => $"{common} y = [{string.Join("; ", plot.Figure.Coefficients)}] marks [{string.Join("; ", plot.Figure.Marks.Select(mark => mark.Label))}]",
             _ => common,
         };
     }

@@ -30,12 +30,12 @@ public sealed class SideBySideAppsTests
     private static readonly string[] Lowest = ["SimboloSuma", "kNumber", "lNumber"];
 
     // Each problem with the answer its board ends on, as labels read in turn: the roots over their
-    // denominators, the worked sign and the result in lowest terms, or the arrows over the table's
+    // denominators (none under a whole one), the worked sign and the result in lowest terms, or the arrows over the table's
     // last column, the quotient's coefficients and the remainder.
     private static readonly Dictionary<string, (string Screen, Action<TestApp> Press, string[] Labels, string Answer)> Problems = new()
     {
-        ["x² − 3x + 2 = 0"] = (Scenes.EscenaSegundoGrado, app => Quadratic(app, "1", "-3", "2"), Roots, "2 1 1 1 (hidden)"),
-        ["2x² + 3x − 5 = 0"] = (Scenes.EscenaSegundoGrado, app => Quadratic(app, "2", "3", "-5"), Roots, "1 1 -5 2 (hidden)"),
+        ["x² − 3x + 2 = 0"] = (Scenes.EscenaSegundoGrado, app => Quadratic(app, "1", "-3", "2"), Roots, "2  1  (hidden)"),
+        ["2x² + 3x − 5 = 0"] = (Scenes.EscenaSegundoGrado, app => Quadratic(app, "2", "3", "-5"), Roots, "1  -5 2 (hidden)"),
         ["x² + 2x + 5 = 0"] = (Scenes.EscenaSegundoGrado, app => Quadratic(app, "1", "2", "5"), ["NoSolution"], "No tiene solución real"),
         ["1/2 + 1/3"] = (Scenes.ResolverFracciones, app => Fractions(app, FractionScreen.Sumar, "1", "2", "1", "3"), Lowest, "+ 5 6"),
         ["2/3 ÷ 4/9"] = (Scenes.ResolverFracciones, app => Fractions(app, FractionScreen.Dividir, "2", "3", "4", "9"), Lowest, "x 3 2"),

@@ -53,7 +53,7 @@ public sealed class LaterPressTests
     public static TheoryData<string, int, string, string, string> Quadratics => new()
     {
         { "1 -3 2", 20, "1 0 -2", "kNumber/kNumber2/Result1/Result2", "  2//1.41/-1.41" },
-        { "1 0 -2", 35, "2 -3 1", "kNumber/kNumber2/mNumber/mNumber2", "   1/1/   1/2" },
+        { "1 0 -2", 35, "2 -3 1", "kNumber/kNumber2/mNumber/mNumber2", "1//   1/2" },
     };
 
     [Theory]

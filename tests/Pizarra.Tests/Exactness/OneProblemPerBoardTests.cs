@@ -407,7 +407,8 @@ public sealed partial class OneProblemPerBoardTests
             foreach (var (label, expected) in new[] { ("eNumber", E), ("fNumber", F), ("gNumber", G), ("hNumber", H), ("iNumber", I), ("jNumber", J) })
                 Assert.True(app.Text(label) == "" || Rational.Shown(app.Text(label), English) == expected, $"{label} shows '{app.Text(label)}' for {expected}");
             var (k, l) = (app.Text("kNumber"), app.Text("lNumber"));
-            Assert.True(k == "" && l == "" || Rational.Shown(k, English) / Rational.Shown(l, English) == value, $"{k}/{l} for {value}");
+            // A whole value has nothing under it.
+            Assert.True(k == "" && l == "" || Rational.Shown(k, English) / (l == "" ? 1 : Rational.Shown(l, English)) == value, $"{k}/{l} for {value}");
             Assert.True(app.Text("mNumber") is var m && (m == "" || m == value.TwoPlaces(English)), $"m shows '{app.Text("mNumber")}' for {value}");
             if (app.Shown("SimboloSuma")) Assert.Equal(new[] { "x", "+", "-", "x" }[Operation], app.Text("SimboloSuma"));
             if (app.Shown("SimboloMultiplicar"))

@@ -52,6 +52,38 @@ public sealed class ExportMenuTests
         Assert.False(notice.EffectivelyVisible);
     }
 
+    [Fact]
+    public void Only_a_worked_board_is_saved_and_one_asked_for_during_its_solve_is_saved_as_the_solve_ends()
+    {
+        var app = new TestApp(fill: Pizarra.Services.AdFill.Never);
+        var sharing = new RecordingSharing();
+        app.Platform.Sharing = sharing;
+        app.Open(Scenes.ResolverFracciones);
+        var menu = app.Get<Dropdown>(nameof(ExportMenu.Exportar));
+        var notice = app.Get<Button>(nameof(ExportMenu.CerrarAviso));
+
+        menu.SelectedIndex = ExportMenu.SaveEntry;
+        Assert.Equal(Captions.NadaQueGuardar.Spanish, notice.Caption);
+
+        foreach (var (box, value) in new[] { ("aText", "1"), ("bText", "2"), ("cText", "3"), ("dText", "4") }) app.Type(box, value);
+        app.Press("Resolver");
+        app.Frames(3);
+        menu.SelectedIndex = ExportMenu.SaveEntry;
+        Assert.Equal(Captions.GuardarAlTerminar.Spanish, notice.Caption);
+        Assert.Empty(sharing.Stems);
+        app.Frames(200);
+        Assert.Equal("pizarra-fracciones-1_2-por-3_4", Assert.Single(sharing.Stems));
+        Assert.Equal("Imagen guardada en\n/pictures/pizarra-fracciones-1_2-por-3_4.png", notice.Caption);
+
+        // A refused box: the board holds no worked problem now, and no picture is named after the refused text.
+        app.Type("bText", "abc");
+        app.Press("Resolver");
+        app.Frames(200);
+        menu.SelectedIndex = ExportMenu.SaveEntry;
+        Assert.Single(sharing.Stems);
+        Assert.Equal(Captions.NadaQueGuardar.Spanish, notice.Caption);
+    }
+
     [Theory]
     [InlineData(ExportMenu.TextEntry)]
     [InlineData(ExportMenu.LatexEntry)]

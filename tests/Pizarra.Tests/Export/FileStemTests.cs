@@ -20,7 +20,17 @@ public sealed class FileStemTests
         Assert.StartsWith("pizarra-ruffini-", stem, StringComparison.Ordinal);
         Assert.Equal(stem, Path.GetFileName(stem));
         Assert.DoesNotContain("..", stem, StringComparison.Ordinal);
-        Assert.All(stem, character => Assert.True(char.IsAsciiLetterOrDigit(character) || character is '-' or '_' or ',', $"'{character}' in {stem}"));
+        Assert.All(stem, character => Assert.True(char.IsAsciiLetterOrDigit(character) || char.IsDigit(character) || character is '-' or '_' or ',', $"'{character}' in {stem}"));
+    }
+
+    [Theory]
+    [InlineData("٣٫٥", "٣,٥")]
+    [InlineData("-١٢", "-١٢")]
+    [InlineData("۴/۵", "۴_۵")]
+    [InlineData("३.५", "३,५")]
+    public void Digits_of_any_script_are_kept_as_the_board_shows_them(string typed, string word)
+    {
+        Assert.Equal("pizarra-segundo-grado-1_" + word, FileStem.From(["segundo-grado", FileStem.Joined("1", typed)]));
     }
 
     [Fact]

@@ -218,6 +218,8 @@ public sealed class WorkedSolutionTextTests
             x = (−2 ± √(4 − 20))/2
             x = (−2 ± √(−16))/2
             No tiene solución real
+            Soluciones complejas:
+            x = −1 ± 2i
 
             """,
             """
@@ -226,7 +228,9 @@ public sealed class WorkedSolutionTextTests
             x = \frac{-(2) \pm \sqrt{(2)^{2} - 4 \cdot 1 \cdot (5)}}{2 \cdot 1} \\
             x = \frac{-2 \pm \sqrt{4 - 20}}{2} \\
             x = \frac{-2 \pm \sqrt{-16}}{2} \\
-            \text{No tiene solución real}
+            \text{No tiene solución real} \\
+            \text{Soluciones complejas:} \\
+            x = -1 \pm 2i
             \end{gather*}
 
             """

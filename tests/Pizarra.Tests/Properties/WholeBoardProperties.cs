@@ -58,8 +58,11 @@ public sealed class WholeBoardProperties
             var terms2 = shared ? new[] { ("eNumber", e), ("gNumber", g), ("SimboloMultiplicar", d) } : [("eNumber", e), ("fNumber", f), ("gNumber", g), ("hNumber", h)];
             foreach (var (label, expected) in terms2.Append(("iNumber", i)).Append(("jNumber", j)))
                 Assert.True(Label(app, label, culture) == expected, $"{label} shows '{app.Text(label)}' for {expected}");
-            var (k, l) = (Label(app, "kNumber", culture), Label(app, "lNumber", culture));
+            // A whole answer stands alone, with nothing under it.
+            var k = Label(app, "kNumber", culture);
+            var l = app.Text("lNumber").Length == 0 ? 1 : Label(app, "lNumber", culture);
             Assert.True(k.IsWhole && l.IsWhole && l.Sign > 0 && BigInteger.GreatestCommonDivisor(k.N, l.N).IsOne, $"{k}/{l} is not in lowest terms");
+            Assert.Equal(l == 1, app.Text("lNumber").Length == 0);
             Assert.Equal(value, k / l);
             Assert.Equal(value.TwoPlaces(culture), app.Text("mNumber"));
         }, iter: 300);

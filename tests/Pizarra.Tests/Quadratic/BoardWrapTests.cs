@@ -81,7 +81,8 @@ public sealed class BoardWrapTests
     {
         var app = Solved(orientation, a, b, c);
 
-        foreach (var (_, values) in Lines)
+        // A whole solution has nothing under its bar.
+        foreach (var values in Lines.Select(line => line.Values.Where(value => app.Text(value).Length > 0).ToArray()))
             foreach (var (first, next) in values.Zip(values.Skip(1)))
             {
                 var (one, other) = (Ink(app, app.Get<Label>(first)), Ink(app, app.Get<Label>(next)));

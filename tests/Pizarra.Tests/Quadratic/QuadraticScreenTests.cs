@@ -147,10 +147,12 @@ public sealed class QuadraticScreenTests
     }
 
     [Theory]
-    // a, b, c, whether the fraction bars and the radical signs of the worked form come back
-    [InlineData("1", "-3", "2", true, false)]
-    [InlineData("1", "-2", "-1", false, true)]
-    public void The_toggle_swaps_the_worked_form_for_the_decimals_and_back(string a, string b, string c, bool barsBack, bool radicalsBack)
+    // a, b, c, whether each solution's bar and the radical signs of the worked form come back
+    [InlineData("4", "-8", "3", true, true, false)]     // 3/2 and 1/2
+    [InlineData("2", "-3", "1", false, true, false)]    // 1 stands whole beside 1/2
+    [InlineData("1", "-3", "2", false, false, false)]   // 2 and 1, whole
+    [InlineData("1", "-2", "-1", false, false, true)]
+    public void The_toggle_swaps_the_worked_form_for_the_decimals_and_back(string a, string b, string c, bool firstBarBack, bool secondBarBack, bool radicalsBack)
     {
         var board = new QuadraticBoard().Solved(a, b, c);
         string[] worked = ["kNumber", "kNumber2", "mNumber", "mNumber2"];
@@ -164,7 +166,7 @@ public sealed class QuadraticScreenTests
         Assert.False(board.Calc.Results);
         Assert.All(worked, name => Assert.True(board.Shown(name), name));
         Assert.All(["Result1", "Result2"], name => Assert.False(board.Shown(name), name));
-        Assert.Equal([barsBack, barsBack, radicalsBack, radicalsBack],
+        Assert.Equal([firstBarBack, secondBarBack, radicalsBack, radicalsBack],
             [board.Shown("Slide1"), board.Shown("Slide2"), board.Shown("Raiz3"), board.Shown("Raiz6")]);
     }
 
@@ -292,7 +294,9 @@ public sealed class QuadraticScreenTests
         while (app.Screen.RunningSequences > 0) app.Frames(1);
 
         var (width, height) = app.Screen.DesignSize;
-        Assert.Equal(scrolls, app.Screen.PageHeight > height);
+        var flow = app.Controller<BoardFlow>();
+        // The board itself; in portrait the graph under it makes the page longer whatever the board.
+        Assert.Equal(scrolls, flow.Bottom + 4 > height);
         var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel).ToList();
         Assert.All(shown, element =>
         {
@@ -300,7 +304,6 @@ public sealed class QuadraticScreenTests
             Assert.True(box.X >= 0 && box.Y >= 0 && box.X + box.W <= width && box.Y + box.H <= app.Screen.PageHeight, element.Name);
         });
         // A worked text's leading blanks, and the hair of room before its ink, reach back over its neighbour by design; its ink must not.
-        var flow = app.Controller<BoardFlow>();
         var ink = shown.OfType<Label>().Where(label => label.Text.Trim().Length > 0)
             .Select(label => (label, Box: label.Bounds with
             {

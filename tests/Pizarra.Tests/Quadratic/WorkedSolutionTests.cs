@@ -25,15 +25,15 @@ public sealed class WorkedSolutionTests
     }
 
     [Theory]
-    // Two rational solutions: the discriminant is the square of a rational; each solution in lowest terms.
-    [InlineData("1", "-3", "2", "1", "4", "   2", "1", "2", "   1", "1", "2", "1")]
-    [InlineData("20", "10", "-10", "30", "20", "   1", "2", "-40", "   -1", "1", "0.5", "-1")]
-    [InlineData("1", "0", "-100", "20", "20", "   10", "1", "-20", "   -10", "1", "10", "-10")]
-    [InlineData("4", "90", "-616", "134", "44", "   11", "2", "-224", "   -28", "1", "5.5", "-28")]
-    [InlineData("-30", "148", "0", "148", "0", "   0", "1", "-296", "   74", "15", "0", "4.93")]
+    // Two rational solutions: the discriminant is the square of a rational; each solution in lowest terms, a whole one standing alone.
+    [InlineData("1", "-3", "2", "1", "4", "2", "", "2", "1", "", "2", "1")]
+    [InlineData("20", "10", "-10", "30", "20", "   1", "2", "-40", "-1", "", "0.5", "-1")]
+    [InlineData("1", "0", "-100", "20", "20", "10", "", "-20", "-10", "", "10", "-10")]
+    [InlineData("4", "90", "-616", "134", "44", "   11", "2", "-224", "-28", "", "5.5", "-28")]
+    [InlineData("-30", "148", "0", "148", "0", "0", "", "-296", "   74", "15", "0", "4.93")]
     // An exact root that is not whole (0.5) is rational too.
-    [InlineData("0.25", "1", "0.75", "0.5", "-0.5", "   -1", "1", "-1.5", "   -3", "1", "-1", "-3")]
-    public void A_rational_root_ends_in_two_fractions_in_lowest_terms(string a, string b, string c,
+    [InlineData("0.25", "1", "0.75", "0.5", "-0.5", "-1", "", "-1.5", "-3", "", "-1", "-3")]
+    public void A_rational_root_ends_in_two_solutions_in_lowest_terms_a_whole_one_without_a_bar(string a, string b, string c,
         string root, string sum, string first, string firstDenominator, string difference, string second, string secondDenominator,
         string result1, string result2)
     {
@@ -42,7 +42,8 @@ public sealed class WorkedSolutionTests
         Assert.Equal([root, root, sum, first, firstDenominator, difference, second, secondDenominator, result1, result2],
             [board.Text("iNumber"), board.Text("iNumber2"), board.Text("jNumber"), board.Text("kNumber"), board.Text("kNumber2"),
                 board.Text("lNumber"), board.Text("mNumber"), board.Text("mNumber2"), board.Text("Result1"), board.Text("Result2")]);
-        Assert.All(["kNumber", "kNumber2", "mNumber", "mNumber2", "Slide1", "Slide2"], name => Assert.True(board.Shown(name), name));
+        Assert.All(["kNumber", "mNumber"], name => Assert.True(board.Shown(name), name));
+        Assert.Equal((firstDenominator.Length > 0, secondDenominator.Length > 0), (board.Shown("Slide1"), board.Shown("Slide2")));
         Assert.All(["Raiz1", "Raiz2", "Raiz3", "Raiz4", "Raiz5", "Raiz6", "Result1", "Result2", "OneSolution", "NoSolution"],
             name => Assert.False(board.Shown(name), name));
         Assert.False(board.Calc.Controller);

@@ -3,13 +3,17 @@ using System.Runtime.InteropServices;
 namespace Pizarra.Desktop;
 
 /// <summary>
-/// Standard output and error as the app was started with them. A stream closed at launch
-/// (`>&-`, `2>&-`) has no file behind its number, and the .NET runtime's own pipes take that number
-/// before the first line of the app runs: a line written there goes into the runtime's signal pipe,
-/// which aborts the process. So, on Linux, the app starts itself again at once with /dev/null in the
-/// place of each closed stream; its lines then go nowhere, harmlessly.
+/// What the process was started with that the runtime cannot live with, put right by starting the
+/// app again at once (on Linux), before anything else is done:
+/// - a standard stream closed at launch (`>&-`, `2>&-`) has no file behind its number, and the .NET
+///   runtime's own pipes take that number before the first line of the app runs: a line written
+///   there goes into the runtime's signal pipe, which aborts the process. The app gets /dev/null in
+///   its place; its lines then go nowhere, harmlessly;
+/// - a limited address space (`ulimit -v`, `prlimit --as`): the GC reserves nearly all of it and
+///   each thread's malloc arena 64 MB more, leaving the GL driver none to load into (raylib then
+///   crashes). The app gets a quarter of the limit for the GC's reservation and two malloc arenas.
 /// </summary>
-internal static class StandardStreams
+internal static unsafe class LaunchGuard
 {
     // Tells the app started again that its standard output was closed, so it can say so once.
     private const string ClosedOutputVariable = "PIZARRA_STDOUT_CLOSED";
@@ -28,8 +32,26 @@ internal static class StandardStreams
         }
         var closedOutput = !IsUsersStream(1);
         var closedError = !IsUsersStream(2);
-        if (!closedOutput && !closedError) return;
-        StartAgain(closedOutput, closedError);
+        var settings = new List<string>();
+        if (closedOutput) settings.Add(ClosedOutputVariable + "=1");
+        if (AddressSpaceLimit() is { } limit && Environment.GetEnvironmentVariable(GcRangeVariable) is null)
+        {
+            settings.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{GcRangeVariable}=0x{limit / 4:x}"));
+            if (Environment.GetEnvironmentVariable(ArenasVariable) is null) settings.Add(ArenasVariable + "=2");
+        }
+        if (!closedOutput && !closedError && settings.Count == 0) return;
+        StartAgain(closedOutput, closedError, settings);
+    }
+
+    private const string GcRangeVariable = "DOTNET_GCRegionRange";
+    private const string ArenasVariable = "MALLOC_ARENA_MAX";
+
+    /// <summary>The soft limit of the address space in bytes, or null when there is none.</summary>
+    private static ulong? AddressSpaceLimit()
+    {
+        Limit limit;
+        if (getrlimit(AddressSpace, &limit) != 0 || limit.Current == Unlimited) return null;
+        return limit.Current;
     }
 
     /// <summary>
@@ -62,15 +84,14 @@ internal static class StandardStreams
         }
     }
 
-    /// <summary>Puts /dev/null where the streams were closed and replaces this process with the app again, as it was started.</summary>
-    private static void StartAgain(bool closedOutput, bool closedError)
+    /// <summary>Puts /dev/null where the streams were closed and replaces this process with the app again, as it was started, with these settings added.</summary>
+    private static void StartAgain(bool closedOutput, bool closedError, List<string> settings)
     {
         var arguments = File.ReadAllText("/proc/self/cmdline").Split('\0');
         var argv = arguments.Take(arguments.Length - 1).Cast<string?>().Append(null).ToArray();
         var environment = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .Select(entry => $"{entry.Key}={entry.Value}");
-        if (closedOutput) environment = environment.Append(ClosedOutputVariable + "=1");
-        var envp = environment.Cast<string?>().Append(null).ToArray();
+        var envp = environment.Concat(settings).Cast<string?>().Append(null).ToArray();
 
         var devNull = open("/dev/null", WriteOnly);
         if (devNull < 0) return; // nothing better to offer: go on as we are
@@ -80,10 +101,22 @@ internal static class StandardStreams
         // Only a failed exec comes back; the streams are /dev/null now, which is still safe to write to.
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Limit
+    {
+        public ulong Current;
+        public ulong Maximum;
+    }
+
+    private const int AddressSpace = 9;
+    private const ulong Unlimited = ulong.MaxValue;
     private const int GetFlags = 3;
     private const int AccessMode = 3;
     private const int ReadOnly = 0;
     private const int WriteOnly = 1;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int getrlimit(int resource, Limit* limit);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int fcntl(int descriptor, int command);

@@ -4,8 +4,8 @@ using Pizarra.Engine;
 
 namespace Pizarra.Desktop.Tests;
 
-/// <summary>The real window started with a standard stream closed or full, as a shell hands it down.</summary>
-public sealed class StandardStreamsTests
+/// <summary>The real window started with a standard stream closed or full, or in a small address space, as a shell hands them down.</summary>
+public sealed class LaunchGuardTests
 {
     private const string WindowClosed = "info: the window was closed from outside; Pizarra ends";
 
@@ -19,7 +19,7 @@ public sealed class StandardStreamsTests
     [MemberData(nameof(UnwritableOutputs))]
     public void Standard_output_that_cannot_be_written_costs_one_error_line_and_the_app_goes_on(string redirect, string error)
     {
-        using var app = AppWindow.LaunchRedirected(redirect, server: null, workingDirectory: null, "--export-text", "--screen", "ResolverFracciones");
+        using var app = AppWindow.LaunchThrough($"exec \"$@\" {redirect}", server: null, workingDirectory: null, "--export-text", "--screen", "ResolverFracciones");
 
         // Each F2 writes an inspector line; the first one that fails is reported, the rest are dropped quietly.
         var clock = Stopwatch.StartNew();
@@ -48,7 +48,7 @@ public sealed class StandardStreamsTests
         var server = XServer.Start();
         try
         {
-            using var app = AppWindow.LaunchRedirected("2>&-", server, folder);
+            using var app = AppWindow.LaunchThrough("exec \"$@\" 2>&-", server, folder);
             // Its info line goes nowhere now: the screenshot is there all the same, and the window says so.
             app.Key("F12");
             app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Language.Spanish, "screenshot000.png"), what: "the saved notice");
@@ -66,5 +66,26 @@ public sealed class StandardStreamsTests
             server.Dispose();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [SkippableTheory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void In_a_small_address_space_the_window_opens_and_solves(int gibibytes)
+    {
+        var limit = ((long)gibibytes << 30).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var app = AppWindow.LaunchThrough($"exec prlimit --as={limit} \"$@\"", server: null, workingDirectory: null, "--screen", "ResolverFracciones", "--ad-fill", "never", "--culture", "en-US");
+        app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
+        app.Click("aText");
+        app.Type("1");
+        foreach (var text in new[] { "2", "3", "4" })
+        {
+            app.Key("Return");
+            app.Type(text);
+        }
+        app.Click("Resolver");
+
+        app.WaitFor(inspection => inspection["mNumber"].Text == "0.38", what: "1/2 × 3/4 worked out");
+        Assert.DoesNotContain(app.StderrLines, line => line.StartsWith("error:", StringComparison.Ordinal));
     }
 }
