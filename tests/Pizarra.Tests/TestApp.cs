@@ -106,9 +106,13 @@ public sealed class TestApp
 
     public T Controller<T>() where T : ScreenController => Screen.Controllers.OfType<T>().Single();
 
-    /// <summary>True for the elements of the board, false for the transport's own controls under it.</summary>
+    /// <summary>
+    /// True for the elements of the board, false for the window's tools the timeline leaves out:
+    /// the transport's own controls under it, the export menu, practice's controls.
+    /// </summary>
     public static bool OnBoard(Element element) =>
-        element.Name != TransportName && (element.Parent is not { } panel || OnBoard(panel));
+        element.Name != TransportName && element.Screen?.Timeline.LeftOut.Contains(element) != true
+        && (element.Parent is not { } panel || OnBoard(panel));
 
     public const string TransportName = "Transporte";
 }

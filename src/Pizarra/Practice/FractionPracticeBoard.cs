@@ -15,6 +15,8 @@ public sealed class FractionPracticeBoard(CalculadoraFracciones calculadora, Sym
 
     public IReadOnlyList<Element> Notices => [calculadora.InvalidNumber, calculadora.DivisionByZero];
 
+    public IReadOnlyList<Element> Revealing => [];
+
     public IReadOnlyList<BoardBlank> Blanks(StepWords words)
     {
         var (a, b, c, d, operation) = (calculadora.a, calculadora.b, calculadora.c, calculadora.d, calculadora.TipoOperacion);

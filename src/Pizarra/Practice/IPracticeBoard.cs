@@ -22,6 +22,9 @@ public interface IPracticeBoard
     /// <summary>The solver's own notices (a box that is not a number...): shown, they go before practice's message.</summary>
     IReadOnlyList<Element> Notices { get; }
 
+    /// <summary>What shows the answers at a glance (a graph with its roots): hidden while a problem with blanks is worked.</summary>
+    IReadOnlyList<Element> Revealing { get; }
+
     /// <summary>
     /// The steps of the problem the solver is working now, in the order its board writes them;
     /// none when the problem has no value to work.

@@ -32,6 +32,8 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     private List<Blank> _blanks = [];
     private Blank? _open;
     private string _checked = "";
+    // A problem with blanks is being worked: what would show its answers stays hidden.
+    private bool _fading;
 
     /// <summary>One blank of the problem on the board: its step, how it stands, and what it cost.</summary>
     public sealed class Blank(BoardBlank place) : IPendingOperation
@@ -133,6 +135,8 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     protected internal override void LateFrame()
     {
         if (_open is not null) PlaceBox();
+        if (_fading)
+            foreach (var element in board.Revealing) element.Visible = false;
         var shown = Active && !board.Notices.Any(notice => notice.EffectivelyVisible);
         if (_message.Visible != shown) _message.Visible = shown;
     }
@@ -154,6 +158,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         _blanks = [.. all.Skip(all.Count - level).Select(place => new Blank(place))];
         _message.Text = "";
         var next = 0;
+        _fading = _blanks.Count > 0;
         try
         {
             // The last step ends the sequence as it writes, so its blanks are looked for before that end.
@@ -175,6 +180,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         }
         finally
         {
+            _fading = false;
             foreach (var blank in _blanks) Close(blank);
             steps.Dispose();
         }

@@ -9,15 +9,17 @@ namespace Pizarra.Practice;
 /// <summary>
 /// Practice on the quadratic screen: −b, b², −4ac, 2a and the discriminant, then as it says the
 /// numerators and the two solutions simplified. What would give a blank away is hidden with it: the
-/// sign before −4ac, the verdict on the discriminant, a solution's decimal value.
+/// sign before −4ac, the verdict on the discriminant, a solution's decimal value, and the graph.
 /// </summary>
-public sealed class QuadraticPracticeBoard(CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols) : IPracticeBoard
+public sealed class QuadraticPracticeBoard(CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, IReadOnlyList<Element> revealing) : IPracticeBoard
 {
     public string Solver => Scenes.EscenaSegundoGrado;
 
     public ScreenController Worker => calc;
 
     public IReadOnlyList<Element> Notices => [symbols.InvalidNumber, symbols.AEqualNull];
+
+    public IReadOnlyList<Element> Revealing => revealing;
 
     public IReadOnlyList<BoardBlank> Blanks(StepWords words)
     {

@@ -127,21 +127,21 @@ public static class QuadraticLayout
         var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
         OrigenCociente.AddTo(screen, calc);
-        AddPractice(screen, board, calc, symbols, landscape ? width / 2 : 0, width, bar.Bounds.Y + bar.Bounds.H + Gutter);
+        // The graph marks the roots the blanks ask for: practice hides it while they wait.
+        var practice = Practice.PracticeBar.Add(screen, new Practice.QuadraticPracticeBoard(calc, symbols, [graph]),
+            PracticePlaces(landscape ? width / 2 : 0, width, bar.Bounds.Y + bar.Bounds.H + Gutter));
+        foreach (var element in practice.Elements) board.Follow(element, width);
     }
 
     // Practice's row and message under the transport, moved down with it as the board grows.
-    private static void AddPractice(Screen screen, Board board, CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, float left, float right, float top)
+    private static Practice.PracticeBar.Places PracticePlaces(float left, float right, float top)
     {
         var room = right - left - 2 * Margin - 2 * Gutter;
         var (practise, newProblem) = (room * 0.4f, room * 0.35f);
         var x = left + Margin;
-        var places = new Practice.PracticeBar.Places(
-            new Rect(x, top, practise, 44), new Rect(x + practise + Gutter, top, newProblem, 44),
-            new Rect(x + practise + newProblem + 2 * Gutter, top, room - practise - newProblem, 44),
-            new Rect(x, top + 44 + Gutter / 2, right - left - 2 * Margin, 46));
-        var practice = Practice.PracticeBar.Add(screen, new Practice.QuadraticPracticeBoard(calc, symbols), places);
-        foreach (var element in practice.Elements) board.Follow(element, right);
+        return new(new Rect(x, top, practise, ControlHeight - 4), new Rect(x + practise + Gutter, top, newProblem, ControlHeight - 4),
+            new Rect(x + practise + newProblem + 2 * Gutter, top, room - practise - newProblem, ControlHeight - 4),
+            new Rect(x, top + ControlHeight, right - left - 2 * Margin, ControlHeight));
     }
 
     /// <summary>

@@ -55,7 +55,8 @@ public sealed class QuadraticPracticeTests
         var (app, practice) = Practising(level: 2);
         Own(app, "2", "3", "-7");
         Assert.Equal(["kNumber:Waiting", "mNumber:Waiting"], States(practice));
-        Assert.All(new[] { "kNumber", "kNumber2", "Raiz3", "Slide1", "Result1" }, name => Assert.False(app.Shown(name), name));
+        // Nor does the graph show where the roots are while a blank waits.
+        Assert.All(new[] { "kNumber", "kNumber2", "Raiz3", "Slide1", "Result1", "Grafica" }, name => Assert.False(app.Shown(name), name));
 
         Answer(app, "(-3 + sqrt(65))/4");
         Assert.Equal(["kNumber:Right", "mNumber:Waiting"], States(practice));
@@ -64,7 +65,7 @@ public sealed class QuadraticPracticeTests
         Answer(app, "(-3-√65)/4");
         Assert.Equal(["kNumber:Right", "mNumber:Right"], States(practice));
         Assert.Equal("Problema terminado: 1 de 2 pasos bien a la primera; pistas pedidas: 0.", practice.Message);
-        Assert.All(new[] { "kNumber", "mNumber", "Raiz3", "Raiz6" }, name => Assert.True(app.Shown(name), name));
+        Assert.All(new[] { "kNumber", "mNumber", "Raiz3", "Raiz6", "Grafica" }, name => Assert.True(app.Shown(name), name));
         Assert.Equal("-3+ 65", app.Text("kNumber").Replace(BoardFlow.RadicandGap, " ", StringComparison.Ordinal).Trim());
     }
 
