@@ -11,6 +11,9 @@ the CPU used from its press on, over SECONDS, in milliseconds per second, then t
   SCENARIO review: presses Resolver on the fraction screen until the review dialog is up, then
   prints the CPU and frames over SECONDS with the dialog standing still;
   SCENARIO still: presses nothing and prints the CPU and frames over SECONDS (an advert loading).
+  SCENARIO graph: solves the largest coefficients on the quadratic screen, zooms its graph all the
+  way out, then turns the wheel over it ten notches a second for SECONDS; prints the CPU per drawn
+  frame in milliseconds (input polling included), then the frames drawn.
 """
 import json
 import os
@@ -76,6 +79,30 @@ def measure_still():
 
 if scenario == "still":
     measure_still()
+if scenario == "graph":
+    # The largest coefficients the boxes take, solved on the quadratic screen; its graph under the
+    # board, zoomed all the way out, then each wheel notch over it draws it anew. Prints the CPU per
+    # drawn frame in ms (input polling included), then the frames drawn.
+    for box, text in zip("abc", ["123456789012345", "-987654321098765", "111111111111111"]):
+        type_into(box + "Text", text)
+    click("AplicarEcuacion")
+    time.sleep(5)
+    key("ctrl+Down")
+    key("ctrl+Down")
+    time.sleep(0.5)
+    graph = next(e for e in inspect()["elements"] if e["name"] == "Grafica")
+    tool("mousemove", "--window", window, str(round(graph["x"] + graph["w"] / 2)), str(round(graph["y"] + graph["h"] / 2)))
+    tool("click", "--repeat", "70", "--delay", "20", "5")
+    time.sleep(1)
+    frames = inspect().get("frames", 0)
+    start = cpu()
+    for notch in range(int(seconds * 10)):
+        tool("click", "5" if notch % 2 else "4")
+        time.sleep(0.1)
+    used = cpu() - start
+    drawn = inspect().get("frames", 0) - frames
+    print(round(used * 1000 / ticks / max(1, drawn), 2), drawn)
+    raise SystemExit(0)
 if scenario == "review":
     while inspect()["overlay"] is None:
         click("Resolver")

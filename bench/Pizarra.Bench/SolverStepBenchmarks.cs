@@ -58,7 +58,7 @@ public class SolverStepBenchmarks
     public string QuadraticRoots()
     {
         var h = QuadraticB * QuadraticB + QuadraticA * -4 * QuadraticC;
-        var root = CalculadoraSegundoGrado.SimplifiedRoots(h, -QuadraticB, 2 * QuadraticA);
+        var root = Surd.QuadraticRoot(-QuadraticB, h, 2 * QuadraticA);
         return Numbers.Exact(h) + Numbers.Format(root.Rounded(2)) + Numbers.Format(new Surd(root.P, -root.Q, root.R, root.S).Rounded(2));
     }
 
@@ -78,14 +78,22 @@ public class SolverStepBenchmarks
 }
 
 /// <summary>
-/// The square-factor pass at its worst discriminants: the largest whole-number one a box allows
-/// made of three primes near its cube root, a prime's square beside another, and a 193-bit one of
-/// three 64-bit primes, past where the search is bounded; against the loop from 1000 down to 2.
+/// The square-factor pass at its worst discriminants: the largest whole-number ones the boxes allow
+/// (below 5 × 10^30) made of two 15-digit primes, of a prime's square beside another prime, and of
+/// three primes near the cube root; and a 193-bit one of three 64-bit primes, past 2^127, where the
+/// search is bounded; against the loop from 1000 down to 2.
 /// </summary>
 [MemoryDiagnoser]
 public class SquareFactorBenchmarks
 {
-    [Params("4913000024565000038879000019803", "4913000018785000023919000010143", "6277101735386682848065286813955851273535917441564033031307")]
+    [Params(
+        "4803699759438874178997173847257",  // 2185513188555271 × 2197973356827167
+        "4520927599814554741257186913357",  // 2096997967816963 × 2155904616598639
+        "4051381085543420174941479640613",  // 15920156779² × 15984844493
+        "95448257258315918633498228593347781849", // 9983806554065113613 × 9560307157539243773, just below 2^127
+        "4913000024565000038879000019803",  // 17000000021 × 17000000023 × 17000000041
+        "4913000018785000023919000010143",  // 17000000021² × 17000000023
+        "6277101735386682848065286813955851273535917441564033031307")]
     public string Discriminant { get; set; } = "";
 
     private BigInteger _n;

@@ -74,6 +74,8 @@ public sealed record HostOptions
             On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
             + and - change the speed; F11 fills the screen for a projector and Escape leaves it. Ctrl+S saves
             the board as a picture, Ctrl+Shift+C copies the solution as text, Ctrl+Alt+C as LaTeX.
+            On a graph: the wheel zooms about the pointer, a drag moves it; focused, the arrows move it, + and -
+            zoom, Home or 0 brings back the view of every root and turning point.
             Practice: Ctrl+P starts and leaves it, Ctrl+N makes a new problem, F1 gives a hint, Enter checks
             the step written in the box.
             """;

@@ -336,7 +336,12 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     foreach (var option in dropdown.Options) fonts.Require(option);
                     break;
                 case Plot plot:
-                    foreach (var mark in plot.Figure.Marks) fonts.Require(Typesetting.Set(mark.Label));
+                    fonts.Require(PlotPainter.NumberGlyphs);
+                    foreach (var mark in plot.Figure.Marks)
+                    {
+                        fonts.Require(Typesetting.Set(mark.Label));
+                        if (mark.Short is { } brief) fonts.Require(Typesetting.Set(brief));
+                    }
                     break;
             }
         }

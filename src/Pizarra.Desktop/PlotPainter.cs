@@ -23,6 +23,9 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
     private static readonly Color RootInk = Color.FromBytes(0, 122, 77, 255);
     private static readonly Color SymmetryInk = Color.FromBytes(230, 140, 0, 255);
 
+    /// <summary>What the numbers along the axes may hold beyond digits and the culture's signs.</summary>
+    public const string NumberGlyphs = "−·⁰¹²³⁴⁵⁶⁷⁸⁹⁻≈E+";
+
     public void Draw(Plot plot, Rect rect, float scale, bool focused, Color focusRing)
     {
         if (rect.W < 1 || rect.H < 1) return;
@@ -77,6 +80,12 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
         var (x, y) = (map.X(mark.XValue), map.Y(mark.YValue));
         var text = Typesetting.Set(mark.Label);
         var width = canvas.Width(text, size);
+        // An exact label too long for the frame gives way to its short form.
+        if (width > rect.W - 8 && mark.Short is { } brief)
+        {
+            text = Typesetting.Set(brief);
+            width = canvas.Width(text, size);
+        }
         var pad = 4 * scale;
         switch (mark.Kind)
         {
@@ -125,9 +134,9 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
             var first = Math.Ceiling(low / step.Value);
             var last = Math.Floor(high / step.Value);
             if (last - first > 200) continue;
-            var ticks = new List<(double, string)>();
-            for (var index = first; index <= last; index++)
-                ticks.Add((index * step.Value, Typesetting.Glyphs(numbers.General(step.Times(index)))));
+            var values = Enumerable.Range(0, (int)(last - first) + 1).Select(index => step.Times(first + index)).ToList();
+            var power = PlotNumbers.SharedPower(numbers, values);
+            var ticks = values.Select((value, index) => ((first + index) * step.Value, Typesetting.Glyphs(PlotNumbers.Exactly(numbers, value, power)))).ToList();
             var widest = horizontal ? ticks.Select(tick => canvas.Width(tick.Item2, size)).DefaultIfEmpty(0).Max() : 0;
             if (step.Value / span * pixels >= Math.Max(least, widest + size)) return ticks;
         }

@@ -33,7 +33,16 @@ public sealed class GraphWindowTests
             app.Key("ctrl+Down");
             app.Key("ctrl+Down");
         }
+        var shown = app.WaitFor(inspection => inspection["Grafica"].Y + inspection["Grafica"].H <= inspection.Window[1], what: "the graph in view");
         app.Screenshot($"graph-quadratic-{orientation}-{language}");
+
+        // The wheel over the graph zooms it and leaves the page where it is.
+        var before = shown["Grafica"];
+        app.MoveTo(before.Centre.X, before.Centre.Y);
+        app.Wheel(-1);
+        var zoomed = app.WaitFor(inspection => inspection["Grafica"].Fitted == false, what: "the graph zoomed");
+        Assert.Equal(shown.Page, zoomed.Page);
+        Assert.Equal((before.XRange![1] - before.XRange[0]) / 1.25, zoomed["Grafica"].XRange![1] - zoomed["Grafica"].XRange![0], 6);
     }
 
     [SkippableFact]

@@ -12,29 +12,13 @@ namespace Pizarra.Desktop.Tests;
 /// </summary>
 public sealed class NumberTextRuleTests
 {
-    // ImplicitUsings gives every project of ours these.
-    private const string ImplicitUsings = """
-        global using System;
-        global using System.Collections.Generic;
-        global using System.IO;
-        global using System.Linq;
-        global using System.Net.Http;
-        global using System.Threading;
-        global using System.Threading.Tasks;
-        """;
-
-    private static readonly CSharpParseOptions Parsing = new(LanguageVersion.Latest);
-
     [Fact]
     public void The_app_turns_no_number_into_text_by_interpolation_or_concatenation()
     {
-        var root = RepositoryRoot();
-        var packages = References().Where(reference => !Path.GetFileName(reference.Display!).StartsWith("Pizarra", StringComparison.Ordinal)).ToList();
-        var app = Compile("Pizarra", Sources(Path.Combine(root, "src", "Pizarra")), packages, OutputKind.DynamicallyLinkedLibrary);
-        var host = Compile("Pizarra.Desktop", Sources(Path.Combine(root, "src", "Pizarra.Desktop")), [.. packages, app.ToMetadataReference()], OutputKind.ConsoleApplication);
+        var (app, host) = (AppSources.App.Value, AppSources.Host.Value);
 
         var faults = new[] { app, host }.SelectMany(compilation => compilation.SyntaxTrees.SelectMany(tree => Faults(compilation.GetSemanticModel(tree))))
-            .Select(fault => Path.GetRelativePath(root, fault)).ToList();
+            .Select(fault => Path.GetRelativePath(AppSources.RepositoryRoot(), fault)).ToList();
 
         Assert.True(faults.Count == 0, "Numbers turned into text with the thread's culture (use NumberText for shown text, "
             + "string.Create(CultureInfo.InvariantCulture, ...) for log lines and data):\n" + string.Join("\n", faults));
@@ -73,7 +57,7 @@ public sealed class NumberTextRuleTests
                 }
             }
             """;
-        var compilation = Compile("Sample", [CSharpSyntaxTree.ParseText(source, Parsing, "Sample.cs")], References(), OutputKind.DynamicallyLinkedLibrary);
+        var compilation = AppSources.Compile("Sample", [CSharpSyntaxTree.ParseText(source, AppSources.Parsing, "Sample.cs")], AppSources.References(), OutputKind.DynamicallyLinkedLibrary);
 
         Assert.Equal(expected, Faults(compilation.GetSemanticModel(compilation.SyntaxTrees.Last())).Count());
     }
@@ -122,34 +106,4 @@ public sealed class NumberTextRuleTests
 
     private static bool Is(ITypeSymbol type, string space, string name) =>
         type.MetadataName == name && type.ContainingNamespace?.ToDisplayString() == space;
-
-    private static CSharpCompilation Compile(string name, IEnumerable<SyntaxTree> sources, IEnumerable<MetadataReference> references, OutputKind kind)
-    {
-        var compilation = CSharpCompilation.Create(name, [CSharpSyntaxTree.ParseText(ImplicitUsings, Parsing), .. sources], references,
-            new CSharpCompilationOptions(kind, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
-        // Without every type known the rule could miss a number: the sources must compile as they do in the build.
-        var errors = compilation.GetDiagnostics().Where(diagnostic => diagnostic.Severity == DiagnosticSeverity.Error).Take(10).ToList();
-        Assert.True(errors.Count == 0, $"{name} does not compile here:\n{string.Join("\n", errors)}");
-        return compilation;
-    }
-
-    private static IEnumerable<SyntaxTree> Sources(string folder) =>
-        Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
-            .Where(path => !path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-                && !path.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .Order(StringComparer.Ordinal)
-            .Select(path => CSharpSyntaxTree.ParseText(File.ReadAllText(path), Parsing, path));
-
-    /// <summary>The runtime and every package this test process loads from, which are the app's too.</summary>
-    private static List<MetadataReference> References() =>
-        [.. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
-            .Where(path => path.EndsWith(".dll", StringComparison.Ordinal))
-            .Select(path => MetadataReference.CreateFromFile(path))];
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Pizarra.sln"))) return folder.FullName;
-        throw new DirectoryNotFoundException("The test runs outside the repository: no Pizarra.sln above " + AppContext.BaseDirectory);
-    }
 }

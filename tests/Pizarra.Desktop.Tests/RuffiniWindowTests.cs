@@ -37,7 +37,7 @@ public sealed class RuffiniWindowTests
         app.Click("AplicarEcuacion");
         var solved = app.WaitFor(inspection => inspection["Raiz1"].Visible, what: "the root label");
 
-        Assert.Equal("{1 }", solved["Raiz1"].Text);
+        Assert.Equal("{ 1 }", solved["Raiz1"].Text);
         Assert.Equal(["1", "-5", "6", "0"], SumCells[0].Take(4).Select(name => solved[name].Text));
         Assert.Equal(["1", "-5", "6"], ProductCells[0].Take(3).Select(name => solved[name].Text));
         Assert.Equal(["x³", "x²", "x", "x⁰", "", "", ""], "abcdefg".Select(letter => solved["Potencia" + letter].Text));
@@ -126,7 +126,7 @@ public sealed class RuffiniWindowTests
         TypeInto(app, "xText", "1/3");
         app.Click("AplicarEcuacion");
         var solved = app.WaitFor(inspection => inspection["Raiz1"].Visible, what: "the root 1/3");
-        Assert.Equal("{1/3 }", solved["Raiz1"].Text);
+        Assert.Equal("{ 1/3 }", solved["Raiz1"].Text);
         Assert.Equal(["3", "0", "-3", "0"], SumCells[0].Take(4).Select(name => solved[name].Text));
         Assert.Equal(["1", "0", "-1"], ProductCells[0].Take(3).Select(name => solved[name].Text));
 

@@ -53,10 +53,12 @@ public static class Latex
         var text = new StringBuilder();
         for (var index = 0; index < pieces.Count; index++)
         {
-            // A sign opening a group or a line has no blank before it; a minus none after it either.
-            if (index == 0 && pieces[index] is Sign { Op: Op.Minus }) text.Append('-');
-            else if (index == 0 && pieces[index] is Sign) text.Append(Piece(pieces[index]).TrimStart());
-            else text.Append(Piece(pieces[index]));
+            var (before, piece) = (index > 0 ? pieces[index - 1] : null, pieces[index]);
+            // A sign opening a group or a line has no blank before it; a minus none after it either, nor one after "=".
+            if (MathPieces.IsLeadingSign(before, piece)) text.Append('-');
+            else if (index == 0 && piece is Sign) text.Append(Piece(piece).TrimStart());
+            else if (before is not null && MathPieces.NegativeAfterOperator(before, piece)) text.Append('(').Append(Piece(piece)).Append(')');
+            else text.Append(Piece(piece));
         }
         return text.ToString();
     }

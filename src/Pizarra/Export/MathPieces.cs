@@ -26,7 +26,27 @@ public static class MathPieces
 
     public static Ratio Over(MathPiece[] top, params MathPiece[] bottom) => new(top, bottom);
 
-    public static Ratio Over(string top, string bottom) => new([Written(top)], [Written(bottom)]);
+    /// <summary>A fraction of two values; a negative denominator gives its sign to the whole, as "−38/24" is written.</summary>
+    public static Ratio Over(string top, string bottom) =>
+        IsNegative(bottom) ? new([Written(Negated(top))], [Written(bottom[1..])]) : new([Written(top)], [Written(bottom)]);
+
+    /// <summary>A negative value right after an operator is written in parentheses: "1/3 − (−1/3)", "2 × (−3)".</summary>
+    public static bool NegativeAfterOperator(MathPiece before, MathPiece piece) =>
+        before is Sign { Op: not (Op.Equals or Op.Approximately) } && StartsNegative(piece);
+
+    /// <summary>A minus right after "=" or "≈" is the sign of what follows, written tight against it: "P(x) = −2x³".</summary>
+    public static bool IsLeadingSign(MathPiece? before, MathPiece piece) =>
+        piece is Sign { Op: Op.Minus } && before is null or Sign { Op: Op.Equals or Op.Approximately };
+
+    private static bool StartsNegative(MathPiece piece) => piece switch
+    {
+        Number number => IsNegative(number.Text),
+        Ratio ratio => ratio.Top is [var first, ..] && StartsNegative(first),
+        Sign sign => sign.Op == Op.Minus,
+        _ => false,
+    };
+
+    private static string Negated(string number) => IsNegative(number) ? number[1..] : IsZero(number) ? number : "-" + number;
 
     /// <summary>
     /// A polynomial in x from its coefficients, highest power first, as written by hand: zero terms

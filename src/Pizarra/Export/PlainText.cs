@@ -34,10 +34,14 @@ public static class PlainText
         var text = new StringBuilder();
         for (var index = 0; index < pieces.Count; index++)
         {
-            // A minus that opens a group is the number's own, written tight against it; any sign opening a line has no blank before it.
-            if (index == 0 && pieces[index] is Sign { Op: Op.Minus }) text.Append('−');
-            else if (index == 0 && pieces[index] is Sign) text.Append(Piece(pieces[index]).TrimStart());
-            else text.Append(Piece(pieces[index]));
+            var (before, piece, after) = (index > 0 ? pieces[index - 1] : null, pieces[index], index + 1 < pieces.Count ? pieces[index + 1] : null);
+            // A minus that opens a group or follows "=" is the number's own, written tight against it; any sign opening a line has no blank before it.
+            if (MathPieces.IsLeadingSign(before, piece)) text.Append('−');
+            else if (index == 0 && piece is Sign) text.Append(Piece(piece).TrimStart());
+            else if (before is not null && MathPieces.NegativeAfterOperator(before, piece)) text.Append('(').Append(Piece(piece)).Append(')');
+            // On one line a fraction before x would read as dividing by it: (8/3)x³.
+            else if (piece is Ratio && after is Unknown or Power or Parentheses) text.Append('(').Append(Piece(piece)).Append(')');
+            else text.Append(Piece(piece));
         }
         return text.ToString();
     }
@@ -57,7 +61,8 @@ public static class PlainText
             Op.Dot => "·",
             _ => " ÷ ",
         },
-        Ratio ratio => Grouped(ratio.Top, signed: false) + "/" + Grouped(ratio.Bottom, signed: false),
+        // A negative denominator is bracketed: (−2 ± √16)/(−2).
+        Ratio ratio => Grouped(ratio.Top, signed: false) + "/" + Grouped(ratio.Bottom, signed: true),
         Root root => "√" + Grouped(root.Inside, signed: true),
         Parentheses parentheses => "(" + Pieces(parentheses.Inside) + ")",
         Power power => Grouped([power.Base], signed: true) + Superscript(power.Exponent),

@@ -4,7 +4,7 @@ namespace Pizarra.Maths;
 
 /// <summary>
 /// Prime factors of the whole numbers a Ruffini box can lead to: trial division by the small
-/// primes, then Miller–Rabin and Pollard's rho on what is left.
+/// primes, then Miller–Rabin, and Pollard's rho or the elliptic curves on what is left.
 /// </summary>
 public static class PrimeFactors
 {
@@ -46,7 +46,8 @@ public static class PrimeFactors
         SplitLarge(n / factor, factors);
     }
 
-    // Past 64 bits (no box leads there, but a product of boxes might): the same search in BigInteger.
+    // Past 64 bits (no box leads there, but a product of boxes might): a square root, the
+    // elliptic curves in 128-bit arithmetic, and Pollard's rho in BigInteger beyond.
     private static void SplitHuge(BigInteger n, SortedDictionary<BigInteger, int> factors)
     {
         if (n <= ulong.MaxValue)
@@ -60,7 +61,9 @@ public static class PrimeFactors
             return;
         }
         var budget = long.MaxValue;
-        var factor = SplitOff(n, ref budget);
+        var factor = WholeNumbers.IsSquare(n, out var root) ? root
+            : n < (BigInteger)Montgomery128.Limit ? (BigInteger)EllipticCurves.SplitOff((UInt128)n)
+            : SplitOff(n, ref budget);
         SplitHuge(factor, factors);
         SplitHuge(n / factor, factors);
     }

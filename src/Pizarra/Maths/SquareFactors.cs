@@ -1,50 +1,84 @@
 using System.Numerics;
+using Fractions;
 
 namespace Pizarra.Maths;
 
 /// <summary>
-/// Takes the square factors out of a radicand: n = outside² × inside. Below 2^128 the inside is
-/// always square-free; above that the search has a budget, and whatever it could not split stays
-/// under the root, so the result is still a true equality.
+/// Takes the square factors out of a radicand: n = outside² × inside. The primes a radicand was
+/// worked from come out first, then the primes below 2^16. What is left has no prime factor below
+/// that: below the cube of 2^16 it is 1, a prime, a prime's square or a product of two distinct
+/// primes, and a square root tells them apart; above, it is split (by Pollard's rho within 64 bits,
+/// the elliptic curves within 127) into parts that are such a rest, or a prime, or a square. So
+/// below 2^127 the inside is always square-free. Past that no method can promise it in a frame: a
+/// bounded search runs, and whatever it could not split stays under the root, still a true equality.
 /// </summary>
 public static class SquareFactors
 {
     private const int TrialLimit = 1 << 16;
-    private static readonly BigInteger Guaranteed = BigInteger.One << 128;
-    // Beyond 2^128: about a twentieth of a second of search, then what is left stays under the root.
+    private static readonly BigInteger TrialCube = (BigInteger)TrialLimit * TrialLimit * TrialLimit;
+    // Past 2^127: about a twentieth of a second of search, then what is left stays under the root.
     private const long SearchBudget = 1L << 20;
     private static readonly int[] SmallPrimes = PrimesBelow(TrialLimit);
 
     /// <summary>n = Outside² × Inside for n ≥ 0; Complete when Inside is known to be square-free.</summary>
     public readonly record struct Split(BigInteger Outside, BigInteger Inside, bool Complete);
 
-    public static Split Of(BigInteger n)
+    /// <summary>√value = Outside × √Inside for a value ≥ 0: Outside rational, Inside whole; Complete when Inside is known to be square-free.</summary>
+    public readonly record struct RootSplit(Fraction Outside, BigInteger Inside, bool Complete);
+
+    public static Split Of(BigInteger n) => Of(n, []);
+
+    /// <summary>
+    /// The split of n, with primes that may divide it taken out first (those of the numbers it was
+    /// worked from): a square of one of them comes out however large n is.
+    /// </summary>
+    public static Split Of(BigInteger n, IEnumerable<BigInteger> knownPrimes)
     {
         if (n.Sign < 0) throw new ArgumentOutOfRangeException(nameof(n), "A radicand cannot be negative.");
         if (n.IsZero) return new Split(0, 0, true);
         var outside = BigInteger.One;
         var inside = BigInteger.One;
         var rest = n;
-        foreach (var p in SmallPrimes)
+        foreach (var prime in knownPrimes.Where(prime => prime > 1).Distinct()) rest = TakeOut(prime, rest, ref outside, ref inside);
+        foreach (var prime in SmallPrimes)
         {
-            if ((BigInteger)p * p * p > rest) break;
-            var power = 0;
-            while ((rest % p).IsZero)
-            {
-                rest /= p;
-                power++;
-            }
-            Take(p, power, ref outside, ref inside);
+            if ((BigInteger)prime * prime * prime > rest) break;
+            rest = TakeOut(prime, rest, ref outside, ref inside);
         }
         // What is left has no prime factor below the trial limit, or it is below the cube of the
         // last prime tried; its large factors come back square-free and pairwise coprime.
         var complete = true;
-        foreach (var (factor, power, squareFree) in LargeFactors(rest, n < Guaranteed ? long.MaxValue : SearchBudget))
+        foreach (var (factor, power, squareFree) in LargeFactors(rest))
         {
             Take(factor, power, ref outside, ref inside);
             complete &= squareFree;
         }
         return new Split(outside, inside, complete);
+    }
+
+    /// <summary>
+    /// √(n/q) in lowest terms, as (outside_n / (outside_q × inside_q)) √(inside_n × inside_q):
+    /// the denominator's squares come out through its own primes, exactly, whatever its size.
+    /// </summary>
+    public static RootSplit OfFraction(Fraction value, IReadOnlyCollection<BigInteger> knownPrimes)
+    {
+        var (n, q) = Reduction.LowestTerms(value.Numerator, value.Denominator);
+        var top = Of(n, knownPrimes);
+        var bottom = Of(q, knownPrimes);
+        // n and q are coprime, so the two square-free insides are too: their product is square-free.
+        return new RootSplit(new Fraction(top.Outside, bottom.Outside * bottom.Inside), top.Inside * bottom.Inside, top.Complete && bottom.Complete);
+    }
+
+    private static BigInteger TakeOut(BigInteger prime, BigInteger rest, ref BigInteger outside, ref BigInteger inside)
+    {
+        var power = 0;
+        while ((rest % prime).IsZero)
+        {
+            rest /= prime;
+            power++;
+        }
+        Take(prime, power, ref outside, ref inside);
+        return rest;
     }
 
     private static void Take(BigInteger p, int power, ref BigInteger outside, ref BigInteger inside)
@@ -54,12 +88,13 @@ public static class SquareFactors
     }
 
     // The factors of a number with no small prime factor, as pairwise coprime parts with their
-    // powers; a part is square-free unless the budget ran out before it could be split.
-    private static List<(BigInteger Factor, int Power, bool SquareFree)> LargeFactors(BigInteger n, long budget)
+    // powers; a part is square-free unless it lies past 2^127 and the search could not split it.
+    private static List<(BigInteger Factor, int Power, bool SquareFree)> LargeFactors(BigInteger n)
     {
         var parts = new List<(BigInteger Factor, int Power, bool SquareFree)>();
         var pending = new Stack<BigInteger>();
         pending.Push(n);
+        var budget = SearchBudget;
         while (pending.Count > 0)
         {
             var m = pending.Pop();
@@ -69,13 +104,18 @@ public static class SquareFactors
                 pending.Push(root);
                 pending.Push(root);
             }
-            // A prime; or, below the limit's cube, not a square and with every prime factor above
-            // the limit, a product of two distinct primes: square-free as it stands.
-            else if (WholeNumbers.IsProbablePrime(m) || m < (BigInteger)TrialLimit * TrialLimit * TrialLimit)
-                parts.Add((m, 1, true));
+            // Below the limit's cube, not a square and with every prime factor above the limit: a
+            // prime or a product of two distinct primes, square-free as it stands.
+            else if (m < TrialCube || WholeNumbers.IsProbablePrime(m)) parts.Add((m, 1, true));
             // Within 64 bits the prime factors come fast and whole.
             else if (m <= ulong.MaxValue)
                 foreach (var (prime, power) in PrimeFactors.Of(m)) parts.Add((prime, power, true));
+            else if (m < (BigInteger)Montgomery128.Limit)
+            {
+                var factor = (BigInteger)EllipticCurves.SplitOff((UInt128)m);
+                pending.Push(factor);
+                pending.Push(m / factor);
+            }
             else if (PrimeFactors.SplitOff(m, ref budget) is var factor && !factor.IsZero)
             {
                 pending.Push(factor);
@@ -88,7 +128,7 @@ public static class SquareFactors
 
     // Splits parts that share a factor until no two do, adding up the powers; a gcd or quotient of
     // square-free parts is square-free.
-    private static List<(BigInteger Factor, int Power, bool SquareFree)> CoprimeBase(List<(BigInteger Factor, int Power, bool SquareFree)> parts)
+    internal static List<(BigInteger Factor, int Power, bool SquareFree)> CoprimeBase(List<(BigInteger Factor, int Power, bool SquareFree)> parts)
     {
         for (var i = 0; i < parts.Count; i++)
             for (var j = i + 1; j < parts.Count; j++)

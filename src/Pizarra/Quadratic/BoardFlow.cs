@@ -315,9 +315,10 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
                     used = 0;
                     rowRoom = room - indent;
                 }
-                // A piece that can break leaves room for what must follow it; a text is written
-                // smaller only when it alone is wider than what is left of its row.
-                var left = rowRoom - used - (Breaks(pieces[index]) ? glue : 0);
+                // A piece leaves room for what must follow it on its row (a number broken over rows
+                // ends on its last row, where an exponent after it still has to fit); a text is
+                // written smaller only when it alone is wider than what is left of its row.
+                var left = rowRoom - used - (Breaks(pieces[index]) || glue < rowRoom / 2 ? glue : 0);
                 if (set.Width > left) set = Lay(pieces[index], left);
             }
             rows[^1].Add(set);
@@ -524,19 +525,36 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         var gap = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
         if (whole <= room || !embedded.Sign.Visible || gap < 0 || label.Text[..gap].Trim().Length == 0) return OneRow(embedded, room);
 
-        // The host wraps the text as it draws it, at its blanks: the rows come from the same rule,
-        // and the first must hold the terms alone, the radicand starting the second.
+        // The host wraps the text as it draws it, at its blanks (a number too long for a row between
+        // its digits): the rows come from the same rule, the terms on the first rows alone and the
+        // radicand starting on the row after them.
         var (size, rows) = Rows(label, room, Hook);
-        if (rows.Lines.Count < 2 || rows.Lines[0].Trim() != Typesetting.Set(label.Text[..gap], Typesetting.Before(label)).Trim()) return OneRow(embedded, room);
-        var radicand = rows.Widths.Skip(1).Max();
-        var width = Math.Max(rows.Widths[0], Hook + radicand) + Slack;
+        var termRows = RowsHolding(rows.Lines, Typesetting.Set(label.Text[..gap], Typesetting.Before(label)));
+        if (termRows < 1 || termRows >= rows.Lines.Count) return OneRow(embedded, room);
+        var radicand = rows.Widths.Skip(termRows).Max();
+        var width = Math.Max(rows.Widths.Take(termRows).Max(), Hook + radicand) + Slack;
         return new Set(width, Row / 2, Row / 2 + (rows.Lines.Count - 1) * Row, (x, middle) =>
         {
             PlaceRows(label, size, rows, x, middle, width);
-            var (top, bottom) = (RowMiddle(label, rows.Lines.Count, 1), RowMiddle(label, rows.Lines.Count, rows.Lines.Count - 1));
+            var (top, bottom) = (RowMiddle(label, rows.Lines.Count, termRows), RowMiddle(label, rows.Lines.Count, rows.Lines.Count - 1));
             var signLeft = x + width - radicand - Hook;
             embedded.Sign.Bounds = new Rect(signLeft, top - Row / 2 - 2, x + width - signLeft + 2, bottom - top + Row + 4);
         });
+    }
+
+    // How many of the first rows hold exactly these terms, or 0 when a row runs on past them.
+    private static int RowsHolding(IReadOnlyList<string> lines, string terms)
+    {
+        static string Inked(string text) => string.Concat(text.Where(character => !char.IsWhiteSpace(character)));
+        var wanted = Inked(terms);
+        var held = "";
+        for (var count = 1; count <= lines.Count; count++)
+        {
+            held += Inked(lines[count - 1]);
+            if (held == wanted) return count;
+            if (held.Length >= wanted.Length) return 0;
+        }
+        return 0;
     }
 
     private Set OneRow(TextWithRoot embedded, float room)

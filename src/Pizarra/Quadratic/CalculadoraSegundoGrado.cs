@@ -402,7 +402,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         // Taking every square out of a large discriminant can outlast a frame: it runs in the
         // background while the next two steps are written, and is waited for only if not done.
         var (radicand, numerator, denominator) = (h, d, g);
-        var simplifying = Platform.Background.Run(() => SimplifiedRoots(radicand, numerator, denominator));
+        var simplifying = Platform.Background.Run(() => Surd.QuadraticRoot(numerator, radicand, denominator));
         dNumber3.Text = dNumber2.Text;
         Show(Symbols.Raiz1);
         WriteExact(iNumber, i);
@@ -442,27 +442,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteDecimal(Result2, SimboloResult2, R2);
         Controller = true;
         ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
-    }
-
-    /// <summary>
-    /// (d + √h) / g as (P + Q√R) / S in whole numbers: R square-free (for every h below 2^128;
-    /// beyond, a part may stay under the root), no factor common to P, Q and S, and S positive.
-    /// The other solution is (P − Q√R) / S.
-    /// </summary>
-    public static Surd SimplifiedRoots(Fraction h, Fraction d, Fraction g)
-    {
-        // √(n/q) = √(n q) / q, and n q = outside² × inside.
-        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
-        var split = SquareFactors.Of(n * q);
-        // (d + outside √inside / q) / g = (d q + outside √inside) / (g q), cleared of fractions.
-        var numerator = d * new Fraction(q);
-        var denominator = g * new Fraction(q);
-        var common = Lcm(numerator.Denominator, denominator.Denominator);
-        var p = numerator.Numerator * (common / numerator.Denominator);
-        var s = denominator.Numerator * (common / denominator.Denominator);
-        var coefficient = split.Outside * common;
-        var factor = Reduction.Gcd(p, coefficient, s);
-        return new Surd(p / factor, coefficient / factor, split.Inside, s / factor);
     }
 
     // One irrational solution in its simplest form: "P ± Q  R" with the radical over R, and S
@@ -538,5 +517,4 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         return (new Fraction(numerator), new Fraction(denominator));
     }
 
-    private static BigInteger Lcm(BigInteger first, BigInteger second) => first / BigInteger.GreatestCommonDivisor(first, second) * second;
 }

@@ -68,11 +68,11 @@ public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
         var vertexY = (4 * a * c - b * b) / (4 * a);
         var marks = new List<PlotMark>
         {
-            PlotMark.At(vertexX, Fraction.Zero, "x = " + Exact(vertexX), MarkKind.Axis),
-            PlotMark.At(vertexX, vertexY, Say(Captions.Vertice, Pair(vertexX, vertexY))),
+            PlotMark.At(vertexX, Fraction.Zero, "x = " + Exact(vertexX), MarkKind.Axis, "x " + Brief(vertexX)),
+            PlotMark.At(vertexX, vertexY, Say(Captions.Vertice, Pair(vertexX, vertexY)), brief: Say(Captions.Vertice, Brief(vertexX, vertexY))),
         };
         // Where the curve meets the y-axis, unless that is the vertex itself.
-        if (!vertexX.IsZero) marks.Add(PlotMark.At(Fraction.Zero, c, Pair(Fraction.Zero, c)));
+        if (!vertexX.IsZero) marks.Add(PlotMark.At(Fraction.Zero, c, Pair(Fraction.Zero, c), brief: Brief(Fraction.Zero, c)));
         var discriminant = b * b - 4 * a * c;
         if (discriminant >= Fraction.Zero)
         {
@@ -98,6 +98,21 @@ public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
     private string Exact(Fraction value) => Numbers.Exact(value);
 
     // A point's coordinates; where the decimal comma is in use, a semicolon keeps them apart.
-    private string Pair(Fraction x, Fraction y) =>
-        "(" + Exact(x) + (Numbers.Culture.NumberFormat.NumberDecimalSeparator == "," ? "; " : ", ") + Exact(y) + ")";
+    private string Pair(Fraction x, Fraction y) => Pair(Exact(x), Exact(y));
+
+    private string Pair(string x, string y) => "(" + x + (Numbers.Culture.NumberFormat.NumberDecimalSeparator == "," ? "; " : ", ") + y + ")";
+
+    // For a frame too narrow for the exact values: "= 4", "≈ (4, −1.84·10¹⁵)".
+    private string Brief(Fraction x)
+    {
+        var (text, rounded) = PlotNumbers.Short(Numbers, x);
+        return (rounded ? "≈ " : "= ") + text;
+    }
+
+    private string Brief(Fraction x, Fraction y)
+    {
+        var (first, roundedX) = PlotNumbers.Short(Numbers, x);
+        var (second, roundedY) = PlotNumbers.Short(Numbers, y);
+        return (roundedX || roundedY ? "≈ " : "") + Pair(first, second);
+    }
 }

@@ -25,7 +25,7 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
         var roots = Roots();
         if (roots.Length > 0)
         {
-            var factors = roots.Select(row => Factor(Candidates[row])).ToList();
+            var factors = Factors(roots);
             var quotient = Quotient(roots[^1]);
             if (quotient.Length > 1 || quotient[0] != Fraction.One) factors.Add(new Parentheses(Polynomial([.. quotient.Select(N)])));
             steps.Add(new MathLine([new Unknown("P"), new Parentheses(X), Is, .. factors]));
@@ -42,13 +42,17 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
 
     /// <summary>Where the quotient comes from, for the screen that solves it: "Cociente de x⁴ − 5x² + 4 entre (x − 1)(x + 1)".</summary>
     public string QuotientOrigin() => Captions.CocienteDe.In(Platform.Language,
-        PlainText.Pieces(Polynomial([.. Coefficients().Select(N)])), PlainText.Pieces([.. Roots().Select(row => Factor(Candidates[row]))]));
+        PlainText.Pieces(Polynomial([.. Coefficients().Select(N)])), PlainText.Pieces(Factors(Roots())));
 
     // The rows whose remainder is zero; a later row only opens once the row before it found a root.
     private int[] Roots() => [.. RowsOnBoard().TakeWhile(row => Sums(row)[NumeroDeGrado - row].IsZero)];
 
     /// <summary>What dividing by a row's root leaves: the row's sums without the remainder, highest power first.</summary>
     public Fraction[] Quotient(int row) => Sums(row)[..(NumeroDeGrado - row)];
+
+    // The factor of each root found, a root found twice or more once with its power: x²(x − 1).
+    private List<MathPiece> Factors(int[] roots) =>
+        [.. roots.GroupBy(row => Candidates[row]).Select(root => root.Count() == 1 ? Factor(root.Key) : new Power(Factor(root.Key), root.Count()))];
 
     // x − r for a root r; a root of 0 leaves x alone.
     private MathPiece Factor(Fraction root) =>

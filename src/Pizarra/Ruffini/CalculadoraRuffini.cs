@@ -726,12 +726,11 @@ public sealed partial class CalculadoraRuffini : ScreenController
             .Where(read => read.IsNumber)
             .Select(read => read.Value);
 
-    // Side by side the root labels read as one set: "{ 1 ;" "2 ;" "3 }"; at degree 3, "{1 }".
+    // Side by side the root labels read as one set: "{ 1 ;" "2 ;" "3 }"; at degree 3, "{ 1 }", in the same braces.
     private string RootText(int row, Fraction value)
     {
         var last = row == NumeroDeGrado - 3;
-        var before = row > 0 ? "" : last ? "{" : SetStart;
-        return before + Numbers.ExactInFull(value) + (last ? SetEnd : NextInSet);
+        return (row > 0 ? "" : SetStart) + Numbers.ExactInFull(value) + (last ? SetEnd : NextInSet);
     }
 
     // Every cell and root exactly, as the next cell is worked from it: 2/3 never reads 0.67, nor a

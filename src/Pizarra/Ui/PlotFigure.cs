@@ -14,10 +14,13 @@ public enum MarkKind
     Axis,
 }
 
-/// <summary>A marked place of a graph, at exact coordinates, with the label written beside it.</summary>
-public sealed record PlotMark(Surd X, Surd Y, string Label, MarkKind Kind = MarkKind.Point)
+/// <summary>
+/// A marked place of a graph, at exact coordinates, with the label written beside it, and a short
+/// form of the label for a frame too narrow for the exact one.
+/// </summary>
+public sealed record PlotMark(Surd X, Surd Y, string Label, MarkKind Kind = MarkKind.Point, string? Short = null)
 {
-    public static PlotMark At(Fraction x, Fraction y, string label, MarkKind kind = MarkKind.Point) => new(Surd.Rational(x), Surd.Rational(y), label, kind);
+    public static PlotMark At(Fraction x, Fraction y, string label, MarkKind kind = MarkKind.Point, string? brief = null) => new(Surd.Rational(x), Surd.Rational(y), label, kind, brief);
 
     public double XValue => Approximate.Of(X);
     public double YValue => Approximate.Of(Y);

@@ -39,14 +39,14 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
     }
 
     // A line breaks at a blank, after the thin space that the board sets after a comma, or after
-    // the slash of a long fraction written p/q.
+    // the slash of a long fraction written p/q; a number longer than a whole line, between its digits.
     private static string[] Wrap(ITextMeasure measure, string text, float width, float size)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
-            foreach (var (word, glued) in Words(paragraph))
+            foreach (var (word, glued) in Words(paragraph).SelectMany(word => Cut(measure, word, width, size)))
             {
                 var candidate = line.Length == 0 || glued ? line + word : line + " " + word;
                 if (line.Length > 0 && measure.Width(candidate, size) > width)
@@ -59,6 +59,26 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
             lines.Add(line);
         }
         return [.. lines];
+    }
+
+    // A word wider than a whole line, cut between two digits into pieces that each fit, the later ones glued on.
+    private static IEnumerable<(string Word, bool Glued)> Cut(ITextMeasure measure, (string Word, bool Glued) piece, float width, float size)
+    {
+        var (word, glued) = piece;
+        while (measure.Width(word, size) > width)
+        {
+            var cut = 0;
+            for (var index = 1; index < word.Length; index++)
+            {
+                if (!char.IsDigit(word[index - 1]) || !char.IsDigit(word[index])) continue;
+                if (measure.Width(word[..index], size) > width) break;
+                cut = index;
+            }
+            if (cut == 0) break; // no digits to break between: drawn smaller instead
+            yield return (word[..cut], glued);
+            (word, glued) = (word[cut..], true);
+        }
+        yield return (word, glued);
     }
 
     // The words between blanks, each cut again after a thin space or a slash: a cut piece follows the one before with no blank.

@@ -78,4 +78,42 @@ public sealed class SquareFactorsTests
         var split = SquareFactors.Of(n);
         Assert.Equal(n, split.Outside * split.Outside * split.Inside);
     }
+
+    // Parts that share primes in every way: a part inside another, equal parts, chains that only
+    // meet after a split. Each prime's power must come out as the sum over the parts.
+    public static TheoryData<long[], int[]> SharedParts => new()
+    {
+        { [6, 10, 15], [1, 1, 1] },
+        { [6, 6, 6], [1, 2, 1] },
+        { [30, 42, 70, 105], [1, 2, 1, 3] },
+        { [77, 7, 11, 143], [1, 1, 1, 1] },
+        { [2 * 3 * 5 * 7, 3 * 5, 5], [2, 1, 3] },
+        { [13, 17, 19], [1, 1, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedParts))]
+    public void Parts_that_share_factors_become_coprime_with_their_powers_added(long[] factors, int[] powers)
+    {
+        var parts = factors.Select((factor, index) => ((BigInteger)factor, powers[index], true)).ToList();
+        var result = SquareFactors.CoprimeBase(parts);
+
+        for (var i = 0; i < result.Count; i++)
+            for (var j = i + 1; j < result.Count; j++)
+                Assert.True(BigInteger.GreatestCommonDivisor(result[i].Factor, result[j].Factor).IsOne, $"{result[i].Factor} and {result[j].Factor} share a factor");
+        // Every prime's power, counted by trial division, is the same before and after.
+        Assert.Equal(PrimePowers(factors.Select((factor, index) => ((BigInteger)factor, powers[index]))), PrimePowers(result.Select(part => (part.Factor, part.Power))));
+    }
+
+    private static SortedDictionary<long, int> PrimePowers(IEnumerable<(BigInteger Factor, int Power)> parts)
+    {
+        var counted = new SortedDictionary<long, int>();
+        foreach (var (factor, power) in parts)
+        {
+            var rest = (long)factor;
+            for (long p = 2; rest > 1; p++)
+                for (; rest % p == 0; rest /= p) counted[p] = counted.GetValueOrDefault(p) + power;
+        }
+        return counted;
+    }
 }

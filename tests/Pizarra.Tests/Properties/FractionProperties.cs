@@ -34,8 +34,10 @@ public sealed class FractionProperties
             if (b == 0 || d == 0 || (operation == Dividir && c == 0)) return stopped && screen.App.Text("mNumber") == "";
 
             var k = BigInteger.Parse(screen.App.Text("kNumber"), CultureInfo.InvariantCulture);
-            var l = BigInteger.Parse(screen.App.Text("lNumber"), CultureInfo.InvariantCulture);
-            return !stopped && l > 0 && BigInteger.GreatestCommonDivisor(k, l).IsOne && k * denominator == l * numerator
+            // A whole result stands alone, with nothing under it.
+            var whole = screen.App.Text("lNumber").Length == 0;
+            var l = whole ? BigInteger.One : BigInteger.Parse(screen.App.Text("lNumber"), CultureInfo.InvariantCulture);
+            return !stopped && l > 0 && whole == l.IsOne && BigInteger.GreatestCommonDivisor(k, l).IsOne && k * denominator == l * numerator
                 && screen.App.Text("mNumber") == ExactCheck.TwoDecimals(ExactCheck.Hundredths(numerator, denominator));
         }, iter: 300, threads: 1); // one screen, one frame thread
     }

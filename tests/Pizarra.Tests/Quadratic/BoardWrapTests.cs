@@ -41,8 +41,21 @@ public sealed class BoardWrapTests
         return cases;
     }
 
+    /// <summary>The long boards, and the longest numbers the boxes take: p/q of fifteen digits over a decimal of fifteen places.</summary>
+    public static TheoryData<Orientation, string, string, string> LongAndExtreme()
+    {
+        var cases = Long();
+        const string huge = "999999999999989/0.000000000000007", tiny = "0.000000000000007/999999999999989";
+        foreach (var orientation in new[] { Orientation.Portrait, Orientation.LandscapeLeft })
+        {
+            cases.Add(orientation, huge, huge, huge);
+            cases.Add(orientation, huge, "-" + huge, "-" + tiny);
+        }
+        return cases;
+    }
+
     [Theory]
-    [MemberData(nameof(Long))]
+    [MemberData(nameof(LongAndExtreme))]
     public void A_long_board_breaks_its_lines_within_their_edges_at_readable_sizes_one_under_another(Orientation orientation, string a, string b, string c)
     {
         var app = Solved(orientation, a, b, c);

@@ -170,7 +170,7 @@ public sealed class RuffiniBoardTests
         var transport = _screen.App.Get<Panel>("Transporte").Bounds.X;
         if (fits)
         {
-            Assert.Equal($"{{{p}/{q} }}", _screen.Roots);
+            Assert.Equal($"{{ {p}/{q} }}", _screen.Roots);
             var root = _screen.App.Get<Label>("Raiz1");
             Assert.True(root.Bounds.X + _screen.App.Platform.TextMeasure.Width(Typesetting.Set(root), root.FontSize) <= transport - CalculadoraRuffini.RootGap);
         }

@@ -26,7 +26,7 @@ public sealed class RuffiniDivisionTests
     // After the presses: every row as the board shows it ("a | product sum | …"), the roots shown side by side, and the stage.
     public static TheoryData<int, string, string, string[], string, int> Examples => new()
     {
-        { Grado3, Cubic, "xText=1", ["1 | 1 -5 | -5 6 | 6 0"], "{1 }", 0 },
+        { Grado3, Cubic, "xText=1", ["1 | 1 -5 | -5 6 | 6 0"], "{ 1 }", 0 },
         { Grado3, Cubic, "xText=4", ["1 | 4 -2 | -8 3 | 12 6"], "", 0 },
         // Row 1 divided again is another table: the root the earlier one found goes with it.
         { Grado3, Cubic, "xText=1 xText=4", ["1 | 4 -2 | -8 3 | 12 6"], "", 0 },
@@ -125,13 +125,13 @@ public sealed class RuffiniDivisionTests
 
     // Every cell is exact: a decimal root leaves a remainder of exactly 0 and is recorded; a near miss is no root.
     [Theory]
-    [InlineData(Grado3, Cubic, "1", "mNumber", "0", "{1 }")]
-    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1", "mNumber", "0", "{0.1 }")]
+    [InlineData(Grado3, Cubic, "1", "mNumber", "0", "{ 1 }")]
+    [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.1", "mNumber", "0", "{ 0.1 }")]
     [InlineData(Grado5, "1 -0.3 0.02 0 0 0", "0.2", "qNumber", "0", "{ 0.2 ;")]
     // A near miss's remainder is written in full: "0" would read as a root.
     [InlineData(Grado3, "1 -3.1 2.3 -0.2", "0.101", "mNumber", "0.001707201", "")]
     [InlineData(Grado3, "1 -6 11 -5.9999999999999", "1", "mNumber", "0.0000000000001", "")]
-    [InlineData(Grado3, "-1 -0 -0 -0", "0", "mNumber", "0", "{0 }")]
+    [InlineData(Grado3, "-1 -0 -0 -0", "0", "mNumber", "0", "{ 0 }")]
     [InlineData(Grado6, "1 0 0 0 0 0 -0", "0", "sNumber", "0", "{ 0 ;")]
     public void Only_an_exactly_zero_remainder_is_a_root(int entry, string coefficients, string candidate, string remainderCell, string remainderText, string roots)
     {

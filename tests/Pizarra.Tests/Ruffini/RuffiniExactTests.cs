@@ -18,14 +18,14 @@ public sealed class RuffiniExactTests
         // remainder 0 but no root: 1.2 is not a double
         { "tenths", Grado4, "1 5.8 -4.4 -16.8 14.4", "1.2", "±1/5, ±2/5, ±3/5, ±4/5, ±1, ±6/5, ±8/5, ±9/5, ±2, ±12/5, ±3, ±18/5, ±4, ±24/5, ±6, ±36/5, ±8, ±9, ±12, ±72/5, ±18, ±24, ±36, ±72", "0", "{ 1.2 ;", 1 },
         // 0.1 + 0.2 left 5.6e-17: the root 1 was missed; the list was empty, g being empty at degree 3
-        { "a sum of tenths", Grado3, "0.1 0.2 -0.3 0", "1", "0, ±1, ±3", "0", "{1 }", 0 },
+        { "a sum of tenths", Grado3, "0.1 0.2 -0.3 0", "1", "0, ±1, ±3", "0", "{ 1 }", 0 },
         // 1.1 + 0.2 left 2.2e-16: the root 1 was missed
-        { "a second sum of tenths", Grado3, "1 0.1 0.2 -1.3", "1", "±1/10, ±1/5, ±1/2, ±1, ±13/10, ±13/5, ±13/2, ±13", "0", "{1 }", 0 },
+        { "a second sum of tenths", Grado3, "1 0.1 0.2 -1.3", "1", "±1/10, ±1/5, ±1/2, ±1, ±13/10, ±13/5, ±13/2, ±13", "0", "{ 1 }", 0 },
         // a decimal close to 1/3 was taken for the root, and the list offered no p/q at all; then
         // its remainder of about 8.9 × 10^-16 read 0 in the box that said it was not
         { "a decimal close to a third", Grado3, "3 -1 -3 1", "0.333333333333333", "±1/3, ±1", "0.000000000000000888888888888889111111111111111", "", 0 },
         // the root read {0.33}
-        { "a third typed as a fraction", Grado3, "3 -1 -3 1", "1/3", "±1/3, ±1", "0", "{1/3 }", 0 },
+        { "a third typed as a fraction", Grado3, "3 -1 -3 1", "1/3", "±1/3, ±1", "0", "{ 1/3 }", 0 },
         // the list read g only (empty at degree 4), and found no divisor of a negative number: (2x + 3)(x³ − 1)
         { "a negative constant", Grado4, "2 3 0 -2 -3", "-3/2", "±1/2, ±1, ±3/2, ±3", "0", "{ -1.5 ;", 1 },
     };
@@ -49,7 +49,7 @@ public sealed class RuffiniExactTests
     // its coefficients, the presses made, as a student works them, and the roots then shown.
     public static TheoryData<string, int, string, string, string> RoundedBoards => new()
     {
-        { "a root of 1/3 once read {0.33}", Grado3, "3 -1 -3 1", "xText=1/3", "{1/3 }" },
+        { "a root of 1/3 once read {0.33}", Grado3, "3 -1 -3 1", "xText=1/3", "{ 1/3 }" },
         { "a remainder of about 8.9 × 10^-16 once read 0", Grado3, "3 -1 -3 1", "xText=0.333333333333333", "" },
         { "a remainder of 10^-13 once read 0", Grado3, "1 -6 11 -5.9999999999999", "xText=1", "" },
         { "a remainder of 0.001 once read 0", Grado3, "1 -6 11 -5.999", "xText=1", "" },
