@@ -43,7 +43,7 @@ var platform = PizarraApp.Build(new AppSetup(clock, log, numbers, services, new 
     LaunchScreen = options.LaunchScreen,
     // A desktop window is wider than tall.
     Orientation = options.Orientation ?? Orientation.LandscapeLeft,
-    DataFolder = options.DataFolder ?? Pizarra.Practice.ProgressStore.DefaultFolder(Environment.GetEnvironmentVariable),
+    DataFolder = options.DataFolder ?? DataFolder.DefaultFolder(Environment.GetEnvironmentVariable),
     Seed = options.Seed,
 });
 platform.OpenScreen(options.LaunchScreen);

@@ -79,7 +79,7 @@ public static partial class Captions
     public static readonly Caption PistaRaizDeDelta = new("Se saca la raíz cuadrada del discriminante.", "Take the square root of the discriminant.");
     public static readonly Caption PistaNumeradorMas = new("El numerador de la primera solución es −b + √Δ.", "The first solution's numerator is −b + √Δ.");
     public static readonly Caption PistaNumeradorMenos = new("El numerador de la segunda solución es −b − √Δ.", "The second solution's numerator is −b − √Δ.");
-    public static readonly Caption PistaSolucionMas = new("x₁ = (−b + √Δ)/2a, simplificada.", "x₁ = (−b + √Δ)/2a, simplified.");
-    public static readonly Caption PistaSolucionMenos = new("x₂ = (−b − √Δ)/2a, simplificada.", "x₂ = (−b − √Δ)/2a, simplified.");
+    public static readonly Caption PistaSolucionMas = new("La primera solución es (−b + √Δ)/2a, simplificada.", "The first solution is (−b + √Δ)/2a, simplified.");
+    public static readonly Caption PistaSolucionMenos = new("La segunda solución es (−b − √Δ)/2a, simplificada.", "The second solution is (−b − √Δ)/2a, simplified.");
     public static readonly Caption PistaUnaSolucion = new("Con Δ = 0 hay una sola solución: x = −b/2a, simplificada.", "With Δ = 0 there is only one solution: x = −b/2a, simplified.");
 }

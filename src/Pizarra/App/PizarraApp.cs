@@ -46,7 +46,7 @@ public static class PizarraApp
         {
             Orientation = setup.Orientation,
             Background = setup.Background ?? new ThreadPoolWork(),
-            Progress = new Practice.ProgressStore(setup.DataFolder),
+            Data = new DataFolder(setup.DataFolder),
             Seed = setup.Seed,
         };
         foreach (var row in setup.Screens)

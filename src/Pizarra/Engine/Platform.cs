@@ -49,8 +49,8 @@ public sealed class Platform
 
     public KeyState Keys { get; } = new();
 
-    /// <summary>The practice progress kept between runs; with no data folder, for this run only.</summary>
-    public Practice.ProgressStore Progress { get; init; } = new(folder: null);
+    /// <summary>The user's data folder, where stored state is kept between runs; with none, for this run only.</summary>
+    public DataFolder Data { get; init; } = new(folder: null);
 
     /// <summary>The seed practice problems are made from; null for a different series each run.</summary>
     public int? Seed { get; init; }

@@ -13,7 +13,8 @@ public static class PracticeBar
     // One size in every layout, so a window turned keeps its texts as they are.
     private const float Font = 20, MessageFont = 18;
 
-    public static PracticeMode Add(Screen screen, IPracticeBoard board, Places places)
+    /// <param name="below">Where the controls' top stands as the screen runs (under a board that grows); null where they stay put.</param>
+    public static PracticeMode Add(Screen screen, IPracticeBoard board, Places places, Func<float>? below = null)
     {
         var practice = screen.AddController(new PracticeMode(board));
         Button Press(string name, Rect place, Caption caption, Caption tooltip, Action handler) =>
@@ -27,7 +28,7 @@ public static class PracticeBar
         var box = screen.Add(new InputBox("Hueco", default) { Visible = false });
         // The student's tools, not steps of the board: the timeline neither records nor replays them.
         foreach (var element in new Element[] { practise, newProblem, hint, message, box }) screen.Timeline.LeaveOut(element);
-        practice.Bind(practise, [newProblem, hint], message, box);
+        practice.Bind(practise, [newProblem, hint], message, box, below);
         return practice;
     }
 }

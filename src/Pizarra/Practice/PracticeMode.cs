@@ -47,22 +47,38 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
 
     public bool Active { get; private set; }
     public string Solver => board.Solver;
-    public Progress Progress => Platform.Progress[Solver];
+    public Progress Progress => Store[Solver];
+
+    private ProgressStore Store => new(Platform.Data);
     public IReadOnlyList<Blank> Blanks => _blanks;
     public int HintsUsed => _blanks.Sum(blank => blank.Hints);
 
     /// <summary>The text the student reads: a verdict, a hint, the summary or a notice.</summary>
     public string Message => _message.Text;
 
-    /// <summary>Practice's own controls and message, for a layout that moves them with its board.</summary>
-    public IEnumerable<Element> Elements => [_practise, .. _controls, _message];
-
-    /// <summary>Takes the practice elements a layout made for it.</summary>
-    public void Bind(Button practise, IEnumerable<Element> controls, Label message, InputBox box)
+    /// <summary>Takes the practice elements a layout made for it, and where their top follows, if anywhere.</summary>
+    public void Bind(Button practise, IEnumerable<Element> controls, Label message, InputBox box, Func<float>? below)
     {
-        (_practise, _controls, _message, _box) = (practise, [.. controls], message, box);
+        (_practise, _controls, _message, _box, _below) = (practise, [.. controls], message, box, below);
         box.EditEnded = Check;
     }
+
+    private Func<float>? _below;
+
+    // Under a board that grows, the controls keep their places to one another and stand where the
+    // layout says; the page grows to hold them, and the board's own lines are not moved for them.
+    private void FollowBelow()
+    {
+        if (_below is null) return;
+        var by = _below() - _practise.Bounds.Y;
+        Element[] elements = [_practise, .. _controls, _message];
+        if (by != 0)
+            foreach (var element in elements) element.Bounds = element.Bounds with { Y = element.Bounds.Y + by };
+        var bottom = elements.Where(element => element.EffectivelyVisible).Max(element => element.Bounds.Y + element.Bounds.H);
+        if (Screen.PageHeight < bottom + BottomRoom) Screen.PageHeight = bottom + BottomRoom;
+    }
+
+    private const float BottomRoom = 12;
 
     protected internal override void Setup()
     {
@@ -80,7 +96,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
             Screen.BoardSteps = Fade;
             NewProblem();
             // A progress file that did not read is reported once practice begins.
-            if (Platform.Progress.Notice is { } notice) _message.Text = notice.In(Platform.Language);
+            if (Store.Notice(Platform.Language) is { } notice) _message.Text = notice;
         }
         else
         {
@@ -134,6 +150,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
 
     protected internal override void LateFrame()
     {
+        FollowBelow();
         if (_open is not null) PlaceBox();
         if (_fading)
             foreach (var element in board.Revealing) element.Visible = false;
@@ -246,11 +263,11 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     {
         var before = Progress;
         var missed = _blanks.Any(blank => blank.Missed);
-        Platform.Progress.Save(Solver, before.After(missed, steps));
+        Store.Save(Solver, before.After(missed, steps));
         var right = _blanks.Count(blank => !blank.Missed && blank.State == BlankState.Right && blank.Hints <= HintsBeforeTheAnswer);
         _message.Text = _blanks.Count == 0
             ? Say(Captions.EjemploVisto)
             : Say(Captions.Resumen, Numbers.Exact(right), Numbers.Exact(_blanks.Count), Numbers.Exact(HintsUsed));
-        if (Platform.Progress.Notice is { } notice) _message.Text += "\n" + notice.In(Platform.Language);
+        if (Store.Notice(Platform.Language) is { } notice) _message.Text += "\n" + notice;
     }
 }

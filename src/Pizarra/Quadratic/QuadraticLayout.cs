@@ -127,13 +127,14 @@ public static class QuadraticLayout
         var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
         OrigenCociente.AddTo(screen, calc);
-        // The graph marks the roots the blanks ask for: practice hides it while they wait.
-        var practice = Practice.PracticeBar.Add(screen, new Practice.QuadraticPracticeBoard(calc, symbols, [graph]),
-            PracticePlaces(landscape ? width / 2 : 0, width, bar.Bounds.Y + bar.Bounds.H + Gutter));
-        foreach (var element in practice.Elements) board.Follow(element, width);
+        // The graph marks the roots the blanks ask for: practice hides it while they wait. Its row
+        // stands under the transport, and under the graph where that stands under the board.
+        Practice.PracticeBar.Add(screen, new Practice.QuadraticPracticeBoard(calc, symbols, [graph]),
+            PracticePlaces(landscape ? width / 2 : 0, width, bar.Bounds.Y + bar.Bounds.H + Gutter),
+            () => (graph.EffectivelyVisible && !landscape ? graph.Bounds.Y + graph.Bounds.H : bar.Bounds.Y + bar.Bounds.H) + Gutter);
     }
 
-    // Practice's row and message under the transport, moved down with it as the board grows.
+    // Practice's row and message under the transport.
     private static Practice.PracticeBar.Places PracticePlaces(float left, float right, float top)
     {
         var room = right - left - 2 * Margin - 2 * Gutter;

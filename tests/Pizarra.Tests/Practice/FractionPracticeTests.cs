@@ -17,7 +17,7 @@ public sealed class FractionPracticeTests
     private static (FractionScreen Screen, PracticeMode Practice) Practising(int level, int seed = 1)
     {
         var screen = new FractionScreen(new TestApp(seed: seed));
-        screen.App.Platform.Progress.Save(Solver, new Progress(level, 0, 0));
+        new ProgressStore(screen.App.Platform.Data).Save(Solver, new Progress(level, 0, 0));
         screen.App.Press(nameof(PracticeMode.Practise));
         return (screen, screen.App.Controller<PracticeMode>());
     }

@@ -1,4 +1,5 @@
 using Pizarra.App;
+using Pizarra.Engine;
 using Pizarra.Practice;
 
 namespace Pizarra.Tests.Practice;
@@ -17,6 +18,13 @@ public sealed class ProgressTests : IDisposable
     }
 
     private string FilePath => Path.Combine(_folder, ProgressStore.FileName);
+
+    // One run of the app: the data folder as it finds it, and the progress kept in it.
+    private (DataFolder Folder, ProgressStore Store) Run(Action<string, string>? replace = null)
+    {
+        var folder = new DataFolder(_folder, replace);
+        return (folder, new ProgressStore(folder));
+    }
 
     // A worked example first (0 blanks), then one more blank per problem with no miss, up to
     // every step, one fewer after a miss but never none.
@@ -41,14 +49,14 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void Progress_is_kept_across_a_restart_per_solver()
     {
-        var store = new ProgressStore(_folder);
+        var (_, store) = Run();
         Assert.Equal(Progress.Fresh, store["ResolverFracciones"]);
         Assert.True(store.Save("ResolverFracciones", new Progress(2, 5, 3)));
         Assert.True(store.Save("EscenaSegundoGrado", new Progress(1, 1, 0)));
 
-        var restarted = new ProgressStore(_folder);
-        Assert.Null(restarted.Notice);
+        var (folder, restarted) = Run();
         Assert.Equal(new Progress(2, 5, 3), restarted["ResolverFracciones"]);
+        Assert.Null(folder.Notice);
         Assert.Equal(new Progress(1, 1, 0), restarted["EscenaSegundoGrado"]);
         Assert.Equal(Progress.Fresh, restarted["EscenaRufinni"]);
         Assert.False(File.Exists(FilePath + ".tmp"));
@@ -65,18 +73,19 @@ public sealed class ProgressTests : IDisposable
         Directory.CreateDirectory(_folder);
         File.WriteAllText(FilePath, corrupt);
 
-        var store = new ProgressStore(_folder);
+        var (folder, store) = Run();
         var kept = FilePath + ".unreadable";
-        Assert.Equal(new StoreNotice(Captions.ProgresoIlegible, kept), store.Notice);
-        Assert.Contains(kept, store.Notice!.In(Pizarra.Engine.Language.English), StringComparison.Ordinal);
         Assert.Equal(Progress.Fresh, store["ResolverFracciones"]);
+        Assert.Equal(new StoreNotice(StoreProblem.Unreadable, kept), folder.Notice);
+        Assert.Equal(Captions.ProgresoIlegible.In(Language.English, kept), store.Notice(Language.English));
         Assert.Equal(corrupt, File.ReadAllText(kept));
 
         // Saving afresh never touches the kept file; a second bad file is kept beside the first.
         Assert.True(store.Save("ResolverFracciones", new Progress(1, 1, 1)));
         File.WriteAllText(FilePath, "garbage again");
-        var again = new ProgressStore(_folder);
-        Assert.Equal(FilePath + ".unreadable-2", again.Notice!.Path);
+        var (folderAgain, again) = Run();
+        Assert.Equal(Progress.Fresh, again["ResolverFracciones"]);
+        Assert.Equal(FilePath + ".unreadable-2", folderAgain.Notice!.Path);
         Assert.Equal(corrupt, File.ReadAllText(kept));
         Assert.Equal("garbage again", File.ReadAllText(FilePath + ".unreadable-2"));
     }
@@ -88,10 +97,12 @@ public sealed class ProgressTests : IDisposable
         File.WriteAllText(_folder, "a file, not a folder");
         try
         {
-            var store = new ProgressStore(_folder);
+            var (folder, store) = Run();
             Assert.False(store.Save("ResolverFracciones", new Progress(1, 1, 1)));
-            Assert.Equal(new StoreNotice(Captions.ProgresoSinGuardar, _folder), store.Notice);
-            Assert.Equal(new Progress(1, 1, 1), store["ResolverFracciones"]);
+            Assert.Equal(new StoreNotice(StoreProblem.Unwritable, _folder), folder.Notice);
+            Assert.Equal(Captions.ProgresoSinGuardar.In(Language.Spanish, _folder), store.Notice(Language.Spanish));
+            // Kept for the session: a screen opened later reads it from the same folder.
+            Assert.Equal(new Progress(1, 1, 1), new ProgressStore(folder)["ResolverFracciones"]);
             Assert.Equal("a file, not a folder", File.ReadAllText(_folder));
         }
         finally
@@ -106,17 +117,17 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void A_write_interrupted_between_its_two_steps_leaves_the_old_progress_readable()
     {
-        new ProgressStore(_folder).Save("ResolverFracciones", new Progress(3, 7, 2));
-        var crashing = new ProgressStore(_folder, replace: (_, _) => throw new Crash());
+        Run().Store.Save("ResolverFracciones", new Progress(3, 7, 2));
+        var crashing = Run(replace: (_, _) => throw new Crash()).Store;
         Assert.Throws<Crash>(() => crashing.Save("ResolverFracciones", new Progress(4, 8, 3)));
         Assert.True(File.Exists(FilePath + ".tmp"));
 
-        var restarted = new ProgressStore(_folder);
-        Assert.Null(restarted.Notice);
+        var (folder, restarted) = Run();
         Assert.Equal(new Progress(3, 7, 2), restarted["ResolverFracciones"]);
+        Assert.Null(folder.Notice);
         // The next save writes over what the crash left aside.
         Assert.True(restarted.Save("ResolverFracciones", new Progress(4, 8, 3)));
-        Assert.Equal(new Progress(4, 8, 3), new ProgressStore(_folder)["ResolverFracciones"]);
+        Assert.Equal(new Progress(4, 8, 3), Run().Store["ResolverFracciones"]);
     }
 
     [Theory]
@@ -127,8 +138,8 @@ public sealed class ProgressTests : IDisposable
     public void The_data_folder_follows_the_XDG_rules_on_Linux(string dataHome, string home, string? expected)
     {
         var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
-        Assert.Equal(expected, ProgressStore.DefaultFolder(name => environment.GetValueOrDefault(name), linux: true));
+        Assert.Equal(expected, DataFolder.DefaultFolder(name => environment.GetValueOrDefault(name), linux: true));
         // Elsewhere the system's own folder, whatever the XDG variables say.
-        Assert.Equal(ProgressStore.DefaultFolder(_ => null, linux: false), ProgressStore.DefaultFolder(name => environment.GetValueOrDefault(name), linux: false));
+        Assert.Equal(DataFolder.DefaultFolder(_ => null, linux: false), DataFolder.DefaultFolder(name => environment.GetValueOrDefault(name), linux: false));
     }
 }

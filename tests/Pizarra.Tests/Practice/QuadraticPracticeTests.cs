@@ -14,7 +14,7 @@ public sealed class QuadraticPracticeTests
     private static (TestApp App, PracticeMode Practice) Practising(int level)
     {
         var app = new TestApp(seed: 3).Open(Scenes.EscenaSegundoGrado);
-        app.Platform.Progress.Save(Scenes.EscenaSegundoGrado, new Progress(level, 0, 0));
+        new ProgressStore(app.Platform.Data).Save(Scenes.EscenaSegundoGrado, new Progress(level, 0, 0));
         app.Press(nameof(PracticeMode.Practise));
         return (app, app.Controller<PracticeMode>());
     }
