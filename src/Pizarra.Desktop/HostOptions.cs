@@ -36,6 +36,9 @@ public sealed record HostOptions
     /// <summary>Print each worked solution to standard output when its solve ends.</summary>
     public bool ExportText { get; init; }
 
+    /// <summary>How the steps of a board come: quick (the default), lesson or manual.</summary>
+    public Pace Pace { get; init; } = Pace.Quick;
+
     /// <summary>Start in presentation mode: the whole screen, the board scaled up, no transport bar.</summary>
     public bool Present { get; init; }
 
@@ -65,6 +68,9 @@ public sealed record HostOptions
                                                     folder, XDG_DATA_HOME on Linux)
               --seed N                              make the same practice problems every run
               --export-text                         print each worked solution to standard output when it ends
+              --pace quick|lesson|manual            how the steps come: quick (default), lesson (each step
+                                                    waits to be read) or manual (each waits for →, Space
+                                                    or a click on the board); L changes it
               --present                             start in presentation mode (F11 toggles it)
               --help                                this text
 
@@ -72,7 +78,7 @@ public sealed record HostOptions
             on a Ruffini quotient it goes back to the board), F2 prints the inspector line, F12 saves a
             screenshot into the working folder.
             On a solver: Space or P plays and pauses, Left / Right or Page Up / Page Down step, Home replays,
-            + and - change the speed; F11 fills the screen for a projector and Escape leaves it. Ctrl+S saves
+            + and - change the speed, L the pace; F11 fills the screen for a projector and Escape leaves it. Ctrl+S saves
             the board as a picture, Ctrl+Shift+C copies the solution as text, Ctrl+Alt+C as LaTeX.
             On a graph: the wheel zooms about the pointer, a drag moves it; focused, the arrows move it, + and -
             zoom, Home or 0 brings back the view of every root and turning point.
@@ -166,6 +172,13 @@ public sealed record HostOptions
         ["--seed"] = (options, value) => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
             ? (options with { Seed = seed }, null)
             : (null, $"--seed needs a whole number, not '{value}'"),
+        ["--pace"] = (options, value) => value switch
+        {
+            "quick" => (options with { Pace = Pace.Quick }, null),
+            "lesson" => (options with { Pace = Pace.Lesson }, null),
+            "manual" => (options with { Pace = Pace.Manual }, null),
+            _ => (null, $"unknown pace '{value}'; use quick, lesson or manual"),
+        },
         ["--ad-fill"] = (options, value) => value switch
         {
             "always" => (options with { AdFill = AdFill.Always }, null),

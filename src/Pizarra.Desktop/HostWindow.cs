@@ -78,10 +78,12 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
                 FollowWindowShape(window);
                 var screen = platform.Current!;
-                var fitted = FitBelowWarning(screen, window);
-                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, window.Height), Raylib.GetMousePosition()) is not null;
-                mustDraw |= scroll.Input(screen, fitted, window.Height, wheelTaken: overPlot);
-                var viewport = scroll.Apply(screen, fitted, window.Height);
+                var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
+                var bottom = RoomBottom(window, bannerNow);
+                var fitted = Fit(screen, window, bannerNow);
+                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, bottom), Pointer.Position) is not null;
+                mustDraw |= scroll.Input(screen, fitted, bottom, wheelTaken: overPlot);
+                var viewport = scroll.Apply(screen, fitted, bottom);
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 Element? pressedByKey = null;
@@ -89,7 +91,6 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 if (overlay is not null) OverlayInput(overlays, overlay);
                 else
                 {
-                    var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                     input.Update(screen, viewport, bannerNow);
                     if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
                         overlays.BannerClick(place, platform, Pointer.Position);
@@ -107,15 +108,16 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 TurnWindow();
 
                 screen = platform.Current!;
-                fitted = FitBelowWarning(screen, window);
-                viewport = scroll.Apply(screen, fitted, window.Height);
-                overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
+                bottom = RoomBottom(window, banner);
+                fitted = Fit(screen, window, banner);
+                viewport = scroll.Apply(screen, fitted, bottom);
+                overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 var pointer = Pointer.Position;
                 _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
-                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, window))));
+                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
                 var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
@@ -136,7 +138,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     frames.Frame(window, scene: () =>
                     {
                         painter.Draw(screen, viewport);
-                        scroll.Draw(canvas, screen, fitted, window);
+                        scroll.Draw(canvas, screen, fitted, (window.Width, bottom));
                         if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                         overlays.Draw(window.Width, window.Height);
                         _tooltips.Draw(canvas, viewport, window);
@@ -173,6 +175,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     }
 
     private void ShowNotice(string text) => _notice.Show(text, clock.Now);
+
+    /// <summary>Where the screen's room ends: the banner's top while one shows, so nothing of the screen lies under it.</summary>
+    private static int RoomBottom((int Width, int Height) window, Rect? banner) => banner is { } band ? (int)band.Y : window.Height;
 
     private static void SleepUntil(double time)
     {
@@ -219,13 +224,12 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
     private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;
 
-    /// <summary>The screen fitted into the window, below the warning's strip when there is one.</summary>
-    private Viewport FitBelowWarning(Engine.Screen screen, (int Width, int Height) window)
+    /// <summary>The screen fitted between the warning strip (while one shows) and the banner (while one shows).</summary>
+    private Viewport Fit(Engine.Screen screen, (int Width, int Height) window, Rect? banner)
     {
-        if (Warning is null) return Viewport.Fit(screen.DesignSize, window.Width, window.Height);
-        var strip = (int)MathF.Ceiling(WarningHeight(window));
-        var fitted = Viewport.Fit(screen.DesignSize, window.Width, window.Height - strip);
-        return fitted with { OffsetY = fitted.OffsetY + strip };
+        var top = Warning is null ? 0 : (int)MathF.Ceiling(WarningHeight(window));
+        var fitted = Viewport.Fit(screen.DesignSize, window.Width, Math.Max(1, RoomBottom(window, banner) - top));
+        return fitted with { OffsetY = fitted.OffsetY + top };
     }
 
     private static float WarningHeight((int Width, int Height) window) => 44 * Overlays.Unit(window.Width, window.Height);

@@ -56,6 +56,9 @@ public static class Inspector
             else json.WriteNullValue();
             json.WriteBoolean("presenting", platform.Presenting);
             WriteSteps(json, platform.Current?.Timeline);
+            // The words of the step on show, as the explanation area shows them, and how the steps come.
+            json.WriteString("explanation", platform.Current?.Timeline.ShownExplanation?.In(platform.Language));
+            json.WriteString("pace", (platform.Current?.Timeline.Pace ?? platform.Pace).ToString().ToLowerInvariant());
             WritePractice(json, platform.Current?.Controllers.OfType<PracticeMode>().FirstOrDefault());
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])

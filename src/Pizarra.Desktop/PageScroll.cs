@@ -24,6 +24,7 @@ internal sealed class PageScroll
     private readonly Dictionary<Element, string?> _notices = [];
     // How far the page is scrolled, in design units, so a resize keeps the same rows in view.
     private float _offset;
+    private float _pageHeight;
 
     /// <summary>The viewport that fits the design to the window, moved up by the scroll.</summary>
     public Viewport Apply(Screen screen, Viewport fitted, int windowHeight)
@@ -44,6 +45,8 @@ internal sealed class PageScroll
         var focusMoved = screen.Focused != _focused;
         _focused = screen.Focused;
         var appeared = AppearedNotice(screen);
+        var grew = screen.PageHeight > _pageHeight;
+        _pageHeight = screen.PageHeight;
         if (reach <= 0) return false;
         var before = _offset;
         if (!wheelTaken) _offset -= Raylib.GetMouseWheelMove() * Notch;
@@ -51,6 +54,7 @@ internal sealed class PageScroll
         if (focusMoved && _focused is { } focus) BringIntoView(focus.Bounds, fitted, windowHeight);
         // A message the student must read is never left above or below the window.
         if (appeared is { } notice) BringIntoView(notice.Bounds, fitted, windowHeight);
+        if (grew && screen.KeptInView is { } kept) BringIntoView(kept.Bounds, fitted, windowHeight);
         var page = windowHeight / fitted.Scale * 0.8f;
         if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Down)) _offset += page;
         if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Up)) _offset -= page;

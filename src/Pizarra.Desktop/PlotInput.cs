@@ -29,7 +29,7 @@ internal sealed class PlotInput
 
     public void Update(Screen screen, Viewport viewport)
     {
-        var pointer = Raylib.GetMousePosition();
+        var pointer = Pointer.Position;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0 && Under(screen, viewport, pointer) is { } under)
         {

@@ -68,6 +68,7 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
 
         if (plot.Figure.HasCurve)
             canvas.Path(CurveShape.Sample(plot.Figure.ValueAt, view, rect), Math.Max(2, 2.5f * scale), Curve);
+        _labels.Clear();
         foreach (var mark in plot.Figure.Marks) DrawMark(mark, map, rect, size, scale);
         canvas.Unclip();
 
@@ -78,12 +79,13 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
     private void DrawMark(PlotMark mark, PlotMapping map, Rect rect, float size, float scale)
     {
         var (x, y) = (map.X(mark.XValue), map.Y(mark.YValue));
-        var text = Typesetting.Set(mark.Label);
+        // Written as the screen wrote it, its minus signs drawn as such.
+        var text = Typesetting.Glyphs(mark.Label);
         var width = canvas.Width(text, size);
         // An exact label too long for the frame gives way to its short form.
         if (width > rect.W - 8 && mark.Short is { } brief)
         {
-            text = Typesetting.Set(brief);
+            text = Typesetting.Glyphs(brief);
             width = canvas.Width(text, size);
         }
         var pad = 4 * scale;
@@ -94,30 +96,37 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
                 var dash = 6 * scale;
                 for (var top = rect.Y; top < rect.Y + rect.H; top += 2 * dash)
                     canvas.Fill(new Rect(x - scale, top, 2 * scale, dash), SymmetryInk);
-                Label(text, width, x + pad, rect.Y + pad, rect, size, SymmetryInk);
+                Label(text, width, x + pad, [rect.Y + pad], rect, size, SymmetryInk);
                 break;
             case MarkKind.Root:
                 canvas.Stroke([new Vector2(x, y)], 9 * scale, RootInk);
                 canvas.Stroke([new Vector2(x, y)], 4 * scale, Paper);
-                // Under the axis, or over it where the curve comes from below.
-                Label(text, width, x - width / 2, y + pad + 3 * scale, rect, size, RootInk);
+                // Under the axis; over it, or a row lower, where another root's label stands.
+                Label(text, width, x - width / 2, [y + pad + 3 * scale, y - size - pad - 3 * scale, y + size + 2 * pad + 3 * scale], rect, size, RootInk);
                 break;
             default:
                 canvas.Stroke([new Vector2(x, y)], 8 * scale, Theme.Ink);
-                Label(text, width, x + pad + 2 * scale, y - size - pad, rect, size, Theme.Ink);
+                Label(text, width, x + pad + 2 * scale, [y - size - pad, y + pad], rect, size, Theme.Ink);
                 break;
         }
     }
 
-    // A label kept inside the frame, on a wash of paper so the grid does not run through it.
-    private void Label(string text, float width, float left, float top, Rect rect, float size, Color colour)
+    // The labels placed so far in this graph, so the next keeps clear of them.
+    private readonly List<Rect> _labels = [];
+
+    // A label kept inside the frame at the first of its places clear of the others, on a wash of
+    // paper so the grid does not run through it.
+    private void Label(string text, float width, float left, float[] tops, Rect rect, float size, Color colour)
     {
         left = Math.Clamp(left, rect.X + 2, Math.Max(rect.X + 2, rect.X + rect.W - width - 2));
-        top = Math.Clamp(top, rect.Y + 2, Math.Max(rect.Y + 2, rect.Y + rect.H - size - 2));
-        var place = new Rect(left, top, width, size);
+        Rect At(float top) => new(left, Math.Clamp(top, rect.Y + 2, Math.Max(rect.Y + 2, rect.Y + rect.H - size - 2)), width, size);
+        var place = tops.Select(At).FirstOrDefault(candidate => !_labels.Any(other => Meets(candidate, other)), At(tops[0]));
+        _labels.Add(place);
         canvas.Fill(place with { X = left - 1, W = width + 2 }, Paper with { A = 0.85f });
         canvas.TextIn(text, place, size, colour, TextAlign.Left);
     }
+
+    private static bool Meets(Rect a, Rect b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
     /// <summary>
     /// The tick values across [low, high] and their texts: the smallest nice step whose numbers,

@@ -46,6 +46,7 @@ var platform = PizarraApp.Build(new AppSetup(clock, log, numbers, services, new 
     DataFolder = options.DataFolder ?? DataFolder.DefaultFolder(Environment.GetEnvironmentVariable),
     Seed = options.Seed,
 });
+platform.Pace = options.Pace;
 platform.OpenScreen(options.LaunchScreen);
 
 return new HostWindow(platform, clock, new FontBook(fontSearch, log), log, output, options).Run();

@@ -147,6 +147,12 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
         var target = screen.Elements.LastOrDefault(element => FocusMoves.TakesFocus(element) && element.Bounds.Contains(at.X, at.Y));
         FocusMoves.MoveTo(screen, () => target);
         if (screen.IsClosed) return;
+        // Step by step, a click on the board itself moves on, as → does.
+        if (target is null && open is null && screen.Timeline.Pace == Pace.Manual && screen.Find(nameof(Transport.StepForward)) is Button next)
+        {
+            next.Press();
+            return;
+        }
         // The edit that the click ended may have sent the focus elsewhere; a button or a list
         // still does what it was clicked for.
         switch (target)

@@ -40,6 +40,7 @@ internal static class TransportKeys
             {
                 case 'p' or 'P': Press(nameof(Transport.PlayPause)); break;
                 case '+': Press(nameof(Transport.Faster)); break;
+                case 'l' or 'L': Press(nameof(Transport.NextPace)); break;
                 case '-' or '−': Press(nameof(Transport.Slower)); break;
             }
         }

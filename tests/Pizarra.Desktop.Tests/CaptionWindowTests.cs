@@ -151,9 +151,12 @@ internal static partial class CaptionChecks
 
         var chosen = language == "en" ? Language.English : Language.Spanish;
         var table = Captions.All.Select(caption => Pattern(caption.In(chosen))).ToArray();
+        // A step's explanation is one caption of the table, or two said one after the other.
+        var pairs = new Lazy<Regex[]>(() => [.. Captions.All.SelectMany(first => Captions.All.Select(second => Pattern(first.In(chosen) + " " + second.In(chosen))))]);
         foreach (var element in visible)
             foreach (var words in Words(element))
-                Assert.True(table.Any(caption => caption.IsMatch(words)), $"'{element.Name}' shows \"{words}\", which is no {language} caption of the table");
+                Assert.True(table.Any(caption => caption.IsMatch(words)) || element.Name == "Explicacion" && pairs.Value.Any(pair => pair.IsMatch(words)),
+                    $"'{element.Name}' shows \"{words}\", which is no {language} caption of the table");
     }
 
     private static string Shown(InspectedElement element) => element.Text ?? element.Caption ?? element.Placeholder ?? "";

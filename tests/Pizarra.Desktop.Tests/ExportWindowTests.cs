@@ -6,40 +6,45 @@ namespace Pizarra.Desktop.Tests;
 public sealed class ExportWindowTests
 {
     [SkippableFact]
-    public void Ctrl_S_writes_a_picture_of_the_board_at_twice_its_design_size_and_never_over_an_earlier_one()
+    public void Ctrl_S_writes_a_picture_of_the_board_at_twice_its_design_size_and_never_over_an_earlier_one() => OnSolvedBoard((app, folder) =>
     {
-        var folder = Directory.CreateTempSubdirectory("pizarra-pictures-").FullName;
-        try
-        {
-            using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones", "--save-dir", folder);
-            app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
-            SolveOneHalfTimesThreeQuarters(app);
+        // Asked for while the solve still runs, the picture is saved as it ends.
+        app.Key("ctrl+s");
+        var saved = app.WaitFor(inspection => inspection["CerrarAviso"].Caption?.StartsWith("Imagen guardada", StringComparison.Ordinal) == true, what: "the saved notice");
+        var path = Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png");
+        Assert.Equal("Imagen guardada en\n" + path, saved["CerrarAviso"].Caption);
+        app.Screenshot("export-saved-notice");
 
-            // Asked for while the solve still runs, the picture is saved as it ends.
-            app.Key("ctrl+s");
-            var saved = app.WaitFor(inspection => inspection["CerrarAviso"].Caption?.StartsWith("Imagen guardada", StringComparison.Ordinal) == true, what: "the saved notice");
-            var path = Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png");
-            Assert.Equal("Imagen guardada en\n" + path, saved["CerrarAviso"].Caption);
-            app.Screenshot("export-saved-notice");
+        var (width, height, colours) = Picture(path);
+        Assert.Equal((1080, 1920), (width, height));
+        // Chalk, ink, the purple of the buttons and the grey shades of anti-aliased text at least.
+        Assert.True(colours > 16, $"only {colours} colours: the picture looks blank");
 
-            var (width, height, colours) = Picture(path);
-            Assert.Equal((1080, 1920), (width, height));
-            // Chalk, ink, the purple of the buttons and the grey shades of anti-aliased text at least.
-            Assert.True(colours > 16, $"only {colours} colours: the picture looks blank");
-
-            app.Key("ctrl+s");
-            app.WaitFor(_ => File.Exists(Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4-2.png")), what: "a second picture beside the first");
-            Assert.Equal(2, Directory.GetFiles(folder).Length);
-            Assert.Contains("info: board saved to " + path, app.StderrLines);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+        app.Key("ctrl+s");
+        app.WaitFor(_ => File.Exists(Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4-2.png")), what: "a second picture beside the first");
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        Assert.Contains("info: board saved to " + path, app.StderrLines);
+    });
 
     [SkippableFact]
-    public void A_picture_asked_for_just_before_the_window_is_closed_is_still_written_whole()
+    public void A_picture_asked_for_just_before_the_window_is_closed_is_still_written_whole() => OnSolvedBoard((app, folder) =>
+    {
+        // The solve has ended once a copy is made at once.
+        app.Key("ctrl+shift+c");
+        app.WaitFor(inspection => inspection["CerrarAviso"].Caption == "Solución copiada como texto.", what: "the solve ended");
+
+        // The picture is written off the frame thread; the window closed meanwhile waits for it.
+        app.Key("ctrl+s");
+        app.OnWindow("windowclose");
+
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), "the app kept running without its window");
+        Assert.Equal(0, app.ExitCode);
+        var (width, height, _) = Picture(Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png"));
+        Assert.Equal((1080, 1920), (width, height));
+    });
+
+    /// <summary>1/2 × 3/4 worked out in a window that saves its pictures into a folder of the test's own.</summary>
+    private static void OnSolvedBoard(Action<AppWindow, string> test)
     {
         var folder = Directory.CreateTempSubdirectory("pizarra-pictures-").FullName;
         try
@@ -47,18 +52,7 @@ public sealed class ExportWindowTests
             using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--screen", "ResolverFracciones", "--save-dir", folder);
             app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
             SolveOneHalfTimesThreeQuarters(app);
-            // The solve has ended once a copy is made at once.
-            app.Key("ctrl+shift+c");
-            app.WaitFor(inspection => inspection["CerrarAviso"].Caption == "Solución copiada como texto.", what: "the solve ended");
-
-            // The picture is written off the frame thread; the window closed meanwhile waits for it.
-            app.Key("ctrl+s");
-            app.OnWindow("windowclose");
-
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), "the app kept running without its window");
-            Assert.Equal(0, app.ExitCode);
-            var (width, height, _) = Picture(Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4.png"));
-            Assert.Equal((1080, 1920), (width, height));
+            test(app, folder);
         }
         finally
         {

@@ -39,7 +39,7 @@ public sealed class FocusMovesTests
         Assert.Equal(expected, next?.Name);
     }
 
-    private const string Transport = "Replay StepBack PlayPause StepForward Slower Faster";
+    private const string Transport = "Replay StepBack PlayPause StepForward Slower Faster NextPace";
 
     // Each screen in each layout, its Tab order as the screen reads: the top bar, then the board's
     // rows from the top (a row of boxes left to right), the transport bar last.

@@ -85,6 +85,36 @@ public sealed class FractionsWindowTests
         app.Screenshot("fractions-after-advert-landscape");
     }
 
+    [SkippableTheory]
+    [InlineData("en", "landscape")]
+    [InlineData("es", "portrait")]
+    public void A_result_that_wraps_leaves_every_control_clear_of_the_banner(string language, string layout)
+    {
+        using var app = layout == "landscape"
+            ? AppWindow.LaunchDesktop("--screen", "ResolverFracciones", "--language", language, "--ad-latency", "0.2")
+            : AppWindow.Launch("--screen", "ResolverFracciones", "--language", language, "--ad-latency", "0.2");
+        app.WaitFor(inspection => inspection.Banner is not null, what: "the banner");
+
+        TypeFractions(app, "123456789012", "7", "98765432109", "13");
+        app.Click("Resolver");
+        var advert = app.WaitFor(inspection => inspection.Overlay?.Kind == "interstitial", what: "the full-screen advert");
+        var (x, y) = advert.Overlay!["Cerrar"].Centre;
+        app.ClickAt(x, y);
+        var solved = app.WaitFor(inspection => inspection.Overlay is null && inspection["mNumber"].Text is { Length: > 0 } && inspection.Steps!.Count == inspection.Steps.Shown,
+            what: "the wrapped result");
+
+        Assert.True(solved["SimboloIgual3"].Y > solved["SimboloIgual1"].Y + solved["SimboloIgual1"].H, "the result takes a second line");
+        var banner = solved.Banner!;
+        Assert.All(solved.Elements.Where(element => element.Visible && element.Y + element.H > 0), element =>
+            Assert.True(element.Y + element.H <= banner.Y, $"{element.Name} ({element.Y + element.H}) runs under the banner ({banner.Y})"));
+        // The transport is in view, above the banner, and takes its clicks.
+        var transport = solved["Transporte"];
+        Assert.True(transport.Y >= 0, "the transport is scrolled into view");
+        app.Click("Replay");
+        app.WaitFor(inspection => inspection.Steps!.Shown < inspection.Steps.Count, what: "the replay from the first step");
+        app.Screenshot($"fractions-wrapped-{language}-{layout}");
+    }
+
     // Enter ends each box's edit, which moves the focus on to the next box.
     [SkippableTheory]
     [InlineData("portrait")]

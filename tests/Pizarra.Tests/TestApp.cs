@@ -107,14 +107,16 @@ public sealed class TestApp
     public T Controller<T>() where T : ScreenController => Screen.Controllers.OfType<T>().Single();
 
     /// <summary>
-    /// True for the elements of the board, false for the window's tools the timeline leaves out:
-    /// the transport's own controls under it, the export menu, practice's controls.
+    /// True for the elements of the board, false for the window's tools the timeline leaves out
+    /// (the transport's own controls under it, the export menu, practice's controls) and the
+    /// explanation beside it.
     /// </summary>
     public static bool OnBoard(Element element) =>
-        element.Name != TransportName && element.Screen?.Timeline.LeftOut.Contains(element) != true
+        element.Name is not (TransportName or ExplanationName) && element.Screen?.Timeline.LeftOut.Contains(element) != true
         && (element.Parent is not { } panel || OnBoard(panel));
 
     public const string TransportName = "Transporte";
+    public const string ExplanationName = "Explicacion";
 }
 
 /// <summary>Background work done at once, inside the call, so every test sees its result in the same frame.</summary>

@@ -17,9 +17,27 @@ public sealed class Transport : ScreenController
     /// <summary>The play button, whose sign and tooltip follow the timeline.</summary>
     internal Button PlayButton { get; set; } = null!;
 
+    /// <summary>The pace button, whose sign and tooltip say the pace chosen.</summary>
+    internal Button PaceButton { get; set; } = null!;
+
+    // Each pace's sign on its button and its tooltip.
+    private static readonly (Caption Sign, Caption Tooltip)[] Paces =
+    [
+        (Captions.SignoRitmoRapido, Captions.RitmoRapido),
+        (Captions.SignoRitmoLeccion, Captions.RitmoLeccion),
+        (Captions.SignoRitmoManual, Captions.RitmoManual),
+    ];
+
     private Timeline Timeline => Screen.Timeline;
 
-    public void PlayPause() => Timeline.PlayOrPause();
+    /// <summary>Plays or pauses; step by step, where nothing plays by itself, it moves on to the next step.</summary>
+    public void PlayPause()
+    {
+        if (Timeline.Pace == Pace.Manual) Timeline.StepForward();
+        else Timeline.PlayOrPause();
+    }
+
+    public void NextPace() => Timeline.NextPace();
     public void StepBack() => Timeline.StepBack();
     public void StepForward() => Timeline.StepForward();
     public void Replay() => Timeline.Replay();
@@ -35,8 +53,12 @@ public sealed class Transport : ScreenController
     {
         // A projector shows the board alone; the keys still drive it.
         Transporte.Visible = !Platform.Presenting;
-        PlayButton.Caption = Timeline.Playing ? "❚❚" : "▶";
-        PlayButton.Tooltip = Say(Timeline.Playing ? Captions.Pausar : Captions.Reproducir);
+        var manual = Timeline.Pace == Pace.Manual;
+        PlayButton.Caption = manual ? "▶" : Timeline.Playing ? "❚❚" : "▶";
+        PlayButton.Tooltip = Say(manual ? Captions.SeguirPaso : Timeline.Playing ? Captions.Pausar : Captions.Reproducir);
+        var (sign, tooltip) = Paces[(int)Timeline.Pace];
+        PaceButton.Caption = Say(sign);
+        PaceButton.Tooltip = Say(tooltip);
         Velocidad.Text = Numbers.Format(Timeline.Speed) + "×";
         Paso.Text = Timeline.Count == 0
             ? ""

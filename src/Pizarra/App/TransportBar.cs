@@ -9,10 +9,10 @@ public static class TransportBar
     public const float Height = 44;
     // The counter holds "Paso 999 de 999" at full size (and the longest timeline's four digits at
     // over 80 % of it); the bar spans half a landscape screen between its margins, on the board's grid.
-    private const float ButtonWidth = 40, Gap = 2, CounterWidth = 156, SpeedWidth = 46, Font = 22;
+    private const float ButtonWidth = 34, Gap = 2, CounterWidth = 156, SpeedWidth = 46, Font = 22;
 
-    /// <summary>The bar's whole width, for a layout that finds it a place: eight parts, seven gaps between them.</summary>
-    public const float Width = 6 * ButtonWidth + CounterWidth + SpeedWidth + 7 * Gap;
+    /// <summary>The bar's whole width, for a layout that finds it a place: nine parts, eight gaps between them.</summary>
+    public const float Width = 7 * ButtonWidth + CounterWidth + SpeedWidth + 8 * Gap;
 
     /// <summary>Adds the bar centred across <paramref name="left"/> to <paramref name="right"/> with its top at <paramref name="top"/>.</summary>
     public static Transport Add(Screen screen, float left, float right, float top)
@@ -45,6 +45,7 @@ public static class TransportBar
         Press(nameof(transport.Slower), "−", Captions.MasDespacio, transport.Slower);
         Text(nameof(transport.Velocidad), SpeedWidth, Captions.Velocidad);
         Press(nameof(transport.Faster), "+", Captions.MasDeprisa, transport.Faster);
+        transport.PaceButton = Press(nameof(transport.NextPace), screen.Caption(Captions.SignoRitmoRapido), Captions.RitmoRapido, transport.NextPace);
         return transport;
     }
 }

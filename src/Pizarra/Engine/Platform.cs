@@ -73,6 +73,9 @@ public sealed class Platform
     }
     public Orientation Orientation { get; set; } = Orientation.Portrait;
 
+    /// <summary>The pace every solver's board starts at; the pace chosen on one board carries to the next.</summary>
+    public Pace Pace { get; set; } = Pace.Quick;
+
     /// <summary>True while the host fills the screen for a projector; the screens then leave their on-screen transport out.</summary>
     public bool Presenting { get; set; }
     public bool QuitRequested { get; private set; }

@@ -41,6 +41,9 @@ public sealed class Screen
 
     private float _pageHeight;
 
+    /// <summary>An element the window scrolls into view whenever the page grows, or null: what a longer page pushed down.</summary>
+    public Element? KeptInView { get; set; }
+
     /// <summary>Every element, panels before their children, in the order the layout added them (Tab goes in reading order, by place).</summary>
     public IReadOnlyList<Element> Elements => _elements;
     public IReadOnlyList<ScreenController> Controllers => _controllers;

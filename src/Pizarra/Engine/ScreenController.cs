@@ -88,6 +88,34 @@ public abstract class ScreenController
     protected void WriteExact(Label label, global::Fractions.Fraction value, string before = "", string after = "") =>
         label.Text = before + Numbers.Exact(value) + after;
 
+    /// <summary>
+    /// Names what this step does, in words: a caption and the step's values, written exactly as the
+    /// board writes them (with the typographic minus). The timeline keeps it with the step.
+    /// </summary>
+    protected void Explain(Caption caption, params object[] values) => Explain(Explanation(caption, values));
+
+    protected void Explain(Explanation explanation) => Screen.Timeline.Explain(explanation);
+
+    /// <summary>An explanation to say, or to join to another with <see cref="Engine.Explanation.Then"/>.</summary>
+    protected Explanation Explanation(Caption caption, params object[] values) =>
+        new(caption, [.. values.Select(Worded)]);
+
+    /// <summary>A number as a sentence names it: exactly, as the board writes it, with its minus sign.</summary>
+    protected string Named(global::Fractions.Fraction value) => Numbers.Exact(value).Replace('-', '−');
+
+    /// <summary>A number named after an operator: a negative one in parentheses, "4 × (−5)".</summary>
+    protected string NamedTerm(global::Fractions.Fraction value) => value < global::Fractions.Fraction.Zero ? "(" + Named(value) + ")" : Named(value);
+
+    private string Worded(object value) => value switch
+    {
+        global::Fractions.Fraction number => Named(number),
+        System.Numerics.BigInteger whole => Named(new global::Fractions.Fraction(whole)),
+        int whole => Named(new global::Fractions.Fraction(whole)),
+        string text => text,
+        Caption caption => Say(caption),
+        _ => throw new ArgumentException($"An explanation cannot name a {value.GetType().Name}.", nameof(value)),
+    };
+
     protected static void Show(params ReadOnlySpan<Element> elements) => SetVisible(true, elements);
 
     protected static void Hide(params ReadOnlySpan<Element> elements) => SetVisible(false, elements);

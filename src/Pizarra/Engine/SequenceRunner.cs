@@ -26,7 +26,7 @@ internal sealed class SequenceRunner
         {
             if (_timeline.Replaying) return true;
             foreach (var sequence in _running)
-                if (sequence.Live && (!sequence.OnBoard || _timeline.Moving)) return true;
+                if (sequence.Live && (!sequence.OnBoard || (_timeline.Moving && !_timeline.HeldForStudent))) return true;
             return false;
         }
     }
@@ -58,7 +58,8 @@ internal sealed class SequenceRunner
                 if (!sequence.Live) continue;
                 if (sequence.OnBoard)
                 {
-                    if (pass < passes && sequence.IsDue(_passTimes[pass])) Run(sequence, _passTimes[pass]);
+                    // A step on show at the lesson or manual pace holds the next until it has been read.
+                    if (pass < passes && sequence.IsDue(_passTimes[pass]) && !_timeline.Holds(_passTimes[pass])) Run(sequence, _passTimes[pass]);
                 }
                 else if (pass == 0 && sequence.IsDue(now)) Run(sequence, now);
             }

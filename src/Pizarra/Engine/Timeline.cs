@@ -44,11 +44,16 @@ public sealed class Timeline
     private double _replayed;
     // Every step kept since the screen opened, so a full timeline still tells that one came.
     private long _recordedSteps;
+    // What the live board's last step says it did.
+    private Explanation? _liveExplanation;
+    // Live board steps wait until then (the board's clock): a step being read, or one waiting for the student.
+    private double _heldUntil = double.NegativeInfinity;
 
     internal Timeline(Screen screen)
     {
         _screen = screen;
         _lastNow = screen.Platform.Clock.Now;
+        Pace = screen.Platform.Pace;
     }
 
     /// <summary>How many steps have changed the board since the current solve began.</summary>
@@ -62,6 +67,18 @@ public sealed class Timeline
     /// <summary>True while the board's steps move: playing, and nothing hides the board.</summary>
     internal bool Moving => Playing && !_covered;
     public double Speed => Speeds[_speedIndex];
+
+    /// <summary>How the steps come: quick, the sequences' own pauses, is the default.</summary>
+    public Pace Pace { get; private set; } = Pace.Quick;
+
+    /// <summary>The longest a step is held for reading at the lesson pace, in seconds at 1×.</summary>
+    public const double LongestReading = 4;
+
+    /// <summary>What the step on show says it does; null before the first step, or where no step has said.</summary>
+    public Explanation? ShownExplanation => _shown >= 0 ? _steps[_shown].Explanation : null;
+
+    /// <summary>The explanation of every step kept, in order.</summary>
+    public IEnumerable<Explanation?> Explanations => _steps.Select(step => step.Explanation);
 
     /// <summary>True when the board shows the live state, not an earlier step.</summary>
     public bool AtLiveEnd => _shown == _steps.Count - 1;
@@ -104,16 +121,20 @@ public sealed class Timeline
         if (_shown > 0) _shown--;
     });
 
-    /// <summary>Shows the next recorded step; past the last one, runs the next live step at once.</summary>
+    /// <summary>
+    /// Shows the next recorded step; past the last one, runs the next live step at once. At the
+    /// manual pace this is how the student moves on, so it does not pause.
+    /// </summary>
     public void StepForward() => Apply(() =>
     {
-        Playing = false;
+        if (Pace != Pace.Manual) Playing = false;
         if (!AtLiveEnd)
         {
             _shown++;
             return;
         }
         var recorded = _recordedSteps;
+        _heldUntil = double.NegativeInfinity;
         for (var silent = 0; silent < MostSilentSteps && _recordedSteps == recorded && _runner!.RunNextBoardStep(Now); silent++) { }
     });
 
@@ -129,6 +150,32 @@ public sealed class Timeline
     public void Faster() => Apply(() => _speedIndex = Math.Min(_speedIndex + 1, Speeds.Count - 1));
 
     public void Slower() => Apply(() => _speedIndex = Math.Max(_speedIndex - 1, 0));
+
+    /// <summary>The next pace: quick, lesson, manual, and round again.</summary>
+    public void NextPace() => SetPace((Pace)(((int)Pace + 1) % 3));
+
+    public void SetPace(Pace pace) => Apply(() =>
+    {
+        Pace = _screen.Platform.Pace = pace;
+        // The step on show is held as the new pace holds it, from when it came.
+        _heldUntil = _steps.Count == 0 ? double.NegativeInfinity : HoldAfter(_steps[^1]);
+        RestartReplayTimer();
+    });
+
+    /// <summary>
+    /// How long a step stays for its explanation to be read at the lesson pace: about a second
+    /// for a few words, a little more for each further word, never more than a few seconds.
+    /// </summary>
+    public static double ReadingTime(string text) => Math.Clamp(0.5 + 0.06 * text.Length, 1.5, LongestReading);
+
+    /// <summary>Whether a live board step due at <paramref name="time"/> (the board's clock) must wait for the one on show.</summary>
+    internal bool Holds(double time) => time < _heldUntil;
+
+    /// <summary>True while the step on show waits for the student, so nothing comes by itself.</summary>
+    internal bool HeldForStudent => double.IsPositiveInfinity(_heldUntil);
+
+    /// <summary>What a step's sequence says it did; the timeline notes it with the step's look.</summary>
+    internal void Explain(Explanation explanation) => _liveExplanation = explanation;
 
     internal void Attach(SequenceRunner runner) => _runner = runner;
 
@@ -164,6 +211,8 @@ public sealed class Timeline
         _viewOf = -1;
         _recordedThisFrame = false;
         for (var index = 0; index < board.Length; index++) _recorded[index] = ElementLook.Of(board[index]);
+        _liveExplanation = null;
+        _heldUntil = double.NegativeInfinity;
         Playing = true;
         UpdateRate();
     }
@@ -186,6 +235,7 @@ public sealed class Timeline
         if (kept.BoardSize != board.Length || _steps.Count > 0) return;
         _steps.AddRange(kept.Steps.Select(step => step with { Changes = [.. step.Changes] }));
         kept.Recorded.CopyTo(_recorded, 0);
+        _liveExplanation = _steps.Count == 0 ? null : _steps[^1].Explanation;
         _recordedSteps += _steps.Count;
         _speedIndex = kept.SpeedIndex;
         _shown = _steps.Count - 1;
@@ -238,7 +288,8 @@ public sealed class Timeline
         _scratch.Clear();
         Compare(_scratch);
         if (_scratch.Count == 0) return;
-        _steps.Add(new Step(time, [.. _scratch]));
+        _steps.Add(new Step(time, [.. _scratch], _liveExplanation));
+        _heldUntil = HoldAfter(_steps[^1]);
         _recordedSteps++;
         // The board after the oldest step is rebuilt from the later ones, so dropping it loses only that step.
         if (_steps.Count > MostSteps) _steps.RemoveAt(0);
@@ -261,7 +312,12 @@ public sealed class Timeline
         _replayed += elapsed * Speed;
         while (!AtLiveEnd)
         {
-            var gap = _steps[_shown + 1].Time - _steps[_shown].Time;
+            var gap = Pace switch
+            {
+                Pace.Manual => double.PositiveInfinity,
+                Pace.Lesson => Math.Max(_steps[_shown + 1].Time - _steps[_shown].Time, Reading(_steps[_shown])),
+                _ => _steps[_shown + 1].Time - _steps[_shown].Time,
+            };
             if (_replayed + Tolerance < gap) break;
             _replayed -= gap;
             _shown++;
@@ -315,6 +371,16 @@ public sealed class Timeline
         }
         finally { LeaveLive(); }
     }
+
+    // Until when live steps wait after this one: not at all at the quick pace.
+    private double HoldAfter(Step step) => Pace switch
+    {
+        Pace.Lesson => step.Time + Reading(step),
+        Pace.Manual => double.PositiveInfinity,
+        _ => double.NegativeInfinity,
+    };
+
+    private double Reading(Step step) => step.Explanation is { } explanation ? ReadingTime(explanation.In(_screen.Platform.Language)) : 0;
 
     private void RestartReplayTimer()
     {
@@ -375,7 +441,7 @@ public sealed class Timeline
 
     internal readonly record struct Edit(int Index, ElementLook Before, ElementLook After);
 
-    internal sealed record Step(double Time, List<Edit> Changes);
+    internal sealed record Step(double Time, List<Edit> Changes, Explanation? Explanation);
 
     internal sealed record Kept(int BoardSize, IReadOnlyList<Step> Steps, ElementLook[] Recorded, int SpeedIndex);
 }

@@ -187,9 +187,9 @@ public sealed partial class CalculadoraFracciones : ScreenController
     // the zero denominator.
     public IEnumerator<Wait> Divide() => Product(() => d, () => c, dividing: true);
 
-    public IEnumerator<Wait> Addition() => CrossSum(Symbols.SimbolosSumar, (first, second) => first + second);
+    public IEnumerator<Wait> Addition() => CrossSum(Symbols.SimbolosSumar, (first, second) => first + second, adding: true);
 
-    public IEnumerator<Wait> Substraction() => CrossSum(Symbols.SimbolosRestar, (first, second) => first - second);
+    public IEnumerator<Wait> Substraction() => CrossSum(Symbols.SimbolosRestar, (first, second) => first - second, adding: false);
 
     // Dividing, the second fraction's terms come turned over: its denominator comes third, and
     // zero there is a zero denominator too.
@@ -201,36 +201,53 @@ public sealed partial class CalculadoraFracciones : ScreenController
             yield break;
         }
         WriteExact(eNumber, e = a);
+        if (dividing) Explain(Captions.DividirEsMultiplicar, c, d, e);
+        else Explain(Captions.FraccionesPorNumeradores, e);
         yield return Pausa;
         WriteExact(fNumber, f = b);
+        Explain(Captions.PrimerDenominador, f);
         yield return Pausa;
         WriteExact(gNumber, g = secondNumerator());
+        if (dividing) Explain(Captions.InversaArriba, c, d);
+        else Explain(Captions.SegundoNumerador, g);
         yield return Pausa;
         WriteExact(hNumber, h = secondDenominator());
+        if (dividing) Explain(Captions.InversaAbajo, h);
+        else Explain(Captions.SegundoDenominador, h);
         yield return Pausa;
         WriteExact(iNumber, i = e * g);
+        Explain(Captions.MultiplicamosNumeradores, e, NamedTerm(g), i);
         yield return Pausa;
         WriteExact(jNumber, j = f * h);
+        Explain(Captions.MultiplicamosDenominadores, f, NamedTerm(h), j);
         yield return Pausa;
         foreach (var pause in Simplification()) yield return pause;
     }
 
-    private IEnumerator<Wait> CrossSum(Action showSigns, Func<Fraction, Fraction, Fraction> combine)
+    private IEnumerator<Wait> CrossSum(Action showSigns, Func<Fraction, Fraction, Fraction> combine, bool adding)
     {
         if (!Begin(showSigns, dividing: false))
         {
             yield return Pausa;
             yield break;
         }
+        var crossed = b != d;
         WriteExact(eNumber, e = CrossTerm(a, d));
+        if (crossed) Explain(Captions.EnCruz, a, NamedTerm(d), e);
+        else Explain(Captions.MismoDenominador, adding ? Captions.SeSuman : Captions.SeRestan, e);
         yield return Pausa;
         WriteExact(gNumber, g = CrossTerm(c, b));
+        if (crossed) Explain(Captions.EnCruzSegundo, c, NamedTerm(b), g);
+        else Explain(Captions.SegundoNumeradorTalCual, g);
         yield return Pausa;
         WriteExact(fNumber, f = b);
+        Explain(Captions.PrimerDenominador, f);
         yield return Pausa;
         WriteExact(hNumber, h = d);
+        Explain(crossed ? Captions.DenominadorComunDe : Captions.DenominadorComunIgual, h);
         yield return Pausa;
         WriteExact(iNumber, i = combine(e, g));
+        Explain(adding ? Captions.SumamosNumeradores : Captions.RestamosNumeradores, e, NamedTerm(g), i);
         yield return Pausa;
         CommonDenominator();
         yield return Pausa;
@@ -243,25 +260,45 @@ public sealed partial class CalculadoraFracciones : ScreenController
         k = i / divisor;
         l = j / divisor;
         ShowSimplified();
+        // The decimal comes with this first pass.
+        Explain(FactorPass(i, j, divisor).Then(Explanation(DecimalIsExact ? Captions.DecimalExacto : Captions.DecimalRedondeado, k, l, Numbers.Format(m).Replace('-', '−'))));
     }
 
     public void Simplificar2()
     {
+        var (before, under) = (k, l);
         var divisor = Reduction.FirstCommonFactor(k, l);
         k /= divisor;
         l /= divisor;
         ShowSimplified();
+        Explain(FactorPass(before, under, divisor));
     }
 
     /// <summary>The last pass: k/l in lowest terms, whole numbers, with a positive denominator.</summary>
     public void SimplificarDelTodo()
     {
+        var (before, under) = (k, l);
         var value = k / l;
         var (numerator, denominator) = Reduction.LowestTerms(value.Numerator, value.Denominator);
         k = new Fraction(numerator);
         l = new Fraction(denominator);
         ShowSimplified();
+        // A pass that changes nothing is no step of the board, and the pass before has said why.
+        if (before == k && under == l) return;
+        var common = under / l;
+        Explain(!IsWhole(before) || !IsWhole(under) ? Explanation(Captions.EnEnteros, before, under, k, l)
+            : common == -1 ? Explanation(Captions.SignoArriba, before, under, k, l)
+            : Explanation(Captions.DividimosPorMcd, before, under, common, k, l));
     }
+
+    // What a pass of the factor list did to top/bottom: divided both, or found nothing, and why.
+    private Explanation FactorPass(Fraction top, Fraction bottom, int divisor) =>
+        divisor > 1 ? Explanation(Captions.SonMultiplosDe, top, bottom, divisor)
+        : IsWhole(top) && IsWhole(bottom) && Reduction.Gcd(top.Numerator, bottom.Numerator).IsOne && bottom > Fraction.Zero
+            ? Explanation(Captions.YaIrreducible, top, bottom)
+            : Explanation(Captions.SinFactorPequeno, top, bottom);
+
+    private static bool IsWhole(Fraction value) => value.Denominator.IsOne;
 
     // The first step of every sequence: the earlier problem's row cleared, the captured texts as
     // numbers (the press has just read them, so they are numbers), then this row's signs. A
@@ -276,6 +313,8 @@ public sealed partial class CalculadoraFracciones : ScreenController
         {
             DivisionByZero.Text = Say(notice);
             Show(DivisionByZero);
+            if (notice == Captions.DenominadorCero) Explain(Captions.SinValorPorCero);
+            else Explain(Captions.SinInversa, c, d);
             return false;
         }
         showSigns();
@@ -314,6 +353,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
             j = h * f;
             sign.Text = "x";
             sign.Rotation = -9.584f;
+            Explain(Captions.MultiplicamosDenominadores, f, NamedTerm(h), j);
         }
         else
         {
@@ -323,6 +363,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
             sign.Rotation = 0f;
             hNumber.Text = "";
             fNumber.Text = "";
+            Explain(Captions.UnSoloDenominador, h);
         }
         WriteExact(jNumber, j);
     }

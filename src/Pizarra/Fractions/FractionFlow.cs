@@ -32,16 +32,22 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
     private Layout _layout;
     private Panel? _below;
     private float _belowTop;
+    // What stands under the transport (the explanation in portrait), while the transport stays where it was laid out.
+    private Element[] _underBelow = [];
 
     /// <summary>Where the lines go: one line's bar, or the first of two and the distance to the second.</summary>
     public readonly record struct Layout(float Width, float Height, float BarY, float WrappedBarY, float LinePitch, bool AlwaysWrap);
 
-    /// <summary>The pieces laid out so; <paramref name="below"/> (the transport) moves down out of the way of a second line.</summary>
-    public void Lay(Layout layout, Panel below, params Piece[] pieces)
+    /// <summary>
+    /// The pieces laid out so; <paramref name="below"/> (the transport) moves down out of the way of
+    /// a second line, lengthening the page if it must; <paramref name="underBelow"/> gives way to it.
+    /// </summary>
+    public void Lay(Layout layout, Panel below, Element[] underBelow, params Piece[] pieces)
     {
         _layout = layout;
         _below = below;
         _belowTop = below.Bounds.Y;
+        _underBelow = underBelow;
         _pieces.Clear();
         _pieces.AddRange(pieces);
         _sizes.Clear();
@@ -61,6 +67,7 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
         if (fresh is not FractionFlow flow) return;
         _layout = flow._layout;
         _belowTop = flow._belowTop;
+        _underBelow = [.. flow._underBelow.Select(live)];
         Reflow();
     }
 
@@ -86,7 +93,16 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
             foreach (var piece in lines[index]) x += Place(piece, x, barY, scale);
         }
         var bottom = firstBar + (lines.Count - 1) * _layout.LinePitch + BarGap + NumberHeight;
-        if (_below is { } below) MoveTo(below, Math.Clamp(bottom + BarGap, _belowTop, _layout.Height - below.Bounds.H));
+        if (_below is not { } below) return;
+        var top = Math.Max(bottom + BarGap, _belowTop);
+        MoveTo(below, top);
+        // Pushed past the screen's bottom by a second line, the transport stays under it: the page
+        // scrolls, and the window follows the transport down.
+        var end = top + below.Bounds.H + BarGap;
+        // What stands under the transport gives way to a row pushed that far down.
+        foreach (var element in _underBelow) element.Visible = top == _belowTop;
+        Screen.PageHeight = end > _layout.Height ? end : 0;
+        Screen.KeptInView = below;
     }
 
     private static void MoveTo(Panel panel, float top)

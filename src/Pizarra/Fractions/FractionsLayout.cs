@@ -15,6 +15,9 @@ public static class FractionsLayout
     // From the middle of the screen to each fraction typed: the operation sign's room.
     private const float SignRoom = 40;
     private const float BarGap = FractionFlow.BarGap, BarThickness = FractionFlow.BarThickness;
+    // From the middle of what is typed to the outer edge of either fraction.
+    private const float InputsHalfWidth = BoxWidth + SignRoom;
+    private const float LandscapeCentre = 300;
 
     public static void Build(Screen screen)
     {
@@ -27,15 +30,22 @@ public static class FractionsLayout
 
         var (width, height) = screen.DesignSize;
         var portrait = height > width;
-        AddInputs(screen, calculadora, width, barY: portrait ? 256 : 240);
-        AddControls(screen, calculadora, width, top: 88);
-        AddNotices(screen, calculadora, width, top: 150);
+        // Landscape moves what is typed to the left, for the explanation beside it; portrait keeps it centred.
+        var centre = portrait ? width / 2 : LandscapeCentre;
+        AddInputs(screen, calculadora, centre, barY: portrait ? 256 : 240);
+        AddControls(screen, calculadora, centre, top: 88);
+        AddNotices(screen, calculadora, 20, portrait ? width - 20 : centre + InputsHalfWidth + 16, top: 150);
         TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
+        // Beside what is typed in landscape, down to the worked row's highest line; under the transport in portrait.
+        const float wordsTop = 700 + TransportBar.Height + 8;
+        var explanation = ExplanationArea.Add(screen, portrait
+            ? new Rect(20, wordsTop, width - 40, height - 8 - wordsTop)
+            : new Rect(centre + InputsHalfWidth + 24, 84, width - 16 - (centre + InputsHalfWidth + 24), 214), NumberFont);
         // Landscape sets the result on one line; long numbers wrap it onto a second, closer to the fractions typed.
         var layout = portrait
             ? new FractionFlow.Layout(width, height, BarY: 450, WrappedBarY: 450, LinePitch: 150, AlwaysWrap: true)
             : new FractionFlow.Layout(width, height, BarY: 372, WrappedBarY: 352, LinePitch: 100, AlwaysWrap: false);
-        AddWorkedResult(screen, calculadora, symbols, layout);
+        AddWorkedResult(screen, calculadora, symbols, layout, portrait ? [explanation] : []);
         Export.ExportMenu.AddInCorner(screen, calculadora);
         // Landscape: a column left of the fractions and the message right of them. Portrait: a row
         // between the fractions and the worked row, and the message in the notices' place.
@@ -45,9 +55,8 @@ public static class FractionsLayout
     }
 
     // a/b (sign) c/d: typing ends in a box and the focus moves on to the next; every change is captured.
-    private static void AddInputs(Screen screen, CalculadoraFracciones calculadora, float width, float barY)
+    private static void AddInputs(Screen screen, CalculadoraFracciones calculadora, float centre, float barY)
     {
-        var centre = width / 2;
         const float offset = BoxWidth / 2 + SignRoom;
         var (a, b) = AddInputFraction(screen, nameof(calculadora.aText), nameof(calculadora.bText), "BarraAB", centre - offset, barY);
         screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, barY - 32, 60, 64), "x") { FontSize = 44, IsOperator = true });
@@ -69,12 +78,12 @@ public static class FractionsLayout
     }
 
     // Added after the boxes so the open list draws over them.
-    private static void AddControls(Screen screen, CalculadoraFracciones calculadora, float width, float top)
+    private static void AddControls(Screen screen, CalculadoraFracciones calculadora, float centre, float top)
     {
         // As wide as the two fractions under them, so the list and the button stand on their grid.
         const float listWidth = 280, gap = 20, rowHeight = 60;
         const float buttonWidth = 2 * (BoxWidth + SignRoom) - listWidth - gap;
-        var left = (width - listWidth - gap - buttonWidth) / 2;
+        var left = centre - (listWidth + gap + buttonWidth) / 2;
         screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
             [.. new[] { Captions.Multiplicar, Captions.Sumar, Captions.Restar, Captions.Dividir }.Select(screen.Caption)])
         { Changed = calculadora.Operaciones });
@@ -82,14 +91,14 @@ public static class FractionsLayout
     }
 
     // Between the fractions typed and the worked row: why nothing was solved, or where it stopped.
-    private static void AddNotices(Screen screen, CalculadoraFracciones calculadora, float width, float top)
+    private static void AddNotices(Screen screen, CalculadoraFracciones calculadora, float left, float right, float top)
     {
-        var bounds = new Rect(20, top, width - 40, 30);
+        var bounds = new Rect(left, top, right - left, 30);
         screen.Add(new Label(nameof(calculadora.InvalidNumber), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
         screen.Add(new Label(nameof(calculadora.DivisionByZero), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
     }
 
-    private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, FractionFlow.Layout layout)
+    private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, FractionFlow.Layout layout, Element[] underTransport)
     {
         var flow = screen.AddController(new FractionFlow());
         var chalk = new Chalk(screen);
@@ -114,7 +123,7 @@ public static class FractionsLayout
         // A bar the decimal never needs: hidden at set-up and never shown.
         var decimalValue = new FractionFlow.Decimal(value, Bar(nameof(symbols.Slide1)));
 
-        flow.Lay(layout, (Panel)screen.Find("Transporte")!,
+        flow.Lay(layout, (Panel)screen.Find("Transporte")!, underTransport,
             first, terms, new FractionFlow.Break(Main: false), second, worked, new FractionFlow.Break(Main: true), third, simplified, fourth, decimalValue);
     }
 }

@@ -263,27 +263,33 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteExact(bNumber2, b, "(", ")");
         WriteExact(bNumber3, b);
         WriteExact(cNumber2, c);
+        Explain(Captions.Sustituimos, a, b, c);
         yield return Pause;
 
         Show(Symbols.TerceraParte);
+        Explain(Captions.CadaParte);
         yield return Pause;
 
         d = -b;
         WriteExact(dNumber, d);
+        Explain(Captions.OpuestoDeB, d);
         yield return Pause;
 
         e = b * b;
         WriteExact(eNumber, e);
+        Explain(Captions.CuadradoDeB, NamedTerm(b), e);
         yield return Pause;
 
         f = a * -4 * c;
         // A negative −4ac brings its own minus sign.
         SimboloPosNe.Text = f >= Fraction.Zero ? "+" : "";
         WriteExact(fNumber, f);
+        Explain(Captions.MenosCuatroAC, NamedTerm(a), NamedTerm(c), f);
         yield return Pause;
 
         g = 2 * a;
         WriteExact(gNumber, g);
+        Explain(Captions.DosA, NamedTerm(a), g);
         yield return Pause;
 
         Show(Symbols.CuartaParte);
@@ -291,6 +297,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         h = e + f;
         WriteExact(hNumber, h);
         WriteExact(gNumber2, g);
+        Explain(h > Fraction.Zero ? RationalRoot(h) is null ? Captions.DeltaIrracional : Captions.DeltaRacional
+            : h.IsZero ? Captions.DeltaCero : Captions.DeltaNegativo, e, NamedTerm(f), h);
         if (h > Fraction.Zero)
         {
             Symbols.SimboloBien.Asset = Bien;
@@ -358,11 +366,13 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = InLowestTerms(j / g);
         WriteSolution(kNumber, kNumber2, Symbols.Slide1, k, k2);
+        Explain(Captions.Simplificamos, "x₁", j, NamedTerm(g), InLowestTermsText(j / g));
         yield return Pause;
 
         dNumber4.Text = dNumber3.Text;
         iNumber2.Text = iNumber.Text;
         gNumber5.Text = gNumber4.Text;
+        Explain(Captions.ConSignoMenos, d, NamedTerm(i), NamedTerm(g));
         yield return Pause;
 
         SecondRationalSolution(k2);
@@ -379,6 +389,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteDecimal(Result1, SimboloResult1, R1);
         R2 = Surd.Rational(m / denominator);
         WriteDecimal(Result2, SimboloResult2, R2);
+        Explain(Captions.RestamosYSimplificamos, d, NamedTerm(i), l, NamedTerm(g), InLowestTermsText(l / g));
         Controller = false;
         ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
     }
@@ -389,12 +400,43 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         dNumber3.Text = dNumber2.Text;
         WriteExact(iNumber, i);
         gNumber3.Text = gNumber2.Text;
+        if (h.IsZero) Explain(Captions.RaizDeCero, d, NamedTerm(g));
+        else Explain(Captions.ConSignoMas, Radicand(h), i, d, NamedTerm(g));
         yield return Pause;
 
         j = d + i;
         WriteExact(jNumber, j);
         gNumber4.Text = gNumber3.Text;
+        Explain(Captions.SumamosArriba, d, NamedTerm(i), j);
         yield return Pause;
+    }
+
+    // A solution as the board writes it: a whole number, or p/q in lowest terms.
+    private string InLowestTermsText(Fraction value)
+    {
+        var (numerator, denominator) = InLowestTerms(value);
+        return denominator == Fraction.One ? Named(numerator) : Named(numerator) + "/" + Named(denominator);
+    }
+
+    // A radicand after √: a fraction in parentheses.
+    private string Radicand(Fraction value) => value.Denominator.IsOne ? Named(value) : "(" + Named(value) + ")";
+
+    // −b and √h that stay apart in the numerator, or √h alone when −b is 0.
+    private Explanation Apart(int sign) => d.IsZero
+        ? Explanation(Captions.SoloLaRaiz, sign > 0 ? "" : "−", Radicand(h))
+        : Explanation(Captions.NoSeSuman, d, Radicand(h), sign > 0 ? "+" : "−");
+
+    // How √h comes out of the radical, and the solution it leaves.
+    private Explanation Simplified(string unknown, Surd root)
+    {
+        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
+        var radicand = n * q;
+        var split = SquareFactors.Of(radicand);
+        var solution = PlainText.Pieces(Simplest(root));
+        var rule = split.Outside.IsOne
+            ? Explanation(Captions.NoSeSimplifica, radicand, unknown, solution)
+            : Explanation(Captions.SacamosCuadrado, radicand, split.Outside * split.Outside, split.Inside, split.Outside, unknown, solution);
+        return q.IsOne ? rule : Explanation(Captions.RaizDeFraccion, h, radicand, q).Then(rule);
     }
 
     private IEnumerable<Wait> IrrationalEnding()
@@ -407,12 +449,14 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Raiz1);
         WriteExact(iNumber, i);
         gNumber3.Text = gNumber2.Text;
+        Explain(Captions.ConRaizMas, d, Radicand(h), NamedTerm(g));
         yield return Pause;
 
         j = d;
         Show(Symbols.Raiz2);
         jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
         gNumber4.Text = gNumber3.Text;
+        Explain(Apart(+1));
         yield return Pause;
 
         if (!simplifying.IsCompleted) yield return Wait.Until(new PendingWork(simplifying));
@@ -421,6 +465,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         R1 = simplified;
         WriteIrrationalSolution(R1, kNumber, kNumber2, Symbols.Raiz3, Symbols.Slide1);
         WriteDecimal(Result1, SimboloResult1, R1);
+        Explain(Simplified("x₁", R1));
         // Both solutions share the denominator; the first one says whether there is one.
         Slides = R1.S.IsOne;
         yield return Pause;
@@ -429,17 +474,20 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Raiz4);
         iNumber2.Text = iNumber.Text;
         gNumber5.Text = gNumber4.Text;
+        Explain(Captions.ConRaizMenos, d, Radicand(h), NamedTerm(g));
         yield return Pause;
 
         l = d;
         Show(Symbols.Raiz5);
         lNumber.Text = SumWithRoot(l, -1, iNumber2.Text);
         gNumber6.Text = gNumber5.Text;
+        Explain(Apart(-1));
         yield return Pause;
 
         R2 = new Surd(simplified.P, -simplified.Q, simplified.R, simplified.S);
         WriteIrrationalSolution(R2, mNumber, mNumber2, Symbols.Raiz6, Symbols.Slide2);
         WriteDecimal(Result2, SimboloResult2, R2);
+        Explain(Simplified("x₂", R2));
         Controller = true;
         ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
     }
@@ -497,6 +545,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         var (numerator, denominator) = InLowestTerms(k);
         WriteSolution(kNumber, kNumber2, Symbols.Slide1, numerator, denominator);
         Show(Symbols.OneSolution);
+        Explain(Captions.Simplificamos, "x", j, NamedTerm(g), InLowestTermsText(k));
         R1 = Surd.Rational(k);
         WriteDecimal(Result1, SimboloResult1, R1);
         Controller = false;

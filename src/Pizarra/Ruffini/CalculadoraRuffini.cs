@@ -488,35 +488,35 @@ public sealed partial class CalculadoraRuffini : ScreenController
     // Each division is one table of steps: the row's opening, then its cells cut at the remainder
     // of the chosen degree, then the remainder test. One step per entry, each ending in its pause.
 
-    private IEnumerator<Wait> GradoTres() => Division([ParseAll, .. FilaUno(through: mNumber)],
+    private IEnumerator<Wait> GradoTres() => Division(0, [ParseAll, .. FilaUno(through: mNumber)],
         () => m, () => ShowRoot(0, x));
 
-    private IEnumerator<Wait> GradoCuatro() => Division([ParseAll, .. FilaUno(through: oNumber)],
+    private IEnumerator<Wait> GradoCuatro() => Division(0, [ParseAll, .. FilaUno(through: oNumber)],
         () => o, () => ShowRoot(0, x), () => OpenStage(x1Text, 1));
 
-    private IEnumerator<Wait> GradoCuatro2() => Division([.. AbreFilaDos(), .. FilaDos(through: vNumber)],
+    private IEnumerator<Wait> GradoCuatro2() => Division(1, [.. AbreFilaDos(), .. FilaDos(through: vNumber)],
         () => v, () => ShowRoot(1, x1));
 
-    private IEnumerator<Wait> GradoCinco() => Division([ParseAll, .. FilaUno(through: qNumber)],
+    private IEnumerator<Wait> GradoCinco() => Division(0, [ParseAll, .. FilaUno(through: qNumber)],
         () => q, () => Log.Info("Igual a cero"), () => ShowRoot(0, x), () => OpenStage(x1Text, 1));
 
-    private IEnumerator<Wait> GradoCinco2() => Division([.. AbreFilaDos(), .. FilaDos(through: wNumber)],
+    private IEnumerator<Wait> GradoCinco2() => Division(1, [.. AbreFilaDos(), .. FilaDos(through: wNumber)],
         () => w, () => ShowRoot(1, x1), () => OpenStage(x2Text, 2));
 
-    private IEnumerator<Wait> GradoCinco3() => Division([.. AbreFilaTres(), .. FilaTres(through: vx2Number)],
+    private IEnumerator<Wait> GradoCinco3() => Division(2, [.. AbreFilaTres(), .. FilaTres(through: vx2Number)],
         () => vx2, () => ShowRoot(2, x2));
 
     // Degree 6 parses in the step that brings a down.
-    private IEnumerator<Wait> GradoSeis() => Division([.. Together(ParseAll, FilaUno(through: sNumber))],
+    private IEnumerator<Wait> GradoSeis() => Division(0, [.. Together(ParseAll, FilaUno(through: sNumber))],
         () => s, () => ShowRoot(0, x), () => OpenStage(x1Text, 1));
 
-    private IEnumerator<Wait> GradoSeis2() => Division([.. AbreFilaDos(), .. FilaDos(through: yNumber)],
+    private IEnumerator<Wait> GradoSeis2() => Division(1, [.. AbreFilaDos(), .. FilaDos(through: yNumber)],
         () => y, () => ShowRoot(1, x1), () => Log.Info("solucion2"), () => OpenStage(x2Text, 2));
 
-    private IEnumerator<Wait> GradoSeis3() => Division([.. AbreFilaTres(), .. FilaTres(through: wx2Number)],
+    private IEnumerator<Wait> GradoSeis3() => Division(2, [.. AbreFilaTres(), .. FilaTres(through: wx2Number)],
         () => wx2, () => ShowRoot(2, x2), () => OpenStage(x3Text, 3));
 
-    private IEnumerator<Wait> GradoSeis4() => Division([.. AbreFilaCuatro(), .. FilaCuatro(through: vx3Number)],
+    private IEnumerator<Wait> GradoSeis4() => Division(3, [.. AbreFilaCuatro(), .. FilaCuatro(through: vx3Number)],
         () => vx3, () => ShowRoot(3, x3));
 
     // Row 1 divides the polynomial by x.
@@ -636,18 +636,74 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private static IEnumerable<Paso> Together(Paso first, IEnumerable<Paso> steps) =>
         steps.Select((step, index) => index > 0 ? step : step with { Work = () => first.Work() && step.Work() });
 
-    // The steps, each ending in its pause, then the remainder test with none after it: a zero
-    // remainder runs what records the root, in the order given.
-    private static IEnumerator<Wait> Division(Paso[] steps, Func<Fraction> remainder, params Action[] onRoot)
+    // The steps, each ending in its pause and saying what it did, then the remainder test with
+    // none after it: a zero remainder runs what records the root, in the order given.
+    private IEnumerator<Wait> Division(int row, Paso[] steps, Func<Fraction> remainder, params Action[] onRoot)
     {
         foreach (var step in steps)
         {
-            if (!step.Work()) yield break;
+            var going = step.Work();
+            ExplainStep(row, step.Cell, going);
+            if (!going) yield break;
             yield return step.Pause;
         }
         if (!remainder().IsZero) yield break;
         foreach (var work in onRoot) work();
+        var candidate = Candidates[row];
+        Explain(Solucion > row ? Captions.OtraRaiz : Captions.AnotamosRaiz, InFull(candidate));
     }
+
+    // What a step of a row did: its cell worked out from the row's numbers, the row opened, or the division stopped.
+    private void ExplainStep(int row, Label? cell, bool going)
+    {
+        if (!going)
+        {
+            if (TextoAviso.Visible) Explain(Captions.DivisionDetenida, TextoAviso.Text);
+            return;
+        }
+        var dividend = row == 0 ? [.. Coefficients()] : Quotient(row - 1);
+        if (cell is null)
+        {
+            if (row == 0) Explain(Captions.TablaNueva);
+            else Explain(Captions.FilaNueva, PolynomialText(dividend));
+            return;
+        }
+        var index = Array.IndexOf(RowCells(row), cell);
+        var candidate = Candidates[row];
+        if (index == 0)
+        {
+            var trying = Explanation(Captions.Probamos, InFull(candidate)).Then(Explanation(Captions.BajamosPrincipal, InFull(a)));
+            Explain(row == 0 && CandidateRule(dividend) is { } rule ? rule.Then(trying) : trying);
+            return;
+        }
+        var column = (index + 1) / 2;
+        // A row run at a degree that is not its own (as the tests run any) has no words for its cells.
+        if (column >= dividend.Length) return;
+        var sums = Sums(row);
+        var product = Products(row)[column - 1];
+        if (index % 2 == 1)
+        {
+            Explain(Captions.MultiplicamosYEscribimos, InFull(candidate), InFullTerm(sums[column - 1]), InFull(product), InFull(dividend[column]));
+            return;
+        }
+        if (column < dividend.Length - 1) Explain(Captions.SumamosColumna, InFull(dividend[column]), InFullTerm(product), InFull(sums[column]));
+        else if (sums[column].IsZero) Explain(Captions.RestoCero, InFull(dividend[column]), InFullTerm(product), InFull(candidate), PolynomialText(sums[..column]));
+        else Explain(Captions.RestoNoCero, InFull(dividend[column]), InFullTerm(product), InFull(sums[column]), InFull(candidate));
+    }
+
+    // ±p/q with p dividing the constant term and q the leading one: said for whole coefficients with both non-zero.
+    private Explanation? CandidateRule(Fraction[] coefficients) =>
+        coefficients.All(coefficient => coefficient.Denominator.IsOne) && !coefficients[0].IsZero && !coefficients[^1].IsZero
+            ? Explanation(Captions.PosiblesRaices, InFull(Fraction.Abs(coefficients[^1])), InFull(Fraction.Abs(coefficients[0])))
+            : null;
+
+    private string PolynomialText(Fraction[] coefficients) =>
+        Export.PlainText.Pieces(Export.MathPieces.Polynomial([.. coefficients.Select(Numbers.ExactInFull)]));
+
+    // A cell's number as the table writes it, with its minus sign; after an operator, a negative one in parentheses.
+    private string InFull(Fraction value) => Numbers.ExactInFull(value).Replace('-', '−');
+
+    private string InFullTerm(Fraction value) => value < Fraction.Zero ? "(" + InFull(value) + ")" : InFull(value);
 
     /// <summary>Hides rows 2 to 4 and locks the candidate boxes of those rows; what was typed in them stays.</summary>
     private void HideCanvas()

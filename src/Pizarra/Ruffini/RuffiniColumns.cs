@@ -31,6 +31,22 @@ public sealed class RuffiniColumns : ScreenController
     private float _left, _right;
     private float[] _placed = [];
 
+    /// <summary>What stands right of the table (the explanation), from its last column to the span's end.</summary>
+    public Element? Beside
+    {
+        get => _beside;
+        set => (_beside, _besideHome) = (value, value?.Bounds ?? default);
+    }
+
+    private Element? _beside;
+    private Rect _besideHome;
+
+
+    public const float NarrowestBeside = 150;
+
+    // Room for the remainder's verdict right of its cell, then a gap.
+    private const float AfterTable = 34;
+
     /// <summary>The table's columns start at <paramref name="left"/> and end by <paramref name="right"/>.</summary>
     public void Span(RotulosRuffini rotulos, float left, float right) => (_rotulos, _left, _right) = (rotulos, left, right);
 
@@ -107,6 +123,16 @@ public sealed class RuffiniColumns : ScreenController
         _rotulos.Columnas = lefts;
         _rotulos.Anchos = widths;
         _rotulos.Ajustar();
+        PlaceBeside(lefts[degree] + widths[degree] + AfterTable);
+    }
+
+    private void PlaceBeside(float tableRight)
+    {
+        if (Beside is not { } beside) return;
+        var left = Math.Max(_besideHome.X, tableRight);
+        // A table too wide to leave it room keeps the board to itself.
+        beside.Visible = _right - left >= NarrowestBeside;
+        if (beside.Visible) beside.Bounds = _besideHome with { X = left, W = _right - left };
     }
 
     // The gaps between the columns the degree uses are no room for numbers.

@@ -17,6 +17,8 @@ public static class RuffiniLayout
     private const float CoefficientsY = 142, FirstProductsY = 184;
     // The controls along the top stand on the back button's line, as tall as it.
     private const float TopRow = 16, TopRowHeight = 48;
+    private const float ExplanationLeft = 760;
+    private const float ExplanationHeight = 5 * CellFont * TextLayout.LineSpacing + CellFont + 2;
 
     public static void Build(Screen screen)
     {
@@ -38,6 +40,11 @@ public static class RuffiniLayout
         // Level with the roots found, to their right: the table fills the screen above.
         var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
         calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
+        // Beside the table, where the table leaves it room: six lines at the cells' size, the graph under them.
+        // Clear of the candidates' two lines above.
+        var wordsTop = CoefficientsY - 18;
+        var words = columnas.Beside = ExplanationArea.Add(screen, new Rect(ExplanationLeft, wordsTop, screen.DesignSize.Width - CandidateLeft - ExplanationLeft, ExplanationHeight), CellFont);
+        var graphTop = wordsTop + words.Bounds.H + 6;
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
         // The graph takes the corner the table leaves free, above the notice and the quotient's button.
@@ -45,8 +52,8 @@ public static class RuffiniLayout
         {
             Calculadora = calculadora,
             Rotulos = rotulos,
-            Top = CoefficientsY - 26,
-            SecondRowTop = ProductsY(2),
+            Top = graphTop,
+            SecondRowTop = Math.Max(ProductsY(2), graphTop),
             Bottom = ProductsY(4) - 6,
             Right = screen.DesignSize.Width - CandidateLeft,
         });

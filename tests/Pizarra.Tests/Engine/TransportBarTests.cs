@@ -29,7 +29,7 @@ public sealed class TransportBarTests
         var (width, height) = app.Screen.DesignSize;
         Assert.True(bar.X >= 0 && bar.Y >= 0 && bar.X + bar.W <= width && bar.Y + bar.H <= height, $"{bar} is not inside {width}x{height}");
         var controls = app.Get<Panel>(TestApp.TransportName).Children;
-        Assert.Equal(["Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster"], controls.Select(control => control.Name));
+        Assert.Equal(["Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster", "NextPace"], controls.Select(control => control.Name));
         Assert.All(controls, control => Assert.True(Inside(control.Bounds, bar), control.Name));
         foreach (var element in app.Screen.Elements.Where(TestApp.OnBoard))
         {

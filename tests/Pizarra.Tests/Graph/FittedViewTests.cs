@@ -59,8 +59,8 @@ public sealed class FittedViewTests
     [InlineData("0.000001 0 -1000000", "-1000000 1000000")]
     public void Extreme_polynomials_still_open_at_a_view_holding_their_roots_and_turns(string typed, string roots)
     {
-        var coefficients = typed.Split(' ').Select(Parse).ToArray();
-        var known = roots.Split(' ').Select(Parse).ToArray();
+        var coefficients = typed.Split(' ').Select(Exact).ToArray();
+        var known = roots.Split(' ').Select(Exact).ToArray();
         var figure = new PlotFigure([.. coefficients.Select(c => new Fraction(c.N, c.D))], []);
         var view = figure.Fitted;
         Assert.True(double.IsFinite(view.Width) && view.Width > 0 && double.IsFinite(view.Height) && view.Height > 0);
@@ -112,13 +112,6 @@ public sealed class FittedViewTests
 
     private static double Value(Rational[] p, double x) => p.Aggregate(0.0, (value, coefficient) => value * x + Approximately(coefficient));
 
-    private static Rational Parse(string text)
-    {
-        var point = text.IndexOf('.');
-        if (point < 0) return new Rational(BigInteger.Parse(text, System.Globalization.CultureInfo.InvariantCulture), 1);
-        var digits = text.Replace(".", "", StringComparison.Ordinal);
-        return new Rational(BigInteger.Parse(digits, System.Globalization.CultureInfo.InvariantCulture), BigInteger.Pow(10, text.Length - point - 1));
-    }
 
     private static List<Rational> Times(List<Rational> p, Rational[] q)
     {
@@ -127,4 +120,7 @@ public sealed class FittedViewTests
             for (var j = 0; j < q.Length; j++) product[i + j] += p[i] * q[j];
         return product;
     }
+
+    // A number as the tests write it: digits, a decimal point, "p/q".
+    private static Rational Exact(string text) => Rational.Shown(text, System.Globalization.CultureInfo.InvariantCulture)!.Value;
 }

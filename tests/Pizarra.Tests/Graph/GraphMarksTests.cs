@@ -39,9 +39,9 @@ public sealed class GraphMarksTests
         // The vertex is where the slope 2ax + b is 0, and on the curve; the axis stands there.
         var vertex = plot.Figure.Marks.Single(mark => mark.Label.StartsWith('V'));
         var axis = plot.Figure.Marks.Single(mark => mark.Kind == MarkKind.Axis);
-        var x = Rational(vertex.X);
+        var x = RationalOf(vertex.X);
         Assert.Equal((Rational)0, 2 * (Rational)a * x + b);
-        Assert.Equal(((Rational)a * x + b) * x + c, Rational(vertex.Y));
+        Assert.Equal(((Rational)a * x + b) * x + c, RationalOf(vertex.Y));
         Assert.Equal(vertex.X, axis.X);
         // Its label reads back as its exact value.
         Assert.StartsWith("x = ", axis.Label);
@@ -128,7 +128,7 @@ public sealed class GraphMarksTests
         for (var row = 0; row < candidates.Length; row++)
         {
             screen.Solve(RuffiniScreen.CandidateBoxes[row], candidates[row]);
-            var candidate = ParseRational(candidates[row]);
+            var candidate = Exact(candidates[row]);
             if (IsRoot(coefficients, candidate)) recorded.Add(candidate);
             // One mark per distinct root, at its exact value, with how many times it was found.
             var expected = recorded.Distinct().Select(root => (root, recorded.Count(other => other == root))).OrderBy(pair => (double)pair.root.N / (double)pair.root.D).ToList();
@@ -137,7 +137,7 @@ public sealed class GraphMarksTests
             for (var index = 0; index < marks.Count; index++)
             {
                 var (root, times) = expected[index];
-                Assert.Equal(root, Rational(marks[index].X));
+                Assert.Equal(root, RationalOf(marks[index].X));
                 Assert.Equal(MarkKind.Root, marks[index].Kind);
                 Assert.Equal(times > 1, marks[index].Label.Contains("(×" + times + ")", StringComparison.Ordinal));
             }
@@ -178,6 +178,22 @@ public sealed class GraphMarksTests
         Assert.False(plot.EffectivelyVisible);
     }
 
+    [Fact]
+    public void Another_degree_draws_the_polynomial_of_that_degree_and_takes_the_marks_of_the_division_away()
+    {
+        var screen = RuffiniScreen.WithRoomForAnyNumber();
+        screen.Choose(RuffiniScreen.Grado4);
+        screen.Enter("1 -2 0 2 -1");
+        screen.Solve("xText", "1");
+        var plot = screen.App.Get<Plot>(nameof(GraficaRuffini.Grafica));
+        Assert.Single(plot.Figure.Marks);
+        screen.Choose(RuffiniScreen.Grado3);
+        screen.App.Frames(1);
+        // The boxes of degree 3: a to d.
+        Assert.Equal([Fraction.One, new Fraction(-2), Fraction.Zero, new Fraction(2)], plot.Figure.Coefficients);
+        Assert.Empty(plot.Figure.Marks);
+    }
+
     // p(r) = 0 for r = n/d, in whole numbers: Σ aᵢ n^(k−i) d^i = 0.
     private static bool IsRoot(string coefficients, Rational root)
     {
@@ -188,13 +204,8 @@ public sealed class GraphMarksTests
         return sum.IsZero;
     }
 
-    private static Rational ParseRational(string text) =>
-        text.Split('/') is [var top, var bottom]
-            ? new Rational(BigInteger.Parse(top, System.Globalization.CultureInfo.InvariantCulture), BigInteger.Parse(bottom, System.Globalization.CultureInfo.InvariantCulture))
-            : new Rational(BigInteger.Parse(text, System.Globalization.CultureInfo.InvariantCulture), 1);
-
     // A rational mark's value as the tests' own rational.
-    private static Rational Rational(Surd value)
+    private static Rational RationalOf(Surd value)
     {
         Assert.True(value.Q.IsZero || value.R.IsZero, $"{value} is not rational");
         return new Rational(value.P, value.S);
@@ -203,4 +214,7 @@ public sealed class GraphMarksTests
     private static bool Worked(TestApp app, string line, string numerator) => app.Shown(line) && app.Text(numerator).Length > 0;
 
     private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // A number as the tests write it: digits, a decimal point, "p/q".
+    private static Rational Exact(string text) => Rational.Shown(text, System.Globalization.CultureInfo.InvariantCulture)!.Value;
 }

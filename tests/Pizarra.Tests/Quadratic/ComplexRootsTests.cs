@@ -34,7 +34,7 @@ public sealed class ComplexRootsTests
         Assert.Equal("Soluciones complejas:\n" + written, text.Replace('-', '−'));
 
         var roots = board.Calc.Complejas!.Value;
-        var (ra, rb, rc) = (Parse(a), Parse(b), Parse(c));
+        var (ra, rb, rc) = (Exact(a), Exact(b), Exact(c));
         // Back into the equation with x = p ± m i, m² = k²r/s²: a(p² − m²) + b p + c = 0 and (2a p + b) m = 0.
         var p = new Rational(roots.Real.Numerator, roots.Real.Denominator);
         var m2 = new Rational(roots.Coefficient * roots.Coefficient * roots.Radicand, roots.Denominator * roots.Denominator);
@@ -92,10 +92,6 @@ public sealed class ComplexRootsTests
         return true;
     }
 
-    private static Rational Parse(string text)
-    {
-        var point = text.IndexOf('.');
-        if (point < 0) return new Rational(BigInteger.Parse(text, System.Globalization.CultureInfo.InvariantCulture), 1);
-        return new Rational(BigInteger.Parse(text.Replace(".", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture), BigInteger.Pow(10, text.Length - point - 1));
-    }
+    // A number as the tests write it: digits, a decimal point, "p/q".
+    private static Rational Exact(string text) => Rational.Shown(text, System.Globalization.CultureInfo.InvariantCulture)!.Value;
 }
