@@ -71,7 +71,8 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     {
         if (_below is null) return;
         var by = _below() - _practise.Bounds.Y;
-        Element[] elements = [_practise, .. _controls, _message];
+        // A message laid out above the row (in another place of the layout) stays there.
+        Element[] elements = _message.Bounds.Y >= _practise.Bounds.Y ? [_practise, .. _controls, _message] : [_practise, .. _controls];
         if (by != 0)
             foreach (var element in elements) element.Bounds = element.Bounds with { Y = element.Bounds.Y + by };
         var bottom = elements.Where(element => element.EffectivelyVisible).Max(element => element.Bounds.Y + element.Bounds.H);
@@ -154,8 +155,14 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         if (_open is not null) PlaceBox();
         if (_fading)
             foreach (var element in board.Revealing) element.Visible = false;
-        var shown = Active && !board.Notices.Any(notice => notice.EffectivelyVisible);
+        var shown = Active && _message.Text.Length > 0 && !board.Notices.Any(notice => notice.EffectivelyVisible);
         if (_message.Visible != shown) _message.Visible = shown;
+        // The explanation of a step left blank would tell its answer; and the message may stand in its place.
+        if (Screen.Find(nameof(ExplanationArea.Explicacion)) is { } words)
+        {
+            var explained = !Active || (!shown && _open is null);
+            if (words.Visible != explained) words.Visible = explained;
+        }
     }
 
     private void ShowMode()
@@ -182,6 +189,8 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
             for (var more = true; more;)
             {
                 more = steps.MoveNext();
+                // The verdict on the blank before is read; the words of the steps that follow take its place.
+                if (_open is null && next > 0) _message.Text = "";
                 // A step may write more than one blank's value (both solutions at once): none shows before its turn.
                 foreach (var written in _blanks.Skip(next).Where(blank => Active && blank.Place.Written())) Cover(written);
                 while (Active && next < _blanks.Count && _blanks[next].Place.Written())

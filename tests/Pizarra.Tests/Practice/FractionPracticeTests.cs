@@ -70,8 +70,8 @@ public sealed class FractionPracticeTests
         Assert.Equal(["kNumber:Waiting"], States(practice));
         Assert.True(Box(screen).EffectivelyVisible);
         Assert.True(Box(screen).Focused);
-        // Nothing on the board gives the result away while its box waits.
-        Assert.All(new[] { "kNumber", "lNumber", "mNumber", "SimboloIgual4", "Slide4" }, name => Assert.False(screen.App.Shown(name), name));
+        // Nothing on the board gives the result away while its box waits, nor do the step's words.
+        Assert.All(new[] { "kNumber", "lNumber", "mNumber", "SimboloIgual4", "Slide4", "Explicacion" }, name => Assert.False(screen.App.Shown(name), name));
         Assert.NotEqual("", screen.Label("jNumber").Text);
     }
 
@@ -243,6 +243,8 @@ public sealed class FractionPracticeTests
         screen.Solve();
         Run(screen, 600);
         Assert.False(screen.App.Shown("InvalidNumber"));
-        Assert.True(screen.App.Shown("MensajePractica") && screen.App.Shown("Hueco"));
+        Assert.True(screen.App.Shown("Hueco"));
+        Answer(screen, "2/5");
+        Assert.True(screen.App.Shown("MensajePractica"));
     }
 }
