@@ -81,9 +81,9 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 var bottom = RoomBottom(window, bannerNow);
                 var fitted = Fit(screen, window, bannerNow);
-                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, bottom), Pointer.Position) is not null;
-                mustDraw |= scroll.Input(screen, fitted, bottom, wheelTaken: overPlot);
-                var viewport = scroll.Apply(screen, fitted, bottom);
+                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, (window.Width, bottom)), Pointer.Position) is not null;
+                mustDraw |= scroll.Input(screen, fitted, (window.Width, bottom), wheelTaken: overPlot);
+                var viewport = scroll.Apply(screen, fitted, (window.Width, bottom));
 
                 var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 Element? pressedByKey = null;
@@ -111,7 +111,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
                 bottom = RoomBottom(window, banner);
                 fitted = Fit(screen, window, banner);
-                viewport = scroll.Apply(screen, fitted, bottom);
+                viewport = scroll.Apply(screen, fitted, (window.Width, bottom));
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 var pointer = Pointer.Position;
@@ -218,8 +218,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         }
     }
 
-    private HostReport Report(string? notice, (float Top, float Height) page, Rect? scrollBar) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning);
+    private HostReport Report(string? notice, (float Top, float Height, float Left, float Width) page, Rect? scrollBar) =>
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning, page.Left, page.Width);
 
     /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
     private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;

@@ -16,7 +16,7 @@ namespace Pizarra.Desktop;
 /// shows, whether the left button is held, the page's top and height in window pixels, the
 /// scroll bar's track while the page scrolls, and the warning the window keeps showing (no TrueType font).
 /// </summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null);
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null, float PageLeft = 0, float PageWidth = 0);
 
 public static class Inspector
 {
@@ -42,10 +42,12 @@ public static class Inspector
             json.WriteString("warning", host.Warning);
             json.WriteString("tooltip", host.Tooltip);
             json.WriteBoolean("buttonDown", host.ButtonDown);
-            // A board grown taller than the window scrolls: where the page stands, as drawn.
+            // A board grown taller or wider than the window scrolls: where the page stands, as drawn (top, height, left, width).
             json.WriteStartArray("page");
             json.WriteNumberValue(host.PageTop);
             json.WriteNumberValue(host.PageHeight);
+            json.WriteNumberValue(host.PageLeft);
+            json.WriteNumberValue(host.PageWidth);
             json.WriteEndArray();
             json.WritePropertyName("scrollBar");
             if (host.ScrollBar is { } bar) WriteRect(json, bar);

@@ -29,8 +29,10 @@ internal static class TransportKeys
         // takes the arrows, Home, + and − to move its view.
         var typing = focused is InputBox or Plot;
         if (Keyboard.Pressed(KeyboardKey.Space) && focused is null) Press(nameof(Transport.PlayPause));
-        if (Keyboard.Repeating(KeyboardKey.PageUp) || (!typing && Keyboard.Repeating(KeyboardKey.Left))) Press(nameof(Transport.StepBack));
-        if (Keyboard.Repeating(KeyboardKey.PageDown) || (!typing && Keyboard.Repeating(KeyboardKey.Right))) Press(nameof(Transport.StepForward));
+        // With Ctrl the arrows move a page wider than the window along.
+        var stepKeys = !typing && !Keyboard.Control;
+        if (Keyboard.Repeating(KeyboardKey.PageUp) || (stepKeys && Keyboard.Repeating(KeyboardKey.Left))) Press(nameof(Transport.StepBack));
+        if (Keyboard.Repeating(KeyboardKey.PageDown) || (stepKeys && Keyboard.Repeating(KeyboardKey.Right))) Press(nameof(Transport.StepForward));
         if (typing) return pressed;
         if (Keyboard.Pressed(KeyboardKey.Home)) Press(nameof(Transport.Replay));
         // Characters rather than keys, so + and − are found on any keyboard layout and the keypad.

@@ -32,8 +32,8 @@ public sealed class BoardLookWindowTests
         new("EscenaRufinni", "ruffini-degree-change",
             [("Grados", "#2"), ("aText", "1"), ("bText", "0"), ("cText", "-5"), ("dText", "0"), ("eText", "4"), ("xText", "1"), ("AplicarEcuacion", "!"),
              ("x1Text", "-1"), ("AplicarEcuacion", "!"), ("Grados", "#3")], "AplicarEcuacion", "mNumber"),
-        // Too long for the board: the notice instead of a table running off the window.
-        new("EscenaRufinni", "ruffini-too-long", [("Grados", "#3"), ("aText", "3"), ("bText", "-1"), ("cText", "-3"), ("dText", "1"), ("xText", "0.333333333333333")], "AplicarEcuacion", "TextoAviso"),
+        // Too wide for the window: the table runs on past its edge, and the page scrolls to it.
+        new("EscenaRufinni", "ruffini-too-long", [("Grados", "#3"), ("aText", "3"), ("bText", "-1"), ("cText", "-3"), ("dText", "1"), ("xText", "0.333333333333333")], "AplicarEcuacion", "mNumber"),
     ];
 
     public static TheoryData<string, string, string> Cases()
@@ -75,10 +75,11 @@ public sealed class BoardLookWindowTests
         var shapes = shown.Where(element => element.Kind is "button" or "inputbox" or "dropdown" || element.Picture is "FractionBar" or "VerticalBar" or "Check" or "Cross")
             .Select(element => (element.Name, Rect: (element.X, element.Y, element.W, element.H))).ToList();
         var faults = new List<string>();
-        // A board taller than the window scrolls: its texts stay within the page, and within the window's width.
+        // A board taller or wider than the window scrolls: its texts stay within the page.
         var pageBottom = Math.Max(board.Window[1], board.Page[0] + board.Page[1]);
+        var (pageLeft, pageRight) = (Math.Min(0, board.Page[2]), Math.Max(board.Window[0], board.Page[2] + board.Page[3]));
         foreach (var (name, (x, y, w, h)) in inks)
-            if (x < 0 || y < 0 || x + w > board.Window[0] || y + h > pageBottom) faults.Add($"text {name} runs out of the window");
+            if (x < pageLeft || y < 0 || x + w > pageRight || y + h > pageBottom) faults.Add($"text {name} runs out of the page");
         if (pageBottom > board.Window[1] + 1) faults.AddRange(ScrolledToTheEnd(app));
         foreach (var (index, one) in inks.Index())
             foreach (var other in inks.Skip(index + 1))

@@ -127,7 +127,7 @@ public sealed class FractionsWindowTests
         TypeFractions(app, "1", "2", "0,5", "4");
         app.Click("Resolver");
         var refused = app.WaitFor(inspection => inspection["InvalidNumber"].Visible, what: "the notice on the third box");
-        Assert.Equal("numerador 2: no es un número", refused["InvalidNumber"].Text);
+        Assert.Equal("numerador 2: los decimales se separan con «.», como en 0.5", refused["InvalidNumber"].Text);
         Assert.Equal([255, 214, 214, 255], refused["cText"].Tint!);
         Assert.Equal([255, 255, 255, 255], refused["aText"].Tint!);
         Assert.All(ResultLabels, name => Assert.Equal("", refused[name].Text));

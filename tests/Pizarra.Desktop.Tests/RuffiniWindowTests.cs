@@ -184,6 +184,45 @@ public sealed class RuffiniWindowTests
         Assert.Equal(["1", "0", "4"], new[] { "aText", "bText", "cText" }.Select(box => quadratic[box].Text));
     }
 
+    // Seven coefficients of eight digits, divided by 1: every product and sum has eight digits too,
+    // a table wider than the window. It runs on past the window's edge, the page follows the cell
+    // being written, and Ctrl+Left / Ctrl+Right move along it; every cell is drawn whole.
+    [SkippableFact]
+    public void A_degree_6_division_with_eight_digit_cells_is_shown_in_full_on_a_page_that_scrolls_sideways()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaRufinni");
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen in landscape");
+        TypeCoefficients(app, [.. Enumerable.Repeat("12345678", 7)]);
+        TypeInto(app, "xText", "1");
+        app.Click("AplicarEcuacion");
+        var solved = app.WaitFor(inspection => inspection["sNumber"].Text == "86419746", what: "the remainder 86419746");
+
+        string[] sums = ["12345678", "24691356", "37037034", "49382712", "61728390", "74074068", "86419746"];
+        Assert.Equal(sums, SumCells[0].Select(name => solved[name].Text));
+        Assert.Equal(sums[..6], ProductCells[0].Select(name => solved[name].Text));
+        Assert.False(solved["TextoAviso"].Visible);
+        var (left, width) = (solved.Page[2], solved.Page[3]);
+        Assert.True(width > solved.Window[0], $"the page ({width} px) is wider than the window");
+        // Each cell drawn whole inside its column, the columns side by side.
+        foreach (var name in SumCells[0].Concat(ProductCells[0]))
+        {
+            var (cell, ink) = (solved[name], solved[name].Drawn!);
+            Assert.True(ink[0] >= cell.X - 0.5 && ink[0] + ink[2] <= cell.X + cell.W + 0.5, $"{name} drawn whole in its column");
+        }
+        for (var column = 1; column < 7; column++)
+            Assert.True(solved[SumCells[0][column]].X >= solved[SumCells[0][column - 1]].X + solved[SumCells[0][column - 1]].W, $"column {column} right of column {column - 1}");
+        // The page followed the writing: the remainder is in view.
+        var remainder = solved["sNumber"];
+        Assert.True(remainder.X >= 0 && remainder.X + remainder.W <= solved.Window[0], "the remainder is in the window");
+        app.Screenshot("ruffini-wide-right");
+
+        app.Key("ctrl+Left");
+        var back = app.WaitFor(inspection => inspection.Page[2] > left, what: "the page moved back left");
+        Assert.True(back["aNumber"].X >= 0, "the first column is in view again");
+        Assert.Equal(back.Steps!.Count, back.Steps.Shown); // the arrows with Ctrl move the page, not the steps
+        app.Screenshot("ruffini-wide-left");
+    }
+
     private static void Retype(AppWindow app, string box, string text)
     {
         app.Click(box);

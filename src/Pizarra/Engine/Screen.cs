@@ -41,6 +41,21 @@ public sealed class Screen
 
     private float _pageHeight;
 
+    /// <summary>
+    /// How far right the screen's elements reach, in design units: the design width, or more once a
+    /// board has grown past it (the host then lets the screen scroll sideways).
+    /// </summary>
+    public float PageWidth
+    {
+        get => Math.Max(_pageWidth, DesignSize.Width);
+        set => _pageWidth = value;
+    }
+
+    private float _pageWidth;
+
+    /// <summary>The place the board is writing now, which the host keeps in view on a page larger than the window.</summary>
+    public Element? Writing { get; set; }
+
     /// <summary>An element the window scrolls into view whenever the page grows, or null: what a longer page pushed down.</summary>
     public Element? KeptInView { get; set; }
 

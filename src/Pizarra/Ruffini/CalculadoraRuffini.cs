@@ -625,6 +625,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private Paso Cell(Label cell, Func<Fraction> value) => new(cell, () =>
     {
         WriteInFull(cell, value());
+        Screen.Writing = cell;
         return true;
     }, Pausa);
 

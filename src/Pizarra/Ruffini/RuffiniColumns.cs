@@ -9,9 +9,10 @@ namespace Pizarra.Ruffini;
 /// remainder go with them. The columns the degree leaves unused take no room at all. Only when the
 /// widened table would pass the right edge do the short columns give up their room, and only after
 /// that are the numbers drawn smaller, never below 80 % of their size nor the smallest readable
-/// size. A division whose numbers would not fit even so is not started (<see cref="Fits"/>), so no
-/// cell runs off the board. A box being typed into keeps the width it had when its edit began: it
-/// widens when the edit ends or a division starts, so nothing moves under the pointer while typing.
+/// size. A table wider even so runs on past the window's edge, and the page scrolls sideways to it;
+/// only a division no window could hold is not started (<see cref="Fits"/>). A box being typed into
+/// keeps the width it had when its edit began: it widens when the edit ends or a division starts, so
+/// nothing moves under the pointer while typing.
 /// </summary>
 public sealed class RuffiniColumns : ScreenController
 {
@@ -63,17 +64,19 @@ public sealed class RuffiniColumns : ScreenController
 
     protected internal override void Setup() => Reflow();
 
+    /// <summary>The widest page a table may take, in design units: a long scroll, yet one a window can still be moved along.</summary>
+    public const float WidestPage = 40_000;
+
     /// <summary>
-    /// Whether the table stays within its span, its numbers at the smallest size they may take,
-    /// once these cells show these texts: a division whose numbers would run off the board is
-    /// not started.
+    /// Whether the table, its numbers at the smallest size they may take, stays within the widest
+    /// page once these cells show these texts: a division no window could show is not started.
     /// </summary>
     public bool Fits(IReadOnlyDictionary<Label, string> texts)
     {
         // A division starts: every box takes the width of what it holds.
         foreach (var box in _settled.Keys) _settled[box] = box.Text;
         // The boxes give way to the cells (their text scrolls), so only the cells must fit.
-        return Widths(_rotulos.Grado, Narrow, Floor, texts, withBoxes: false).Sum() <= Room;
+        return _left + Widths(_rotulos.Grado, Narrow, Floor, texts, withBoxes: false).Sum() + _rotulos.Grado * Gap <= WidestPage;
     }
 
     protected internal override void LateFrame() => Reflow();
@@ -94,8 +97,8 @@ public sealed class RuffiniColumns : ScreenController
             scale = Math.Max(floor, scale * Math.Max(0, room - fixedRoom) / Math.Max(1, inks));
             widths = Widths(degree, Narrow, scale);
         }
-        // Still too wide, a cell being sure to fit: long typed numbers share what room the cells
-        // leave, and scroll inside their boxes.
+        // Still too wide: long typed numbers share what room the cells leave, and scroll inside
+        // their boxes; cells wider than the window run on past its edge, for the page to scroll to.
         if (widths.Sum() > room)
         {
             var cells = Widths(degree, Narrow, scale, withBoxes: false);
@@ -103,6 +106,7 @@ public sealed class RuffiniColumns : ScreenController
             var share = Math.Clamp((room - cells.Sum()) / Math.Max(1, wanted), 0, 1);
             widths = [.. widths.Zip(cells, (width, cell) => cell + (width - cell) * share)];
         }
+        Screen.PageWidth = _left + widths.Sum() + degree * Gap + (Screen.DesignSize.Width - _right);
         foreach (var (element, size) in _sizes)
             if (FontOf(element) != size * scale) SetFont(element, size * scale);
 

@@ -36,6 +36,13 @@ public sealed class NumberText
     // a student types the plain sign. Reading ignores the marks, so both forms are taken.
     private static readonly char[] DirectionMarks = ['\u200E', '\u200F', '\u061C'];
 
+    // The signs written: the culture's own, without the direction marks around them, which
+    // would stand as blank gaps on a board and hide the sign from the export.
+    private readonly string _minus;
+    private readonly string _plus;
+    // The other common decimal point ("." where the culture writes ",", and the reverse): a text
+    // that reads as a number with it in place of the culture's is refused saying which is meant.
+    private readonly string _otherPoint;
     private readonly string[] _minusSigns;
     private readonly string[] _plusSigns;
     private readonly string[] _decimalPoints;
@@ -47,11 +54,14 @@ public sealed class NumberText
         Culture = culture;
         var format = culture.NumberFormat;
         // A student may type the plain signs, or the true minus the board shows, in any culture.
-        _minusSigns = Distinct("-", "\u2212", WithoutMarks(culture.NumberFormat.NegativeSign));
-        _plusSigns = Distinct("+", WithoutMarks(culture.NumberFormat.PositiveSign));
+        _minus = WithoutMarks(format.NegativeSign);
+        _plus = WithoutMarks(format.PositiveSign);
+        _minusSigns = Distinct("-", "\u2212", _minus);
+        _plusSigns = Distinct("+", _plus);
         // Where the culture's point is neither "." nor ",", the keyboard's "." is taken as well.
         var point = format.NumberDecimalSeparator;
         _decimalPoints = point is "." or "," ? [point] : Distinct(point, ".");
+        _otherPoint = _decimalPoints.Contains(".") ? "," : ".";
         var group = format.NumberGroupSeparator;
         _groupSeparators = group.Length == 1 && char.IsWhiteSpace(group[0]) ? Distinct(group, " ") : [group];
         _cultureDigits = format.NativeDigits;
@@ -66,7 +76,7 @@ public sealed class NumberText
         if (hundredths.IsZero) return "0";
         var whole = BigInteger.DivRem(BigInteger.Abs(hundredths), 100, out var cents);
         var text = new StringBuilder();
-        if (hundredths.Sign < 0) text.Append(Culture.NumberFormat.NegativeSign);
+        if (hundredths.Sign < 0) text.Append(_minus);
         text.Append(whole.ToString(CultureInfo.InvariantCulture));
         if (!cents.IsZero)
         {
@@ -94,7 +104,7 @@ public sealed class NumberText
         var negative = numerator.Sign < 0;
         numerator = BigInteger.Abs(numerator);
         if ((numerator % denominator).IsZero)
-            return (negative ? Culture.NumberFormat.NegativeSign : "") + (numerator / denominator).ToString(CultureInfo.InvariantCulture);
+            return (negative ? _minus : "") + (numerator / denominator).ToString(CultureInfo.InvariantCulture);
         // The power of ten of the leading digit.
         var exponent = Digits(numerator) - Digits(denominator);
         if (numerator * BigInteger.Pow(10, Math.Max(-exponent, 0)) < denominator * BigInteger.Pow(10, Math.Max(exponent, 0))) exponent--;
@@ -108,7 +118,7 @@ public sealed class NumberText
             exponent++;
         }
         var digits = significant.ToString(CultureInfo.InvariantCulture).TrimEnd('0');
-        return (negative ? Culture.NumberFormat.NegativeSign : "") + Positioned(digits, exponent, positional);
+        return (negative ? _minus : "") + Positioned(digits, exponent, positional);
     }
 
     /// <summary>
@@ -123,7 +133,7 @@ public sealed class NumberText
         var common = BigInteger.GreatestCommonDivisor(numerator, denominator);
         if (!common.IsOne && !common.IsZero) (numerator, denominator) = (numerator / common, denominator / common);
         if (denominator.IsOne || EndsWithin(denominator, numerator)) return General(value, positional: true);
-        var sign = numerator.Sign < 0 ? Culture.NumberFormat.NegativeSign : "";
+        var sign = numerator.Sign < 0 ? _minus : "";
         return sign + BigInteger.Abs(numerator).ToString(CultureInfo.InvariantCulture) + "/" + denominator.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -137,7 +147,7 @@ public sealed class NumberText
     {
         var (numerator, denominator) = Reduction.LowestTerms(value.Numerator, value.Denominator);
         if (DecimalPlaces(denominator) is not { } places) return Exact(value);
-        var sign = numerator.Sign < 0 ? Culture.NumberFormat.NegativeSign : "";
+        var sign = numerator.Sign < 0 ? _minus : "";
         var digits = (BigInteger.Abs(numerator) * BigInteger.Pow(10, places) / denominator).ToString(CultureInfo.InvariantCulture).PadLeft(places + 1, '0');
         return places == 0 ? sign + digits : sign + digits[..^places] + Culture.NumberFormat.NumberDecimalSeparator + digits[^places..];
     }
@@ -149,6 +159,19 @@ public sealed class NumberText
     public TypedNumber Read(string? text)
     {
         var typed = WithoutMarks(text).Trim();
+        var read = ReadTyped(typed);
+        // "0.5" under a comma culture: name the point that is meant rather than say "not a number".
+        if (read.Problem == NumberProblem.NotANumber && typed.Contains(_otherPoint, StringComparison.Ordinal)
+            && ReadTyped(typed.Replace(_otherPoint, _decimalPoints[0], StringComparison.Ordinal)).Problem != NumberProblem.NotANumber)
+            return TypedNumber.Refused(NumberProblem.OtherDecimalPoint);
+        return read;
+    }
+
+    /// <summary>The decimal separator a typed number takes in this culture.</summary>
+    public string DecimalPoint => _decimalPoints[0];
+
+    private TypedNumber ReadTyped(string typed)
+    {
         if (typed.Length == 0) return new TypedNumber(Fraction.Zero, NumberProblem.None);
         var slash = typed.IndexOf('/');
         if (slash < 0) return ReadDecimal(typed);
@@ -162,7 +185,7 @@ public sealed class NumberText
     }
 
     /// <summary>The "0.##" pattern for a 64-bit value, for what is no solver's result (a speed).</summary>
-    public string Format(double value) => WithoutNegativeZero(value.ToString(Pattern, Culture));
+    public string Format(double value) => WithoutNegativeZero(WithoutMarks(value.ToString(Pattern, Culture)));
 
     private TypedNumber ReadDecimal(string text)
     {
@@ -189,7 +212,9 @@ public sealed class NumberText
             }
             else if (StartsWithAny(text, at, _groupSeparators, out length))
             {
-                if (groupDigits == 0 || groupDigits > 3 || (grouped && groupDigits != 3)) return TypedNumber.Refused(NumberProblem.NotANumber);
+                // A first group of zeros groups nothing: "0.125" is no thousand separator's work.
+                var leadingZeros = !grouped && digits.ToString().All(digit => digit == '0');
+                if (groupDigits == 0 || groupDigits > 3 || (grouped && groupDigits != 3) || leadingZeros) return TypedNumber.Refused(NumberProblem.NotANumber);
                 grouped = true;
                 groupDigits = 0;
                 at += length;
@@ -324,7 +349,7 @@ public sealed class NumberText
         if (!positional && (exponent < -5 || exponent >= GeneralDigits))
         {
             var mantissa = digits.Length > 1 ? digits[..1] + point + digits[1..] : digits;
-            var sign = exponent < 0 ? format.NegativeSign : format.PositiveSign;
+            var sign = exponent < 0 ? _minus : _plus;
             return mantissa + "E" + sign + Math.Abs(exponent).ToString("00", CultureInfo.InvariantCulture);
         }
         if (exponent < 0) return "0" + point + new string('0', -exponent - 1) + digits;
@@ -338,7 +363,7 @@ public sealed class NumberText
     // .NET writes "-0" for a negative value that rounds to zero; a maths board never should.
     private string WithoutNegativeZero(string text)
     {
-        var minus = Culture.NumberFormat.NegativeSign;
+        var minus = _minus;
         if (!text.StartsWith(minus, StringComparison.Ordinal)) return text;
         var digits = text.AsSpan(minus.Length);
         foreach (var character in digits)

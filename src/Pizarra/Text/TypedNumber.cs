@@ -11,6 +11,8 @@ public enum NumberProblem
     TooLarge,
     TooManyDecimals,
     ZeroDenominator,
+    // The other culture's decimal point where this one's is meant: "0.5" under es-ES.
+    OtherDecimalPoint,
 }
 
 /// <summary>A box's text read as an exact value, or the reason it could not be.</summary>

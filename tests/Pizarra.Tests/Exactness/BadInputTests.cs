@@ -22,7 +22,8 @@ public sealed class BadInputTests
         ("1e308", "tiene que ser menor que 10^15"),
         ("1e-320", "como mucho 15 decimales"),
         ("NaN", "no es un número"),
-        ("0,5", "no es un número"),
+        ("0,5", "los decimales se separan con «.»"),
+        ("0,125", "los decimales se separan con «.»"),
     ];
 
     private static readonly string[] FractionBoxes = ["aText", "bText", "cText", "dText"];
@@ -114,5 +115,16 @@ public sealed class BadInputTests
         var screen = new FractionScreen(new TestApp(language: Pizarra.Engine.Language.English));
         screen.Start("abc", "2", "3", "4", Multiplicar);
         Assert.Equal("numerator 1: not a number", screen.App.Text("InvalidNumber"));
+    }
+
+    [Theory]
+    [InlineData("es-ES", "0.125", "a: los decimales se separan con «,», como en 0,5")]
+    [InlineData("en-US", "0,125", "a: los decimales se separan con «.», como en 0.5")]
+    [InlineData("ar-SA", "1,5", "a: los decimales se separan con «٫», como en 0٫5")]
+    public void The_other_cultures_point_is_refused_naming_this_ones(string culture, string text, string notice)
+    {
+        var board = new QuadraticBoard(culture: culture).Solved(text, "1", "-1");
+        Assert.Equal(notice, board.Text("InvalidNumber"));
+        Assert.False(board.Shown("SegundaParte"));
     }
 }

@@ -74,21 +74,25 @@ public sealed class NumberTextProperties
     // The invariant "0.##" text in the culture's decimal separator and minus sign.
     private static string InCulture(string invariant, CultureInfo culture) =>
         invariant.Replace(".", culture.NumberFormat.NumberDecimalSeparator, StringComparison.Ordinal)
-            .Replace("-", culture.NumberFormat.NegativeSign, StringComparison.Ordinal);
+            .Replace("-", Sign(culture.NumberFormat.NegativeSign), StringComparison.Ordinal);
+
+    // A sign as numbers are written: the culture's own, without the direction marks around it.
+    private static string Sign(string sign) => string.Concat(sign.Where(character => character is not ('\u200E' or '\u200F' or '\u061C')));
 
     // The general format's text as an exact value, exponent form included, read here digit by digit.
     private static Fraction Exact(string text, CultureInfo culture)
     {
         var format = culture.NumberFormat;
-        var negative = text.StartsWith(format.NegativeSign, StringComparison.Ordinal);
-        if (negative) text = text[format.NegativeSign.Length..];
+        var (minus, plus) = (Sign(format.NegativeSign), Sign(format.PositiveSign));
+        var negative = text.StartsWith(minus, StringComparison.Ordinal);
+        if (negative) text = text[minus.Length..];
         var power = 0;
         var e = text.IndexOf('E', StringComparison.Ordinal);
         if (e >= 0)
         {
             var exponent = text[(e + 1)..];
-            var sign = exponent.StartsWith(format.NegativeSign, StringComparison.Ordinal) ? -1 : 1;
-            power = sign * int.Parse(exponent.TrimStart([.. format.NegativeSign, .. format.PositiveSign]), CultureInfo.InvariantCulture);
+            var sign = exponent.StartsWith(minus, StringComparison.Ordinal) ? -1 : 1;
+            power = sign * int.Parse(exponent.TrimStart([.. minus, .. plus]), CultureInfo.InvariantCulture);
             text = text[..e];
         }
         var point = text.IndexOf(format.NumberDecimalSeparator, StringComparison.Ordinal);

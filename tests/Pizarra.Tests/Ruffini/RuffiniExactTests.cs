@@ -105,18 +105,19 @@ public sealed class RuffiniExactTests
         Assert.Equal(roots, screen.Roots);
     }
 
-    // Divisions whose exact numbers are too long for the board at the smallest size they may be
-    // drawn: the degree, coefficients, earlier presses, and the candidate that is refused.
-    public static TheoryData<int, string, string, string, string> TooLongForTheBoard => new()
+    // Divisions whose exact numbers are too long for the window at the smallest size they may be
+    // drawn: the degree, coefficients, earlier presses, and the candidate.
+    public static TheoryData<int, string, string, string, string> TooLongForTheWindow => new()
     {
         { Grado3, "3 -1 -3 1", "", "xText", "0.333333333333333" },
         { Grado6, "2.6 7 5.4 -1.8 -8.6 -5.8 0", "", "xText", "-0.95" },
         { Grado4, "1 -10 35 -50 24", "xText=1", "x1Text", "2.000000000001" },
+        { Grado6, "12345678 12345678 12345678 12345678 12345678 12345678 12345678", "", "xText", "1" },
     };
 
     [Theory]
-    [MemberData(nameof(TooLongForTheBoard))]
-    public void A_division_whose_numbers_would_run_off_the_board_is_not_started_and_the_notice_says_why(
+    [MemberData(nameof(TooLongForTheWindow))]
+    public void A_division_too_wide_for_the_window_is_written_in_full_on_a_page_that_runs_past_it(
         int entry, string coefficients, string earlier, string box, string candidate)
     {
         var screen = new RuffiniScreen();
@@ -124,30 +125,33 @@ public sealed class RuffiniExactTests
         screen.Enter(coefficients);
         foreach (var press in earlier.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             screen.Solve(press.Split('=')[0], press.Split('=')[1]);
-        var board = AllCells.ToDictionary(cell => cell, screen.App.Text);
-        var stage = screen.Calculadora.Solucion;
 
-        screen.App.Type(box, candidate);
-        screen.Press();
-        screen.App.Frames(60);
+        screen.Solve(box, candidate);
+        screen.App.Frames(1);
 
-        Assert.Equal(0, screen.App.Screen.RunningSequences);
-        Assert.True(screen.App.Shown("TextoAviso"));
-        Assert.Equal(Pizarra.App.Captions.NoCabenEnLaPizarra.Spanish, screen.App.Text("TextoAviso"));
-        Assert.Equal(board, AllCells.ToDictionary(cell => cell, screen.App.Text));
-        Assert.Equal(stage, screen.Calculadora.Solucion);
-        Assert.Equal(Ui.Color.White, screen.Box(box).Tint); // the text is a number: nothing to mend in it
-
-        // A shorter candidate divides, and the notice goes.
-        screen.Solve(box, "1");
         Assert.False(screen.App.Shown("TextoAviso"));
-        Assert.NotEqual(board, AllCells.ToDictionary(cell => cell, screen.App.Text));
+        var rows = TableOracle.Check(screen);
+        var row = Array.IndexOf(CandidateBoxes, box);
+        Assert.Equal(row + 1, rows.Count);
+        var degree = 6 - entry;
+        var cells = RowCells(row + 1, degree - row).Select(screen.App.Get<Ui.Label>).ToArray();
+        Assert.All(cells, cell => Assert.NotEqual("", cell.Text));
+        // Side by side, each in its column, none drawn below the smallest size, the page as wide as they reach.
+        var measure = screen.App.Platform.TextMeasure;
+        foreach (var cell in cells)
+        {
+            Assert.True(measure.Width(Ui.Typesetting.Set(cell), cell.FontSize) <= cell.Bounds.W, $"{cell.Name} '{cell.Text}' is wider than its column");
+            Assert.True(cell.FontSize >= Ui.Readable.SmallestText - 0.01f, $"{cell.Name} at {cell.FontSize}");
+        }
+        var screenOf = screen.App.Screen;
+        Assert.True(screenOf.PageWidth > screenOf.DesignSize.Width, "the page runs past the window");
+        Assert.True(cells.Max(cell => cell.Bounds.X + cell.Bounds.W) <= screenOf.PageWidth);
     }
 
-    // Row 2 reads its box a moment after the press: a candidate made too long in between stops the
-    // row when it is read, before any of its cells is written.
+    // Row 2 reads its box a moment after the press: a candidate made longer in between is the one
+    // it divides by, however wide its numbers.
     [Fact]
-    public void A_candidate_made_too_long_after_the_press_stops_the_row_when_it_is_read()
+    public void A_candidate_made_longer_after_the_press_is_the_one_the_row_divides_by()
     {
         var screen = new RuffiniScreen();
         screen.Choose(Grado4);
@@ -160,8 +164,9 @@ public sealed class RuffiniExactTests
         screen.App.Type("x1Text", "2.000000000001");
         screen.RunToEnd();
 
-        Assert.Equal(Pizarra.App.Captions.NoCabenEnLaPizarra.Spanish, screen.App.Text("TextoAviso"));
-        Assert.Equal("", screen.App.Text("aNumber2"));
+        Assert.False(screen.App.Shown("TextoAviso"));
+        Assert.Equal(new global::Fractions.Fraction(2000000000001, 1000000000000), screen.Calculadora.x1);
+        Assert.Equal(2, TableOracle.Check(screen).Count);
         Assert.Equal(1, screen.Calculadora.Solucion);
     }
 
@@ -173,6 +178,7 @@ public sealed class RuffiniExactTests
         { "1234567890123456", "como mucho 15 cifras significativas" },
         { "1e15", "tiene que ser menor que 10^15" },
         { "0.0000000000000001", "como mucho 15 decimales" },
+        { "0,125", "los decimales se separan con «.», como en 0.5" },
     };
 
     // Every box of the board, the name the notice gives it, and the presses that reach the row reading it.

@@ -52,4 +52,48 @@ public sealed class NumberTextTests
         Assert.Equal(new Fraction(-3), numbers.Read(numbers.Format(new Fraction(-3))).Value); // the culture's own marked sign too
         Assert.Equal(new Fraction(-1, 2), numbers.Read("-" + numbers.Format(new Fraction(1, 2))).Value);
     }
+
+    [Fact]
+    public void No_text_at_all_reads_as_zero() =>
+        Assert.Equal(new TypedNumber(Fraction.Zero, NumberProblem.None), In("en-US").Read(null));
+
+    // Denominators of twos and fives end as decimals, every digit written; any other prime makes
+    // them p/q. The decimal is worked out apart, by the tests' own rational.
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(-3, 40)]
+    [InlineData(7, 625)]
+    [InlineData(1, 3125 * 16)]
+    [InlineData(123456789, 5 * 5 * 5 * 5 * 5 * 5 * 5 * 5 * 5 * 5 * 5 * 5 * 5)]
+    [InlineData(2, 15)]
+    [InlineData(-1, 35)]
+    [InlineData(9, 1)]
+    public void Exact_text_in_full_ends_where_the_denominator_has_only_twos_and_fives(long numerator, long denominator)
+    {
+        foreach (var culture in new[] { "en-US", "es-ES" })
+        {
+            var expected = new Properties.Rational(numerator, denominator).Typed(CultureInfo.GetCultureInfo(culture));
+            Assert.Equal(expected, In(culture).ExactInFull(new Fraction(numerator, denominator)));
+        }
+    }
+
+    // Signs are written as signs: no direction mark, which a board shows as a gap and an export
+    // cannot see past; and what is written reads back as the same value.
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("he-IL")]
+    [InlineData("fa-IR")]
+    [InlineData("sv-SE")]
+    public void Signs_are_written_without_direction_marks_and_read_back(string culture)
+    {
+        var numbers = In(culture);
+        foreach (var value in new[] { new Fraction(-5), new Fraction(-13, 2), new Fraction(-1, 3), new Fraction(-1, 10_000_000), new Fraction(7, 100_000_000) })
+        {
+            var texts = new[] { numbers.Format(value), numbers.General(value), numbers.Exact(value), numbers.ExactInFull(value) };
+            Assert.All(texts, text => Assert.DoesNotContain(text, character => character is '\u200E' or '\u200F' or '\u061C'));
+            Assert.Equal(value, numbers.Read(numbers.Exact(value)).Value);
+            Assert.Equal(value, numbers.Read(numbers.ExactInFull(value)).Value);
+        }
+        Assert.Equal(culture == "sv-SE" || culture == "fa-IR" ? "\u22125" : "-5", numbers.Exact(new Fraction(-5)));
+    }
 }

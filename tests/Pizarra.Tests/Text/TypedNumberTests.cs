@@ -22,6 +22,14 @@ public sealed class TypedNumberTests
         { "en-US", "", 0, 1 },
         { "en-US", "   ", 0, 1 },
         { "en-US", "1,234.5", 2469, 2 },
+        { "en-US", "0.125", 1, 8 },
+        { "es-ES", "0,125", 1, 8 },
+        { "es-ES", "1.234", 1234, 1 },              // a point between groups of three still groups
+        { "en-US", "1,234", 1234, 1 },
+        { "en-US", "1\u200E2", 12, 1 },             // a direction mark inside the text counts for nothing
+        { "ar-SA", "\u061C-5", -5, 1 },             // the culture's own marked minus
+        { "ar-SA", "-\u061C5", -5, 1 },
+        { "he-IL", "\u200E-2.5", -5, 2 },
         { "en-US", "12,345,678", 12345678, 1 },
         { "en-US", "+4", 4, 1 },
         { "en-US", "\u22123", -3, 1 },           // the true minus the board shows
@@ -58,10 +66,10 @@ public sealed class TypedNumberTests
         { "en-US", "∞", NumberProblem.NotANumber },
         { "en-US", "--5", NumberProblem.NotANumber },
         { "en-US", "5-", NumberProblem.NotANumber },
-        { "en-US", "0,5", NumberProblem.NotANumber },   // a comma that groups no three digits
-        { "en-US", "1,23", NumberProblem.NotANumber },
-        { "en-US", "1234,567", NumberProblem.NotANumber },
-        { "en-US", ",5", NumberProblem.NotANumber },
+        { "en-US", "0,5", NumberProblem.OtherDecimalPoint },   // a comma that groups no three digits
+        { "en-US", "1,23", NumberProblem.OtherDecimalPoint },
+        { "en-US", "1234,567", NumberProblem.OtherDecimalPoint },
+        { "en-US", ",5", NumberProblem.OtherDecimalPoint },
         { "en-US", "1e", NumberProblem.NotANumber },
         { "en-US", ".", NumberProblem.NotANumber },
         { "en-US", "1/2/3", NumberProblem.NotANumber },
@@ -76,7 +84,23 @@ public sealed class TypedNumberTests
         { "en-US", "1e99999999999999999999", NumberProblem.TooLarge },
         { "en-US", new string('7', 10_000), NumberProblem.TooManyDigits },
         { "en-US", "0." + new string('0', 10_000) + "1", NumberProblem.TooManyDecimals },
-        { "es-ES", "1.5", NumberProblem.NotANumber },   // a point that groups no three digits
+        // The other culture's point where this one's is meant: a point that groups no three
+        // digits, or a group after a leading 0, which is no grouping.
+        { "es-ES", "1.5", NumberProblem.OtherDecimalPoint },
+        { "es-ES", "0.5", NumberProblem.OtherDecimalPoint },
+        { "es-ES", "0.125", NumberProblem.OtherDecimalPoint },
+        { "es-ES", "-0.125", NumberProblem.OtherDecimalPoint },
+        { "es-ES", "000.125", NumberProblem.OtherDecimalPoint },
+        { "es-ES", "0.125/3", NumberProblem.OtherDecimalPoint },
+        { "en-US", "0,125", NumberProblem.OtherDecimalPoint },
+        { "fr-FR", "1.5", NumberProblem.OtherDecimalPoint },
+        { "sv-SE", "1.5", NumberProblem.OtherDecimalPoint },
+        { "ar-SA", "1,5", NumberProblem.OtherDecimalPoint },
+        { "es-ES", "1.234.5", NumberProblem.NotANumber },  // with a comma it would still be no number
+        // A plain space groups digits only where the culture groups with a space of its own.
+        { "en-US", "1 234", NumberProblem.NotANumber },
+        { "es-ES", "1 234", NumberProblem.NotANumber },
+        { "ar-SA", "1 234", NumberProblem.NotANumber },
     };
 
     [Theory]
