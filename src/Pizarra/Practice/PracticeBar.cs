@@ -14,7 +14,8 @@ public static class PracticeBar
     private const float Font = 20, MessageFont = 18;
 
     /// <param name="below">Where the controls' top stands as the screen runs (under a board that grows); null where they stay put.</param>
-    public static PracticeMode Add(Screen screen, IPracticeBoard board, Places places, Func<float>? below = null)
+    /// <param name="room">Whether the layout in use has room for practice; none given, every layout has.</param>
+    public static PracticeMode Add(Screen screen, IPracticeBoard board, Places places, Func<float>? below = null, Func<bool>? room = null)
     {
         var practice = screen.AddController(new PracticeMode(board));
         Button Press(string name, Rect place, Caption caption, Caption tooltip, Action handler) =>
@@ -28,7 +29,7 @@ public static class PracticeBar
         var box = screen.Add(new InputBox("Hueco", default) { Visible = false });
         // The student's tools, not steps of the board: the timeline neither records nor replays them.
         foreach (var element in new Element[] { practise, newProblem, hint, message, box }) screen.Timeline.LeaveOut(element);
-        practice.Bind(practise, [newProblem, hint], message, box, below);
+        practice.Bind(practise, [newProblem, hint], message, box, below, room);
         return practice;
     }
 }

@@ -57,13 +57,14 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     public string Message => _message.Text;
 
     /// <summary>Takes the practice elements a layout made for it, and where their top follows, if anywhere.</summary>
-    public void Bind(Button practise, IEnumerable<Element> controls, Label message, InputBox box, Func<float>? below)
+    public void Bind(Button practise, IEnumerable<Element> controls, Label message, InputBox box, Func<float>? below, Func<bool>? room)
     {
-        (_practise, _controls, _message, _box, _below) = (practise, [.. controls], message, box, below);
+        (_practise, _controls, _message, _box, _below, _room) = (practise, [.. controls], message, box, below, room);
         box.EditEnded = Check;
     }
 
     private Func<float>? _below;
+    private Func<bool>? _room;
 
     // Under a board that grows, the controls keep their places to one another and stand where the
     // layout says; the page grows to hold them, and the board's own lines are not moved for them.
@@ -151,18 +152,21 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
 
     protected internal override void LateFrame()
     {
+        // A window turned to a layout without room for practice gives the solver back.
+        var room = _room?.Invoke() ?? true;
+        if (!room && Active) Practise();
+        if (_practise.Visible != room) _practise.Visible = room;
+        if (!room) return;
         FollowBelow();
         if (_open is not null) PlaceBox();
         if (_fading)
             foreach (var element in board.Revealing) element.Visible = false;
         var shown = Active && _message.Text.Length > 0 && !board.Notices.Any(notice => notice.EffectivelyVisible);
         if (_message.Visible != shown) _message.Visible = shown;
-        // The explanation of a step left blank would tell its answer; and the message may stand in its place.
-        if (Screen.Find(nameof(ExplanationArea.Explicacion)) is { } words)
-        {
-            var explained = !Active || (!shown && _open is null);
-            if (words.Visible != explained) words.Visible = explained;
-        }
+        // The explanation of a step left blank would tell its answer, and the message may stand in
+        // its place: its words wait, and come again with the next step's.
+        if (Active && (shown || _open is not null) && Screen.Find(nameof(ExplanationArea.Explicacion)) is Label { Text.Length: > 0 } words)
+            words.Text = "";
     }
 
     private void ShowMode()

@@ -128,10 +128,12 @@ public static class QuadraticLayout
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
         OrigenCociente.AddTo(screen, calc);
         // The graph marks the roots the blanks ask for: practice hides it while they wait. Its row
-        // stands under the transport, and under the graph where that stands under the board.
+        // stands under the transport.
         Practice.PracticeBar.Add(screen, new Practice.QuadraticPracticeBoard(calc, symbols, [graph]),
             PracticePlaces(landscape ? width / 2 : 0, width, bar.Bounds.Y + bar.Bounds.H + Gutter),
-            () => (graph.EffectivelyVisible && !landscape ? graph.Bounds.Y + graph.Bounds.H : bar.Bounds.Y + bar.Bounds.H) + Gutter);
+            () => bar.Bounds.Y + bar.Bounds.H + Gutter,
+            // Portrait has no room left in the window under the board for it.
+            () => screen.DesignOrientation != Orientation.Portrait);
     }
 
     // Practice's row and message under the transport.

@@ -71,7 +71,8 @@ public sealed class FractionPracticeTests
         Assert.True(Box(screen).EffectivelyVisible);
         Assert.True(Box(screen).Focused);
         // Nothing on the board gives the result away while its box waits, nor do the step's words.
-        Assert.All(new[] { "kNumber", "lNumber", "mNumber", "SimboloIgual4", "Slide4", "Explicacion" }, name => Assert.False(screen.App.Shown(name), name));
+        Assert.All(new[] { "kNumber", "lNumber", "mNumber", "SimboloIgual4", "Slide4" }, name => Assert.False(screen.App.Shown(name), name));
+        Assert.Equal("", screen.App.Text("Explicacion"));
         Assert.NotEqual("", screen.Label("jNumber").Text);
     }
 

@@ -1,4 +1,5 @@
 using Pizarra.App;
+using Pizarra.Engine;
 using Pizarra.Practice;
 using Pizarra.Quadratic;
 using Pizarra.Ui;
@@ -13,7 +14,10 @@ public sealed class QuadraticPracticeTests
 {
     private static (TestApp App, PracticeMode Practice) Practising(int level)
     {
-        var app = new TestApp(seed: 3).Open(Scenes.EscenaSegundoGrado);
+        // Practice takes the landscape layout's room under the transport.
+        var app = new TestApp(seed: 3);
+        app.Platform.Orientation = Orientation.LandscapeLeft;
+        app.Open(Scenes.EscenaSegundoGrado);
         new ProgressStore(app.Platform.Data).Save(Scenes.EscenaSegundoGrado, new Progress(level, 0, 0));
         app.Press(nameof(PracticeMode.Practise));
         return (app, app.Controller<PracticeMode>());
