@@ -37,6 +37,7 @@ public sealed class ClipboardWindowTests
         var first = app.Inspect();
         var done = app.WaitFor(inspection => inspection["aText"].Text == boxAfter && inspection.Notice == notice, what: $"\"{boxAfter}\" and the notice {notice ?? "none"}");
         Assert.True(done.Frames > first.Frames);
+        app.Screenshot($"paste-{kind}-{held.Length}");
 
         // The box goes on taking keys: the paste left nothing behind.
         app.Type("2");

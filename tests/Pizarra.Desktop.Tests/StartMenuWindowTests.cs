@@ -13,7 +13,7 @@ public sealed class StartMenuWindowTests
         Assert.Equal("portrait", menu.Orientation);
         Assert.Null(menu.Overlay);
         Assert.Null(menu.Banner);
-        Assert.Equal(["Fracciones", "Raíces por Ruffini", "Ecuación de segundo grado"],
+        Assert.Equal(["Fracciones", "Raíces por Ruffini", "Segundo grado"],
             new[] { "SceneFractions", "SceneRuffini", "SceneSecondGrade" }.Select(name => menu[name].Caption));
         Assert.All(menu.Elements.Where(element => element.Kind == "button"), button => Assert.True(button.Visible));
         AssertInside(menu, 540, 960);

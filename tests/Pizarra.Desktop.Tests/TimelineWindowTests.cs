@@ -49,10 +49,17 @@ public sealed class TimelineWindowTests
         // Left of the bar: under it in portrait stands the graph, which takes the focus.
         app.ClickAt((int)Math.Max(3, corner.X - 20), (int)(corner.Y + corner.H / 2));
         app.WaitFor(inspection => inspection.Elements.All(element => element.Focused != true), what: "no focus");
+        // At half speed the replay lasts long enough to be paused and played on.
+        app.Key("minus");
+        app.Key("minus");
+        app.WaitFor(inspection => inspection.Steps!.Speed == 0.5, what: "0.5x");
+        // The solve has ended: Space plays it again, from its first step.
         app.Key("space");
-        app.WaitFor(inspection => !inspection.Steps!.Playing, what: "paused by Space");
+        app.WaitFor(inspection => inspection.Steps!.Playing && inspection.Steps.Shown < count, what: "played again by Space");
         app.Key("p");
-        app.WaitFor(inspection => inspection.Steps!.Playing, what: "playing by P");
+        app.WaitFor(inspection => !inspection.Steps!.Playing, what: "paused by P");
+        app.Key("p");
+        app.WaitFor(inspection => inspection.Steps!.Playing && inspection.Steps.Shown == count, what: "played on by P to the end", timeout: TimeSpan.FromSeconds(30));
 
         // A focused box keeps its arrows, Home and letters for its text.
         app.Click("aText");

@@ -27,6 +27,11 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
     // Growth allowed in the second minute: a few font sizes and caches, not a leak.
     private const long AllowedGrowthKiB = 24 * 1024;
 
+    // The most the app holds after the storm. Ten minutes of random input keep it near 180 MB (140 MB
+    // at rest on the start menu): the GL driver's code, the GC heap with the timeline's newest steps,
+    // and the font atlases of at most 24 sizes.
+    private const long MostResidentKiB = 256 * 1024;
+
     [SkippableFact]
     public void Random_input_leaves_the_app_running_without_errors_broken_numbers_growing_memory_or_busy_rest()
     {
@@ -50,6 +55,7 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
         Assert.DoesNotContain(app.StderrLines, line => line.StartsWith("error:", StringComparison.Ordinal));
         Assert.True(afterSecondMinute - afterFirstMinute <= AllowedGrowthKiB,
             $"memory grew by {afterSecondMinute - afterFirstMinute} KiB in the second minute (seed {seed})");
+        Assert.True(afterSecondMinute <= MostResidentKiB, $"{afterSecondMinute} KiB resident after the storm (seed {seed})");
 
         // Once input stops and what the last input started has run out, the window rests: it draws
         // nothing and uses next to no CPU between two inspector lines.

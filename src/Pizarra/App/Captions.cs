@@ -14,7 +14,6 @@ public static partial class Captions
     public static readonly Caption Tagline = new("Matemáticas paso a paso", "Maths step by step");
     public static readonly Caption Fracciones = new("Fracciones", "Fractions");
     public static readonly Caption RaicesPorRuffini = new("Raíces por Ruffini", "Roots by Ruffini");
-    public static readonly Caption EcuacionSegundoGrado = new("Ecuación de segundo grado", "Quadratic equation");
     public static readonly Caption SegundoGrado = new("Segundo grado", "Quadratics");
     public static readonly Caption Inicio = new("‹ Inicio", "‹ Menu");
     public static readonly Caption Resolver = new("Resolver", "Solve");

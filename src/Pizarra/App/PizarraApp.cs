@@ -36,7 +36,7 @@ public static class PizarraApp
         new(Scenes.EscenaRufinni, RuffiniLayout.Build,
             new("SceneRuffini", Captions.RaicesPorRuffini), new(Captions.RuffiniPitch, "x³ − 6x² + 11x − 6"), Orientation.LandscapeLeft),
         new(Scenes.EscenaSegundoGrado, QuadraticLayout.Build,
-            new("SceneSecondGrade", Captions.EcuacionSegundoGrado), new(Captions.QuadraticPitch, "x = (−b ± √(b² − 4ac)) / (2a)")),
+            new("SceneSecondGrade", Captions.SegundoGrado), new(Captions.QuadraticPitch, "x = (−b ± √(b² − 4ac)) / (2a)")),
     ];
 
     /// <summary>The platform with every screen of the table; the screen opened at launch also carries the start-up check.</summary>

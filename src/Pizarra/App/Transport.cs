@@ -30,12 +30,20 @@ public sealed class Transport : ScreenController
 
     private Timeline Timeline => Screen.Timeline;
 
-    /// <summary>Plays or pauses; step by step, where nothing plays by itself, it moves on to the next step.</summary>
+    /// <summary>
+    /// Plays or pauses; step by step, where nothing plays by itself, it moves on to the next step. A
+    /// solution that has ended plays again from its first step, as a player does.
+    /// </summary>
     public void PlayPause()
     {
         if (Timeline.Pace == Pace.Manual) Timeline.StepForward();
-        else Timeline.PlayOrPause();
+        else if (Moving) Timeline.Pause();
+        else if (!Screen.StepsToCome && Timeline.Count > 0) Timeline.Replay();
+        else Timeline.Play();
     }
+
+    // Play shows whenever nothing moves: paused, or nothing left to play.
+    private bool Moving => Timeline.Playing && Screen.StepsToCome;
 
     public void NextPace() => Timeline.NextPace();
     public void StepBack() => Timeline.StepBack();
@@ -54,8 +62,8 @@ public sealed class Transport : ScreenController
         // A projector shows the board alone; the keys still drive it.
         Transporte.Visible = !Platform.Presenting;
         var manual = Timeline.Pace == Pace.Manual;
-        PlayButton.Caption = manual ? "▶" : Timeline.Playing ? "❚❚" : "▶";
-        PlayButton.Tooltip = Say(manual ? Captions.SeguirPaso : Timeline.Playing ? Captions.Pausar : Captions.Reproducir);
+        PlayButton.Caption = Moving && !manual ? "❚❚" : "▶";
+        PlayButton.Tooltip = Say(manual ? Captions.SeguirPaso : Moving ? Captions.Pausar : Captions.Reproducir);
         var (sign, tooltip) = Paces[(int)Timeline.Pace];
         PaceButton.Caption = Say(sign);
         PaceButton.Tooltip = Say(tooltip);

@@ -70,6 +70,9 @@ public sealed class Screen
     /// <summary>True while a step can come with no key pressed.</summary>
     public bool Busy => _sequences.Busy;
 
+    /// <summary>True while the board has a step after the one shown: recorded, or still to be worked.</summary>
+    public bool StepsToCome => !Timeline.AtLiveEnd || _sequences.BoardRunning;
+
     /// <summary>Whether a sequence that this controller started is still running.</summary>
     public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
     public Element? Focused { get; private set; }

@@ -31,6 +31,9 @@ internal sealed class SequenceRunner
         }
     }
 
+    /// <summary>True while a board sequence has steps to come.</summary>
+    public bool BoardRunning => _running.Exists(static sequence => sequence.OnBoard && sequence.Live);
+
     public bool IsRunning(ScreenController owner) =>
         _running.Exists(sequence => sequence.Owner == owner && sequence.Live);
 

@@ -17,12 +17,11 @@ public readonly record struct ComplexRoots(Fraction Real, BigInteger Coefficient
         var negated = 4 * a * c - b * b;
         if (negated <= Fraction.Zero) throw new ArgumentException("Complex roots need b² − 4ac < 0.", nameof(c));
         var (realTop, realBottom) = Reduction.LowestTerms((-b / (2 * a)).Numerator, (-b / (2 * a)).Denominator);
-        // √(n/q) = √(n q) / q, and n q = outside² × inside; the imaginary part is that over |2a| = u/v.
-        var (n, q) = Reduction.LowestTerms(negated.Numerator, negated.Denominator);
-        var split = SquareFactors.Of(n * q);
-        var twice = 2 * a;
-        var (u, v) = Reduction.LowestTerms(BigInteger.Abs(twice.Numerator), BigInteger.Abs(twice.Denominator));
-        var (coefficient, denominator) = Reduction.LowestTerms(split.Outside * v, q * u);
-        return new ComplexRoots(new Fraction(realTop, realBottom), coefficient, split.Inside, denominator);
+        // √(4ac − b²) = outside √inside, the primes of a, b and c out first as for real roots; the
+        // imaginary part is that over |2a|.
+        var root = SquareFactors.OfFraction(negated, SquareFactors.PrimesOf(a, b, c));
+        var imaginary = root.Outside / (2 * a).Abs();
+        var (coefficient, denominator) = Reduction.LowestTerms(imaginary.Numerator, imaginary.Denominator);
+        return new ComplexRoots(new Fraction(realTop, realBottom), coefficient, root.Inside, denominator);
     }
 }

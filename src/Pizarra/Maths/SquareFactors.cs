@@ -69,6 +69,22 @@ public static class SquareFactors
         return new RootSplit(new Fraction(top.Outside, bottom.Outside * bottom.Inside), top.Inside * bottom.Inside, top.Complete && bottom.Complete);
     }
 
+    /// <summary>
+    /// Every prime of the numerators and denominators of the values a radicand is worked from,
+    /// where they are small enough to factor at once (a box's are: 15 digits beside a power of ten).
+    /// </summary>
+    public static BigInteger[] PrimesOf(params ReadOnlySpan<Fraction> values)
+    {
+        var primes = new HashSet<BigInteger>();
+        foreach (var value in values)
+            foreach (var part in new[] { BigInteger.Abs(value.Numerator), BigInteger.Abs(value.Denominator) })
+                if (part < (BigInteger)Montgomery128.Limit) primes.UnionWith(PrimeFactors.Of(part).Keys);
+        return [.. primes];
+    }
+
+    /// <summary>The split of n once its square-free part is known, from a root worked out before: no second search.</summary>
+    public static Split Known(BigInteger n, BigInteger inside) => new(WholeNumbers.SquareRoot(n / inside), inside, true);
+
     private static BigInteger TakeOut(BigInteger prime, BigInteger rest, ref BigInteger outside, ref BigInteger inside)
     {
         var power = 0;

@@ -34,22 +34,12 @@ public readonly record struct Surd
         // The primes of a, b and c are found fast (a box holds at most 15 digits beside powers of
         // ten) and take out every square that comes from them, the denominators' above all.
         var c = (d * d - h) / (2 * g);
-        var root = SquareFactors.OfFraction(h, KnownPrimes(d, g, c));
+        var root = SquareFactors.OfFraction(h, SquareFactors.PrimesOf(d, g, c));
         // (d + outside √inside) / g = whole + surd √inside, over their least common denominator.
         var (wholeNumerator, wholeDenominator) = Reduction.LowestTerms((d / g).Numerator, (d / g).Denominator);
         var (surdNumerator, surdDenominator) = Reduction.LowestTerms((root.Outside / g).Numerator, (root.Outside / g).Denominator);
         var s = wholeDenominator / BigInteger.GreatestCommonDivisor(wholeDenominator, surdDenominator) * surdDenominator;
         return new Surd(wholeNumerator * (s / wholeDenominator), surdNumerator * (s / surdDenominator), root.Inside, s);
-    }
-
-    // Every prime of the numerators and denominators, where they are small enough to factor at once.
-    private static BigInteger[] KnownPrimes(params ReadOnlySpan<Fraction> values)
-    {
-        var primes = new HashSet<BigInteger>();
-        foreach (var value in values)
-            foreach (var part in new[] { BigInteger.Abs(value.Numerator), BigInteger.Abs(value.Denominator) })
-                if (part < (BigInteger)Montgomery128.Limit) primes.UnionWith(PrimeFactors.Of(part).Keys);
-        return [.. primes];
     }
 
     /// <summary>Whether the value is a decimal with at most the given places, so rounding to them leaves it as it is.</summary>

@@ -431,7 +431,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     {
         var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
         var radicand = n * q;
-        var split = SquareFactors.Of(radicand);
+        // The root's own radicand is the square-free part: the square is what is left over.
+        var split = SquareFactors.Known(radicand, root.R);
         var solution = PlainText.Pieces(Simplest(root));
         var rule = split.Outside.IsOne
             ? Explanation(Captions.NoSeSimplifica, radicand, unknown, solution)

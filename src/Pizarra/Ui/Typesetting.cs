@@ -111,6 +111,8 @@ public static class Typesetting
                 continue;
             }
             var space = SpaceAround(character, previous, BlankAfter(glyphs, index));
+            // A sign that ends its text right after a number has nothing to stand between: a rate, "2×".
+            if (index == glyphs.Length - 1 && index > 0 && char.IsDigit(glyphs[index - 1])) space = null;
             if (space is { } gap && spaced) set.Append(gap).Append(character).Append(gap);
             else set.Append(character);
             previous = character;

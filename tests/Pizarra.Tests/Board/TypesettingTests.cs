@@ -25,6 +25,10 @@ public sealed class TypesettingTests
         // Two blanks in a row leave the radical's room, a thin space wider so its hook keeps off what is before it.
         { "1+2  2", "1 + 2   2" },
         { "2+  8", "2 +    8" },
+        // A sign that ends the text after a number is a rate, not an operator between two terms.
+        { "1×", "1×" },
+        { "0.5×", "0.5×" },
+        { "2 ×", "2 × " },
         // A list keeps a thin space after each comma.
         { "1, 2, 3", "1, 2, 3" },
         // Prose keeps its own blanks and its hyphens between letters.

@@ -3,6 +3,8 @@ using Pizarra.Engine;
 using Pizarra.Tests.Fractions;
 using Pizarra.Ui;
 
+using static Pizarra.Tests.Fractions.FractionScreen;
+
 namespace Pizarra.Tests.Engine;
 
 public sealed class TransportBarTests
@@ -81,11 +83,40 @@ public sealed class TransportBarTests
         var screen = new FractionScreen(new TestApp(language: language));
         var app = screen.App;
         screen.Start("1", "2", "3", "4", FractionScreen.Multiplicar);
-        screen.RunToEnd();
-        Assert.Equal((pause, lastStep, back), (app.Get<Button>("PlayPause").Tooltip, app.Text("Paso"), app.Get<Button>("StepBack").Tooltip));
+        screen.RunToStep(3);
+        Assert.Equal(pause, app.Get<Button>("PlayPause").Tooltip);
         app.Press("PlayPause");
         app.Frames(1);
         Assert.Equal(play, app.Get<Button>("PlayPause").Tooltip);
+        app.Press("PlayPause");
+        screen.RunToEnd();
+        app.Frames(LastPauseFrames);
+        Assert.Equal((play, lastStep, back), (app.Get<Button>("PlayPause").Tooltip, app.Text("Paso"), app.Get<Button>("StepBack").Tooltip));
+    }
+
+    [Fact]
+    public void The_play_button_shows_play_whenever_nothing_plays_and_at_the_end_plays_the_solution_again()
+    {
+        var screen = new FractionScreen();
+        var app = screen.App;
+        string Sign() => app.Get<Button>("PlayPause").Caption;
+        app.Frames(1);
+        Assert.Equal("▶", Sign()); // nothing solved yet
+
+        screen.Start("1", "2", "3", "4", FractionScreen.Multiplicar);
+        app.Frames(1);
+        Assert.Equal("❚❚", Sign());
+        screen.RunToEnd();
+        app.Frames(LastPauseFrames);
+        Assert.Equal(0, app.Screen.RunningSequences);
+        Assert.Equal("▶", Sign()); // the solution has ended
+
+        app.Press("PlayPause");
+        app.Frames(1);
+        var timeline = app.Screen.Timeline;
+        Assert.Equal(("❚❚", 0, true), (Sign(), timeline.Shown, timeline.Playing));
+        app.Frames(FramesToStep(9) + LastPauseFrames);
+        Assert.Equal(("▶", timeline.Count - 1), (Sign(), timeline.Shown));
     }
 
     [Fact]

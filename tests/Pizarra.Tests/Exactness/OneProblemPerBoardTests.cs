@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using CsCheck;
 using Pizarra.App;
 using Pizarra.Quadratic;
 using Pizarra.Tests.Fractions;
@@ -108,6 +109,41 @@ public sealed partial class OneProblemPerBoardTests
             screen.App.Frames(1);
         }
     }
+
+    // Random moves on the fraction screen: typing a box (a number, 0, nothing or no number), solving,
+    // letting frames pass, choosing another operation. After every move each label shown is the exact
+    // value of the fractions in the boxes now, or blank.
+    [Fact]
+    public void Any_order_of_typing_solving_and_editing_leaves_only_the_working_of_the_fractions_in_the_boxes()
+    {
+        string[] boxes = ["aText", "bText", "cText", "dText"];
+        var term = Gen.OneOf(Gen.Int[-12, 12].Select(value => value.ToString(CultureInfo.InvariantCulture)), Gen.Const(""), Gen.Const("0"), Gen.Const("dos"), Gen.Const("1.5"));
+        var move = Gen.OneOf(
+            Gen.Select(Gen.Int[0, 3], term).Select((box, text) => $"{box}={text}"),
+            Gen.Const("solve"), Gen.Const("solve"),
+            Gen.Int[1, 40].Select(frames => $"frames {frames}"),
+            Gen.Int[0, 3].Select(operation => $"op {operation}"));
+        Gen.Select(term.Array[4], move.Array[3, 16]).Sample((start, moves) =>
+        {
+            var screen = new FractionScreen();
+            foreach (var (box, text) in boxes.Zip(start)) screen.App.Type(box, text);
+            var pressed = false;
+            foreach (var next in moves)
+            {
+                var before = Typed(screen);
+                if (next == "solve") screen.App.Press(nameof(Pizarra.Fractions.CalculadoraFracciones.Resolver));
+                else if (next.StartsWith("frames ", StringComparison.Ordinal)) screen.App.Frames(int.Parse(next[7..], CultureInfo.InvariantCulture));
+                else if (next.StartsWith("op ", StringComparison.Ordinal)) screen.Choose(int.Parse(next[3..], CultureInfo.InvariantCulture));
+                else screen.App.Type(boxes[next[0] - '0'], next[2..]);
+                pressed = next == "solve" || pressed && Typed(screen) == before && !next.StartsWith("op ", StringComparison.Ordinal);
+                FractionProblem.Of(Typed(screen)).Check(screen.App, pressed);
+            }
+        }, iter: 100);
+    }
+
+    // The problem in the boxes now, as FractionProblem reads it.
+    private static string Typed(FractionScreen screen) =>
+        $"{screen.App.Get<InputBox>("aText").Text}/{screen.App.Get<InputBox>("bText").Text} {Operations[screen.Operacion.SelectedIndex]} {screen.App.Get<InputBox>("cText").Text}/{screen.App.Get<InputBox>("dText").Text}";
 
     // a b c solved, frames before the edit, the box edited and its text, the equation then in the boxes
     public static TheoryData<string, int, string, string, string> QuadraticEdits => new()
@@ -393,12 +429,13 @@ public sealed partial class OneProblemPerBoardTests
             return new(operation, terms, e, f, g, h, i, j, i / j, shared);
         }
 
-        public void Check(TestApp app)
+        /// <summary>The board against this problem; <paramref name="pressed"/> when it was the last press's, so a problem without a value has its notice up.</summary>
+        public void Check(TestApp app, bool pressed = true)
         {
             if (Value is not { } value)
             {
                 // Refused or without a value: a notice, and nothing of a row.
-                Assert.True(app.Shown("DivisionByZero") || app.Shown("InvalidNumber"));
+                Assert.True(!pressed || app.Shown("DivisionByZero") || app.Shown("InvalidNumber"));
                 Assert.All(ResultLabels, label => Assert.Equal("", app.Text(label)));
                 Assert.All(ResultSigns, sign => Assert.False(app.Shown(sign), sign));
                 return;

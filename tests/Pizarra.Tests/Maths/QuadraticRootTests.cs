@@ -42,10 +42,34 @@ public sealed class QuadraticRootTests
         Assert.True(ExactCheck.IsRoot(wa, wb, wc, other.P, other.Q, other.R, other.S), $"{other} is no root");
         Assert.True(root.S > 0 && BigInteger.GreatestCommonDivisor(BigInteger.GreatestCommonDivisor(root.P, root.Q), root.S).IsOne, $"{root} is not in lowest terms");
 
+        AssertSquareFree(root.R, radicandPrimes);
+    }
+
+    private static void AssertSquareFree(BigInteger radicand, string radicandPrimes)
+    {
         var primes = radicandPrimes.Split(' ').Select(prime => BigInteger.Parse(prime, CultureInfo.InvariantCulture)).ToArray();
         Assert.All(primes, prime => Assert.True(Primes.IsPrime(prime), $"{prime} is not prime"));
         Assert.Equal(primes.Length, primes.Distinct().Count());
-        Assert.Equal(primes.Aggregate(BigInteger.One, BigInteger.Multiply), root.R);
+        Assert.Equal(primes.Aggregate(BigInteger.One, BigInteger.Multiply), radicand);
+    }
+
+    // A negative discriminant: x = Real ± (Coefficient √Radicand / Denominator) i, the denominators'
+    // squares out of its radical just as for real roots.
+    [Theory]
+    [InlineData("1", "1/999999999999989", "2", "165079 48461645636330629577353873")]
+    [InlineData("1/999999999999989", "0", "1/999999999999947", "999999999999947 999999999999989")]
+    [InlineData("3/7", "1/999999999999989", "5/999999999999947", "7 19 37 999999999999947 85348506401136092460881934577")]
+    public void Complex_roots_are_true_with_a_square_free_radicand(string a, string b, string c, string radicandPrimes)
+    {
+        var (x, y, z) = (Numbers.Read(a).Value, Numbers.Read(b).Value, Numbers.Read(c).Value);
+        var roots = ComplexRoots.Of(x, y, z);
+
+        // x = p ± m i with m² = k² r / s²: a (p² − m²) + b p + c = 0 and 2 a p + b = 0.
+        var m2 = new Fraction(roots.Coefficient * roots.Coefficient * roots.Radicand, roots.Denominator * roots.Denominator);
+        Assert.Equal(Fraction.Zero, x * (roots.Real * roots.Real - m2) + y * roots.Real + z);
+        Assert.Equal(Fraction.Zero, 2 * x * roots.Real + y);
+        Assert.True(BigInteger.GreatestCommonDivisor(roots.Coefficient, roots.Denominator).IsOne);
+        AssertSquareFree(roots.Radicand, radicandPrimes);
     }
 
     [Fact]

@@ -1,14 +1,31 @@
 using System.Globalization;
 using Pizarra.App;
+using Pizarra.Engine;
+using Pizarra.Ui;
 
 namespace Pizarra.Tests.Services;
 
-/// <summary>The formulas our house adverts print, read as a reader reads them, say what the solvers do.</summary>
+/// <summary>How the solvers are named and shown: one name each, and advert formulas that, read as printed, say what the solvers do.</summary>
 public sealed class HouseAdvertTests
 {
     private static readonly Dictionary<char, double> NoLetters = [];
 
     private static string Formula(string screen) => PizarraApp.Screens.Single(row => row.Name == screen).Advert!.Formula;
+
+    [Theory]
+    [InlineData(Language.Spanish)]
+    [InlineData(Language.English)]
+    public void Each_solver_has_one_name_on_its_menu_button_and_its_title(Language language)
+    {
+        var app = new TestApp(language: language);
+        foreach (var row in PizarraApp.Screens.Where(row => row.Menu is not null))
+        {
+            app.Open(Scenes.Inicio);
+            var name = app.Get<Button>(row.Menu!.Button).Caption;
+            app.Open(row.Name);
+            Assert.Equal(name, app.Text("Titulo"));
+        }
+    }
 
     [Theory]
     // a, b, c of equations whose roots differ from what "/ 2a" read as "/ 2 × a" would give
