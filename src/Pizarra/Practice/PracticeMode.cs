@@ -66,6 +66,15 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     private Func<float>? _below;
     private Func<bool>? _room;
 
+    // A layout without room for practice (or a window turned to one) shows no way into it, and gives the solver back.
+    private bool HasRoom()
+    {
+        var room = _room?.Invoke() ?? true;
+        if (!room && Active) Practise();
+        if (_practise.Visible != room) _practise.Visible = room;
+        return room;
+    }
+
     // Under a board that grows, the controls keep their places to one another and stand where the
     // layout says; the page grows to hold them, and the board's own lines are not moved for them.
     private void FollowBelow()
@@ -86,6 +95,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     {
         _random = Platform.Seed is { } seed ? new Random(seed) : new Random();
         ShowMode();
+        HasRoom();
     }
 
     /// <summary>Into practice with a new problem, or back to the solver as it always is.</summary>
@@ -152,11 +162,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
 
     protected internal override void LateFrame()
     {
-        // A window turned to a layout without room for practice gives the solver back.
-        var room = _room?.Invoke() ?? true;
-        if (!room && Active) Practise();
-        if (_practise.Visible != room) _practise.Visible = room;
-        if (!room) return;
+        if (!HasRoom()) return;
         FollowBelow();
         if (_open is not null) PlaceBox();
         if (_fading)
