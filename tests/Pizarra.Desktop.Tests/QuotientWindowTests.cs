@@ -90,9 +90,7 @@ public sealed class QuotientWindowTests
         app.Screenshot("quotient-long-ruffini-board");
 
         app.Click("ResolverCociente");
-        // The app takes the square factors out of 10^30 − 4 in the background: seconds of work, many more on a busy machine.
-        var solved = app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado" && inspection["mNumber"].Visible, TimeSpan.FromSeconds(60),
-            "the quotient solved");
+        var solved = app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado" && inspection["mNumber"].Visible, what: "the quotient solved");
         Assert.Equal(["1", "1000000000000000", "1"], new[] { "aText", "bText", "cText" }.Select(box => solved[box].Text));
         Assert.False(solved["InvalidNumber"].Visible);
         // x = (−10^15 ± √(10^30 − 4)) / 2: one solution near −10^15, the other near −10^-15.

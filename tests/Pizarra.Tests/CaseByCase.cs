@@ -148,7 +148,7 @@ public sealed class CaseByCase(IMessageSink messageSink) : XunitTestFramework(me
     }
 }
 
-/// <summary>A case that takes far longer than most (a soak, a hard factorisation): the run starts it before the rest.</summary>
+/// <summary>A case that takes far longer than most (a soak): the run starts it before the rest.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Method)]
 public sealed class LongCaseAttribute : Attribute
 {

@@ -141,6 +141,42 @@ public sealed partial class OneProblemPerBoardTests
         }, iter: 100);
     }
 
+    // Random moves on the quadratic screen: typing a coefficient, solving, letting frames pass,
+    // switching to the decimals. After every move each number shown is one of the equation in the boxes now.
+    [Fact]
+    public void Any_order_of_typing_solving_and_editing_leaves_only_the_working_of_the_equation_in_the_boxes()
+    {
+        string[] boxes = ["aText", "bText", "cText"];
+        var term = Gen.OneOf(Gen.Int[-9, 9].Select(value => value.ToString(CultureInfo.InvariantCulture)), Gen.Const(""), Gen.Const("tres"));
+        var move = Gen.OneOf(
+            Gen.Select(Gen.Int[0, 2], term).Select((box, text) => $"{box}={text}"),
+            Gen.Const("solve"), Gen.Const("solve"),
+            Gen.Int[1, 60].Select(frames => $"frames {frames}"),
+            Gen.Const("decimals"));
+        Gen.Select(term.Array[3], move.Array[3, 14]).Sample((start, moves) =>
+        {
+            var board = new QuadraticBoard();
+            foreach (var (box, text) in boxes.Zip(start)) board.App.Type(box, text);
+            var pressed = false;
+            foreach (var next in moves)
+            {
+                var before = Coefficients(board);
+                if (next == "solve") board.Solve();
+                else if (next == "decimals") board.ToggleResults();
+                else if (next.StartsWith("frames ", StringComparison.Ordinal)) board.App.Frames(int.Parse(next[7..], CultureInfo.InvariantCulture));
+                else board.App.Type(boxes[next[0] - '0'], next[2..]);
+                // The fifth press asks for a rating instead of solving: it leaves no notice.
+                var solved = next == "solve" && board.Calc.Reseñador != 5;
+                pressed = solved || pressed && next != "solve" && Coefficients(board) == before;
+                QuadraticEquation.Of(Coefficients(board)).Check(board.App, pressed);
+            }
+        }, iter: 60);
+    }
+
+    // The coefficients in the boxes now, an empty box read as 0.
+    private static string Coefficients(QuadraticBoard board) =>
+        string.Join(' ', new[] { "aText", "bText", "cText" }.Select(box => board.App.Get<InputBox>(box).Text is { Length: > 0 } text ? text : "0"));
+
     // The problem in the boxes now, as FractionProblem reads it.
     private static string Typed(FractionScreen screen) =>
         $"{screen.App.Get<InputBox>("aText").Text}/{screen.App.Get<InputBox>("bText").Text} {Operations[screen.Operacion.SelectedIndex]} {screen.App.Get<InputBox>("cText").Text}/{screen.App.Get<InputBox>("dText").Text}";
@@ -512,12 +548,13 @@ public sealed partial class OneProblemPerBoardTests
         // The numbers of a decimal text, as the board's texts are read: whole and fractional part.
         private static IEnumerable<BigInteger> Digits(string text) => NumberPattern().Matches(text).Select(match => BigInteger.Parse(match.Value, CultureInfo.InvariantCulture));
 
-        public void Check(TestApp app)
+        /// <summary>The board against this equation; <paramref name="pressed"/> when it was the last press's, so an equation not solved has its notice up.</summary>
+        public void Check(TestApp app, bool pressed = true)
         {
             if (!Solved)
             {
                 // Refused or with a = 0: a notice, and no panel of the worked solution.
-                Assert.True(app.Shown("InvalidNumber") || app.Shown("AEqualNull"));
+                Assert.True(!pressed || app.Shown("InvalidNumber") || app.Shown("AEqualNull"));
                 Assert.All(["SegundaParte", "TerceraParte", "CuartaParte", "QuintaParte", "SextaParte"], panel => Assert.False(app.Shown(panel), panel));
                 return;
             }

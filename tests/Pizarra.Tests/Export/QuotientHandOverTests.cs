@@ -64,7 +64,6 @@ public sealed class QuotientHandOverTests
     [InlineData("ruffini en-US 3: 3 999999999999999 -333333333333333 -1/9 | 1/3")]
     // (x − 7)(0.5x² + 123456789012348.5x + 0.5): sixteen significant digits
     [InlineData("ruffini en-US 3: 0.5 123456789012345 -864197523086439 -3.5 | 7")]
-    [LongCase]
     public void A_quotient_too_long_to_type_is_solved_as_it_was_handed_over(string run)
     {
         // The quotient, by Ruffini's rule worked here on the typed polynomial.

@@ -138,6 +138,6 @@ public sealed class EditFlowTests
                 Make(screen, next);
                 TableOracle.Check(screen);
             }
-        }, iter: 120, threads: 1);
+        }, iter: 120);
     }
 }

@@ -12,6 +12,7 @@ namespace Pizarra.Tests.Soak;
 /// may have thrown, no label may read as a negative zero or a doubled sign, the screen's element
 /// tree must be whole, and every sequence must be gone a few seconds after the storm.
 /// </summary>
+[LongCase]
 public sealed partial class EventStormTests(ITestOutputHelper output)
 {
     private const int StormFrames = 100_000;
