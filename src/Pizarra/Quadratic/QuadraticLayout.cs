@@ -128,13 +128,12 @@ public static class QuadraticLayout
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
         OrigenCociente.AddTo(screen, calc);
         // Practice's row stands under the transport, where only landscape has room left in the
-        // window; turned to portrait, it gives the solver back. The graph marks the roots the blanks
-        // ask for: practice hides it while they wait.
-        if (landscape)
-            Practice.PracticeBar.Add(screen, new Practice.QuadraticPracticeBoard(calc, symbols, [graph]),
-                PracticePlaces(width / 2, width, bar.Bounds.Y + bar.Bounds.H + Gutter),
-                () => bar.Bounds.Y + bar.Bounds.H + Gutter,
-                () => screen.DesignOrientation != Orientation.Portrait);
+        // window: portrait shows no way into it, and a window turned to portrait gives the solver
+        // back. The graph marks the roots the blanks ask for: practice hides it while they wait.
+        Practice.PracticeBar.Add(screen, new Practice.QuadraticPracticeBoard(calc, symbols, [graph]),
+            PracticePlaces(landscape ? width / 2 : 0, width, bar.Bounds.Y + bar.Bounds.H + Gutter),
+            () => bar.Bounds.Y + bar.Bounds.H + Gutter,
+            () => screen.DesignOrientation != Orientation.Portrait);
     }
 
     // Practice's row and message under the transport.
