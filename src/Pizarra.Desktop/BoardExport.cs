@@ -113,7 +113,7 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
         {
             fonts.UseScale(PictureScale);
             Raylib.BeginTextureMode(target);
-            painter.Draw(screen, new Viewport(PictureScale, 0, 0));
+            painter.Draw(screen, new Viewport(PictureScale, 0, 0), boardOnly: true);
             Raylib.EndTextureMode();
             return Raylib.LoadImageFromTexture(target.Texture);
         }

@@ -78,7 +78,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
                 FollowWindowShape(window);
                 var screen = platform.Current!;
-                var bannerNow = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
+                var bannerNow = Banner(window);
                 var bottom = RoomBottom(window, bannerNow);
                 var fitted = Fit(screen, window, bannerNow);
                 var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, (window.Width, bottom)), Pointer.Position) is not null;
@@ -108,14 +108,14 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 TurnWindow();
 
                 screen = platform.Current!;
-                var banner = Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
+                var banner = Banner(window);
                 bottom = RoomBottom(window, banner);
                 fitted = Fit(screen, window, banner);
                 viewport = scroll.Apply(screen, fitted, (window.Width, bottom));
                 overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
                 var notice = _notice.At(clock.Now);
                 var pointer = Pointer.Position;
-                _tooltips.Follow(overlay is null && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
+                _tooltips.Follow(overlay is null && !platform.Presenting && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
                 if (Keyboard.Pressed(KeyboardKey.F2))
                     output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)))));
                 var screenshot = Keyboard.Pressed(KeyboardKey.F12);
@@ -137,7 +137,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     fonts.UseScale(viewport.Scale);
                     frames.Frame(window, scene: () =>
                     {
-                        painter.Draw(screen, viewport);
+                        painter.Draw(screen, viewport, boardOnly: platform.Presenting);
+                        if (platform.Presenting) DrawStepCounter(canvas, screen, viewport);
                         scroll.Draw(canvas, screen, fitted, (window.Width, bottom));
                         if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
                         overlays.Draw(window.Width, window.Height);
@@ -175,6 +176,28 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     }
 
     private void ShowNotice(string text) => _notice.Show(text, clock.Now);
+
+    /// <summary>
+    /// In presentation mode the bar is left out: the step shown is written large in the corner the
+    /// export menu leaves, for the back of the room to read.
+    /// </summary>
+    private void DrawStepCounter(Canvas canvas, Engine.Screen screen, Viewport viewport)
+    {
+        var timeline = screen.Timeline;
+        if (timeline.Count == 0) return;
+        var text = Captions.PasoDe.In(platform.Language, Number(timeline.Shown + 1), Number(timeline.Count));
+        fonts.Require(text);
+        var corner = viewport.ToWindow(new Rect(screen.DesignSize.Width - 272, 12, 260, 56));
+        canvas.TextIn(text, corner, StepCounterSize * viewport.Scale, Theme.Accent, TextAlign.Right);
+    }
+
+    // Larger than the board's numbers, smaller than its title.
+    private const float StepCounterSize = 32;
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The banner of the open screen; a projected board has none, it fills the screen alone.
+    private Rect? Banner((int Width, int Height) window) => platform.Presenting ? null : Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
 
     /// <summary>Where the screen's room ends: the banner's top while one shows, so nothing of the screen lies under it.</summary>
     private static int RoomBottom((int Width, int Height) window, Rect? banner) => banner is { } band ? (int)band.Y : window.Height;

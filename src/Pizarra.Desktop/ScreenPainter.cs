@@ -32,7 +32,11 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     // Each visible label's text as placed this frame: a radical finds its radicand's ink here.
     private readonly List<(Label Label, PlacedText Text)> _placed = [];
 
-    public void Draw(Screen screen, Viewport viewport)
+    /// <summary>
+    /// Draws the screen; <paramref name="boardOnly"/> leaves the controls out and writes what was typed
+    /// as the board's own maths, for a projector or a saved picture.
+    /// </summary>
+    public void Draw(Screen screen, Viewport viewport, bool boardOnly = false)
     {
         // The board runs to the window's edges: a window of another shape shows more board, not bands.
         canvas.Clear(Theme.Chalk);
@@ -41,11 +45,19 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         foreach (var label in screen.Elements.OfType<Label>())
             if (label.EffectivelyVisible && ElementText.Of(label, viewport, measure) is { } placed) _placed.Add((label, placed));
         foreach (var element in screen.Elements)
-            if (element.EffectivelyVisible) DrawElement(screen, element, viewport);
+        {
+            if (!element.EffectivelyVisible) continue;
+            if (!boardOnly) DrawElement(screen, element, viewport);
+            else if (element is InputBox box) DrawText(Typed(box), viewport, Theme.Ink);
+            else if (element is not (Button or Dropdown)) DrawElement(screen, element, viewport);
+        }
         // An open list lies over everything after it.
-        if (screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible) is { } open)
+        if (!boardOnly && screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible) is { } open)
             DrawList(open, viewport, height);
     }
+
+    // A box's text set as a label of the board is, where the box stands.
+    private static Label Typed(InputBox box) => new(box.Name, box.Bounds, box.Text) { FontSize = box.FontSize };
 
     /// <summary>
     /// Where a box's text starts in the window: centred in the box, so numbers in boxes stand over

@@ -17,8 +17,15 @@ public sealed class ExportWindowTests
 
         var (width, height, colours) = Picture(path);
         Assert.Equal((1080, 1920), (width, height));
-        // Chalk, ink, the purple of the buttons and the grey shades of anti-aliased text at least.
+        // Chalk, ink and the grey shades of anti-aliased text at least.
         Assert.True(colours > 16, $"only {colours} colours: the picture looks blank");
+        // The board alone: where the solve button and the operation list stand in the window (540×960,
+        // the design size) the picture, twice as large, has the board's chalk; a typed numerator is ink.
+        var shown = app.Inspect();
+        foreach (var control in new[] { "Resolver", "Operacion" })
+            Assert.True(PixelAt(path, 2 * (shown[control].X + 6), 2 * shown[control].Centre.Y) is [> 200, > 200, > 200], control + " is drawn in the picture");
+        var numerator = shown["aText"];
+        Assert.Contains(Enumerable.Range(0, (int)numerator.W).Select(x => PixelAt(path, 2 * (numerator.X + x), 2 * numerator.Centre.Y)), pixel => pixel is [< 90, < 90, < 90]);
 
         app.Key("ctrl+s");
         app.WaitFor(_ => File.Exists(Path.Combine(folder, "pizarra-fracciones-1_2-por-3_4-2.png")), what: "a second picture beside the first");
@@ -134,6 +141,17 @@ public sealed class ExportWindowTests
         [.. board.Elements.Where(element => element.Name != "CerrarAviso").Select(element => $"{element.Name} {element.Visible} {element.Text}")];
 
     /// <summary>Width, height and number of distinct colours, as ImageMagick decodes the file.</summary>
+    private static int[] PixelAt(string path, double x, double y)
+    {
+        var crop = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"1x1+{(int)x}+{(int)y}");
+        var convert = Process.Start(new ProcessStartInfo("convert", [path, "-crop", crop, "-depth", "8", "txt:-"]) { RedirectStandardOutput = true })!;
+        var output = convert.StandardOutput.ReadToEnd();
+        convert.WaitForExit();
+        // "0,0: (255,252,228)  #FFFCE4  srgb(255,252,228)"
+        var open = output.IndexOf('(', output.IndexOf(':'));
+        return [.. output[(open + 1)..output.IndexOf(')', open)].Split(',').Take(3).Select(channel => (int)Math.Round(double.Parse(channel, System.Globalization.CultureInfo.InvariantCulture)))];
+    }
+
     private static (int Width, int Height, int Colours) Picture(string path)
     {
         var identify = Process.Start(new ProcessStartInfo("identify", ["-format", "%w %h %k", path]) { RedirectStandardOutput = true, RedirectStandardError = true })!;

@@ -51,9 +51,8 @@ public sealed class FocusMovesTests
         { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
         { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
         { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion aText bText cText dText eText fText gText xText " + Transport },
-        // And under the transport on the quadratic screen, in landscape only.
         { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport },
-        { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport + " Practise" },
+        { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport },
     };
 
     [Theory]

@@ -102,6 +102,49 @@ public sealed class TimelineWindowTests
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the app kept running after the second Escape");
     }
 
+    [SkippableTheory]
+    [InlineData("en", "landscape-left")]
+    [InlineData("es", "portrait")]
+    public void A_presentation_shows_the_board_alone_with_the_problem_written_as_maths_and_the_step_large(string language, string orientation)
+    {
+        using var app = AppWindow.Launch([.. Options, "--language", language, "--orientation", orientation]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        QuadraticWindowTests.TypeCoefficients(app, "2", "3", "-2");
+        app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the solve");
+        var windowed = app.Inspect();
+        Assert.True(Purple(Face(app, windowed, "AplicarEcuacion")), "the solve button is drawn in the window");
+
+        app.Key("F11");
+        var presenting = app.WaitFor(inspection => inspection.Presenting && inspection.Window.SequenceEqual([1280, 1024]), what: "the whole screen");
+        app.Key("Left");
+        var stepped = app.WaitFor(inspection => inspection.Steps!.Shown == inspection.Steps.Count - 1, what: "a step back");
+
+        // No button, list or box frame is drawn; the typed coefficients are, in the board's ink.
+        Assert.All(new[] { "AplicarEcuacion", "ShowResults", "SceneBack" }, name => Assert.False(Purple(Face(app, stepped, name)), name));
+        var b = stepped["bText"];
+        Assert.True(Darkest(app, b.X, b.Y, b.W, b.H) < 90, "b's value is written on the board");
+        // The step shown stands large in the top right corner, where the export menu was.
+        var corner = stepped["Exportar"];
+        Assert.True(Darkest(app, corner.X - corner.W, corner.Y, corner.W * 2, corner.H) < 150, "the step counter is drawn");
+        app.Screenshot($"presentation-board-{language}-{orientation}");
+    }
+
+    // A button's face, plain, lit or pressed: the accent's purple.
+    private static bool Purple(int[] pixel) => pixel is [< 110, < 80, > 150];
+
+    // The colour just inside an element's left edge, half way down: a button's face where one is drawn.
+    private static int[] Face(AppWindow app, Inspection inspection, string name)
+    {
+        var element = inspection[name];
+        return app.PixelAt((int)element.X + 6, (int)(element.Y + element.H / 2));
+    }
+
+    private static double Darkest(AppWindow app, double x, double y, double w, double h)
+    {
+        var brightness = app.BrightnessIn((int)x, (int)y, (int)w, (int)h);
+        return brightness.Cast<double>().Min();
+    }
+
     [SkippableFact]
     public void Launched_with_present_the_window_fills_the_screen_until_F11()
     {

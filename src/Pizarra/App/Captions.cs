@@ -106,10 +106,10 @@ public static partial class Captions
     public static readonly Caption CuadradoDeB = new("Elevamos b al cuadrado: {0}² = {1}.", "We square b: {0}² = {1}.");
     public static readonly Caption MenosCuatroAC = new("Multiplicamos −4 · a · c: −4 · {0} · {1} = {2}.", "We multiply −4 · a · c: −4 · {0} · {1} = {2}.");
     public static readonly Caption DosA = new("El denominador: 2a = 2 · {0} = {1}.", "The denominator: 2a = 2 · {0} = {1}.");
-    public static readonly Caption DeltaRacional = new("El discriminante vale Δ = {0} + {1} = {2} > 0: hay dos soluciones reales; {2} es un cuadrado perfecto, así que son racionales.", "The discriminant is Δ = {0} + {1} = {2} > 0: there are two real solutions; {2} is a perfect square, so they are rational.");
-    public static readonly Caption DeltaIrracional = new("El discriminante vale Δ = {0} + {1} = {2} > 0: hay dos soluciones reales; {2} no es un cuadrado perfecto, así que son irracionales.", "The discriminant is Δ = {0} + {1} = {2} > 0: there are two real solutions; {2} is not a perfect square, so they are irrational.");
-    public static readonly Caption DeltaCero = new("El discriminante vale Δ = {0} + {1} = 0: una sola solución.", "The discriminant is Δ = {0} + {1} = 0: there is only one solution.");
-    public static readonly Caption DeltaNegativo = new("El discriminante vale Δ = {0} + {1} = {2} < 0: no hay soluciones reales, porque ningún número real al cuadrado es negativo.", "The discriminant is Δ = {0} + {1} = {2} < 0: there are no real solutions, as no real number squared is negative.");
+    public static readonly Caption DeltaRacional = new("Δ = {0} + {1} = {2} > 0: dos soluciones reales; {2} es un cuadrado perfecto, así que son racionales.", "Δ = {0} + {1} = {2} > 0: two real solutions; {2} is a perfect square, so they are rational.");
+    public static readonly Caption DeltaIrracional = new("Δ = {0} + {1} = {2} > 0: dos soluciones reales; {2} no es un cuadrado perfecto, así que son irracionales.", "Δ = {0} + {1} = {2} > 0: two real solutions; {2} is not a perfect square, so they are irrational.");
+    public static readonly Caption DeltaCero = new("Δ = {0} + {1} = 0: una sola solución.", "Δ = {0} + {1} = 0: only one solution.");
+    public static readonly Caption DeltaNegativo = new("Δ = {0} + {1} = {2} < 0: no hay soluciones reales, porque ningún cuadrado es negativo.", "Δ = {0} + {1} = {2} < 0: no real solutions, as no square is negative.");
     public static readonly Caption ConSignoMas = new("√{0} = {1}. Con el signo +: x₁ = ({2} + {1})/{3}.", "√{0} = {1}. With the + sign: x₁ = ({2} + {1})/{3}.");
     public static readonly Caption ConSignoMenos = new("Con el signo −: x₂ = ({0} − {1})/{2}.", "With the − sign: x₂ = ({0} − {1})/{2}.");
     public static readonly Caption SumamosArriba = new("Sumamos arriba: {0} + {1} = {2}.", "We add on top: {0} + {1} = {2}.");
@@ -121,7 +121,7 @@ public static partial class Captions
     public static readonly Caption NoSeSuman = new("{0} y √{1} no se pueden juntar en un solo número: el numerador queda {0} {2} √{1}.", "{0} and √{1} cannot be joined into one number: the numerator stays {0} {2} √{1}.");
     public static readonly Caption SoloLaRaiz = new("Como −b = 0, el numerador es {0}√{1}.", "As −b = 0, the numerator is just {0}√{1}.");
     public static readonly Caption SacamosCuadrado = new("{0} = {1} · {2}, así que √{0} = {3}√{2}: {4} = {5}.", "{0} = {1} · {2}, so √{0} = {3}√{2}: {4} = {5}.");
-    public static readonly Caption NoSeSimplifica = new("√{0} no se simplifica: {0} no tiene ningún factor que sea un cuadrado perfecto. {1} = {2}.", "√{0} does not simplify: {0} has no factor that is a perfect square. {1} = {2}.");
+    public static readonly Caption NoSeSimplifica = new("√{0} no se simplifica: {0} no tiene factores cuadrados. {1} = {2}.", "√{0} does not simplify: {0} has no square factor. {1} = {2}.");
     public static readonly Caption RaizDeFraccion = new("√({0}) = √{1}/{2}.", "√({0}) = √{1}/{2}.");
     public static readonly Caption SolucionesComplejas = new("Soluciones complejas:\nx = {0}", "Complex solutions:\nx = {0}");
     public static readonly Caption ANoCero = new("a no puede ser cero: la ecuación no sería de segundo grado", "a cannot be zero: the equation would not be quadratic");

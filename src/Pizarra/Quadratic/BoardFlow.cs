@@ -38,6 +38,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private readonly List<Line> _lines = [];
     private readonly List<(Element Element, float Right, Rect Design)> _followers = [];
+    // Followers the board never makes room for (the explanation): they move with the lines, and give way off the screen.
+    private readonly HashSet<Element> _outside = [];
     private readonly List<(Element Element, float Right, Rect Design)> _beside = [];
     private readonly Dictionary<Label, float> _sizes = [];
 
@@ -103,6 +105,13 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// </summary>
     public void AddFollower(Element element, float right) => _followers.Add((element, right, element.Bounds));
 
+    /// <summary>A follower the board's lines never close up for, nor the page grows for: pushed past the screen's foot, it is hidden.</summary>
+    public void AddFollowerOutside(Element element, float right)
+    {
+        AddFollower(element, right);
+        _outside.Add(element);
+    }
+
     /// <summary>
     /// An element to the right of the lines that end at <paramref name="right"/> (a graph): the
     /// lines stand centred in the room left of it, and a line too long for that room pushes it
@@ -127,6 +136,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         foreach (var line in board._lines) _lines.Add(line with { Pieces = [.. line.Pieces.Select(piece => Rebind(piece, live))] });
         _followers.Clear();
         foreach (var (element, right, design) in board._followers) _followers.Add((live(element), right, design));
+        _outside.Clear();
+        foreach (var element in board._outside) _outside.Add(live(element));
         _beside.Clear();
         foreach (var (element, right, design) in board._beside) _beside.Add((live(element), right, design));
         _sizes.Clear();
@@ -246,7 +257,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private static float Blank(Line before, Line line) => Math.Max(0, line.Top - before.Top - FractionHeight);
 
     /// <summary>Puts a column's lines and followers in place, each blank between lines cut by <paramref name="tighten"/>; gives where it ends.</summary>
-    private static float Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten)
+    private float Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten)
     {
         var bottom = 0f;
         // How far the lines moved, down to and including each one.
@@ -270,7 +281,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             var above = lines.FindLastIndex(line => line.Top < design.Y);
             var by = above < 0 ? 0 : moved[above];
             element.Bounds = design with { Y = design.Y + by };
-            if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
+            if (_outside.Contains(element)) element.Visible = design.Y + by + design.H <= Screen.DesignSize.Height;
+            else if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
         }
         return bottom;
     }

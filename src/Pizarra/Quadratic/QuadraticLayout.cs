@@ -23,6 +23,7 @@ public static class QuadraticLayout
     private const float CaptionWidth = 50;
     private const float CoefficientsTop = 80;
     private const float BoardTop = 204;
+    private const float ExplanationHeight = 3 * Font * TextLayout.LineSpacing + 2;
     // The graph's share of the landscape's second column, right of the solutions.
     private const float GraphWidth = 200;
     private const float GraphHeight = 300;
@@ -126,25 +127,13 @@ public static class QuadraticLayout
         // The bar stays under the board however far it grows.
         var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
+        // The words of each step under the bar, three lines at the board's size, down with it while the
+        // screen has room for them: in landscape, under the second column; portrait has none left.
+        var wordsTop = bar.Bounds.Y + bar.Bounds.H + 4;
+        var wordsLeft = landscape ? width / 2 + Margin : Margin;
+        var words = ExplanationArea.Add(screen, new Rect(wordsLeft, wordsTop, width - Margin - wordsLeft, ExplanationHeight), Font);
+        board.FollowOutside(words, width);
         OrigenCociente.AddTo(screen, calc);
-        // Practice's row stands under the transport, where only landscape has room left in the
-        // window: portrait shows no way into it, and a window turned to portrait gives the solver
-        // back. The graph marks the roots the blanks ask for: practice hides it while they wait.
-        Practice.PracticeBar.Add(screen, new Practice.QuadraticPracticeBoard(calc, symbols, [graph]),
-            PracticePlaces(landscape ? width / 2 : 0, width, bar.Bounds.Y + bar.Bounds.H + Gutter),
-            () => bar.Bounds.Y + bar.Bounds.H + Gutter,
-            () => screen.DesignOrientation != Orientation.Portrait);
-    }
-
-    // Practice's row and message under the transport.
-    private static Practice.PracticeBar.Places PracticePlaces(float left, float right, float top)
-    {
-        var room = right - left - 2 * Margin - 2 * Gutter;
-        var (practise, newProblem) = (room * 0.4f, room * 0.35f);
-        var x = left + Margin;
-        return new(new Rect(x, top, practise, ControlHeight - 4), new Rect(x + practise + Gutter, top, newProblem, ControlHeight - 4),
-            new Rect(x + practise + newProblem + 2 * Gutter, top, room - practise - newProblem, ControlHeight - 4),
-            new Rect(x, top + ControlHeight, right - left - 2 * Margin, ControlHeight));
     }
 
     /// <summary>
@@ -218,6 +207,9 @@ public static class QuadraticLayout
 
         /// <summary>An element under the lines that end at <paramref name="right"/>, moved down as they grow.</summary>
         public void Follow(Element element, float right) => flow.AddFollower(element, right - Margin);
+
+        /// <summary>An element under the board that gives way where the board needs the room.</summary>
+        public void FollowOutside(Element element, float right) => flow.AddFollowerOutside(element, right - Margin);
 
         /// <summary>An element right of the lines that end at <paramref name="right"/>, giving way as they grow.</summary>
         public void Beside(Element element, float right) => flow.AddBeside(element, right - Margin);

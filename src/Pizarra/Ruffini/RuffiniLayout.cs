@@ -18,7 +18,7 @@ public static class RuffiniLayout
     // The controls along the top stand on the back button's line, as tall as it.
     private const float TopRow = 16, TopRowHeight = 48;
     private const float ExplanationLeft = 760;
-    private const float ExplanationHeight = 5 * CellFont * TextLayout.LineSpacing + CellFont + 2;
+    private const float ExplanationHeight = 6 * CellFont * TextLayout.LineSpacing + 2;
 
     public static void Build(Screen screen)
     {
