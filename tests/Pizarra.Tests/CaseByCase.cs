@@ -8,7 +8,7 @@ namespace Pizarra.Tests;
 /// The test framework of both test projects. xunit runs the cases of one class one after another,
 /// so one long theory held up the whole run; here every case of a class runs beside the others, as
 /// many at once as xunit runs threads. A class put in a named collection keeps its cases in turn,
-/// as the collection asks.
+/// as the collection asks; a class fixture serves all its cases at once, so it must be safe for that.
 /// </summary>
 public sealed class CaseByCase(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
