@@ -27,6 +27,12 @@ public sealed record HostOptions
     /// <summary>Where board pictures go; null means the user's pictures folder.</summary>
     public string? SaveFolder { get; init; }
 
+    /// <summary>Where the practice progress is kept; null means the user's data folder.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The seed practice problems are made from; null for other problems each run.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Print each worked solution to standard output when its solve ends.</summary>
     public bool ExportText { get; init; }
 
@@ -58,6 +64,9 @@ public sealed record HostOptions
               --services-status NAME                force the start-up check's outcome: Available,
                                                     UnavailableMissing, UnavailableInvalid, UnavailableOther
               --save-dir DIR                        folder for board pictures (default: your pictures folder)
+              --data-dir DIR                        folder for the practice progress (default: your data
+                                                    folder, XDG_DATA_HOME on Linux)
+              --seed N                              make the same practice problems every run
               --export-text                         print each worked solution to standard output when it ends
               --pace quick|lesson|manual            how the steps come: quick (default), lesson (each step
                                                     waits to be read) or manual (each waits for →, Space
@@ -73,6 +82,8 @@ public sealed record HostOptions
             the board as a picture, Ctrl+Shift+C copies the solution as text, Ctrl+Alt+C as LaTeX.
             On a graph: the wheel zooms about the pointer, a drag moves it; focused, the arrows move it, + and -
             zoom, Home or 0 brings back the view of every root and turning point.
+            Practice: Ctrl+P starts and leaves it, Ctrl+N makes a new problem, F1 gives a hint, Enter checks
+            the step written in the box.
             """;
     }
 
@@ -155,6 +166,12 @@ public sealed record HostOptions
         ["--save-dir"] = (options, value) => value.Trim().Length > 0
             ? (options with { SaveFolder = value }, null)
             : (null, "--save-dir needs a folder"),
+        ["--data-dir"] = (options, value) => value.Trim().Length > 0
+            ? (options with { DataFolder = value }, null)
+            : (null, "--data-dir needs a folder"),
+        ["--seed"] = (options, value) => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? (options with { Seed = seed }, null)
+            : (null, $"--seed needs a whole number, not '{value}'"),
         ["--pace"] = (options, value) => value switch
         {
             "quick" => (options with { Pace = Pace.Quick }, null),

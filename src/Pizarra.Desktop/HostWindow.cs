@@ -97,6 +97,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                     pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
                     if (!screen.IsClosed) plots.Update(screen, viewport);
                     if (!screen.IsClosed) export.Keys(screen);
+                    PracticeKeys.Update(screen);
                 }
                 PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
 

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Pizarra.Engine;
+using Pizarra.Practice;
 using Pizarra.Ui;
 
 namespace Pizarra.Desktop;
@@ -60,6 +61,7 @@ public static class Inspector
             // The words of the step on show, as the explanation area shows them, and how the steps come.
             json.WriteString("explanation", platform.Current?.Timeline.ShownExplanation?.In(platform.Language));
             json.WriteString("pace", (platform.Current?.Timeline.Pace ?? platform.Pace).ToString().ToLowerInvariant());
+            WritePractice(json, platform.Current?.Controllers.OfType<PracticeMode>().FirstOrDefault());
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
                 WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure, platform.Numbers);
@@ -67,6 +69,32 @@ public static class Inspector
             json.WriteEndObject();
         }
         return Prefix + Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    // Null outside practice: the solver, the level, the blanks of the problem on the board and what they cost.
+    private static void WritePractice(Utf8JsonWriter json, PracticeMode? practice)
+    {
+        json.WritePropertyName("practice");
+        if (practice is not { Active: true })
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteString("solver", practice.Solver);
+        json.WriteNumber("level", practice.Progress.Level);
+        json.WriteStartArray("blanks");
+        foreach (var blank in practice.Blanks)
+        {
+            json.WriteStartObject();
+            json.WriteString("name", blank.Place.Step.Name);
+            json.WriteString("state", blank.State switch { BlankState.Right => "right", BlankState.Wrong => "wrong", _ => "waiting" });
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteNumber("hintsUsed", practice.HintsUsed);
+        json.WriteNumber("streak", practice.Progress.Streak);
+        json.WriteEndObject();
     }
 
     private static void WriteOverlay(Utf8JsonWriter json, Overlay? overlay)

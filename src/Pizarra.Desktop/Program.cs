@@ -43,6 +43,8 @@ var platform = PizarraApp.Build(new AppSetup(clock, log, numbers, services, new 
     LaunchScreen = options.LaunchScreen,
     // A desktop window is wider than tall.
     Orientation = options.Orientation ?? Orientation.LandscapeLeft,
+    DataFolder = options.DataFolder ?? DataFolder.DefaultFolder(Environment.GetEnvironmentVariable),
+    Seed = options.Seed,
 });
 platform.Pace = options.Pace;
 platform.OpenScreen(options.LaunchScreen);

@@ -26,10 +26,17 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
     /// <summary>The option the keyboard points at in the open drop-down.</summary>
     public int Highlight { get; private set; }
 
-    /// <summary>The editing state of a box, when it is the one being typed into.</summary>
     private Language _language;
 
-    public TextEditor? EditorOf(InputBox box) => box == _editing ? _editor : null;
+    /// <summary>The editing state of a box, when it is the one being typed into.</summary>
+    public TextEditor? EditorOf(InputBox box)
+    {
+        if (box != _editing) return null;
+        // The app may have set the box's text during the frame (a practice blank emptied for its
+        // next step): the caret and selection follow it before they are drawn.
+        _editor.Follow(box.Text);
+        return _editor;
+    }
 
     /// <summary>A paste is waiting for the clipboard: the window keeps polling until it comes.</summary>
     public bool Pasting => _paste is not null;

@@ -47,8 +47,9 @@ public sealed class FocusMovesTests
     {
         { "Inicio", Orientation.Portrait, "SceneFractions SceneRuffini SceneSecondGrade" },
         { "Inicio", Orientation.LandscapeLeft, "SceneFractions SceneRuffini SceneSecondGrade" },
-        { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText " + Transport },
-        { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Exportar Operacion Resolver aText cText bText dText " + Transport },
+        // Practice's button under the fractions in portrait, beside the transport in landscape.
+        { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
+        { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
         { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion aText bText cText dText eText fText gText xText " + Transport },
         { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport },
         { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport },

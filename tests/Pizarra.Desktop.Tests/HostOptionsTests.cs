@@ -89,6 +89,20 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("", null, null)]
+    [InlineData("--data-dir /tmp/clase --seed 42", "/tmp/clase", 42)]
+    [InlineData("--seed -7", null, -7)]
+    public void Practice_keeps_its_progress_in_the_chosen_folder_and_makes_its_problems_from_the_seed(string commandLine, string? folder, int? seed)
+    {
+        var (options, error) = HostOptions.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Null(error);
+        Assert.Equal((folder, seed), (options!.DataFolder, options.Seed));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number, not '1.5'")]
+    [InlineData(new[] { "--seed", "diez" }, "--seed needs a whole number, not 'diez'")]
     [InlineData(new[] { "--save-dir", " " }, "--save-dir needs a folder")]
     [InlineData(new[] { "--save-dir" }, "--save-dir needs a value")]
     [InlineData(new[] { "--screen", "inicio" }, "unknown screen 'inicio'; the screens are: Inicio, ResolverFracciones, EscenaRufinni, EscenaSegundoGrado")]

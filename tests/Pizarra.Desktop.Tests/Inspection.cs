@@ -38,6 +38,9 @@ public sealed class Inspection
     public bool Presenting { get; init; }
     public InspectedSteps? Steps { get; init; }
 
+    /// <summary>Practice on the screen's solver; null outside practice.</summary>
+    public InspectedPractice? Practice { get; init; }
+
     /// <summary>The raw JSON, for failure messages.</summary>
     [JsonIgnore]
     public string Raw { get; private set; } = "";
@@ -66,6 +69,10 @@ public record InspectedRect(double X, double Y, double W, double H)
 
 /// <summary>The open screen's timeline: how many steps, the one shown (from 1; 0 before the first), playing or paused, the speed.</summary>
 public sealed record InspectedSteps(int Count, int Shown, bool Playing, double Speed);
+
+public sealed record InspectedBlank(string Name, string State);
+
+public sealed record InspectedPractice(string Solver, int Level, List<InspectedBlank> Blanks, int HintsUsed, int Streak);
 
 public sealed record InspectedButton(string Name, double X, double Y, double W, double H) : InspectedRect(X, Y, W, H);
 

@@ -14,7 +14,7 @@ public sealed class NamespaceDirectionTests
     // Top to bottom.
     private static readonly string[][] Layers =
     [
-        ["Pizarra.App", "Pizarra.Export", "Pizarra.Fractions", "Pizarra.Quadratic", "Pizarra.Ruffini"],
+        ["Pizarra.App", "Pizarra.Export", "Pizarra.Fractions", "Pizarra.Practice", "Pizarra.Quadratic", "Pizarra.Ruffini"],
         ["Pizarra.Engine", "Pizarra.Ui", "Pizarra.Services"],
         ["Pizarra.Text"],
         ["Pizarra.Maths"],

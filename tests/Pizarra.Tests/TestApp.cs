@@ -49,7 +49,9 @@ public sealed class TestApp
         Language language = Language.Spanish,
         IReadOnlyList<ScreenRow>? screens = null,
         IBackgroundWork? background = null,
-        ITextMeasure? measure = null)
+        ITextMeasure? measure = null,
+        string? dataFolder = null,
+        int? seed = null)
     {
         Ads = new HouseAdNetwork(Clock, fill, adLatency);
         Review = new LocalStoreReview(Clock, reviewError);
@@ -62,6 +64,8 @@ public sealed class TestApp
             LaunchScreen = launchScreen,
             Screens = screens ?? PizarraApp.Screens,
             Background = background ?? new InPlaceWork(),
+            DataFolder = dataFolder,
+            Seed = seed,
         });
     }
 
@@ -102,9 +106,14 @@ public sealed class TestApp
 
     public T Controller<T>() where T : ScreenController => Screen.Controllers.OfType<T>().Single();
 
-    /// <summary>True for the elements of the board, false for the transport's own controls under it and the explanation beside it.</summary>
+    /// <summary>
+    /// True for the elements of the board, false for the window's tools the timeline leaves out
+    /// (the transport's own controls under it, the export menu, practice's controls) and the
+    /// explanation beside it.
+    /// </summary>
     public static bool OnBoard(Element element) =>
-        element.Name is not (TransportName or ExplanationName) && (element.Parent is not { } panel || OnBoard(panel));
+        element.Name is not (TransportName or ExplanationName) && element.Screen?.Timeline.LeftOut.Contains(element) != true
+        && (element.Parent is not { } panel || OnBoard(panel));
 
     public const string TransportName = "Transporte";
     public const string ExplanationName = "Explicacion";

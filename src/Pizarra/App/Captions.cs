@@ -7,7 +7,7 @@ namespace Pizarra.App;
 /// Every caption, notice, dialog button and advert text the app shows, in Spanish and English.
 /// A new text is one more line here; a screen names the caption, never the words.
 /// </summary>
-public static class Captions
+public static partial class Captions
 {
     // The start menu and the titles.
     public static readonly Caption AppName = new("Pizarra", "Pizarra");
@@ -190,8 +190,9 @@ public static class Captions
     public static readonly Caption CocienteDe = new("Cociente de {0} entre {1}", "Quotient of {0} divided by {1}");
 
     /// <summary>The whole table, for the font's characters and for the tests.</summary>
-    public static IReadOnlyList<Caption> All { get; } =
+    // Read once every part of the table has its fields set: the parts are initialised in no fixed order.
+    public static IReadOnlyList<Caption> All => field ??=
         [.. typeof(Captions).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(field => field.FieldType == typeof(Caption))
-            .Select(field => (Caption)field.GetValue(null)!)];
+            .Where(member => member.FieldType == typeof(Caption))
+            .Select(member => (Caption)member.GetValue(null)!)];
 }

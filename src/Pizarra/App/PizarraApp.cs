@@ -17,6 +17,12 @@ public sealed record AppSetup(IClock Clock, ILog Log, NumberText Numbers, Servic
 
     /// <summary>Where long work runs away from the frame; none given, the thread pool.</summary>
     public IBackgroundWork? Background { get; init; }
+
+    /// <summary>The folder the practice progress is kept in; none, and it lasts for the run only.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The seed of the practice problems; none, and each run makes others.</summary>
+    public int? Seed { get; init; }
 }
 
 /// <summary>The screen table, by the names the buttons open them with. A new solver is one folder and one row.</summary>
@@ -40,6 +46,8 @@ public static class PizarraApp
         {
             Orientation = setup.Orientation,
             Background = setup.Background ?? new ThreadPoolWork(),
+            Data = new DataFolder(setup.DataFolder),
+            Seed = setup.Seed,
         };
         foreach (var row in setup.Screens)
             platform.Register(row.Name == setup.LaunchScreen ? row with { Build = WithStartupCheck(row.Build) } : row);

@@ -49,6 +49,12 @@ public sealed class Platform
 
     public KeyState Keys { get; } = new();
 
+    /// <summary>The user's data folder, where stored state is kept between runs; with none, for this run only.</summary>
+    public DataFolder Data { get; init; } = new(folder: null);
+
+    /// <summary>The seed practice problems are made from; null for a different series each run.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Pictures and clipboard; the host puts its own in place.</summary>
     public ISharing Sharing { get; set; } = new NoSharing();
 

@@ -157,8 +157,14 @@ public sealed class Screen
         finally { Timeline.LeaveLive(); }
     }
 
+    /// <summary>
+    /// While set, every board sequence starts through it, with the controller that starts it: practice
+    /// stops the worked steps at its blanks this way, and the solvers never know.
+    /// </summary>
+    public Func<ScreenController, IEnumerator<Wait>, IEnumerator<Wait>>? BoardSteps { get; set; }
+
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
-        _sequences.Start(owner, steps, Platform.Clock.Now);
+        _sequences.Start(owner, owner.PlaysOnBoard && BoardSteps is { } through ? through(owner, steps) : steps, Platform.Clock.Now);
 
     /// <summary>Ends the owner's sequences at once and starts the timeline of a new solve from the board as it stands.</summary>
     internal void BeginSolve(ScreenController owner)

@@ -47,6 +47,29 @@ public static class FractionsLayout
             : new FractionFlow.Layout(width, height, BarY: 372, WrappedBarY: 352, LinePitch: 100, AlwaysWrap: false);
         AddWorkedResult(screen, calculadora, symbols, layout, portrait ? [explanation] : []);
         Export.ExportMenu.AddInCorner(screen, calculadora);
+        AddPractice(screen, calculadora, symbols, portrait, explanation.Bounds);
+    }
+
+    // Portrait: a row between the fractions and the worked row, the message in the notices' place.
+    // Landscape: the buttons either side of the transport, moving down with it, and the message in
+    // the explanation's place, which it takes while it has something to say.
+    private static void AddPractice(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, bool portrait, Rect explanation)
+    {
+        var board = new Practice.FractionPracticeBoard(calculadora, symbols);
+        if (portrait)
+        {
+            Practice.PracticeBar.Add(screen, board,
+                new(new Rect(20, 330, 190, 44), new Rect(220, 330, 170, 44), new Rect(400, 330, 120, 44), new Rect(20, 149, 500, 44)));
+            return;
+        }
+        var bar = screen.Find(nameof(Transport.Transporte))!;
+        const float margin = 12, gap = 8, hint = 90;
+        var left = bar.Bounds.X - gap - margin;
+        var right = bar.Bounds.X + bar.Bounds.W + gap;
+        Practice.PracticeBar.Add(screen, board,
+            new(new Rect(margin, bar.Bounds.Y, left - gap - hint, TransportBar.Height), new Rect(right, bar.Bounds.Y, screen.DesignSize.Width - margin - right, TransportBar.Height),
+                new Rect(margin + left - hint, bar.Bounds.Y, hint, TransportBar.Height), explanation),
+            () => bar.Bounds.Y);
     }
 
     // a/b (sign) c/d: typing ends in a box and the focus moves on to the next; every change is captured.

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Pizarra.App;
+using Pizarra.Practice;
 using Pizarra.Ui;
 using Xunit.Abstractions;
 
@@ -52,6 +53,8 @@ public sealed partial class EventStormTests(ITestOutputHelper output)
             app.Review.DismissDialog();
             app.Frames(SettleFrames);
             app.Review.DismissDialog(); // a prompt asked for late in the storm
+            // A practice blank waits for the student however long: leaving practice lets the solution end.
+            if (app.Screen.Controllers.OfType<PracticeMode>().SingleOrDefault() is { Active: true }) app.Press(nameof(PracticeMode.Practise));
             app.Frames(SettleFrames);
 
             Assert.Equal(0, app.Screen.RunningSequences);

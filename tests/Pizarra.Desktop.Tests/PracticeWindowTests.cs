@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>Practice in a real window: a problem solved by typing its blanks, in either language, and the progress kept.</summary>
+public sealed class PracticeWindowTests
+{
+    // 1/2 + 1/3's blanks at level 2 are its common denominator and its result; the others are worked here the same way.
+    private static (string Denominator, string Result) Answers(Inspection board)
+    {
+        BigInteger Box(string name) => BigInteger.Parse(board[name].Text!, CultureInfo.InvariantCulture);
+        var (a, b, c, d) = (Box("aText"), Box("bText"), Box("cText"), Box("dText"));
+        var (top, bottom) = board["Operacion"].Selected switch
+        {
+            0 => (a * c, b * d),
+            3 => (a * d, b * c),
+            1 when b == d => (a + c, b),
+            2 when b == d => (a - c, b),
+            1 => (a * d + c * b, b * d),
+            _ => (a * d - c * b, b * d),
+        };
+        var common = BigInteger.GreatestCommonDivisor(top, bottom);
+        var (p, q) = (top / common, bottom / common);
+        string Text(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
+        return (Text(bottom), q.IsOne ? Text(p) : Text(p) + "/" + Text(q));
+    }
+
+    [SkippableTheory]
+    [InlineData("es", "Problema terminado: 2 de 2 pasos bien a la primera; pistas pedidas: 0.")]
+    [InlineData("en", "Problem done: 2 of 2 steps right first time; hints asked for: 0.")]
+    public void A_fraction_problem_is_practised_by_typing_its_blanks(string language, string summary)
+    {
+        var data = Directory.CreateTempSubdirectory("pizarra-practice-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "practice.json"), """{ "ResolverFracciones": { "level": 2, "done": 4, "streak": 1 } }""");
+            using var app = AppWindow.Launch("--screen", "ResolverFracciones", "--language", language, "--ad-fill", "never", "--data-dir", data, "--seed", "11");
+            app.WaitFor(inspection => inspection.Has("Practise"), what: "the fraction screen");
+            Assert.Null(app.Inspect().Practice);
+
+            app.Key("ctrl+p");
+            var waiting = app.WaitFor(inspection => inspection.Practice?.Blanks is [{ State: "waiting" }, _] && inspection["Hueco"].Visible, what: "the first blank");
+            var practice = waiting.Practice!;
+            Assert.Equal(("ResolverFracciones", 2, 0, 1), (practice.Solver, practice.Level, practice.HintsUsed, practice.Streak));
+            Assert.Equal(["jNumber", "kNumber"], practice.Blanks.Select(blank => blank.Name));
+            Assert.True(waiting["Hueco"].Focused);
+            Assert.False(waiting["jNumber"].Visible);
+            app.Screenshot("practice-fractions-blank-" + language);
+
+            var (denominator, result) = Answers(waiting);
+            app.Type(denominator);
+            app.Key("Return");
+            var second = app.WaitFor(inspection => inspection.Practice?.Blanks is [{ State: "right" }, { State: "waiting" }] && inspection["Hueco"].Visible, what: "the second blank");
+            Assert.Equal(denominator, second["jNumber"].Text);
+            Assert.True(second["jNumber"].Visible);
+
+            app.Type(result);
+            app.Key("Return");
+            var done = app.WaitFor(inspection => inspection["MensajePractica"].Text == summary, what: "the summary");
+            Assert.Equal(["right", "right"], done.Practice!.Blanks.Select(blank => blank.State));
+            Assert.False(done["Hueco"].Visible);
+            Assert.True(done["kNumber"].Visible && done["mNumber"].Visible);
+            Assert.Equal((3, 2), (done.Practice.Level, done.Practice.Streak));
+            app.Screenshot("practice-fractions-done-" + language);
+
+            // Kept for the next run, and shown on the start menu.
+            Assert.Contains("\"level\": 3", File.ReadAllText(Path.Combine(data, "practice.json")), StringComparison.Ordinal);
+            app.Click("SceneBack");
+            var menu = app.WaitFor(inspection => inspection.Has("ProgresoResolverFracciones"), what: "the progress on the start menu");
+            Assert.Equal(language == "es" ? "Nivel 3 · problemas hechos: 5 · racha: 2" : "Level 3 · problems done: 5 · streak: 2", menu["ProgresoResolverFracciones"].Text);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}
