@@ -17,7 +17,7 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
         {
             new MathLine([.. Polynomial([Numbers.Exact(a), Numbers.Exact(b), Numbers.Exact(c)]), Is, Num("0")]),
             new MathLine(X, Is, Over(
-                [Minus, new Parentheses(Written(Numbers.Exact(b))), PlusMinus, new Root(new Power(new Parentheses(Written(Numbers.Exact(b))), 2), Minus, Num("4"), Dot, Term(Numbers.Exact(a)), Dot, new Parentheses(Written(Numbers.Exact(c))))],
+                [Minus, Bracketed(Numbers.Exact(b)), PlusMinus, new Root(new Power(Bracketed(Numbers.Exact(b)), 2), Minus, Num("4"), Dot, Term(Numbers.Exact(a)), Dot, Bracketed(Numbers.Exact(c)))],
                 Num("2"), Dot, Term(Numbers.Exact(a)))),
             new MathLine(X, Is, Over([Written(Numbers.Exact(d)), PlusMinus, new Root([Written(Numbers.Exact(e)), .. Added(Numbers.Exact(f))])], Written(Numbers.Exact(g)))),
             new MathLine(X, Is, Over([Written(Numbers.Exact(d)), PlusMinus, new Root(Written(Numbers.Exact(h)))], Written(Numbers.Exact(g)))),

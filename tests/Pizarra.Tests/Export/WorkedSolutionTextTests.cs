@@ -163,7 +163,7 @@ public sealed class WorkedSolutionTextTests
             """
             x² − 5x + 6 = 0
               La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 1, b = −5 y c = 6.
-            x = (−(−5) ± √((−5)² − 4·1·(6)))/(2·1)
+            x = (−(−5) ± √((−5)² − 4·1·6))/(2·1)
               Ahora calculamos cada parte: −b, b², −4ac y 2a.
               El opuesto de b: −b = 5.
               Elevamos b al cuadrado: (−5)² = 25.
@@ -185,7 +185,7 @@ public sealed class WorkedSolutionTextTests
             \begin{gather*}
             x^{2} - 5x + 6 = 0 \\
             \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 1, b = $-$5 y c = 6.}
-            x = \frac{-(-5) \pm \sqrt{(-5)^{2} - 4 \cdot 1 \cdot (6)}}{2 \cdot 1} \\
+            x = \frac{-(-5) \pm \sqrt{(-5)^{2} - 4 \cdot 1 \cdot 6}}{2 \cdot 1} \\
             \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
             \intertext{El opuesto de b: $-$b = 5.}
             \intertext{Elevamos b al cuadrado: ($-$5)$^{2}$ = 25.}
@@ -261,7 +261,7 @@ public sealed class WorkedSolutionTextTests
             """
             2x² − 3x + 1 = 0
               La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 2, b = −3 y c = 1.
-            x = (−(−3) ± √((−3)² − 4·2·(1)))/(2·2)
+            x = (−(−3) ± √((−3)² − 4·2·1))/(2·2)
               Ahora calculamos cada parte: −b, b², −4ac y 2a.
               El opuesto de b: −b = 3.
               Elevamos b al cuadrado: (−3)² = 9.
@@ -283,7 +283,7 @@ public sealed class WorkedSolutionTextTests
             \begin{gather*}
             2x^{2} - 3x + 1 = 0 \\
             \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 2, b = $-$3 y c = 1.}
-            x = \frac{-(-3) \pm \sqrt{(-3)^{2} - 4 \cdot 2 \cdot (1)}}{2 \cdot 2} \\
+            x = \frac{-(-3) \pm \sqrt{(-3)^{2} - 4 \cdot 2 \cdot 1}}{2 \cdot 2} \\
             \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
             \intertext{El opuesto de b: $-$b = 3.}
             \intertext{Elevamos b al cuadrado: ($-$3)$^{2}$ = 9.}
@@ -358,7 +358,7 @@ public sealed class WorkedSolutionTextTests
             """
             x² + 2x + 1 = 0
               La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 1, b = 2 y c = 1.
-            x = (−(2) ± √((2)² − 4·1·(1)))/(2·1)
+            x = (−2 ± √(2² − 4·1·1))/(2·1)
               Ahora calculamos cada parte: −b, b², −4ac y 2a.
               El opuesto de b: −b = −2.
               Elevamos b al cuadrado: 2² = 4.
@@ -377,7 +377,7 @@ public sealed class WorkedSolutionTextTests
             \begin{gather*}
             x^{2} + 2x + 1 = 0 \\
             \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 1, b = 2 y c = 1.}
-            x = \frac{-(2) \pm \sqrt{(2)^{2} - 4 \cdot 1 \cdot (1)}}{2 \cdot 1} \\
+            x = \frac{-2 \pm \sqrt{2^{2} - 4 \cdot 1 \cdot 1}}{2 \cdot 1} \\
             \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
             \intertext{El opuesto de b: $-$b = $-$2.}
             \intertext{Elevamos b al cuadrado: 2$^{2}$ = 4.}
@@ -399,7 +399,7 @@ public sealed class WorkedSolutionTextTests
             """
             x² + 2x + 5 = 0
               La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 1, b = 2 y c = 5.
-            x = (−(2) ± √((2)² − 4·1·(5)))/(2·1)
+            x = (−2 ± √(2² − 4·1·5))/(2·1)
               Ahora calculamos cada parte: −b, b², −4ac y 2a.
               El opuesto de b: −b = −2.
               Elevamos b al cuadrado: 2² = 4.
@@ -417,7 +417,7 @@ public sealed class WorkedSolutionTextTests
             \begin{gather*}
             x^{2} + 2x + 5 = 0 \\
             \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 1, b = 2 y c = 5.}
-            x = \frac{-(2) \pm \sqrt{(2)^{2} - 4 \cdot 1 \cdot (5)}}{2 \cdot 1} \\
+            x = \frac{-2 \pm \sqrt{2^{2} - 4 \cdot 1 \cdot 5}}{2 \cdot 1} \\
             \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
             \intertext{El opuesto de b: $-$b = $-$2.}
             \intertext{Elevamos b al cuadrado: 2$^{2}$ = 4.}
