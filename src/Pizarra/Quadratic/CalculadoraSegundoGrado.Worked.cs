@@ -29,8 +29,17 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
         }
         // Before any run has written its solutions there are none to write.
         else if (!g.IsZero && !R1.S.IsZero) steps.AddRange(Solutions());
-        return new WorkedSolution(steps);
+        // Each step's words before the line of the panel it worked on; the endings' before the solutions.
+        static int LineOf(Engine.Caption said) =>
+            said == App.Captions.Sustituimos ? 1
+            : PartsWords.Contains(said) ? 2
+            : said == App.Captions.DeltaRacional || said == App.Captions.DeltaIrracional || said == App.Captions.DeltaCero || said == App.Captions.DeltaNegativo ? 3
+            : 4;
+        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (LineOf(said.Key), said.In(Platform.Language))));
     }
+
+    private static readonly HashSet<Engine.Caption> PartsWords =
+        [App.Captions.CadaParte, App.Captions.OpuestoDeB, App.Captions.CuadradoDeB, App.Captions.MenosCuatroAC, App.Captions.DosA];
 
     private IEnumerable<MathLine> Solutions()
     {
