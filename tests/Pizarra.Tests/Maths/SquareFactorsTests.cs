@@ -47,9 +47,11 @@ public sealed class SquareFactorsTests
 
     [Fact]
     public void Large_square_factors_come_out_of_a_square_times_distinct_large_primes() =>
-        Gen.Select(Gen.ULong[1, uint.MaxValue], Gen.Int[0, (1 << LargePrimes.Length) - 1]).Sample((root, chosen) =>
+        Gen.Select(Gen.ULong[1, int.MaxValue], Gen.Int[0, (1 << LargePrimes.Length) - 1]).Sample((root, chosen) =>
         {
-            // Below 2^128 all through: root below 2^32, the square-free part below 2^64.
+            // Below 2^126 all through (root below 2^31, the square-free part below 2^64), where every
+            // split is whole: past 2^127 only a bounded search is made, and a 2^32 root beside a 2^64
+            // prime can outlast it.
             var squareFree = BigInteger.One;
             for (var bit = 0; bit < LargePrimes.Length; bit++)
                 if ((chosen >> bit & 1) == 1 && squareFree * LargePrimes[bit] < BigInteger.One << 64) squareFree *= LargePrimes[bit];
