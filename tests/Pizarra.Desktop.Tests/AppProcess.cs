@@ -31,7 +31,19 @@ public static class AppProcess
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        // Each app keeps what it stores (practice progress) in a folder of its own, never in the
+        // user's data folder, so no launch sees another's progress.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateDirectory(Path.Combine(DataRoot, Guid.NewGuid().ToString("N"))).FullName;
         return start;
+    }
+
+    private static readonly string DataRoot = MadeDataRoot();
+
+    private static string MadeDataRoot()
+    {
+        var root = Directory.CreateTempSubdirectory("pizarra-data-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(root, recursive: true);
+        return root;
     }
 
     /// <summary>Runs the app to its end without a window (bad options, no display) and collects what it wrote.</summary>
