@@ -116,8 +116,10 @@ public static class QuadraticLayout
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
         var transportTop = top + 2 * FractionHeight + 2 * LineGap;
         TransportBar.Add(screen, landscape ? width / 2 : 0, width, transportTop);
+        // In landscape practice's buttons head the graph's column.
+        var practiceRoom = 3 * PracticeButtonHeight + 3 * PracticeGap;
         var graphPlace = landscape
-            ? new Rect(graphLeft, solutionsTop, GraphWidth, transportTop - Gutter - solutionsTop)
+            ? new Rect(graphLeft, solutionsTop + practiceRoom, GraphWidth, transportTop - Gutter - solutionsTop - practiceRoom)
             : new Rect(Margin, transportTop + TransportBar.Height + Gutter, width - 2 * Margin, GraphHeight);
         var grafica = screen.AddController(new GraficaSegundoGrado { Calculadora = calc, Flow = board.Flow, BelowBoard = !landscape, Design = graphPlace });
         var graph = screen.Add(new Plot(nameof(grafica.Grafica), graphPlace));
@@ -134,6 +136,30 @@ public static class QuadraticLayout
         var words = ExplanationArea.Add(screen, new Rect(wordsLeft, wordsTop, width - Margin - wordsLeft, ExplanationHeight), Font);
         board.FollowOutside(words, width);
         OrigenCociente.AddTo(screen, calc);
+        AddPractice(screen, calc, symbols, graph, landscape, new Rect(graphLeft, solutionsTop, GraphWidth, practiceRoom), words.Bounds);
+    }
+
+    private const float PracticeButtonHeight = 36, PracticeGap = 6;
+
+    // Landscape: the buttons stacked over the graph, the message in the explanation's place while it
+    // has something to say. Portrait: a row under the graph, the message under it, on the scrolled page.
+    // The graph would show the roots the blanks ask for: practice hides it while they wait.
+    private static void AddPractice(Screen screen, CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, Plot graph, bool landscape, Rect column, Rect explanation)
+    {
+        var board = new Practice.QuadraticPracticeBoard(calc, symbols, [graph]);
+        if (landscape)
+        {
+            Rect Row(int index) => column with { Y = column.Y + index * (PracticeButtonHeight + PracticeGap), H = PracticeButtonHeight };
+            Practice.PracticeBar.Add(screen, board, new(Row(0), Row(1), Row(2), explanation));
+            return;
+        }
+        var width = screen.DesignSize.Width;
+        var top = graph.Bounds.Y + graph.Bounds.H + Gutter;
+        var third = (width - 2 * Margin - 2 * Gutter) / 3;
+        Rect Place(int index) => new(Margin + index * (third + Gutter), top, third, ControlHeight - 4);
+        Practice.PracticeBar.Add(screen, board,
+            new(Place(0), Place(1), Place(2), new Rect(Margin, top + ControlHeight, width - 2 * Margin, ControlHeight)),
+            () => graph.Bounds.Y + graph.Bounds.H + Gutter);
     }
 
     /// <summary>
