@@ -101,7 +101,8 @@ public sealed class PracticeWindowTests
             using var app = AppWindow.Launch("--screen", "EscenaSegundoGrado", "--language", language, "--ad-fill", "never", "--data-dir", data, "--orientation", orientation);
             app.WaitFor(inspection => inspection.Has("Practise"), what: "the quadratic screen");
             // In portrait the button stands down the scrolled page: the shortcut reaches it from anywhere.
-            app.Key("ctrl+p");
+            if (orientation == "portrait") app.Key("ctrl+p");
+            else app.Click("Practise");
             app.WaitFor(inspection => inspection.Practice is not null && inspection["Hueco"].Visible, what: "practice's first problem");
 
             foreach (var (box, text) in new[] { ("aText", "1"), ("bText", "-5"), ("cText", "6") })
