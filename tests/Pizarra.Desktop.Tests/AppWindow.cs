@@ -117,12 +117,12 @@ public sealed class AppWindow : IDisposable
         return new AppWindow(server, pooled: false, args);
     }
 
-    /// <summary>Fails the test with a reason when Xvfb, xdotool or ImageMagick is missing (skips it outside CI).</summary>
+    /// <summary>Fails the test with a reason when Xvfb, xdotool, xclip or ImageMagick is missing (skips it outside CI).</summary>
     public static void RequireTools()
     {
-        var missing = new[] { "Xvfb", "xdotool", "import" }.Where(tool => !OnPath(tool)).ToList();
+        var missing = new[] { "Xvfb", "xdotool", "xclip", "import" }.Where(tool => !OnPath(tool)).ToList();
         if (missing.Count == 0) return;
-        var reason = $"real-window tests need {string.Join(", ", missing)} (apt-get install xvfb xauth xdotool imagemagick fonts-dejavu-core)";
+        var reason = $"real-window tests need {string.Join(", ", missing)} (apt-get install xvfb xauth xdotool xclip imagemagick fonts-dejavu-core)";
         if (Environment.GetEnvironmentVariable("CI") == "true")
             throw new InvalidOperationException(reason + "; CI=true makes them required");
         Console.WriteLine("skipped: " + reason);
@@ -369,6 +369,14 @@ public sealed class AppWindow : IDisposable
             Thread.Sleep(20);
         }
         return true;
+    }
+
+    /// <summary>The text the app has put on the clipboard, read as another program pastes it.</summary>
+    public string Clipboard()
+    {
+        var (exitCode, output) = Tool("xclip", "-o", "-selection", "clipboard");
+        if (exitCode != 0) throw new InvalidOperationException($"xclip could not read the clipboard: {output}");
+        return output;
     }
 
     private void XdoTool(params string[] args)

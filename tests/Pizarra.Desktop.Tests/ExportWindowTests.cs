@@ -93,6 +93,22 @@ public sealed class ExportWindowTests
         }
     }
 
+    // 1/2 × 3/4 worked out in the plain text, each step's words under the line before it.
+    private const string WorkedOneHalfTimesThreeQuarters = """
+        1/2 × 3/4
+          Se multiplica numerador por numerador y denominador por denominador: primero, 1.
+          Debajo, el primer denominador, 2.
+          Al lado, el segundo numerador, 3.
+          Y debajo, el segundo denominador, 4.
+          Multiplicamos los numeradores: 1 × 3 = 3.
+          Multiplicamos los denominadores: 2 × 4 = 8.
+        = 3/8
+          3 y 8 no tienen ningún factor común: 3/8 ya es irreducible.
+          En decimal, 3/8 ≈ 0.38, redondeado a dos decimales.
+        ≈ 0.38
+
+        """;
+
     [SkippableFact]
     public void With_export_text_each_solution_is_printed_to_standard_output_when_its_solve_ends()
     {
@@ -102,7 +118,7 @@ public sealed class ExportWindowTests
 
         app.WaitFor(_ => app.StdoutLines.Contains("≈ 0.38"), what: "the solution on standard output");
         // Standard output carries the inspector's lines and the solution, nothing else.
-        Assert.Equal(["1/2 × 3/4", "= 3/8", "≈ 0.38", ""], app.StdoutLines.Where(line => !line.StartsWith("inspect ", StringComparison.Ordinal)));
+        Assert.Equal(WorkedOneHalfTimesThreeQuarters.Split('\n'), app.StdoutLines.Where(line => !line.StartsWith("inspect ", StringComparison.Ordinal)));
     }
 
     [SkippableFact]
@@ -114,13 +130,8 @@ public sealed class ExportWindowTests
 
         app.Key("ctrl+shift+c");
         app.WaitFor(inspection => inspection["CerrarAviso"].Caption == "Solución copiada como texto.", what: "the copied notice");
-        // Read back the way a student would: pasted into a box of the app.
-        app.Click("aText");
-        app.Key("ctrl+a");
-        app.Key("ctrl+v");
-        var pasted = app.WaitFor(inspection => inspection["aText"].Text != "1", what: "the clipboard pasted");
-        // A one-line box takes the lines of "1/2 × 3/4\n= 3/8\n≈ 0.38\n" without their breaks.
-        Assert.Equal("1/2 × 3/4= 3/8≈ 0.38", pasted["aText"].Text);
+        // Read back as another program pastes it: the working with its words (too long for a box of the app).
+        Assert.Equal(WorkedOneHalfTimesThreeQuarters, app.Clipboard());
     }
 
     private static Inspection SolveOneHalfTimesThreeQuarters(AppWindow app)

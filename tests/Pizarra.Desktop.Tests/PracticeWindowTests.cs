@@ -68,7 +68,7 @@ public sealed class PracticeWindowTests
             Assert.Contains("\"level\": 3", File.ReadAllText(Path.Combine(data, "practice.json")), StringComparison.Ordinal);
             app.Click("SceneBack");
             var menu = app.WaitFor(inspection => inspection.Has("ProgresoResolverFracciones"), what: "the progress on the start menu");
-            Assert.Equal(language == "es" ? "Nivel 3 · 5 problemas · racha 2" : "Level 3 · 5 problems · streak 2", menu["ProgresoResolverFracciones"].Text);
+            Assert.Equal(language == "es" ? "Nivel 3 · problemas hechos: 5 · racha: 2" : "Level 3 · problems done: 5 · streak: 2", menu["ProgresoResolverFracciones"].Text);
         }
         finally
         {

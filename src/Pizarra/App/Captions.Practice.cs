@@ -15,7 +15,7 @@ public static partial class Captions
     public static readonly Caption AtajoPracticar = new("Practicar con problemas nuevos, o volver a resolver (Ctrl+P)", "Practise with new problems, or go back to solving (Ctrl+P)");
     public static readonly Caption AtajoNuevoProblema = new("Otro problema del mismo tipo (Ctrl+N)", "Another problem of the same kind (Ctrl+N)");
     public static readonly Caption AtajoPista = new("Primero la explicación, luego la operación y al final la respuesta (F1)", "First the explanation, then the operation, and last the answer (F1)");
-    public static readonly Caption Progreso = new("Nivel {0} · {1} problemas · racha {2}", "Level {0} · {1} problems · streak {2}");
+    public static readonly Caption Progreso = new("Nivel {0} · problemas hechos: {1} · racha: {2}", "Level {0} · problems done: {1} · streak: {2}");
     public static readonly Caption Resumen = new("Problema terminado: {0} de {1} pasos bien a la primera; pistas pedidas: {2}.", "Problem done: {0} of {1} steps right first time; hints asked for: {2}.");
     public static readonly Caption EjemploVisto = new("Así se resuelve. En el próximo problema, el último paso lo escribes tú.", "That is how it is solved. In the next problem, you write the last step.");
     public static readonly Caption ProgresoIlegible = new("No se pudo leer el progreso de práctica: se guarda aparte como {0} y se empieza de nuevo.", "The practice progress could not be read: it is kept as {0} and practice starts afresh.");

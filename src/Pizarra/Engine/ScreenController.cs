@@ -96,6 +96,18 @@ public abstract class ScreenController
 
     protected void Explain(Explanation explanation) => Screen.Timeline.Explain(explanation);
 
+    /// <summary>Every sentence the board's steps said in the current solve, in order, each once where steps in a row said it again.</summary>
+    protected IEnumerable<Explanation> SaidThisSolve()
+    {
+        Explanation? before = null;
+        foreach (var explanation in Screen.Timeline.Explanations)
+        {
+            if (explanation is null || Equals(explanation, before)) continue;
+            before = explanation;
+            foreach (var sentence in explanation.Sentences()) yield return sentence;
+        }
+    }
+
     /// <summary>An explanation to say, or to join to another with <see cref="Engine.Explanation.Then"/>.</summary>
     protected Explanation Explanation(Caption caption, params object[] values) =>
         new(caption, [.. values.Select(Worded)]);

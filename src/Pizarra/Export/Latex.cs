@@ -11,7 +11,7 @@ public static class Latex
     /// <summary>Every command the writer uses; a worksheet needs nothing beyond amsmath.</summary>
     public static readonly IReadOnlySet<string> Commands = new HashSet<string>
     {
-        "begin", "end", "frac", "sqrt", "pm", "times", "cdot", "div", "approx", "text", "hline",
+        "begin", "end", "frac", "sqrt", "pm", "times", "cdot", "div", "approx", "text", "hline", "intertext", "Delta",
         "textbackslash", "textasciitilde", "textasciicircum",
     };
 
@@ -19,24 +19,44 @@ public static class Latex
     {
         var text = new StringBuilder();
         var lines = new List<string>();
+        // Words waiting for the line they lead to: between two lines of a block they are amsmath's
+        // \intertext; with no line of the block before them, a paragraph of their own.
+        var words = new List<string>();
+        void Line(string line)
+        {
+            if (lines.Count == 0) Paragraphs(text, words);
+            lines.Add(string.Concat(words.Select(said => @"\intertext{" + said + "}\n")) + line);
+            words.Clear();
+        }
         foreach (var step in solution.Steps)
         {
             switch (step)
             {
                 case MathLine line:
-                    lines.Add(Pieces(line.Pieces));
+                    Line(Pieces(line.Pieces));
                     break;
                 case Sentence sentence:
-                    lines.Add(@"\text{" + Escape(sentence.Text) + "}");
+                    Line(@"\text{" + Escape(sentence.Text) + "}");
+                    break;
+                case Explained explained:
+                    words.Add(InText(explained.Text));
                     break;
                 case DivisionTable table:
                     Flush(text, lines);
+                    Paragraphs(text, words);
                     Table(text, table);
                     break;
             }
         }
         Flush(text, lines);
+        Paragraphs(text, words);
         return text.ToString();
+    }
+
+    private static void Paragraphs(StringBuilder text, List<string> words)
+    {
+        foreach (var said in words) text.Append(said).Append("\n\n");
+        words.Clear();
     }
 
     private static void Flush(StringBuilder text, List<string> lines)
@@ -110,6 +130,40 @@ public static class Latex
 
     private static string Row(string candidate, IReadOnlyList<string> cells) =>
         string.Join(" & ", [Number(candidate), .. cells.Select(Number)]);
+
+    // The board's words for a worksheet: the maths in them, signs, radicals and scripts, set as maths.
+    private static string InText(string words)
+    {
+        var escaped = Escape(words);
+        escaped = System.Text.RegularExpressions.Regex.Replace(escaped, @"√(\([^)]*\)|[0-9]+(?:[.,/][0-9]+)*)", match => "$\\sqrt{" + match.Groups[1].Value.Trim('(', ')') + "}$");
+        var set = new StringBuilder();
+        foreach (var character in escaped)
+            set.Append(character switch
+            {
+                '−' => "$-$",
+                '×' => "$\\times$",
+                '·' => "$\\cdot$",
+                '≈' => "$\\approx$",
+                '±' => "$\\pm$",
+                'Δ' => "$\\Delta$",
+                // Text fonts set < and > as other glyphs.
+                '<' => "$<$",
+                '>' => "$>$",
+                '√' => "$\\sqrt{\\,}$",
+                >= '⁰' and <= '⁹' or '¹' or '²' or '³' => "$^{" + Superscript(character) + "}$",
+                >= '₀' and <= '₉' => "$_{" + (char)('0' + character - '₀') + "}$",
+                _ => character.ToString(),
+            });
+        return set.ToString().Replace("$$", "", StringComparison.Ordinal);
+    }
+
+    private static char Superscript(char character) => character switch
+    {
+        '¹' => '1',
+        '²' => '2',
+        '³' => '3',
+        _ => (char)('0' + character - '⁰'),
+    };
 
     private static string Escape(string text)
     {

@@ -21,6 +21,9 @@ public static class MathPieces
     /// <summary>A value that follows an operator: a negative one goes in parentheses.</summary>
     public static MathPiece Term(string text) => IsNegative(text) ? new Parentheses(Written(text)) : Written(text);
 
+    /// <summary>A value a sign, a product dot or an exponent binds: a negative one or a fraction in parentheses, "−3", "3²", "(−7)²", "(3/4)²".</summary>
+    public static MathPiece Bracketed(string text) => IsNegative(text) || text.Contains('/') ? new Parentheses(Written(text)) : Written(text);
+
     /// <summary>"+ 3" or "− 3" for a value added on, so a negative one brings its own sign.</summary>
     public static MathPiece[] Added(string text) => IsNegative(text) ? [Minus, Written(text[1..])] : [Plus, Written(text)];
 

@@ -21,6 +21,9 @@ public static class PlainText
                 case Sentence sentence:
                     text.Append(sentence.Text).Append('\n');
                     break;
+                case Explained explained:
+                    text.Append("  ").Append(explained.Text).Append('\n');
+                    break;
                 case DivisionTable table:
                     Table(text, table);
                     break;

@@ -1,3 +1,4 @@
+using Pizarra.App;
 using Pizarra.Export;
 using static Pizarra.Export.MathPieces;
 
@@ -22,7 +23,7 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
         if (DivisionByZero.Visible)
         {
             steps.Add(new Sentence(DivisionByZero.Text));
-            return new WorkedSolution(steps);
+            return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (1, said.In(Platform.Language))));
         }
         // What the board shows between the problem and i/j: the second fraction turned over, or the cross terms.
         if (TipoOperacion == 3) steps.Add(new MathLine(Is, Over(N(e), N(f)), Times, Over(N(g), N(h))));
@@ -31,11 +32,25 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
             MathPiece[] denominator = f != h ? [Written(N(f)), Times, Written(N(h))] : [Written(N(h))];
             steps.Add(new MathLine(Is, Over([Written(N(e)), TipoOperacion == 1 ? Plus : Minus, Term(N(g))], denominator)));
         }
+        var product = steps.Count;
         steps.Add(new MathLine(Is, Over(N(i), N(j))));
         if (k != i || l != j) steps.Add(new MathLine(Is, l == global::Fractions.Fraction.One ? Written(N(k)) : Over(N(k), N(l))));
         steps.Add(new MathLine(DecimalIsExact ? Is : Approximately, Num(Numbers.Format(m))));
-        return new WorkedSolution(steps);
+        // The terms' words before the line that shows them, the product's or sum's before i/j, the
+        // reduction's before k/l and the decimal's before the decimal.
+        int LineOf(Engine.Caption said) =>
+            said == Captions.DecimalExacto || said == Captions.DecimalRedondeado ? steps.Count - 1
+            : ReductionWords.Contains(said) ? product + 1
+            : ProductWords.Contains(said) ? product
+            : 1;
+        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (LineOf(said.Key), said.In(Platform.Language))));
     }
+
+    private static readonly HashSet<Engine.Caption> ProductWords =
+        [Captions.MultiplicamosNumeradores, Captions.MultiplicamosDenominadores, Captions.SumamosNumeradores, Captions.RestamosNumeradores, Captions.UnSoloDenominador];
+
+    private static readonly HashSet<Engine.Caption> ReductionWords =
+        [Captions.SonMultiplosDe, Captions.YaIrreducible, Captions.SinFactorPequeno, Captions.DividimosPorMcd, Captions.EnEnteros, Captions.SignoArriba];
 
     // Worked values exactly, as the board writes them; the decimal at the end in the "0.##" pattern.
     private string N(global::Fractions.Fraction value) => Numbers.Exact(value);

@@ -82,6 +82,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
                 case Word or Value or TextWithRoot:
                     var label = LabelsOf(piece).Single();
                     label.Follows = before;
+                    label.Precedes = null;
+                    if (before is not null) before.Precedes = label;
                     before = label;
                     continue;
                 case Root root:
@@ -459,8 +461,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         if (TextWidth(label, leading, DesignSize(label)) + Slack > room && Wrapped(label, room) is { } rows) return rows;
         var size = SizeFor(label, leading, room);
         var tuck = Tuck(label);
-        // An empty value, as a plus sign not needed, takes no room at all.
-        var width = (label.Text.Length == 0 ? 0 : TextWidth(label, leading, size) + Slack) - tuck;
+        // An empty value, as a plus sign not needed or a bracket left out, takes no room at all.
+        var width = (Typesetting.Unbracketed(label).Length == 0 ? 0 : TextWidth(label, leading, size) + Slack) - tuck;
         return new Set(width, Row / 2, Row / 2, (x, middle) =>
         {
             label.FontSize = size;
@@ -474,7 +476,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private static float Tuck(Label label) => Typesetting.Hugs(label) ? Slack : 0;
 
     // A label's text from a character on, at a size, as the host typesets it where it stands.
-    private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(label.Text[from..], Typesetting.Before(label)), size);
+    private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(Typesetting.Unbracketed(label)[from..], Typesetting.Before(label)), size);
 
     // A text broken onto rows as the host wraps it, each set to the right; null when it has nowhere to break.
     private Set? Wrapped(Label label, float room)

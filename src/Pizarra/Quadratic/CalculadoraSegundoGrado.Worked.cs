@@ -17,7 +17,7 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
         {
             new MathLine([.. Polynomial([Numbers.Exact(a), Numbers.Exact(b), Numbers.Exact(c)]), Is, Num("0")]),
             new MathLine(X, Is, Over(
-                [Minus, new Parentheses(Written(Numbers.Exact(b))), PlusMinus, new Root(new Power(new Parentheses(Written(Numbers.Exact(b))), 2), Minus, Num("4"), Dot, Term(Numbers.Exact(a)), Dot, new Parentheses(Written(Numbers.Exact(c))))],
+                [Minus, Bracketed(Numbers.Exact(b)), PlusMinus, new Root(new Power(Bracketed(Numbers.Exact(b)), 2), Minus, Num("4"), Dot, Term(Numbers.Exact(a)), Dot, Bracketed(Numbers.Exact(c)))],
                 Num("2"), Dot, Term(Numbers.Exact(a)))),
             new MathLine(X, Is, Over([Written(Numbers.Exact(d)), PlusMinus, new Root([Written(Numbers.Exact(e)), .. Added(Numbers.Exact(f))])], Written(Numbers.Exact(g)))),
             new MathLine(X, Is, Over([Written(Numbers.Exact(d)), PlusMinus, new Root(Written(Numbers.Exact(h)))], Written(Numbers.Exact(g)))),
@@ -29,8 +29,17 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
         }
         // Before any run has written its solutions there are none to write.
         else if (!g.IsZero && !R1.S.IsZero) steps.AddRange(Solutions());
-        return new WorkedSolution(steps);
+        // Each step's words before the line of the panel it worked on; the endings' before the solutions.
+        static int LineOf(Engine.Caption said) =>
+            said == App.Captions.Sustituimos ? 1
+            : PartsWords.Contains(said) ? 2
+            : said == App.Captions.DeltaRacional || said == App.Captions.DeltaIrracional || said == App.Captions.DeltaCero || said == App.Captions.DeltaNegativo ? 3
+            : 4;
+        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (LineOf(said.Key), said.In(Platform.Language))));
     }
+
+    private static readonly HashSet<Engine.Caption> PartsWords =
+        [App.Captions.CadaParte, App.Captions.OpuestoDeB, App.Captions.CuadradoDeB, App.Captions.MenosCuatroAC, App.Captions.DosA];
 
     private IEnumerable<MathLine> Solutions()
     {

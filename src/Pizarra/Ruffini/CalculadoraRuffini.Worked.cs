@@ -30,7 +30,9 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
             if (quotient.Length > 1 || quotient[0] != Fraction.One) factors.Add(new Parentheses(Polynomial([.. quotient.Select(N)])));
             steps.Add(new MathLine([new Unknown("P"), new Parentheses(X), Is, .. factors]));
         }
-        return new WorkedSolution(steps);
+        // The division's words before the table, the roots noted before the factors.
+        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said =>
+            (said.Key == Captions.AnotamosRaiz || said.Key == Captions.OtraRaiz ? 2 : 1, said.In(Platform.Language))));
     }
 
     /// <summary>The quotient of degree 2 the divisions on the board have come down to, highest power first; null while there is none.</summary>

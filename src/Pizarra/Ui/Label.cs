@@ -29,4 +29,7 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
     /// drawn as the operator between the two terms, or, after another operator, in parentheses.
     /// </summary>
     public Label? Follows { get; set; }
+
+    /// <summary>The text written just after this one on its line, if any.</summary>
+    public Label? Precedes { get; set; }
 }

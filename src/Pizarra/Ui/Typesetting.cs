@@ -124,14 +124,33 @@ public static class Typesetting
     public static string Set(string text, bool spaced = true) => Set(text, '\0', spaced);
 
     /// <summary>A label's text as printed where it stands, after the text it follows.</summary>
-    public static string Set(Label label, bool spaced = true) => Set(label.Text, Before(label), spaced);
+    public static string Set(Label label, bool spaced = true) => Set(Unbracketed(label), Before(label), spaced);
+
+    /// <summary>
+    /// A label's text without the parentheses the board writes around a value, where the value is a
+    /// whole or decimal number that is not negative: "−(3)", "(3)²" and "4·1·(6)" read "−3", "3²" and
+    /// "4·1·6". A negative number and a fraction keep theirs.
+    /// </summary>
+    public static string Unbracketed(Label label)
+    {
+        var text = label.Text;
+        if (text.Length > 2 && text[0] == '(' && text[^1] == ')' && IsPlainNumber(text[1..^1])) return text[1..^1];
+        if (text.EndsWith('(') && label.Precedes is { } value && IsPlainNumber(value.Text) && value.Precedes?.Text.StartsWith(')') == true)
+            text = text[..^1];
+        if (text.StartsWith(')') && label.Follows is { } written && IsPlainNumber(written.Text) && written.Follows?.Text.EndsWith('(') == true)
+            text = text[1..];
+        return text;
+    }
+
+    private static bool IsPlainNumber(string text) =>
+        text.Length > 0 && char.IsDigit(text[0]) && text.All(character => char.IsDigit(character) || character is '.' or ',');
 
     /// <summary>The last character written before a label on its line ('\0' at the start): the nearest text before it that is not blank.</summary>
     public static char Before(Label label)
     {
         for (var previous = label.Follows; previous is not null; previous = previous.Follows)
         {
-            var written = (previous.IsOperator ? OperatorSign(previous.Text) : Glyphs(previous.Text)).TrimEnd();
+            var written = (previous.IsOperator ? OperatorSign(previous.Text) : Glyphs(Unbracketed(previous))).TrimEnd();
             if (written.Length > 0) return written[^1];
         }
         return '\0';
@@ -139,8 +158,8 @@ public static class Typesetting
 
     /// <summary>
     /// Whether a label's text is set right against the text before it: it starts with an exponent, a
-    /// closing parenthesis or an operator's own space, or it follows an opening parenthesis or an
-    /// operator (whose space is all the room between them). A blank text takes no room to hug with.
+    /// closing parenthesis or an operator's own space, or it follows an opening parenthesis, a product
+    /// dot or an operator (whose space is all the room between them). A blank text takes no room to hug with.
     /// </summary>
     public static bool Hugs(Label label)
     {
@@ -148,7 +167,7 @@ public static class Typesetting
         if (set.Trim().Length == 0) return false;
         if (Superscripts.Contains(set[0]) || set[0] is ')' or Medium or Thick) return true;
         var before = Before(label);
-        return before is '(' or '=' or '≈' || IsOperator(before);
+        return before is '(' or '·' or '=' or '≈' || IsOperator(before);
     }
 
     // An operator a negative number after it is parenthesised by: the binary ones and the product dot.

@@ -56,7 +56,9 @@ public sealed class WholeNumberTests
         }
         // The problem as typed comes first; what follows is the working.
         Assert.DoesNotContain(lines.Skip(1), line => line.EndsWith("/1", StringComparison.Ordinal));
-        if (value.IsWhole) Assert.Equal("= " + Typed(value), lines[^2]);
+        // The working without its words, which are indented under the line they explain.
+        var working = lines.Where(line => !line.StartsWith("  ", StringComparison.Ordinal)).ToArray();
+        if (value.IsWhole) Assert.Equal("= " + Typed(value), working[^2]);
     }
 
     // a, b, c

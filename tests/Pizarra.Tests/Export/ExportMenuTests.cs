@@ -107,7 +107,7 @@ public sealed class ExportMenuTests
         Assert.Empty(sharing.Copied);
 
         app.Frames(200);
-        Assert.Equal(entry == ExportMenu.TextEntry ? "1/2 × 3/4\n= 3/8\n≈ 0.38\n" : Latex.Write(app.Controller<CalculadoraFracciones>().Solution()), Assert.Single(sharing.Copied));
+        Assert.Equal(entry == ExportMenu.TextEntry ? "1/2 × 3/4\n  Se multiplica numerador por numerador y denominador por denominador: primero, 1.\n  Debajo, el primer denominador, 2.\n  Al lado, el segundo numerador, 3.\n  Y debajo, el segundo denominador, 4.\n  Multiplicamos los numeradores: 1 × 3 = 3.\n  Multiplicamos los denominadores: 2 × 4 = 8.\n= 3/8\n  3 y 8 no tienen ningún factor común: 3/8 ya es irreducible.\n  En decimal, 3/8 ≈ 0.38, redondeado a dos decimales.\n≈ 0.38\n" : Latex.Write(app.Controller<CalculadoraFracciones>().Solution()), Assert.Single(sharing.Copied));
         Assert.Equal(entry == ExportMenu.TextEntry ? Captions.TextoCopiado.Spanish : Captions.LatexCopiado.Spanish, notice.Caption);
     }
 

@@ -42,7 +42,8 @@ public sealed class ReadsAsMathsTests
         Assert.Contains(latexLine, sharing.Copied[1].Split('\n'));
         LatexCheck.WellFormed(sharing.Copied[1]);
         // In no line of working a sign doubled, a blank doubled, or a denominator with the fraction's sign.
-        Assert.All(sharing.Copied[0].Split('\n').Where(text => text.Contains('=', StringComparison.Ordinal)), text =>
+        var working = sharing.Copied[0].Split('\n').Where(text => !text.StartsWith("  ", StringComparison.Ordinal));
+        Assert.All(working.Where(text => text.Contains('=', StringComparison.Ordinal)), text =>
         {
             Assert.DoesNotContain("− −", text);
             Assert.DoesNotContain("  ", text);

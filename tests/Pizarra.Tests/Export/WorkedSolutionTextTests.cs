@@ -16,14 +16,30 @@ public sealed class WorkedSolutionTextTests
             "fracciones en-US 1 2 x 3 4",
             """
             1/2 × 3/4
+              Se multiplica numerador por numerador y denominador por denominador: primero, 1.
+              Debajo, el primer denominador, 2.
+              Al lado, el segundo numerador, 3.
+              Y debajo, el segundo denominador, 4.
+              Multiplicamos los numeradores: 1 × 3 = 3.
+              Multiplicamos los denominadores: 2 × 4 = 8.
             = 3/8
+              3 y 8 no tienen ningún factor común: 3/8 ya es irreducible.
+              En decimal, 3/8 ≈ 0.38, redondeado a dos decimales.
             ≈ 0.38
 
             """,
             """
             \begin{gather*}
             \frac{1}{2} \times \frac{3}{4} \\
+            \intertext{Se multiplica numerador por numerador y denominador por denominador: primero, 1.}
+            \intertext{Debajo, el primer denominador, 2.}
+            \intertext{Al lado, el segundo numerador, 3.}
+            \intertext{Y debajo, el segundo denominador, 4.}
+            \intertext{Multiplicamos los numeradores: 1 $\times$ 3 = 3.}
+            \intertext{Multiplicamos los denominadores: 2 $\times$ 4 = 8.}
             = \frac{3}{8} \\
+            \intertext{3 y 8 no tienen ningún factor común: 3/8 ya es irreducible.}
+            \intertext{En decimal, 3/8 $\approx$ 0.38, redondeado a dos decimales.}
             \approx 0.38
             \end{gather*}
 
@@ -33,18 +49,34 @@ public sealed class WorkedSolutionTextTests
             "fracciones en-US 1 2 + 3 4",
             """
             1/2 + 3/4
+              Los denominadores son distintos: multiplicamos en cruz para pasar a un denominador común. 1 × 4 = 4.
+              Y en cruz el otro: 3 × 2 = 6.
+              Debajo, el primer denominador, 2.
+              Y el segundo denominador, 4: el producto de los dos será el denominador común.
             = (4 + 6)/(2 × 4)
+              Sumamos los numeradores: 4 + 6 = 10.
+              Multiplicamos los denominadores: 2 × 4 = 8.
             = 10/8
+              10 y 8 son múltiplos de 2: dividimos los dos entre 2.
             = 5/4
+              En decimal, 5/4 = 1.25.
             = 1.25
 
             """,
             """
             \begin{gather*}
             \frac{1}{2} + \frac{3}{4} \\
+            \intertext{Los denominadores son distintos: multiplicamos en cruz para pasar a un denominador común. 1 $\times$ 4 = 4.}
+            \intertext{Y en cruz el otro: 3 $\times$ 2 = 6.}
+            \intertext{Debajo, el primer denominador, 2.}
+            \intertext{Y el segundo denominador, 4: el producto de los dos será el denominador común.}
             = \frac{4 + 6}{2 \times 4} \\
+            \intertext{Sumamos los numeradores: 4 + 6 = 10.}
+            \intertext{Multiplicamos los denominadores: 2 $\times$ 4 = 8.}
             = \frac{10}{8} \\
+            \intertext{10 y 8 son múltiplos de 2: dividimos los dos entre 2.}
             = \frac{5}{4} \\
+            \intertext{En decimal, 5/4 = 1.25.}
             = 1.25
             \end{gather*}
 
@@ -55,18 +87,34 @@ public sealed class WorkedSolutionTextTests
             "fracciones en-US 1 4 - 3 4",
             """
             1/4 − 3/4
+              Los denominadores son iguales: los numeradores se restan tal como están. Primero, 1.
+              Después, el segundo numerador, 3.
+              Debajo, el primer denominador, 4.
+              Y el segundo denominador, 4, el mismo: ya es el denominador común.
             = (1 − 3)/4
+              Restamos los numeradores: 1 − 3 = −2.
+              Como el denominador común es 4, basta con escribirlo una vez.
             = −2/4
+              −2 y 4 son múltiplos de 2: dividimos los dos entre 2.
             = −1/2
+              En decimal, −1/2 = −0.5.
             = −0.5
 
             """,
             """
             \begin{gather*}
             \frac{1}{4} - \frac{3}{4} \\
+            \intertext{Los denominadores son iguales: los numeradores se restan tal como están. Primero, 1.}
+            \intertext{Después, el segundo numerador, 3.}
+            \intertext{Debajo, el primer denominador, 4.}
+            \intertext{Y el segundo denominador, 4, el mismo: ya es el denominador común.}
             = \frac{1 - 3}{4} \\
+            \intertext{Restamos los numeradores: 1 $-$ 3 = $-$2.}
+            \intertext{Como el denominador común es 4, basta con escribirlo una vez.}
             = \frac{-2}{4} \\
+            \intertext{$-$2 y 4 son múltiplos de 2: dividimos los dos entre 2.}
             = \frac{-1}{2} \\
+            \intertext{En decimal, $-$1/2 = $-$0.5.}
             = -0.5
             \end{gather*}
 
@@ -77,18 +125,34 @@ public sealed class WorkedSolutionTextTests
             "fracciones es-ES 1 2 / 3 4",
             """
             1/2 ÷ 3/4
+              Dividir entre 3/4 es multiplicar por su inversa, 4/3: primero, 1.
+              Debajo, el primer denominador, 2.
+              Al darle la vuelta a 3/4, su denominador, 4, pasa arriba.
+              Y su numerador, 3, pasa abajo.
             = 1/2 × 4/3
+              Multiplicamos los numeradores: 1 × 4 = 4.
+              Multiplicamos los denominadores: 2 × 3 = 6.
             = 4/6
+              4 y 6 son múltiplos de 2: dividimos los dos entre 2.
             = 2/3
+              En decimal, 2/3 ≈ 0,67, redondeado a dos decimales.
             ≈ 0,67
 
             """,
             """
             \begin{gather*}
             \frac{1}{2} \div \frac{3}{4} \\
+            \intertext{Dividir entre 3/4 es multiplicar por su inversa, 4/3: primero, 1.}
+            \intertext{Debajo, el primer denominador, 2.}
+            \intertext{Al darle la vuelta a 3/4, su denominador, 4, pasa arriba.}
+            \intertext{Y su numerador, 3, pasa abajo.}
             = \frac{1}{2} \times \frac{4}{3} \\
+            \intertext{Multiplicamos los numeradores: 1 $\times$ 4 = 4.}
+            \intertext{Multiplicamos los denominadores: 2 $\times$ 3 = 6.}
             = \frac{4}{6} \\
+            \intertext{4 y 6 son múltiplos de 2: dividimos los dos entre 2.}
             = \frac{2}{3} \\
+            \intertext{En decimal, 2/3 $\approx$ 0,67, redondeado a dos decimales.}
             \approx 0{,}67
             \end{gather*}
 
@@ -98,9 +162,21 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 1 -5 6",
             """
             x² − 5x + 6 = 0
-            x = (−(−5) ± √((−5)² − 4·1·(6)))/(2·1)
+              La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 1, b = −5 y c = 6.
+            x = (−(−5) ± √((−5)² − 4·1·6))/(2·1)
+              Ahora calculamos cada parte: −b, b², −4ac y 2a.
+              El opuesto de b: −b = 5.
+              Elevamos b al cuadrado: (−5)² = 25.
+              Multiplicamos −4 · a · c: −4 · 1 · 6 = −24.
+              El denominador: 2a = 2 · 1 = 2.
             x = (5 ± √(25 − 24))/2
+              Δ = 25 + (−24) = 1 > 0: dos soluciones reales; 1 es un cuadrado perfecto, así que son racionales.
             x = (5 ± √1)/2
+              √1 = 1. Con el signo +: x₁ = (5 + 1)/2.
+              Sumamos arriba: 5 + 1 = 6.
+              Simplificamos: x₁ = 6/2 = 3.
+              Con el signo −: x₂ = (5 − 1)/2.
+              Restamos arriba: 5 − 1 = 4, y simplificamos: x₂ = 4/2 = 2.
             x₁ = (5 + 1)/2 = 6/2 = 3
             x₂ = (5 − 1)/2 = 4/2 = 2
 
@@ -108,9 +184,21 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             x^{2} - 5x + 6 = 0 \\
-            x = \frac{-(-5) \pm \sqrt{(-5)^{2} - 4 \cdot 1 \cdot (6)}}{2 \cdot 1} \\
+            \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 1, b = $-$5 y c = 6.}
+            x = \frac{-(-5) \pm \sqrt{(-5)^{2} - 4 \cdot 1 \cdot 6}}{2 \cdot 1} \\
+            \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
+            \intertext{El opuesto de b: $-$b = 5.}
+            \intertext{Elevamos b al cuadrado: ($-$5)$^{2}$ = 25.}
+            \intertext{Multiplicamos $-$4 $\cdot$ a $\cdot$ c: $-$4 $\cdot$ 1 $\cdot$ 6 = $-$24.}
+            \intertext{El denominador: 2a = 2 $\cdot$ 1 = 2.}
             x = \frac{5 \pm \sqrt{25 - 24}}{2} \\
+            \intertext{$\Delta$ = 25 + ($-$24) = 1 $>$ 0: dos soluciones reales; 1 es un cuadrado perfecto, así que son racionales.}
             x = \frac{5 \pm \sqrt{1}}{2} \\
+            \intertext{$\sqrt{1}$ = 1. Con el signo +: x$_{1}$ = (5 + 1)/2.}
+            \intertext{Sumamos arriba: 5 + 1 = 6.}
+            \intertext{Simplificamos: x$_{1}$ = 6/2 = 3.}
+            \intertext{Con el signo $-$: x$_{2}$ = (5 $-$ 1)/2.}
+            \intertext{Restamos arriba: 5 $-$ 1 = 4, y simplificamos: x$_{2}$ = 4/2 = 2.}
             x_{1} = \frac{5 + 1}{2} = \frac{6}{2} = 3 \\
             x_{2} = \frac{5 - 1}{2} = \frac{4}{2} = 2
             \end{gather*}
@@ -122,9 +210,22 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 1 -2 -7",
             """
             x² − 2x − 7 = 0
+              La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 1, b = −2 y c = −7.
             x = (−(−2) ± √((−2)² − 4·1·(−7)))/(2·1)
+              Ahora calculamos cada parte: −b, b², −4ac y 2a.
+              El opuesto de b: −b = 2.
+              Elevamos b al cuadrado: (−2)² = 4.
+              Multiplicamos −4 · a · c: −4 · 1 · (−7) = 28.
+              El denominador: 2a = 2 · 1 = 2.
             x = (2 ± √(4 + 28))/2
+              Δ = 4 + 28 = 32 > 0: dos soluciones reales; 32 no es un cuadrado perfecto, así que son irracionales.
             x = (2 ± √32)/2
+              Con el signo +: x₁ = (2 + √32)/2.
+              2 y √32 no se pueden juntar en un solo número: el numerador queda 2 + √32.
+              32 = 16 · 2, así que √32 = 4√2: x₁ = 1 + 2√2.
+              Con el signo −: x₂ = (2 − √32)/2.
+              2 y √32 no se pueden juntar en un solo número: el numerador queda 2 − √32.
+              32 = 16 · 2, así que √32 = 4√2: x₂ = 1 − 2√2.
             x₁ = (2 + √32)/2 = 1 + 2√2 ≈ 3.83
             x₂ = (2 − √32)/2 = 1 − 2√2 ≈ −1.83
 
@@ -132,9 +233,22 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             x^{2} - 2x - 7 = 0 \\
+            \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 1, b = $-$2 y c = $-$7.}
             x = \frac{-(-2) \pm \sqrt{(-2)^{2} - 4 \cdot 1 \cdot (-7)}}{2 \cdot 1} \\
+            \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
+            \intertext{El opuesto de b: $-$b = 2.}
+            \intertext{Elevamos b al cuadrado: ($-$2)$^{2}$ = 4.}
+            \intertext{Multiplicamos $-$4 $\cdot$ a $\cdot$ c: $-$4 $\cdot$ 1 $\cdot$ ($-$7) = 28.}
+            \intertext{El denominador: 2a = 2 $\cdot$ 1 = 2.}
             x = \frac{2 \pm \sqrt{4 + 28}}{2} \\
+            \intertext{$\Delta$ = 4 + 28 = 32 $>$ 0: dos soluciones reales; 32 no es un cuadrado perfecto, así que son irracionales.}
             x = \frac{2 \pm \sqrt{32}}{2} \\
+            \intertext{Con el signo +: x$_{1}$ = (2 + $\sqrt{32}$)/2.}
+            \intertext{2 y $\sqrt{32}$ no se pueden juntar en un solo número: el numerador queda 2 + $\sqrt{32}$.}
+            \intertext{32 = 16 $\cdot$ 2, así que $\sqrt{32}$ = 4$\sqrt{2}$: x$_{1}$ = 1 + 2$\sqrt{2}$.}
+            \intertext{Con el signo $-$: x$_{2}$ = (2 $-$ $\sqrt{32}$)/2.}
+            \intertext{2 y $\sqrt{32}$ no se pueden juntar en un solo número: el numerador queda 2 $-$ $\sqrt{32}$.}
+            \intertext{32 = 16 $\cdot$ 2, así que $\sqrt{32}$ = 4$\sqrt{2}$: x$_{2}$ = 1 $-$ 2$\sqrt{2}$.}
             x_{1} = \frac{2 + \sqrt{32}}{2} = 1 + 2\sqrt{2} \approx 3.83 \\
             x_{2} = \frac{2 - \sqrt{32}}{2} = 1 - 2\sqrt{2} \approx -1.83
             \end{gather*}
@@ -146,9 +260,21 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 2 -3 1",
             """
             2x² − 3x + 1 = 0
-            x = (−(−3) ± √((−3)² − 4·2·(1)))/(2·2)
+              La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 2, b = −3 y c = 1.
+            x = (−(−3) ± √((−3)² − 4·2·1))/(2·2)
+              Ahora calculamos cada parte: −b, b², −4ac y 2a.
+              El opuesto de b: −b = 3.
+              Elevamos b al cuadrado: (−3)² = 9.
+              Multiplicamos −4 · a · c: −4 · 2 · 1 = −8.
+              El denominador: 2a = 2 · 2 = 4.
             x = (3 ± √(9 − 8))/4
+              Δ = 9 + (−8) = 1 > 0: dos soluciones reales; 1 es un cuadrado perfecto, así que son racionales.
             x = (3 ± √1)/4
+              √1 = 1. Con el signo +: x₁ = (3 + 1)/4.
+              Sumamos arriba: 3 + 1 = 4.
+              Simplificamos: x₁ = 4/4 = 1.
+              Con el signo −: x₂ = (3 − 1)/4.
+              Restamos arriba: 3 − 1 = 2, y simplificamos: x₂ = 2/4 = 1/2.
             x₁ = (3 + 1)/4 = 4/4 = 1
             x₂ = (3 − 1)/4 = 2/4 = 1/2
 
@@ -156,9 +282,21 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             2x^{2} - 3x + 1 = 0 \\
-            x = \frac{-(-3) \pm \sqrt{(-3)^{2} - 4 \cdot 2 \cdot (1)}}{2 \cdot 2} \\
+            \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 2, b = $-$3 y c = 1.}
+            x = \frac{-(-3) \pm \sqrt{(-3)^{2} - 4 \cdot 2 \cdot 1}}{2 \cdot 2} \\
+            \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
+            \intertext{El opuesto de b: $-$b = 3.}
+            \intertext{Elevamos b al cuadrado: ($-$3)$^{2}$ = 9.}
+            \intertext{Multiplicamos $-$4 $\cdot$ a $\cdot$ c: $-$4 $\cdot$ 2 $\cdot$ 1 = $-$8.}
+            \intertext{El denominador: 2a = 2 $\cdot$ 2 = 4.}
             x = \frac{3 \pm \sqrt{9 - 8}}{4} \\
+            \intertext{$\Delta$ = 9 + ($-$8) = 1 $>$ 0: dos soluciones reales; 1 es un cuadrado perfecto, así que son racionales.}
             x = \frac{3 \pm \sqrt{1}}{4} \\
+            \intertext{$\sqrt{1}$ = 1. Con el signo +: x$_{1}$ = (3 + 1)/4.}
+            \intertext{Sumamos arriba: 3 + 1 = 4.}
+            \intertext{Simplificamos: x$_{1}$ = 4/4 = 1.}
+            \intertext{Con el signo $-$: x$_{2}$ = (3 $-$ 1)/4.}
+            \intertext{Restamos arriba: 3 $-$ 1 = 2, y simplificamos: x$_{2}$ = 2/4 = 1/2.}
             x_{1} = \frac{3 + 1}{4} = \frac{4}{4} = 1 \\
             x_{2} = \frac{3 - 1}{4} = \frac{2}{4} = \frac{1}{2}
             \end{gather*}
@@ -170,9 +308,22 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 1 -1 -1",
             """
             x² − x − 1 = 0
+              La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 1, b = −1 y c = −1.
             x = (−(−1) ± √((−1)² − 4·1·(−1)))/(2·1)
+              Ahora calculamos cada parte: −b, b², −4ac y 2a.
+              El opuesto de b: −b = 1.
+              Elevamos b al cuadrado: (−1)² = 1.
+              Multiplicamos −4 · a · c: −4 · 1 · (−1) = 4.
+              El denominador: 2a = 2 · 1 = 2.
             x = (1 ± √(1 + 4))/2
+              Δ = 1 + 4 = 5 > 0: dos soluciones reales; 5 no es un cuadrado perfecto, así que son irracionales.
             x = (1 ± √5)/2
+              Con el signo +: x₁ = (1 + √5)/2.
+              1 y √5 no se pueden juntar en un solo número: el numerador queda 1 + √5.
+              √5 no se simplifica: 5 no tiene factores cuadrados. x₁ = (1 + √5)/2.
+              Con el signo −: x₂ = (1 − √5)/2.
+              1 y √5 no se pueden juntar en un solo número: el numerador queda 1 − √5.
+              √5 no se simplifica: 5 no tiene factores cuadrados. x₂ = (1 − √5)/2.
             x₁ = (1 + √5)/2 ≈ 1.62
             x₂ = (1 − √5)/2 ≈ −0.62
 
@@ -180,9 +331,22 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             x^{2} - x - 1 = 0 \\
+            \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 1, b = $-$1 y c = $-$1.}
             x = \frac{-(-1) \pm \sqrt{(-1)^{2} - 4 \cdot 1 \cdot (-1)}}{2 \cdot 1} \\
+            \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
+            \intertext{El opuesto de b: $-$b = 1.}
+            \intertext{Elevamos b al cuadrado: ($-$1)$^{2}$ = 1.}
+            \intertext{Multiplicamos $-$4 $\cdot$ a $\cdot$ c: $-$4 $\cdot$ 1 $\cdot$ ($-$1) = 4.}
+            \intertext{El denominador: 2a = 2 $\cdot$ 1 = 2.}
             x = \frac{1 \pm \sqrt{1 + 4}}{2} \\
+            \intertext{$\Delta$ = 1 + 4 = 5 $>$ 0: dos soluciones reales; 5 no es un cuadrado perfecto, así que son irracionales.}
             x = \frac{1 \pm \sqrt{5}}{2} \\
+            \intertext{Con el signo +: x$_{1}$ = (1 + $\sqrt{5}$)/2.}
+            \intertext{1 y $\sqrt{5}$ no se pueden juntar en un solo número: el numerador queda 1 + $\sqrt{5}$.}
+            \intertext{$\sqrt{5}$ no se simplifica: 5 no tiene factores cuadrados. x$_{1}$ = (1 + $\sqrt{5}$)/2.}
+            \intertext{Con el signo $-$: x$_{2}$ = (1 $-$ $\sqrt{5}$)/2.}
+            \intertext{1 y $\sqrt{5}$ no se pueden juntar en un solo número: el numerador queda 1 $-$ $\sqrt{5}$.}
+            \intertext{$\sqrt{5}$ no se simplifica: 5 no tiene factores cuadrados. x$_{2}$ = (1 $-$ $\sqrt{5}$)/2.}
             x_{1} = \frac{1 + \sqrt{5}}{2} \approx 1.62 \\
             x_{2} = \frac{1 - \sqrt{5}}{2} \approx -0.62
             \end{gather*}
@@ -193,18 +357,38 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 1 2 1",
             """
             x² + 2x + 1 = 0
-            x = (−(2) ± √((2)² − 4·1·(1)))/(2·1)
+              La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 1, b = 2 y c = 1.
+            x = (−2 ± √(2² − 4·1·1))/(2·1)
+              Ahora calculamos cada parte: −b, b², −4ac y 2a.
+              El opuesto de b: −b = −2.
+              Elevamos b al cuadrado: 2² = 4.
+              Multiplicamos −4 · a · c: −4 · 1 · 1 = −4.
+              El denominador: 2a = 2 · 1 = 2.
             x = (−2 ± √(4 − 4))/2
+              Δ = 4 + (−4) = 0: una sola solución.
             x = (−2 ± √0)/2
+              √0 = 0, así que x = (−2 + 0)/2.
+              Sumamos arriba: −2 + 0 = −2.
+              Simplificamos: x = −2/2 = −1.
             x = −2/2 = −1
 
             """,
             """
             \begin{gather*}
             x^{2} + 2x + 1 = 0 \\
-            x = \frac{-(2) \pm \sqrt{(2)^{2} - 4 \cdot 1 \cdot (1)}}{2 \cdot 1} \\
+            \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 1, b = 2 y c = 1.}
+            x = \frac{-2 \pm \sqrt{2^{2} - 4 \cdot 1 \cdot 1}}{2 \cdot 1} \\
+            \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
+            \intertext{El opuesto de b: $-$b = $-$2.}
+            \intertext{Elevamos b al cuadrado: 2$^{2}$ = 4.}
+            \intertext{Multiplicamos $-$4 $\cdot$ a $\cdot$ c: $-$4 $\cdot$ 1 $\cdot$ 1 = $-$4.}
+            \intertext{El denominador: 2a = 2 $\cdot$ 1 = 2.}
             x = \frac{-2 \pm \sqrt{4 - 4}}{2} \\
+            \intertext{$\Delta$ = 4 + ($-$4) = 0: una sola solución.}
             x = \frac{-2 \pm \sqrt{0}}{2} \\
+            \intertext{$\sqrt{0}$ = 0, así que x = ($-$2 + 0)/2.}
+            \intertext{Sumamos arriba: $-$2 + 0 = $-$2.}
+            \intertext{Simplificamos: x = $-$2/2 = $-$1.}
             x = \frac{-2}{2} = -1
             \end{gather*}
 
@@ -214,8 +398,15 @@ public sealed class WorkedSolutionTextTests
             "segundo-grado en-US 1 2 5",
             """
             x² + 2x + 5 = 0
-            x = (−(2) ± √((2)² − 4·1·(5)))/(2·1)
+              La fórmula general da las soluciones de ax² + bx + c = 0. Sustituimos a = 1, b = 2 y c = 5.
+            x = (−2 ± √(2² − 4·1·5))/(2·1)
+              Ahora calculamos cada parte: −b, b², −4ac y 2a.
+              El opuesto de b: −b = −2.
+              Elevamos b al cuadrado: 2² = 4.
+              Multiplicamos −4 · a · c: −4 · 1 · 5 = −20.
+              El denominador: 2a = 2 · 1 = 2.
             x = (−2 ± √(4 − 20))/2
+              Δ = 4 + (−20) = −16 < 0: no hay soluciones reales, porque ningún cuadrado es negativo.
             x = (−2 ± √(−16))/2
             No tiene solución real
             Soluciones complejas:
@@ -225,8 +416,15 @@ public sealed class WorkedSolutionTextTests
             """
             \begin{gather*}
             x^{2} + 2x + 5 = 0 \\
-            x = \frac{-(2) \pm \sqrt{(2)^{2} - 4 \cdot 1 \cdot (5)}}{2 \cdot 1} \\
+            \intertext{La fórmula general da las soluciones de ax$^{2}$ + bx + c = 0. Sustituimos a = 1, b = 2 y c = 5.}
+            x = \frac{-2 \pm \sqrt{2^{2} - 4 \cdot 1 \cdot 5}}{2 \cdot 1} \\
+            \intertext{Ahora calculamos cada parte: $-$b, b$^{2}$, $-$4ac y 2a.}
+            \intertext{El opuesto de b: $-$b = $-$2.}
+            \intertext{Elevamos b al cuadrado: 2$^{2}$ = 4.}
+            \intertext{Multiplicamos $-$4 $\cdot$ a $\cdot$ c: $-$4 $\cdot$ 1 $\cdot$ 5 = $-$20.}
+            \intertext{El denominador: 2a = 2 $\cdot$ 1 = 2.}
             x = \frac{-2 \pm \sqrt{4 - 20}}{2} \\
+            \intertext{$\Delta$ = 4 + ($-$20) = $-$16 $<$ 0: no hay soluciones reales, porque ningún cuadrado es negativo.}
             x = \frac{-2 \pm \sqrt{-16}}{2} \\
             \text{No tiene solución real} \\
             \text{Soluciones complejas:} \\
@@ -240,6 +438,15 @@ public sealed class WorkedSolutionTextTests
             "ruffini en-US 4: 1 0 -5 0 4 | 1 -1",
             """
             P(x) = x⁴ − 5x² + 4
+              Seguimos con el cociente, x³ + x² − 4x − 4, en una fila nueva.
+              Probamos x = −1: es raíz si la división da resto 0.
+              Bajamos el coeficiente principal, 1.
+              Multiplicamos −1 · 1 = −1 y lo escribimos bajo 1.
+              Sumamos 1 + (−1) = 0.
+              Multiplicamos −1 · 0 = 0 y lo escribimos bajo −4.
+              Sumamos −4 + 0 = −4.
+              Multiplicamos −1 · (−4) = 4 y lo escribimos bajo −4.
+              Sumamos −4 + 4 = 0: el resto es 0, así que x = −1 es raíz, y el cociente es x² − 4.
                |  1   0  −5   0   4
              1 |      1   1  −4  −4
             ---+-------------------
@@ -247,6 +454,7 @@ public sealed class WorkedSolutionTextTests
             −1 |     −1   0   4
             ---+-------------------
                |  1   0  −4   0
+              Anotamos la raíz x = −1.
             P(x) = (x − 1)(x + 1)(x² − 4)
 
             """,
@@ -254,6 +462,24 @@ public sealed class WorkedSolutionTextTests
             \begin{gather*}
             P(x) = x^{4} - 5x^{2} + 4
             \end{gather*}
+            Seguimos con el cociente, x$^{3}$ + x$^{2}$ $-$ 4x $-$ 4, en una fila nueva.
+
+            Probamos x = $-$1: es raíz si la división da resto 0.
+
+            Bajamos el coeficiente principal, 1.
+
+            Multiplicamos $-$1 $\cdot$ 1 = $-$1 y lo escribimos bajo 1.
+
+            Sumamos 1 + ($-$1) = 0.
+
+            Multiplicamos $-$1 $\cdot$ 0 = 0 y lo escribimos bajo $-$4.
+
+            Sumamos $-$4 + 0 = $-$4.
+
+            Multiplicamos $-$1 $\cdot$ ($-$4) = 4 y lo escribimos bajo $-$4.
+
+            Sumamos $-$4 + 4 = 0: el resto es 0, así que x = $-$1 es raíz, y el cociente es x$^{2}$ $-$ 4.
+
             \[
             \begin{array}{r|rrrrr}
              & 1 & 0 & -5 & 0 & 4 \\
@@ -263,6 +489,8 @@ public sealed class WorkedSolutionTextTests
              & 1 & 0 & -4 & 0
             \end{array}
             \]
+            Anotamos la raíz x = $-$1.
+
             \begin{gather*}
             P(x) = (x - 1)(x + 1)(x^{2} - 4)
             \end{gather*}
@@ -274,6 +502,15 @@ public sealed class WorkedSolutionTextTests
             "ruffini en-US 3: 1 0 0 -2 | 1",
             """
             P(x) = x³ − 2
+              Las raíces racionales posibles son ±p/q, con p divisor de 2 y q divisor de 1.
+              Probamos x = 1: es raíz si la división da resto 0.
+              Bajamos el coeficiente principal, 1.
+              Multiplicamos 1 · 1 = 1 y lo escribimos bajo 0.
+              Sumamos 0 + 1 = 1.
+              Multiplicamos 1 · 1 = 1 y lo escribimos bajo 0.
+              Sumamos 0 + 1 = 1.
+              Multiplicamos 1 · 1 = 1 y lo escribimos bajo −2.
+              Sumamos −2 + 1 = −1: el resto es −1, no 0, así que x = 1 no es raíz.
               |  1  0  0  −2
             1 |     1  1   1
             --+-------------
@@ -284,6 +521,24 @@ public sealed class WorkedSolutionTextTests
             \begin{gather*}
             P(x) = x^{3} - 2
             \end{gather*}
+            Las raíces racionales posibles son $\pm$p/q, con p divisor de 2 y q divisor de 1.
+
+            Probamos x = 1: es raíz si la división da resto 0.
+
+            Bajamos el coeficiente principal, 1.
+
+            Multiplicamos 1 $\cdot$ 1 = 1 y lo escribimos bajo 0.
+
+            Sumamos 0 + 1 = 1.
+
+            Multiplicamos 1 $\cdot$ 1 = 1 y lo escribimos bajo 0.
+
+            Sumamos 0 + 1 = 1.
+
+            Multiplicamos 1 $\cdot$ 1 = 1 y lo escribimos bajo $-$2.
+
+            Sumamos $-$2 + 1 = $-$1: el resto es $-$1, no 0, así que x = 1 no es raíz.
+
             \[
             \begin{array}{r|rrrr}
              & 1 & 0 & 0 & -2 \\

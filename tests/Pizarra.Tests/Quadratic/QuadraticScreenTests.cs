@@ -384,3 +384,64 @@ public sealed class QuadraticScreenTests
         return frames;
     }
 }
+
+public sealed class QuadraticParenthesesTests
+{
+    // The text a board line is drawn with, from the label a chain of texts passes through, its operators' spaces as plain blanks.
+    private static string Drawn(QuadraticBoard board, string through)
+    {
+        var label = board.App.Get<Label>(through);
+        while (label.Follows is { } before) label = before;
+        var drawn = new System.Text.StringBuilder();
+        for (Label? part = label; part is not null; part = part.Precedes) drawn.Append(Typesetting.Set(part));
+        return drawn.ToString().Replace(Typesetting.Medium, ' ').Replace(Typesetting.Thick, ' ').Trim();
+    }
+
+    [Theory]
+    [InlineData("2", "3", "-7", "−3 ±", "3² − 4·2·(−7)")]
+    [InlineData("1", "0", "-4", "−0 ±", "0² − 4·1·(−4)")]
+    [InlineData("1", "-5", "6", "−(−5) ±", "(−5)² − 4·1·6")]
+    [InlineData("-1", "2.5", "0", "−2.5 ±", "2.5² − 4·(−1)·0")]
+    public void A_number_that_is_not_negative_is_drawn_without_parentheses_and_a_negative_keeps_them(string a, string b, string c, string minusB, string radicand)
+    {
+        var board = new QuadraticBoard().Solved(a, b, c);
+
+        Assert.Equal(minusB, Drawn(board, nameof(CalculadoraSegundoGrado.bNumber3)));
+        Assert.Equal(radicand, Drawn(board, nameof(CalculadoraSegundoGrado.cNumber2)));
+        // The texts themselves keep their parentheses: only the drawing leaves them out.
+        Assert.Matches(@"^\(.+\)$", board.Text(nameof(CalculadoraSegundoGrado.bNumber2)));
+    }
+
+    [Fact]
+    public void A_negative_b_edited_to_a_positive_one_loses_its_parentheses_on_the_next_solve()
+    {
+        var board = new QuadraticBoard().Solved("1", "-5", "6");
+
+        board.Solved("1", "5", "6");
+
+        Assert.Equal("−5 ±", Drawn(board, nameof(CalculadoraSegundoGrado.bNumber3)));
+        Assert.Equal("5² − 4·1·6", Drawn(board, nameof(CalculadoraSegundoGrado.cNumber2)));
+    }
+}
+
+public sealed class QuadraticToggleCaptionTests
+{
+    [Theory]
+    [InlineData(Language.Spanish, "Decimal / exacta ✓", "Decimal ✓ / exacta")]
+    [InlineData(Language.English, "Decimal / exact ✓", "Decimal ✓ / exact")]
+    public void The_decimal_exact_toggle_marks_the_form_that_is_on(Language language, string exact, string decimals)
+    {
+        var board = new QuadraticBoard(language: language).Solved("1", "-2", "-1");
+        string Caption() => board.App.Get<Button>(nameof(CalculadoraSegundoGrado.ShowResults)).Caption;
+        Assert.Equal(exact, Caption());
+
+        board.ToggleResults();
+        board.App.Frames(1);
+        Assert.Equal(decimals, Caption());
+
+        // A new solve shows the worked form again, and the toggle says so.
+        board.Solve();
+        board.App.Frames(1);
+        Assert.Equal(exact, Caption());
+    }
+}

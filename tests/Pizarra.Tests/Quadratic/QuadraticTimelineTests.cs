@@ -109,8 +109,8 @@ public sealed class QuadraticTimelineTests
                 var right = label.Bounds.X + label.Bounds.W;
                 // A text broken onto rows is as wide as its widest row, as the host wraps it.
                 var width = label.Wrap
-                    ? TextLayout.Fit(measure, Typesetting.Set(label.Text).TrimStart(' '), label.FontSize, label.Bounds.W, float.PositiveInfinity, wrap: true).Widest
-                    : BoardFlow.TextWidth(measure, label.Text.Trim(), label.FontSize);
+                    ? TextLayout.Fit(measure, Typesetting.Set(Typesetting.Unbracketed(label)).TrimStart(' '), label.FontSize, label.Bounds.W, float.PositiveInfinity, wrap: true).Widest
+                    : BoardFlow.TextWidth(measure, Typesetting.Unbracketed(label).Trim(), label.FontSize);
                 var left = label.Align switch { TextAlign.Right => right - width, TextAlign.Left => label.Bounds.X, _ => label.Bounds.X + (label.Bounds.W - width) / 2 };
                 return (label.Name, Ink: new Rect(left, label.Bounds.Y, width, label.Bounds.H));
             })
