@@ -97,6 +97,8 @@ public static partial class Captions
 
     // The quadratic screen.
     public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
+    public static readonly Caption DecimalActiva = new("Decimal ✓ / exacta", "Decimal ✓ / exact");
+    public static readonly Caption ExactaActiva = new("Decimal / exacta ✓", "Decimal / exact ✓");
     public static readonly Caption UnaSolucion = new("La ecuación tiene una sola solución", "The equation has only one solution");
     public static readonly Caption SinSolucion = new("No tiene solución real", "It has no real solution");
     // What each step of the quadratic board does.

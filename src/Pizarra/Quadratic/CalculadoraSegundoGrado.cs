@@ -246,7 +246,12 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         SimboloResult1.Text = SimboloResult2.Text = "= ";
     }
 
-    protected internal override void EveryFrame() => QuitOnBackKey();
+    protected internal override void EveryFrame()
+    {
+        QuitOnBackKey();
+        // The toggle marks the form the solutions are shown in, whichever way it was switched.
+        if (Screen.Find(nameof(ShowResults)) is Button toggle) toggle.Caption = Screen.Caption(Results ? Captions.DecimalActiva : Captions.ExactaActiva);
+    }
 
     /// <summary>The worked solution, step by step, in this controller's fields; a later press stops it.</summary>
     public IEnumerator<Wait> EcuacionSegundoGrado()

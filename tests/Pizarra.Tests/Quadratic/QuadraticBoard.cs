@@ -11,9 +11,9 @@ internal sealed class QuadraticBoard
     /// <summary>Long enough for the slowest road to end.</summary>
     public const int UntilDone = 120;
 
-    public QuadraticBoard(AdFill fill = AdFill.Never, string culture = "en-US", IBackgroundWork? background = null, ReviewErrorCode reviewError = ReviewErrorCode.NoError)
+    public QuadraticBoard(AdFill fill = AdFill.Never, string culture = "en-US", IBackgroundWork? background = null, ReviewErrorCode reviewError = ReviewErrorCode.NoError, Language language = Language.Spanish)
     {
-        App = new TestApp(culture, fill, reviewError: reviewError, background: background);
+        App = new TestApp(culture, fill, reviewError: reviewError, background: background, language: language);
         App.Open(Scenes.EscenaSegundoGrado);
     }
 

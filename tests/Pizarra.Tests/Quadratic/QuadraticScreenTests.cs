@@ -423,3 +423,25 @@ public sealed class QuadraticParenthesesTests
         Assert.Equal("5² − 4·1·6", Drawn(board, nameof(CalculadoraSegundoGrado.cNumber2)));
     }
 }
+
+public sealed class QuadraticToggleCaptionTests
+{
+    [Theory]
+    [InlineData(Language.Spanish, "Decimal / exacta ✓", "Decimal ✓ / exacta")]
+    [InlineData(Language.English, "Decimal / exact ✓", "Decimal ✓ / exact")]
+    public void The_decimal_exact_toggle_marks_the_form_that_is_on(Language language, string exact, string decimals)
+    {
+        var board = new QuadraticBoard(language: language).Solved("1", "-2", "-1");
+        string Caption() => board.App.Get<Button>(nameof(CalculadoraSegundoGrado.ShowResults)).Caption;
+        Assert.Equal(exact, Caption());
+
+        board.ToggleResults();
+        board.App.Frames(1);
+        Assert.Equal(decimals, Caption());
+
+        // A new solve shows the worked form again, and the toggle says so.
+        board.Solve();
+        board.App.Frames(1);
+        Assert.Equal(exact, Caption());
+    }
+}
