@@ -51,8 +51,8 @@ public sealed class FocusMovesTests
         { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
         { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
         { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion aText bText cText dText eText fText gText xText " + Transport },
-        { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport },
-        { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport },
+        { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport + " Practise" },
+        { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText Practise AplicarEcuacion ShowResults " + Transport },
     };
 
     [Theory]

@@ -75,4 +75,65 @@ public sealed class PracticeWindowTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    // Landscape stacks the buttons over the graph; portrait sets them in a row under it, on the scrolled page.
+    public static TheoryData<string, string, string, string> QuadraticCases()
+    {
+        var data = new TheoryData<string, string, string, string>();
+        foreach (var orientation in new[] { "landscape-left", "portrait" })
+        {
+            data.Add("es", orientation, "La otra solución lleva el signo menos ante la raíz: −b − √Δ.", "Problema terminado: 1 de 2 pasos bien a la primera; pistas pedidas: 0.");
+            data.Add("en", orientation, "The other solution takes the minus before the root: −b − √Δ.", "Problem done: 1 of 2 steps right first time; hints asked for: 0.");
+        }
+        return data;
+    }
+
+    // The student's own equation, x² − 5x + 6 = (x − 2)(x − 3): at level 2 its blanks are the second
+    // numerator, 5 − 1 = 4, and the second solution, 2.
+    [SkippableTheory]
+    [MemberData(nameof(QuadraticCases))]
+    public void A_quadratic_of_the_students_own_is_practised_by_typing_its_blanks(string language, string orientation, string plusMinus, string summary)
+    {
+        var data = Directory.CreateTempSubdirectory("pizarra-practice-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "practice.json"), """{ "EscenaSegundoGrado": { "level": 2, "done": 1, "streak": 1 } }""");
+            using var app = AppWindow.Launch("--screen", "EscenaSegundoGrado", "--language", language, "--ad-fill", "never", "--data-dir", data, "--orientation", orientation);
+            app.WaitFor(inspection => inspection.Has("Practise"), what: "the quadratic screen");
+            // In portrait the button stands down the scrolled page: the shortcut reaches it from anywhere.
+            if (orientation == "portrait") app.Key("ctrl+p");
+            else app.Click("Practise");
+            app.WaitFor(inspection => inspection.Practice is not null && inspection["Hueco"].Visible, what: "practice's first problem");
+
+            foreach (var (box, text) in new[] { ("aText", "1"), ("bText", "-5"), ("cText", "6") })
+            {
+                app.Click(box);
+                app.Key("ctrl+a");
+                app.Type(text);
+            }
+            app.Click("AplicarEcuacion");
+            var first = app.WaitFor(inspection => inspection.Practice?.Blanks is [{ Name: "lNumber", State: "waiting" }, _] && inspection["Hueco"].Focused == true, what: "the blank of the second numerator");
+            // The second solution is written in the same step, and waits hidden for its turn.
+            Assert.False(first["mNumber"].Visible);
+            app.Screenshot("practice-quadratic-blank-" + language + "-" + orientation);
+
+            app.Type("6");
+            app.Key("Return");
+            app.WaitFor(inspection => inspection["MensajePractica"].Text == plusMinus, what: "the ± named");
+            app.Key("ctrl+a");
+            app.Type("4");
+            app.Key("Return");
+            app.WaitFor(inspection => inspection.Practice?.Blanks is [{ State: "right" }, { Name: "mNumber", State: "waiting" }], what: "the second solution's blank");
+            app.Type("2");
+            app.Key("Return");
+            var done = app.WaitFor(inspection => inspection["MensajePractica"].Text == summary, what: "the summary");
+            Assert.True(done["mNumber"].Visible);
+            Assert.Equal("2", done["mNumber"].Text!.Trim());
+            app.Screenshot("practice-quadratic-done-" + language + "-" + orientation);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

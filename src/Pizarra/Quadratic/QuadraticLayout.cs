@@ -116,8 +116,10 @@ public static class QuadraticLayout
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
         var transportTop = top + 2 * FractionHeight + 2 * LineGap;
         TransportBar.Add(screen, landscape ? width / 2 : 0, width, transportTop);
+        // In landscape practice's buttons head the graph's column.
+        var practiceRoom = 3 * PracticeButtonHeight + 3 * PracticeGap;
         var graphPlace = landscape
-            ? new Rect(graphLeft, solutionsTop, GraphWidth, transportTop - Gutter - solutionsTop)
+            ? new Rect(graphLeft, solutionsTop + practiceRoom, GraphWidth, transportTop - Gutter - solutionsTop - practiceRoom)
             : new Rect(Margin, transportTop + TransportBar.Height + Gutter, width - 2 * Margin, GraphHeight);
         var grafica = screen.AddController(new GraficaSegundoGrado { Calculadora = calc, Flow = board.Flow, BelowBoard = !landscape, Design = graphPlace });
         var graph = screen.Add(new Plot(nameof(grafica.Grafica), graphPlace));
@@ -134,7 +136,38 @@ public static class QuadraticLayout
         var words = ExplanationArea.Add(screen, new Rect(wordsLeft, wordsTop, width - Margin - wordsLeft, ExplanationHeight), Font);
         board.FollowOutside(words, width);
         OrigenCociente.AddTo(screen, calc);
+        AddPractice(screen, board, calc, symbols, graph, landscape, new Rect(graphLeft, solutionsTop, GraphWidth, practiceRoom), words.Bounds);
     }
+
+    private const float PracticeButtonHeight = 36, PracticeGap = 6;
+
+    // Landscape: the buttons stacked over the graph, giving way to long lines as it does, and the
+    // message in the explanation's place while it has something to say. Portrait: a row under the
+    // transport, the message under it, moving down with the board; the graph stands under them.
+    // The graph would show the roots the blanks ask for: practice hides it while they wait.
+    private static void AddPractice(Screen screen, Board board, CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, Plot graph, bool landscape, Rect column, Rect explanation)
+    {
+        var practice = new Practice.QuadraticPracticeBoard(calc, symbols, [graph]);
+        var width = screen.DesignSize.Width;
+        if (landscape)
+        {
+            Rect Row(int index) => column with { Y = column.Y + index * (PracticeButtonHeight + PracticeGap), H = PracticeButtonHeight };
+            // Lines long enough to take the whole column leave practice no room: the solver is given back.
+            Button? practise = null;
+            Practice.PracticeBar.Add(screen, practice, new(Row(0), Row(1), Row(2), explanation), room: () => practise!.Bounds.W > 0);
+            practise = (Button)screen.Find(PracticeButtons[0])!;
+            foreach (var name in PracticeButtons) board.Beside(screen.Find(name)!, width);
+            return;
+        }
+        var top = explanation.Y;
+        var third = (width - 2 * Margin - 2 * Gutter) / 3;
+        Rect Place(int index) => new(Margin + index * (third + Gutter), top, third, ControlHeight - 4);
+        Practice.PracticeBar.Add(screen, practice,
+            new(Place(0), Place(1), Place(2), new Rect(Margin, top + ControlHeight, width - 2 * Margin, ControlHeight)));
+        foreach (var name in PracticeButtons.Append("MensajePractica")) board.Follow(screen.Find(name)!, width);
+    }
+
+    private static readonly string[] PracticeButtons = [nameof(Practice.PracticeMode.Practise), nameof(Practice.PracticeMode.NewProblem), nameof(Practice.PracticeMode.Hint)];
 
     /// <summary>
     /// One solution over two lines: the root put in and the numerator added up, then the simplified

@@ -38,15 +38,16 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
             [.. lines.Select(line => (measure.Width(line[..^line.TrimStart().Length], drawnSize), measure.Width(line.Trim(), drawnSize)))]);
     }
 
-    // A line breaks at a blank, after the thin space that the board sets after a comma, or after
-    // the slash of a long fraction written p/q; a number longer than a whole line, between its digits.
+    // A line breaks at a blank or after the thin space that the board sets after a comma, never
+    // inside a piece of maths ("20 × 8 = 160", "35/216"); a piece wider than a whole line opens at its
+    // blanks, then after the slash of a fraction p/q, then between the digits of a number.
     private static string[] Wrap(ITextMeasure measure, string text, float width, float size)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
-            foreach (var (word, glued) in Words(paragraph).SelectMany(word => Cut(measure, word, width, size)))
+            foreach (var (word, glued) in Pieces(measure, paragraph, width, size))
             {
                 var candidate = line.Length == 0 || glued ? line + word : line + " " + word;
                 if (line.Length > 0 && measure.Width(candidate, size) > width)
@@ -60,6 +61,36 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
         }
         return [.. lines];
     }
+
+    private static IEnumerable<(string Word, bool Glued)> Pieces(ITextMeasure measure, string paragraph, float width, float size)
+    {
+        foreach (var group in MathsPieces(paragraph.Split(' ')))
+        {
+            var whole = string.Join(' ', group);
+            var words = measure.Width(whole, size) <= width ? [whole] : group;
+            foreach (var word in words)
+                foreach (var piece in AtThinSpaces(word).SelectMany(piece => AtSlashes(measure, piece, width, size)).SelectMany(piece => Cut(measure, piece, width, size)))
+                    yield return piece;
+        }
+    }
+
+    // Words joined by a sign between them ("a × b = c", "x = −1") make one piece.
+    private static IEnumerable<List<string>> MathsPieces(IEnumerable<string> words)
+    {
+        var group = new List<string>();
+        foreach (var word in words)
+        {
+            if (group.Count > 0 && !IsSign(group[^1]) && !IsSign(word))
+            {
+                yield return group;
+                group = [];
+            }
+            group.Add(word);
+        }
+        if (group.Count > 0) yield return group;
+    }
+
+    private static bool IsSign(string word) => word is "×" or "·" or "=" or "+" or "−" or "±" or "≈" or "<" or ">" or "÷" or "≠";
 
     // A word wider than a whole line, cut between two digits into pieces that each fit, the later ones glued on.
     private static IEnumerable<(string Word, bool Glued)> Cut(ITextMeasure measure, (string Word, bool Glued) piece, float width, float size)
@@ -81,20 +112,23 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
         yield return (word, glued);
     }
 
-    // The words between blanks, each cut again after a thin space or a slash: a cut piece follows the one before with no blank.
-    private static IEnumerable<(string Word, bool Glued)> Words(string paragraph)
+    // A word cut again after each thin space: a cut piece follows the one before with no blank.
+    private static IEnumerable<(string Word, bool Glued)> AtThinSpaces(string word) => Split(word, Typesetting.Thin, false);
+
+    // A fraction wider than a whole line, cut after its slash.
+    private static IEnumerable<(string Word, bool Glued)> AtSlashes(ITextMeasure measure, (string Word, bool Glued) piece, float width, float size) =>
+        measure.Width(piece.Word, size) > width ? Split(piece.Word, '/', piece.Glued) : [piece];
+
+    private static IEnumerable<(string Word, bool Glued)> Split(string word, char after, bool glued)
     {
-        foreach (var word in paragraph.Split(' '))
+        var start = 0;
+        for (var index = 0; index < word.Length - 1; index++)
         {
-            var (start, glued) = (0, false);
-            for (var index = 0; index < word.Length - 1; index++)
-            {
-                if (word[index] is not (Typesetting.Thin or '/')) continue;
-                yield return (word[start..(index + 1)], glued);
-                (start, glued) = (index + 1, true);
-            }
-            yield return (word[start..], glued);
+            if (word[index] != after) continue;
+            yield return (word[start..(index + 1)], glued);
+            (start, glued) = (index + 1, true);
         }
+        yield return (word[start..], glued);
     }
 }
 

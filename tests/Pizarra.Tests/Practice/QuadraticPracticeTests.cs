@@ -12,21 +12,9 @@ namespace Pizarra.Tests.Practice;
 /// </summary>
 public sealed class QuadraticPracticeTests
 {
-    // The quadratic screen has no room for practice's controls yet: the tests give it a row of its own.
-    private static readonly IReadOnlyList<ScreenRow> WithPractice = [.. PizarraApp.Screens.Select(row => row.Name != Scenes.EscenaSegundoGrado ? row : row with
-    {
-        Build = screen =>
-        {
-            row.Build(screen);
-            var board = new QuadraticPracticeBoard(screen.Controllers.OfType<CalculadoraSegundoGrado>().Single(),
-                screen.Controllers.OfType<SymbolControllerSegundoGrado>().Single(), [screen.Find("Grafica")!]);
-            PracticeBar.Add(screen, board, new(new Rect(12, 900, 150, 44), new Rect(170, 900, 150, 44), new Rect(330, 900, 150, 44), new Rect(12, 950, 500, 44)));
-        },
-    })];
-
     private static (TestApp App, PracticeMode Practice) Practising(int level)
     {
-        var app = new TestApp(seed: 3, screens: WithPractice).Open(Scenes.EscenaSegundoGrado);
+        var app = new TestApp(seed: 3).Open(Scenes.EscenaSegundoGrado);
         new ProgressStore(app.Platform.Data).Save(Scenes.EscenaSegundoGrado, new Progress(level, 0, 0));
         app.Press(nameof(PracticeMode.Practise));
         return (app, app.Controller<PracticeMode>());
