@@ -35,7 +35,8 @@ public sealed partial class EventStormTests(ITestOutputHelper output)
     [InlineData(Scenes.EscenaSegundoGrado, 14)]
     public void A_storm_of_random_events_leaves_the_screen_whole(string screenName, int seed)
     {
-        var app = new TestApp(adLatency: 0.2).Open(screenName);
+        // The seed chooses practice's problems too, so a storm that opens practice is the same each run.
+        var app = new TestApp(adLatency: 0.2, seed: seed).Open(screenName);
         var expectedNames = app.Screen.Elements.Select(element => element.Name).ToList();
         var random = new Random(seed);
         try
