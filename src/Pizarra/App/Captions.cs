@@ -59,6 +59,7 @@ public static partial class Captions
     public static readonly Caption SignoArriba = new("El signo del denominador pasa al numerador: {0}/{1} = {2}/{3}.", "The denominator's sign moves to the numerator: {0}/{1} = {2}/{3}.");
     public static readonly Caption EnEnteros = new("Con números enteros y sin factores comunes, {0}/{1} = {2}/{3}.", "In whole numbers with no common factor, {0}/{1} = {2}/{3}.");
     public static readonly Caption DecimalExacto = new("En decimal, {0}/{1} = {2}.", "As a decimal, {0}/{1} = {2}.");
+    public static readonly Caption DecimalEntero = new("{0} es un número entero: en decimal se escribe igual.", "{0} is a whole number: as a decimal it reads the same.");
     public static readonly Caption DecimalRedondeado = new("En decimal, {0}/{1} ≈ {2}, redondeado a dos decimales.", "As a decimal, {0}/{1} ≈ {2}, rounded to two decimal places.");
     public static readonly Caption SinValorPorCero = new("Un denominador es 0: una fracción con denominador 0 no tiene valor, así que no hay resultado.", "A denominator is 0: a fraction with denominator 0 has no value, so there is no result.");
     public static readonly Caption SinInversa = new("{0}/{1} vale 0, y 0 no tiene inversa: no se puede dividir entre ella.", "{0}/{1} is worth 0, and 0 has no reciprocal: you cannot divide by it.");

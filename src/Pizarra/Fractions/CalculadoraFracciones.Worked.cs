@@ -39,7 +39,7 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
         // The terms' words before the line that shows them, the product's or sum's before i/j, the
         // reduction's before k/l and the decimal's before the decimal.
         int LineOf(Engine.Caption said) =>
-            said == Captions.DecimalExacto || said == Captions.DecimalRedondeado ? steps.Count - 1
+            said == Captions.DecimalExacto || said == Captions.DecimalRedondeado || said == Captions.DecimalEntero ? steps.Count - 1
             : ReductionWords.Contains(said) ? product + 1
             : ProductWords.Contains(said) ? product
             : 1;

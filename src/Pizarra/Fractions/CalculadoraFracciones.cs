@@ -261,7 +261,9 @@ public sealed partial class CalculadoraFracciones : ScreenController
         l = j / divisor;
         ShowSimplified();
         // The decimal comes with this first pass.
-        Explain(FactorPass(i, j, divisor).Then(Explanation(DecimalIsExact ? Captions.DecimalExacto : Captions.DecimalRedondeado, k, l, Numbers.Format(m).Replace('-', '−'))));
+        var decimalSaid = l == Fraction.One ? Explanation(Captions.DecimalEntero, k)
+            : Explanation(DecimalIsExact ? Captions.DecimalExacto : Captions.DecimalRedondeado, k, l, Numbers.Format(m).Replace('-', '−'));
+        Explain(FactorPass(i, j, divisor).Then(decimalSaid));
     }
 
     public void Simplificar2()

@@ -56,6 +56,8 @@ public sealed class WholeNumberTests
         }
         // The problem as typed comes first; what follows is the working.
         Assert.DoesNotContain(lines.Skip(1), line => line.EndsWith("/1", StringComparison.Ordinal));
+        // Nor does the decimal's sentence write a whole result over 1 ("En decimal, 6/1 = 6").
+        Assert.DoesNotContain(lines, line => line.Contains("decimal", StringComparison.Ordinal) && System.Text.RegularExpressions.Regex.IsMatch(line, "/1(?![0-9])"));
         // The working without its words, which are indented under the line they explain.
         var working = lines.Where(line => !line.StartsWith("  ", StringComparison.Ordinal)).ToArray();
         if (value.IsWhole) Assert.Equal("= " + Typed(value), working[^2]);
