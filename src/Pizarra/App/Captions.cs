@@ -97,7 +97,6 @@ public static partial class Captions
     public static readonly Caption SeparadorDecimal = new("{0}: los decimales se separan con «{1}», como en 0{1}5", "{0}: decimals are separated with “{1}”, as in 0{1}5");
 
     // The quadratic screen.
-    public static readonly Caption DecimalExacta = new("Decimal / exacta", "Decimal / exact");
     public static readonly Caption DecimalActiva = new("Decimal ✓ / exacta", "Decimal ✓ / exact");
     public static readonly Caption ExactaActiva = new("Decimal / exacta ✓", "Decimal / exact ✓");
     public static readonly Caption UnaSolucion = new("La ecuación tiene una sola solución", "The equation has only one solution");

@@ -53,7 +53,7 @@ public static class QuadraticLayout
         var buttonWidth = (formulaRight - 2 * Margin - Gutter) / 2;
         var buttonsTop = CoefficientsTop + ControlHeight + Gutter;
         screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, buttonsTop, buttonWidth, ControlHeight), screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
-        screen.Add(new Button(nameof(calc.ShowResults), new Rect(Margin + buttonWidth + Gutter, buttonsTop, buttonWidth, ControlHeight), screen.Caption(Captions.DecimalExacta), calc.ShowResults) { FontSize = Font });
+        screen.Add(new Button(nameof(calc.ShowResults), new Rect(Margin + buttonWidth + Gutter, buttonsTop, buttonWidth, ControlHeight), screen.Caption(Captions.ExactaActiva), calc.ShowResults) { FontSize = Font });
 
         // The general formula heads the board.
         var top = BoardTop;
