@@ -20,6 +20,8 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     private Orientation _windowOrientation;
     private Orientation _windowShape;
     private bool _escapeSwallowed;
+    // The window as the user had it before a screen turned it, and that screen's name.
+    private (string Screen, int Width, int Height, System.Numerics.Vector2 Position)? _beforeTurn;
     private long _framesDrawn;
 
     public static (int Width, int Height) SizeFor(Orientation orientation) =>
@@ -106,6 +108,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
                 platform.Frame();
                 if (platform.QuitRequested) break;
                 TurnWindow();
+                GiveWindowBack();
 
                 screen = platform.Current!;
                 var banner = Banner(window);
@@ -322,10 +325,25 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         if (platform.Presenting) return;
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (ShapeOf(width, height) == _windowOrientation) return;
+        _beforeTurn ??= (platform.Current!.Name, width, height, Raylib.GetWindowPosition());
         (width, height) = (height, width);
         _windowShape = _windowOrientation;
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
+    }
+
+    /// <summary>
+    /// Leaving the screen that turned the window gives the window back as the user had it, in size
+    /// and place; its shape then chooses the layout, as a resize does. A presentation keeps the
+    /// whole screen until it ends.
+    /// </summary>
+    private void GiveWindowBack()
+    {
+        if (_beforeTurn is not { } before || platform.Current!.Name == before.Screen || platform.Presenting) return;
+        _beforeTurn = null;
+        Raylib.SetWindowSize(before.Width, before.Height);
+        Raylib.SetWindowPosition((int)before.Position.X, (int)before.Position.Y);
+        FollowWindowShape((before.Width, before.Height));
     }
 
     /// <summary>A desktop window: 16:10, most of the monitor, from 960×600 up to 1440×900.</summary>
