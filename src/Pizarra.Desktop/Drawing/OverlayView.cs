@@ -1,7 +1,8 @@
 using System.Numerics;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
+using Pizarra.Timing;
 using Pizarra.Ui;
 using Raylib_cs;
 using Color = Pizarra.Ui.Color;

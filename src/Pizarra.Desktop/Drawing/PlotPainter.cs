@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fractions;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Text;
 using Pizarra.Ui;
 using Color = Pizarra.Ui.Color;

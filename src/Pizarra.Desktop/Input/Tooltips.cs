@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;

@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Services;
 
-namespace Pizarra.App;
+namespace Pizarra.Adverts;
 
 // The class keeps the name the screens know it by.
 #pragma warning disable CS8981

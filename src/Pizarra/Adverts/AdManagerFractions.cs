@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Services;
 
-namespace Pizarra.App;
+namespace Pizarra.Adverts;
 
 /// <summary>The fraction screen's adverts: a full-screen one shown on solve presses, and a banner.</summary>
 public sealed class AdManagerFractions(string fullScreenId, string bannerId) : FullScreenAdManager(fullScreenId)

@@ -1,6 +1,6 @@
 using Pizarra.Engine;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 // The practice mode's texts: its controls, the verdicts on a typed step, the typical mistakes
 // named, the hints, the summary and the progress notices.

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Pizarra.Engine;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>
 /// Every caption, notice, dialog button and advert text the app shows, in Spanish and English.

@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Services;
 
-namespace Pizarra.App;
+namespace Pizarra.Adverts;
 
 /// <summary>
 /// What both screens' ad managers do with their full-screen advert: make it at set-up, show it

@@ -1,6 +1,6 @@
 using Pizarra.Engine;
 
-namespace Pizarra.App;
+namespace Pizarra.Adverts;
 
 /// <summary>The quadratic screen's full-screen advert, shown on solving presses.</summary>
 public sealed class AdManagerVelnor(string fullScreenId) : FullScreenAdManager(fullScreenId)

@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Ui;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>Lays out the transport under a solver's board; every solver screen takes the same bar.</summary>
 public static class TransportBar

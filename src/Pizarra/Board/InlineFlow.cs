@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Ui;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>
 /// Sets labels side by side as one line of text: each starts a fixed gap after the ink of the one

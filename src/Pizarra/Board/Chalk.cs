@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Ui;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>
 /// How every solver's board puts its writing on the screen: texts and strokes in the board's ink,

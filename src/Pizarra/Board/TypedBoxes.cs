@@ -3,7 +3,7 @@ using Pizarra.Engine;
 using Pizarra.Text;
 using Pizarra.Ui;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>
 /// The solver screens' boxes read as exact values, all or none: a box whose text is not a number

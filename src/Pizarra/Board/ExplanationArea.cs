@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Ui;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>
 /// The words beside a solver's board: what the step on show does and why. It follows the timeline,

@@ -1,4 +1,4 @@
-namespace Pizarra.Engine;
+namespace Pizarra.Timing;
 
 /// <summary>The frame clock: the time of the frame being run, in seconds since start.</summary>
 public interface IClock

@@ -1,7 +1,7 @@
 using Fractions;
 using Pizarra.Engine;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>
 /// A quadratic quotient the Ruffini screen hands to the quadratic screen: its exact coefficients,

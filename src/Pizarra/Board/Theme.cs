@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Ui;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>The board look every screen shares, and the pieces every solver screen has.</summary>
 public static class Theme

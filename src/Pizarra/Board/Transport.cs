@@ -2,7 +2,7 @@ using System.Globalization;
 using Pizarra.Engine;
 using Pizarra.Ui;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>
 /// The controls of a solver screen's timeline: play or pause, a step back or forward, a replay from

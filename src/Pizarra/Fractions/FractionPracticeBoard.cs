@@ -1,10 +1,10 @@
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
-using Pizarra.Fractions;
+using Pizarra.Practice;
 using Pizarra.Text;
 using Pizarra.Ui;
 
-namespace Pizarra.Practice;
+namespace Pizarra.Fractions;
 
 /// <summary>Practice on the fraction screen: its worked row's terms, then the result k/l in lowest terms.</summary>
 public sealed class FractionPracticeBoard(CalculadoraFracciones calculadora, SymbolController symbols) : IPracticeBoard

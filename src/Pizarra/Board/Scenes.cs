@@ -1,6 +1,6 @@
 using Pizarra.Engine;
 
-namespace Pizarra.App;
+namespace Pizarra.Board;
 
 /// <summary>Moves between the screens; the back key quits the app from any screen that holds one.</summary>
 public sealed class Scenes : ScreenController

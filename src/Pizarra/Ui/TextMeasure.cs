@@ -1,4 +1,4 @@
-namespace Pizarra.Engine;
+namespace Pizarra.Ui;
 
 /// <summary>
 /// How wide the host's font draws a line of text. The width comes back in the units the size is

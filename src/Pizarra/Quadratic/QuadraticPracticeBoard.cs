@@ -1,10 +1,10 @@
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
-using Pizarra.Quadratic;
+using Pizarra.Practice;
 using Pizarra.Text;
 using Pizarra.Ui;
 
-namespace Pizarra.Practice;
+namespace Pizarra.Quadratic;
 
 /// <summary>
 /// Practice on the quadratic screen: −b, b², −4ac, 2a and the discriminant, then as it says the
