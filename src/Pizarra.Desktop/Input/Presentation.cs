@@ -1,5 +1,7 @@
 using System.Numerics;
+using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Ui;
 using Raylib_cs;
 
 namespace Pizarra.Desktop;
@@ -7,7 +9,8 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// Presentation mode for a projector: the window fills the screen without its frame, so the board
 /// scales up to it, and the screens leave their transport bar out. F11 goes in and out; Escape
-/// leaves it before it is the back key.
+/// leaves it before it is the back key. Its controls are hidden, so no click or key reaches them:
+/// only the transport's keys (and the export's) act, and a click on a step-by-step board moves it on.
 /// </summary>
 internal sealed class Presentation(Platform platform)
 {
@@ -37,6 +40,16 @@ internal sealed class Presentation(Platform platform)
         // The window it had; its shape then chooses the layout again.
         Raylib.SetWindowSize(_window.Width, _window.Height);
         Raylib.SetWindowPosition((int)_window.Position.X, (int)_window.Position.Y);
+    }
+
+    /// <summary>This frame's input while presenting; the transport button it pressed, or null.</summary>
+    public static Button? Input(Screen screen)
+    {
+        var pressed = TransportKeys.Update(screen, focusAside: true);
+        if (screen.IsClosed || !Raylib.IsMouseButtonPressed(MouseButton.Left) || screen.Timeline.Pace != Pace.Manual) return pressed;
+        if (screen.Find(nameof(Transport.StepForward)) is not Button next) return pressed;
+        next.Press();
+        return next;
     }
 
     /// <summary>F11, and Escape unless an overlay has it; true when Escape was taken to leave presentation mode.</summary>
