@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fractions;
+using Pizarra.Engine;
 using Pizarra.Text;
 using Pizarra.Tests.Quadratic;
 
@@ -56,6 +57,26 @@ public sealed class SquareFreeBoardTests
         Assert.Equal(BigInteger.One, radicand);
         Assert.Equal(squareFree, board.Calc.R1.R);
         Assert.True(board.Calc.R1.R > BigInteger.Pow(2, 127) || primes.Count(prime => prime > BigInteger.Pow(10, 14)) >= 2);
+    }
+
+    // The split runs in the background from the step that starts the ending; one still running a
+    // step later is named in that step's words, so a board that waits says what for.
+    [Theory]
+    [InlineData(Language.Spanish, "Mientras, buscamos los factores cuadrados de 5010005 para sacarlos de la raíz")]
+    [InlineData(Language.English, "Meanwhile we look for the square factors of 5010005 to take them out of the root")]
+    public void A_split_still_running_is_named_in_the_step_that_waits_for_it(Language language, string words)
+    {
+        var work = new HeldWork();
+        var board = new QuadraticBoard(background: work, language: language).Type("1", "1", "-1252501").Solve();
+        board.App.Frames(QuadraticBoard.UntilDone);
+        Assert.Contains(words, board.App.Text("Explicacion"), StringComparison.Ordinal);
+
+        work.Release();
+        board.App.Frames(QuadraticBoard.UntilDone);
+        Assert.DoesNotContain(words, board.App.Text("Explicacion"), StringComparison.Ordinal);
+        // Done at once, the step says only what it did.
+        var quick = new QuadraticBoard(language: language).Solved("1", "1", "-1252501");
+        Assert.All(quick.App.Screen.Timeline.Explanations, step => Assert.DoesNotContain(words, step?.In(language) ?? "", StringComparison.Ordinal));
     }
 
     private static Fraction Value(string text) => new NumberText(CultureInfo.InvariantCulture).Read(text).Value;
