@@ -302,8 +302,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         h = e + f;
         WriteExact(hNumber, h);
         WriteExact(gNumber2, g);
-        Explain(h > Fraction.Zero ? RationalRoot(h) is null ? Captions.DeltaIrracional : Captions.DeltaRacional
+        var discriminant = Explanation(h > Fraction.Zero ? RationalRoot(h) is null ? Captions.DeltaIrracional : Captions.DeltaRacional
             : h.IsZero ? Captions.DeltaCero : Captions.DeltaNegativo, e, NamedTerm(f), h);
+        Explain(discriminant);
         if (h > Fraction.Zero)
         {
             Symbols.SimboloBien.Asset = Bien;
@@ -341,7 +342,12 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             // discriminant outlasts a moment: that runs in the background and is waited for.
             var (ca, cb, cc) = (a, b, c);
             var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
-            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2))) yield return Wait.Until(new PendingWork(working));
+            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2)))
+            {
+                Explain(discriminant.Then(Explanation(Captions.BuscamosFactores, BigInteger.Abs(WholeRadicand()))));
+                yield return Wait.Until(new PendingWork(working));
+                Explain(discriminant);
+            }
             Complejas = working.Result;
             Symbols.Complejas.Text = Say(Captions.SolucionesComplejas, ComplexText(working.Result));
             Show(Symbols.Complejas);

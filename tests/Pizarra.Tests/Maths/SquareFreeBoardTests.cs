@@ -59,23 +59,26 @@ public sealed class SquareFreeBoardTests
         Assert.True(board.Calc.R1.R > BigInteger.Pow(2, 127) || primes.Count(prime => prime > BigInteger.Pow(10, 14)) >= 2);
     }
 
-    // The split runs in the background from the step that starts the ending; one still running a
-    // step later is named in that step's words, so a board that waits says what for.
+    // The split runs in the background from the step that starts the ending (or, for complex
+    // roots, from the discriminant's); one still running when the board would go on is named in
+    // the words of the step that waits for it, so a board that waits says what for.
     [Theory]
-    [InlineData(Language.Spanish, "Mientras, buscamos los factores cuadrados de 5010005 para sacarlos de la raíz")]
-    [InlineData(Language.English, "Meanwhile we look for the square factors of 5010005 to take them out of the root")]
-    public void A_split_still_running_is_named_in_the_step_that_waits_for_it(Language language, string words)
+    [InlineData(Language.Spanish, "-1252501", "Mientras, buscamos los factores cuadrados de 5010005 para sacarlos de la raíz")]
+    [InlineData(Language.English, "-1252501", "Meanwhile we look for the square factors of 5010005 to take them out of the root")]
+    [InlineData(Language.Spanish, "1252501", "Mientras, buscamos los factores cuadrados de 5010003 para sacarlos de la raíz")]
+    [InlineData(Language.English, "1252501", "Meanwhile we look for the square factors of 5010003 to take them out of the root")]
+    public void A_split_still_running_is_named_in_the_step_that_waits_for_it(Language language, string c, string words)
     {
         var work = new HeldWork();
-        var board = new QuadraticBoard(background: work, language: language).Type("1", "1", "-1252501").Solve();
+        var board = new QuadraticBoard(background: work, language: language).Type("1", "1", c).Solve();
         board.App.Frames(QuadraticBoard.UntilDone);
         Assert.Contains(words, board.App.Text("Explicacion"), StringComparison.Ordinal);
 
         work.Release();
         board.App.Frames(QuadraticBoard.UntilDone);
         Assert.DoesNotContain(words, board.App.Text("Explicacion"), StringComparison.Ordinal);
-        // Done at once, the step says only what it did.
-        var quick = new QuadraticBoard(language: language).Solved("1", "1", "-1252501");
+        // Done at once, no step speaks of it.
+        var quick = new QuadraticBoard(language: language).Solved("1", "1", c);
         Assert.All(quick.App.Screen.Timeline.Explanations, step => Assert.DoesNotContain(words, step?.In(language) ?? "", StringComparison.Ordinal));
     }
 
