@@ -1,5 +1,6 @@
 using Fractions;
-using Pizarra.App;
+using Pizarra.Adverts;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Export;
 using Pizarra.Maths;
