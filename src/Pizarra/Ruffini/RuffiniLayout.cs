@@ -71,7 +71,7 @@ public static class RuffiniLayout
         const float top = 72, height = 44, gap = 8;
         const float leave = 210, newProblem = 160, hint = 80;
         var right = screen.DesignSize.Width - CandidateLeft;
-        var board = new Practice.RuffiniPracticeBoard(calculadora, [screen.Find("TituloDivisores")!, screen.Find(nameof(calculadora.TextoDivisores))!]);
+        var board = new RuffiniPracticeBoard(calculadora, [screen.Find("TituloDivisores")!, screen.Find(nameof(calculadora.TextoDivisores))!]);
         const float hintLeft = CandidateLeft + leave + gap + newProblem + gap;
         Practice.PracticeBar.Add(screen, board, new(
             new Rect(CandidateLeft, 128, BarX - 8 - CandidateLeft, height),

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Practice;
 using Pizarra.Ruffini;
 using Pizarra.Tests.Properties;

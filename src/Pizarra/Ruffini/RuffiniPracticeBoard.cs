@@ -1,11 +1,11 @@
 using Fractions;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
-using Pizarra.Ruffini;
+using Pizarra.Practice;
 using Pizarra.Text;
 using Pizarra.Ui;
 
-namespace Pizarra.Practice;
+namespace Pizarra.Ruffini;
 
 /// <summary>
 /// Practice on the Ruffini screen: the cells of the division table, row after row. A problem made
