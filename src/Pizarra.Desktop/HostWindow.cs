@@ -36,6 +36,8 @@ internal sealed class HostWindow
     private Orientation _windowOrientation;
     private Orientation _windowShape;
     private bool _escapeSwallowed;
+    // The window as the user had it before a screen turned it, and that screen's name.
+    private (string Screen, int Width, int Height, System.Numerics.Vector2 Position)? _beforeTurn;
     private long _framesDrawn;
     private double _lastTime;
     private double _tickStart;
@@ -166,6 +168,7 @@ internal sealed class HostWindow
         platform.Frame();
         if (platform.QuitRequested) return false;
         TurnWindow();
+        GiveWindowBack();
         return true;
     }
 
@@ -378,10 +381,25 @@ internal sealed class HostWindow
         if (platform.Presenting) return;
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (ShapeOf(width, height) == _windowOrientation) return;
+        _beforeTurn ??= (platform.Current!.Name, width, height, Raylib.GetWindowPosition());
         (width, height) = (height, width);
         _windowShape = _windowOrientation;
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
+    }
+
+    /// <summary>
+    /// Leaving the screen that turned the window gives the window back as the user had it, in size
+    /// and place; its shape then chooses the layout, as a resize does. A presentation keeps the
+    /// whole screen until it ends.
+    /// </summary>
+    private void GiveWindowBack()
+    {
+        if (_beforeTurn is not { } before || platform.Current!.Name == before.Screen || platform.Presenting) return;
+        _beforeTurn = null;
+        Raylib.SetWindowSize(before.Width, before.Height);
+        Raylib.SetWindowPosition((int)before.Position.X, (int)before.Position.Y);
+        FollowWindowShape((before.Width, before.Height));
     }
 
     /// <summary>A desktop window: 16:10, most of the monitor, from 960×600 up to 1440×900.</summary>
