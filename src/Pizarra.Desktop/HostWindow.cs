@@ -321,7 +321,7 @@ internal sealed class HostWindow
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var strip = new Rect(0, 0, window.Width, WarningHeight(window));
-        canvas.Fill(strip, Pizarra.Ui.Color.FromBytes(150, 30, 30, 230));
+        canvas.Fill(strip, Theme.HostWarning);
         canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
     }
 
@@ -331,7 +331,7 @@ internal sealed class HostWindow
         var size = 22 * unit;
         var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, size) + 40 * unit);
         var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
-        canvas.RoundedFill(box, 14 * unit, Pizarra.Ui.Color.FromBytes(30, 24, 48, 235));
+        canvas.RoundedFill(box, 14 * unit, Theme.HostNotice);
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);
     }
 
