@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 
@@ -47,10 +48,10 @@ public sealed class FocusMovesTests
     {
         { "Inicio", Orientation.Portrait, "SceneFractions SceneRuffini SceneSecondGrade" },
         { "Inicio", Orientation.LandscapeLeft, "SceneFractions SceneRuffini SceneSecondGrade" },
-        // Practice's button under the fractions in portrait, beside the transport in landscape.
+        // Practice's button under the fractions in portrait, beside the transport in landscape; left of the Ruffini table, under the candidates' title.
         { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
         { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
-        { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion aText bText cText dText eText fText gText xText " + Transport },
+        { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion Practise aText bText cText dText eText fText gText xText " + Transport },
         { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport + " Practise" },
         { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText Practise AplicarEcuacion ShowResults " + Transport },
     };
@@ -59,7 +60,7 @@ public sealed class FocusMovesTests
     [MemberData(nameof(Screens))]
     public void Tab_follows_the_screen_as_it_is_laid_out_and_Shift_Tab_goes_the_same_way_back(string name, Orientation orientation, string expected)
     {
-        var app = new HeadlessPlatform(Pizarra.App.PizarraApp.Screens, Pizarra.App.Scenes.Inicio);
+        var app = new HeadlessPlatform(Pizarra.App.PizarraApp.Screens, Pizarra.Board.Scenes.Inicio);
         app.Platform.Orientation = orientation;
         app.Platform.OpenScreen(name);
         app.Frames(1);
