@@ -5,14 +5,6 @@ namespace Pizarra.Tests.Maths;
 
 public sealed class QuadraticSieveTests
 {
-    // The next prime from a start, by the tests' own check.
-    private static BigInteger PrimeFrom(BigInteger start)
-    {
-        var n = start.IsEven ? start + 1 : start;
-        while (!Primes.IsPrime(n)) n += 2;
-        return n;
-    }
-
     private static BigInteger Digits(int count, int lead) => lead * BigInteger.Pow(10, count - 1);
 
     // Balanced semiprimes past 2^127, where the elliptic curves stop and the sieve takes over,
@@ -29,8 +21,8 @@ public sealed class QuadraticSieveTests
     [MemberData(nameof(Semiprimes))]
     public void A_semiprime_splits_into_its_two_primes(int digitsP, int leadP, int digitsQ, int leadQ)
     {
-        var p = PrimeFrom(Digits(digitsP, leadP) + 12_345);
-        var q = PrimeFrom(Digits(digitsQ, leadQ) + 67_891);
+        var p = Primes.From(Digits(digitsP, leadP) + 12_345);
+        var q = Primes.From(Digits(digitsQ, leadQ) + 67_891);
         var factor = QuadraticSieve.SplitOff(p * q);
         Assert.True(factor == p || factor == q, $"{factor} is neither {p} nor {q}");
     }
@@ -38,7 +30,7 @@ public sealed class QuadraticSieveTests
     [Fact]
     public void A_product_of_three_primes_gives_a_proper_factor_made_of_them()
     {
-        var primes = new[] { PrimeFrom(Digits(18, 2)), PrimeFrom(Digits(18, 5)), PrimeFrom(Digits(19, 1)) };
+        var primes = new[] { Primes.From(Digits(18, 2)), Primes.From(Digits(18, 5)), Primes.From(Digits(19, 1)) };
         var n = primes.Aggregate(BigInteger.One, BigInteger.Multiply);
         var factor = QuadraticSieve.SplitOff(n);
         Assert.True(factor > 1 && factor < n && (n % factor).IsZero, $"{factor} does not divide {n} properly");

@@ -81,12 +81,7 @@ public sealed class SquareFactorsTests
         Assert.Equal(n, split.Outside * split.Outside * split.Inside);
     }
 
-    private static BigInteger PrimeFrom(string start)
-    {
-        var n = BigInteger.Parse(start, CultureInfo.InvariantCulture) | 1;
-        while (!Primes.IsPrime(n)) n += 2;
-        return n;
-    }
+    private static BigInteger PrimeFrom(string start) => Primes.From(BigInteger.Parse(start, CultureInfo.InvariantCulture));
 
     // Past 2^127 and no prime below 2^16: powers of one prime (which no sieve can split), a
     // square beside a prime too large for the short search, three primes; each with the outside

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Fractions;
 using Pizarra.Engine;
-using Pizarra.Text;
 using Pizarra.Tests.Quadratic;
+using Pizarra.Text;
 
 namespace Pizarra.Tests.Maths;
 
