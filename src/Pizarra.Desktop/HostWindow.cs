@@ -34,9 +34,9 @@ internal sealed class HostWindow
     private readonly BoardExport _export;
     private readonly Presentation _presentation;
     private readonly ProjectedBoard _projected;
+    private readonly InputRoute _route;
     private Orientation _windowOrientation;
     private Orientation _windowShape;
-    private bool _escapeSwallowed;
     // The window as the user had it before a screen turned it, and that screen's name.
     private (string Screen, int Width, int Height, System.Numerics.Vector2 Position)? _beforeTurn;
     private long _framesDrawn;
@@ -58,6 +58,7 @@ internal sealed class HostWindow
         _export = new BoardExport(platform, _painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         _presentation = new Presentation(platform);
         _projected = new ProjectedBoard(_canvas, _painter, fonts, platform.TextMeasure);
+        _route = new InputRoute(platform, _overlays, _presentation, _input, _plots, _export);
     }
 
     public static (int Width, int Height) SizeFor(Orientation orientation) =>
@@ -154,27 +155,7 @@ internal sealed class HostWindow
         var viewport = _scroll.Apply(screen, fitted, (window.Width, bottom));
 
         var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
-        Element? pressedByKey = null;
-        // A box or list that holds Escape is out of reach while the board is projected.
-        var leftPresentation = _presentation.Keys(escapeIsFree: overlay is null && (platform.Presenting || !_input.HoldsEscape(screen)));
-        if (overlay is not null) OverlayInput(overlay);
-        else if (platform.Presenting)
-        {
-            pressedByKey = Presentation.Input(screen);
-            if (!screen.IsClosed) _export.Keys(screen);
-        }
-        else
-        {
-            _input.Update(screen, viewport, banner);
-            if (banner is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
-                _overlays.BannerClick(place, platform, Pointer.Position);
-            pressedByKey = TransportKeys.Update(screen) ?? _input.PressedByKey;
-            if (!screen.IsClosed) _plots.Update(screen, viewport);
-            if (!screen.IsClosed) _export.Keys(screen);
-            PracticeKeys.Update(screen);
-        }
-        PassEscape(overlay is not null || leftPresentation || overlay is null && _input.TookEscape);
-        return pressedByKey;
+        return _route.Route(screen, viewport, banner, overlay);
     }
 
     /// <summary>One platform frame with the overlays and the export; false when the app asked to quit.</summary>
@@ -319,7 +300,7 @@ internal sealed class HostWindow
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var strip = new Rect(0, 0, window.Width, WarningHeight(window));
-        canvas.Fill(strip, Pizarra.Ui.Color.FromBytes(150, 30, 30, 230));
+        canvas.Fill(strip, Theme.HostWarning);
         canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
     }
 
@@ -329,30 +310,8 @@ internal sealed class HostWindow
         var size = 22 * unit;
         var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, size) + 40 * unit);
         var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
-        canvas.RoundedFill(box, 14 * unit, Pizarra.Ui.Color.FromBytes(30, 24, 48, 235));
+        canvas.RoundedFill(box, 14 * unit, Theme.HostNotice);
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);
-    }
-
-    private void OverlayInput(Overlay overlay)
-    {
-        if (Keyboard.Pressed(KeyboardKey.Escape))
-        {
-            _overlays.Escape(overlay);
-            return;
-        }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _overlays.Click(overlay, Pointer.Position);
-    }
-
-    /// <summary>
-    /// Escape is the device's back key, held in the platform's keys each frame. While an overlay is
-    /// up it is the overlay's; one that closed an overlay stays swallowed until it is released.
-    /// </summary>
-    private void PassEscape(bool overlayShown)
-    {
-        var held = Keyboard.Down(KeyboardKey.Escape);
-        if (!held) _escapeSwallowed = false;
-        else if (overlayShown) _escapeSwallowed = true;
-        platform.Keys.Set(KeyCode.Escape, held && !_escapeSwallowed);
     }
 
     /// <summary>

@@ -42,26 +42,33 @@ internal sealed class Presentation(Platform platform)
         Raylib.SetWindowPosition((int)_window.Position.X, (int)_window.Position.Y);
     }
 
-    /// <summary>This frame's input while presenting; the transport button it pressed, or null.</summary>
-    public static Button? Input(Screen screen)
+    /// <summary>F11 goes in and out.</summary>
+    public void Toggle()
     {
-        var pressed = TransportKeys.Update(screen, focusAside: true);
-        if (screen.IsClosed || !Raylib.IsMouseButtonPressed(MouseButton.Left) || screen.Timeline.Pace != Pace.Manual) return pressed;
-        if (screen.Find(nameof(Transport.StepForward)) is not Button next) return pressed;
-        next.Press();
-        return next;
+        if (!Keyboard.Pressed(KeyboardKey.F11)) return;
+        if (On) Leave();
+        else Enter();
     }
 
-    /// <summary>F11, and Escape unless an overlay has it; true when Escape was taken to leave presentation mode.</summary>
-    public bool Keys(bool escapeIsFree)
+    /// <summary>
+    /// While presenting, this layer takes the frame: Escape leaves presentation mode (nothing under
+    /// it may hold Escape, a box or list being out of reach), a press moves a step-by-step board on,
+    /// and only the transport's keys act, whatever has the focus. The transport button pressed, or null.
+    /// </summary>
+    public Button? Take(FrameEvents events, Screen screen)
     {
-        if (Keyboard.Pressed(KeyboardKey.F11))
+        if (!On) return null;
+        var press = events.TakePress();
+        var leaving = events.TakeEscape();
+        events.TakeAll();
+        if (leaving)
         {
-            if (On) Leave();
-            else Enter();
+            Leave();
+            return null;
         }
-        if (!On || !escapeIsFree || !Keyboard.Pressed(KeyboardKey.Escape)) return false;
-        Leave();
-        return true;
+        var pressed = TransportKeys.Update(screen, focusAside: true);
+        if (screen.IsClosed || !press || screen.Timeline.Pace != Pace.Manual || screen.Find(nameof(Transport.StepForward)) is not Button next) return pressed;
+        next.Press();
+        return next;
     }
 }
