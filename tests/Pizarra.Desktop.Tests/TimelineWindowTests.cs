@@ -114,15 +114,20 @@ public sealed class TimelineWindowTests
         app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
         app.Click("Exportar");
         app.WaitFor(inspection => inspection["Exportar"].Open == true, what: "the export list open");
-        app.Key("F11");
-        app.WaitFor(inspection => inspection.Presenting && inspection["Exportar"].Open == true, what: "the whole screen, the list still open");
-
         app.Key("Escape");
-        var ended = app.WaitFor(inspection => inspection["Exportar"].Open != true, what: "the list closed");
-        Assert.True(ended.Presenting, "the Escape that closed the list also left presentation mode");
+        var closed = app.WaitFor(inspection => inspection["Exportar"].Open != true, what: "the list closed");
+        Assert.False(app.HasExited, "the Escape that closed the list quit the app");
+
+        // A projected board hides its lists: one left open closes, and Escape is presentation's.
+        app.Click("Exportar");
+        app.WaitFor(inspection => inspection["Exportar"].Open == true, what: "the export list open again");
+        app.Key("F11");
+        var presenting = app.WaitFor(inspection => inspection.Presenting, what: "the whole screen");
+        Assert.NotEqual(true, presenting["Exportar"].Open);
         app.Key("Escape");
         app.WaitFor(inspection => !inspection.Presenting, what: "the window back");
         Assert.False(app.HasExited, "the Escape that left presentation mode quit the app");
+        Assert.Equal(closed["Exportar"].Selected, app.Inspect()["Exportar"].Selected);
         app.Key("Escape");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the app kept running after the third Escape");
     }

@@ -30,6 +30,8 @@ internal sealed class Presentation(Platform platform)
         Raylib.SetWindowPosition(0, 0);
         Raylib.SetWindowSize(width, height);
         platform.Presenting = true;
+        // A list left open would hold keys no one sees.
+        foreach (var list in platform.Current?.Elements.OfType<Dropdown>() ?? []) list.Open = false;
     }
 
     public void Leave()
