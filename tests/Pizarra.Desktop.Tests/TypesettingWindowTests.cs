@@ -69,6 +69,39 @@ public sealed class TypesettingWindowTests
         app.Screenshot("index");
     }
 
+    [SkippableFact]
+    public void A_fraction_bar_and_a_radicals_vinculum_are_ruled_alike_in_the_window_and_in_presentation()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaSegundoGrado", "--ad-fill", "never", "--orientation", "landscape-left");
+        var windowed = app.WaitFor(inspection => inspection.Has("aText") && inspection["Trazo2"].Visible, what: "the general formula");
+        AssertOneRule(app, windowed);
+        app.Screenshot("one-rule-window");
+
+        app.Key("F11");
+        var presenting = app.WaitFor(inspection => inspection.Presenting && inspection.Window.SequenceEqual([1280, 1024]), what: "the whole screen");
+        AssertOneRule(app, presenting);
+        app.Screenshot("one-rule-presentation");
+    }
+
+    // The formula's bar and the vinculum over its radicand, counted in rows of ink where each crosses one column.
+    private static void AssertOneRule(AppWindow app, Inspection board)
+    {
+        var (bar, sign, radicand) = (board["Trazo5"], board["Trazo2"], board["Texto3"]);
+        var barRows = InkRows(app.BrightnessIn((int)(bar.X + bar.W / 2), (int)bar.Y - 2, 1, (int)bar.H + 4));
+        // Over the c of "b² − 4ac", where nothing of the radicand reaches as high as the vinculum.
+        var em = radicand.Px!.Value * EmPerPx;
+        var column = (int)(radicand.Drawn![0] + radicand.Drawn[2] - 0.25 * em);
+        var top = (int)sign.Y - 4;
+        var vinculumRows = InkRows(app.BrightnessIn(column, top, 1, (int)(radicand.Drawn[1] + 0.3 * radicand.Px.Value) - top));
+        var scale = board.Window[0] / 960.0;
+        Assert.Equal(Math.Max(1, Math.Round(Pizarra.App.Theme.Rule * scale)), barRows);
+        Assert.Equal(barRows, vinculumRows);
+    }
+
+    // How many pixels of one column are darker than halfway from the chalk to the ink.
+    private static int InkRows(double[,] column) =>
+        Enumerable.Range(0, column.GetLength(0)).Count(row => column[row, 0] < 128);
+
     /// <summary>The ink's rows and columns of a connected blot, the bottom row and right column included.</summary>
     private sealed record Blot(int Left, int Top, int Right, int Bottom)
     {

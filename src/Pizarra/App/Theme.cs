@@ -18,6 +18,13 @@ public static class Theme
     /// <summary>The ink of a notice that says why nothing was solved.</summary>
     public static readonly Color Warning = Color.FromBytes(178, 24, 24, 255);
 
+    /// <summary>
+    /// The one thickness of every rule of the board's maths, fraction bars and a radical's vinculum
+    /// alike, as TeX draws both with one rule: in design units, scaled with the board; about the
+    /// weight of its digits' stems.
+    /// </summary>
+    public const float Rule = 1.8f;
+
     /// <summary>The screen's title along the top, and a button back to the start menu in the corner.</summary>
     public static Scenes AddTitleAndBack(Screen screen, Caption title)
     {
