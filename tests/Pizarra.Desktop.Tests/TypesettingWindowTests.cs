@@ -73,12 +73,13 @@ public sealed class TypesettingWindowTests
     public void A_fraction_bar_and_a_radicals_vinculum_are_ruled_alike_in_the_window_and_in_presentation()
     {
         using var app = AppWindow.Launch("--screen", "EscenaSegundoGrado", "--ad-fill", "never", "--orientation", "landscape-left");
-        var windowed = app.WaitFor(inspection => inspection.Has("aText") && inspection["Trazo2"].Visible, what: "the general formula");
+        var windowed = app.WaitFor(inspection => inspection.Has("aText") && BarRows(app, inspection) > 0, what: "the general formula");
         AssertOneRule(app, windowed);
         app.Screenshot("one-rule-window");
 
         app.Key("F11");
-        var presenting = app.WaitFor(inspection => inspection.Presenting && inspection.Window.SequenceEqual([1280, 1024]), what: "the whole screen");
+        // The bar drawn where the presentation puts it: the frame after the window grew is on the screen.
+        var presenting = app.WaitFor(inspection => inspection.Presenting && inspection.Window.SequenceEqual([1280, 1024]) && BarRows(app, inspection) > 0, what: "the whole screen");
         AssertOneRule(app, presenting);
         app.Screenshot("one-rule-presentation");
     }
@@ -86,8 +87,8 @@ public sealed class TypesettingWindowTests
     // The formula's bar and the vinculum over its radicand, counted in rows of ink where each crosses one column.
     private static void AssertOneRule(AppWindow app, Inspection board)
     {
-        var (bar, sign, radicand) = (board["Trazo5"], board["Trazo2"], board["Texto3"]);
-        var barRows = InkRows(app.BrightnessIn((int)(bar.X + bar.W / 2), (int)bar.Y - 2, 1, (int)bar.H + 4));
+        var (sign, radicand) = (board["Trazo2"], board["Texto3"]);
+        var barRows = BarRows(app, board);
         // Over the c of "b² − 4ac", where nothing of the radicand reaches as high as the vinculum.
         var em = radicand.Px!.Value * EmPerPx;
         var column = (int)(radicand.Drawn![0] + radicand.Drawn[2] - 0.25 * em);
@@ -96,6 +97,12 @@ public sealed class TypesettingWindowTests
         var scale = board.Window[0] / 960.0;
         Assert.Equal(Math.Max(1, Math.Round(Pizarra.App.Theme.Rule * scale)), barRows);
         Assert.Equal(barRows, vinculumRows);
+    }
+
+    private static int BarRows(AppWindow app, Inspection board)
+    {
+        var bar = board["Trazo5"];
+        return InkRows(app.BrightnessIn((int)(bar.X + bar.W / 2), (int)bar.Y - 2, 1, (int)bar.H + 4));
     }
 
     // How many pixels of one column are darker than halfway from the chalk to the ink.
