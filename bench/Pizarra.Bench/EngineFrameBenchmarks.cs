@@ -4,6 +4,7 @@ using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Timing;
 using Pizarra.Ui;
 
 namespace Pizarra.Bench;

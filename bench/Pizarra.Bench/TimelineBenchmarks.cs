@@ -1,9 +1,11 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Timing;
 using Pizarra.Ui;
 
 namespace Pizarra.Bench;

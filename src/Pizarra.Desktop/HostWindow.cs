@@ -1,4 +1,4 @@
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
@@ -6,27 +6,85 @@ using Raylib_cs;
 namespace Pizarra.Desktop;
 
 /// <summary>
-/// The window and its frame loop: input to elements (or to the overlay on top), one platform
-/// frame, drawing. A frame is drawn only when what it shows has changed or input came; between
-/// due steps the loop polls input and sleeps to the next 1/60 s tick, and when nothing is due it
-/// waits for events, so an idle window costs almost no CPU.
+/// The window and its frame loop. Each frame polls this frame's input into the open screen (or the
+/// overlay on top), steps the platform one frame, and draws. A frame is drawn only when what it
+/// shows has changed or input came; between due steps the loop sleeps to the next 1/60 s tick, and
+/// when nothing is due it waits for events, so an idle window costs almost no CPU.
 /// </summary>
-internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, StandardOutput output, HostOptions options)
+internal sealed class HostWindow
 {
     public const double Tick = 1.0 / 60;
 
+    private readonly Platform platform;
+    private readonly FrameClock clock;
+    private readonly FontBook fonts;
+    private readonly ILog log;
+    private readonly StandardOutput output;
+    private readonly HostOptions options;
+
     private readonly Notice _notice = new();
     private readonly Tooltips _tooltips = new();
+    private readonly Canvas _canvas;
+    private readonly ScreenInput _input;
+    private readonly ScreenPainter _painter;
+    private readonly PartialRedraw _frames;
+    private readonly PageScroll _scroll = new();
+    private readonly PlotInput _plots = new();
+    private readonly OverlayView _overlays;
+    private readonly BoardExport _export;
+    private readonly Presentation _presentation;
     private Orientation _windowOrientation;
     private Orientation _windowShape;
     private bool _escapeSwallowed;
+    // The window as the user had it before a screen turned it, and that screen's name.
+    private (string Screen, int Width, int Height, System.Numerics.Vector2 Position)? _beforeTurn;
     private long _framesDrawn;
+    private double _lastTime;
+    private double _tickStart;
+    private int _drawn;
+    private bool _mustDraw = true;
+    // bench/desktop.sh times the start against a bare window by this line.
+    private bool _reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
+
+    public HostWindow(Platform platform, FrameClock clock, FontBook fonts, ILog log, StandardOutput output, HostOptions options)
+    {
+        (this.platform, this.clock, this.fonts, this.log, this.output, this.options) = (platform, clock, fonts, log, output, options);
+        _canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
+        _input = new ScreenInput(_canvas, ShowNotice);
+        _painter = new ScreenPainter(_canvas, _input, platform.TextMeasure, platform.Numbers);
+        _frames = new PartialRedraw(_canvas, fonts);
+        _overlays = new OverlayView(_canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
+        _export = new BoardExport(platform, _painter, fonts, options.SaveFolder, options.ExportText ? output : null);
+        _presentation = new Presentation(platform);
+    }
 
     public static (int Width, int Height) SizeFor(Orientation orientation) =>
         orientation == Orientation.Portrait ? (540, 960) : (960, 540);
 
     /// <summary>Runs until the app quits or the window is closed; the process's exit code.</summary>
     public int Run()
+    {
+        if (!Open()) return 1;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
+            {
+                var pressedByKey = Poll();
+                if (!Step()) break;
+                Draw(pressedByKey);
+            }
+        }
+        finally
+        {
+            _export.Finish();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>Opens the window at its size and place, in presentation mode when asked; false when it cannot be opened.</summary>
+    private bool Open()
     {
         RaylibLog.RouteTo(log);
         Screenshots.TakeRaylibSaves();
@@ -38,7 +96,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         if (!Raylib.IsWindowReady())
         {
             log.Error("the window could not be opened (see the raylib lines above)" + (X11Display.InUse ? "; " + X11Display.Missing : ""));
-            return 1;
+            return false;
         }
         X11Display.WatchForLoss("the window was closed from outside; Pizarra ends", "the display connection was closed; Pizarra ends");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -46,133 +104,134 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         if (options.Orientation is null) (width, height) = DesktopSize();
         Raylib.SetWindowSize(width, height);
         Centre(width, height);
-        var presentation = new Presentation(platform);
-        if (options.Present) presentation.Enter();
+        if (options.Present) _presentation.Enter();
+        platform.Sharing = _export;
+        X11Display.BeforeEnd(_export.Finish);
+        foreach (var text in _overlays.Texts) fonts.Require(text);
+        _lastTime = Raylib.GetTime();
+        return true;
+    }
 
-        var canvas = new Canvas(fonts, platform.TextMeasure, platform.Glyphs);
-        var input = new ScreenInput(canvas, ShowNotice);
-        var painter = new ScreenPainter(canvas, input, platform.TextMeasure, platform.Numbers);
-        var frames = new PartialRedraw(canvas, fonts);
-        var scroll = new PageScroll();
-        var plots = new PlotInput();
-        var overlays = new OverlayView(canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
-        var export = new BoardExport(platform, painter, fonts, options.SaveFolder, options.ExportText ? output : null);
-        platform.Sharing = export;
-        X11Display.BeforeEnd(export.Finish);
-        foreach (var text in overlays.Texts) fonts.Require(text);
-        // bench/desktop.sh times the start against a bare window by this line.
-        var reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
-        var lastTime = Raylib.GetTime();
-        var drawn = 0;
-        var mustDraw = true;
-        try
+    /// <summary>Where the open screen sits in the window this frame, under the banner and any scrolling.</summary>
+    private readonly record struct Placement(Engine.Screen Screen, Rect? Banner, int Bottom, Viewport Fitted, Viewport Viewport);
+
+    private Placement Place((int Width, int Height) window)
+    {
+        var screen = platform.Current!;
+        var banner = Banner(window);
+        var bottom = RoomBottom(window, banner);
+        var fitted = Fit(screen, window, banner);
+        return new Placement(screen, banner, bottom, fitted, _scroll.Apply(screen, fitted, (window.Width, bottom)));
+    }
+
+    private static (int Width, int Height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>This frame's input, to the overlay on top or else to the open screen; the element a key pressed, if any.</summary>
+    private Element? Poll()
+    {
+        Keyboard.Update();
+        Pointer.Update();
+        // Time first: a step started by this frame's input then waits from this frame's time.
+        _tickStart = Raylib.GetTime();
+        clock.Advance(_tickStart - _lastTime);
+        _lastTime = _tickStart;
+        var window = WindowSize;
+        FollowWindowShape(window);
+        var (screen, banner, bottom, fitted, asScrolled) = Place(window);
+        var overPlot = PlotInput.Under(screen, asScrolled, Pointer.Position) is not null;
+        _mustDraw |= _scroll.Input(screen, fitted, (window.Width, bottom), wheelTaken: overPlot);
+        var viewport = _scroll.Apply(screen, fitted, (window.Width, bottom));
+
+        var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
+        Element? pressedByKey = null;
+        var leftPresentation = _presentation.Keys(escapeIsFree: overlay is null && !_input.HoldsEscape(screen));
+        if (overlay is not null) OverlayInput(overlay);
+        else
         {
-            while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
+            _input.Update(screen, viewport, banner);
+            if (banner is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
+                _overlays.BannerClick(place, platform, Pointer.Position);
+            pressedByKey = TransportKeys.Update(screen) ?? _input.PressedByKey;
+            if (!screen.IsClosed) _plots.Update(screen, viewport);
+            if (!screen.IsClosed) _export.Keys(screen);
+            PracticeKeys.Update(screen);
+        }
+        PassEscape(overlay is not null || leftPresentation || overlay is null && _input.TookEscape);
+        return pressedByKey;
+    }
+
+    /// <summary>One platform frame with the overlays and the export; false when the app asked to quit.</summary>
+    private bool Step()
+    {
+        _overlays.Update();
+        _export.Update();
+        platform.Frame();
+        if (platform.QuitRequested) return false;
+        TurnWindow();
+        GiveWindowBack();
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the frame where it differs from the last one, or only polls when nothing changed, and
+    /// chooses between waiting for events and sleeping to the next tick.
+    /// </summary>
+    private void Draw(Element? pressedByKey)
+    {
+        var window = WindowSize;
+        var (screen, banner, bottom, fitted, viewport) = Place(window);
+        var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
+        var notice = _notice.At(clock.Now);
+        var pointer = Pointer.Position;
+        _tooltips.Follow(overlay is null && !platform.Presenting && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
+        if (Keyboard.Pressed(KeyboardKey.F2))
+            output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, _scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)))));
+        var screenshot = Keyboard.Pressed(KeyboardKey.F12);
+
+        var shown = ShownState.Of(screen, _input, platform, window, notice, _tooltips.Shown);
+        _mustDraw |= shown != _drawn || screenshot;
+        // A tooltip on its way wakes the window by itself; nothing else that waits does.
+        var idle = !platform.Busy && !_input.Pasting && !_export.Saving && notice is null && !_tooltips.Pending && !_overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+        // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
+        if (idle) Raylib.EnableEventWaiting();
+        else Raylib.DisableEventWaiting();
+
+        // Sleep before the poll that ends the frame, not after it: input is then read as soon
+        // as it is polled, so on a busy machine a short press is not folded into its release.
+        if (!idle) SleepUntil(_tickStart + Tick);
+        if (_mustDraw)
+        {
+            RequireGlyphs(screen);
+            fonts.UseScale(viewport.Scale);
+            _frames.Frame(window, scene: () =>
             {
-                Keyboard.Update();
-                Pointer.Update();
-                // Time first: a step started by this frame's input then waits from this frame's time.
-                var tickStart = Raylib.GetTime();
-                clock.Advance(tickStart - lastTime);
-                lastTime = tickStart;
-                var window = (Width: Raylib.GetScreenWidth(), Height: Raylib.GetScreenHeight());
-                FollowWindowShape(window);
-                var screen = platform.Current!;
-                var bannerNow = Banner(window);
-                var bottom = RoomBottom(window, bannerNow);
-                var fitted = Fit(screen, window, bannerNow);
-                var overPlot = PlotInput.Under(screen, scroll.Apply(screen, fitted, (window.Width, bottom)), Pointer.Position) is not null;
-                mustDraw |= scroll.Input(screen, fitted, (window.Width, bottom), wheelTaken: overPlot);
-                var viewport = scroll.Apply(screen, fitted, (window.Width, bottom));
-
-                var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
-                Element? pressedByKey = null;
-                var leftPresentation = presentation.Keys(escapeIsFree: overlay is null && !input.HoldsEscape(screen));
-                if (overlay is not null) OverlayInput(overlays, overlay);
-                else
-                {
-                    input.Update(screen, viewport, bannerNow);
-                    if (bannerNow is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
-                        overlays.BannerClick(place, platform, Pointer.Position);
-                    pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
-                    if (!screen.IsClosed) plots.Update(screen, viewport);
-                    if (!screen.IsClosed) export.Keys(screen);
-                    PracticeKeys.Update(screen);
-                }
-                PassEscape(overlay is not null || leftPresentation || overlay is null && input.TookEscape);
-
-                overlays.Update();
-                export.Update();
-                platform.Frame();
-                if (platform.QuitRequested) break;
-                TurnWindow();
-
-                screen = platform.Current!;
-                var banner = Banner(window);
-                bottom = RoomBottom(window, banner);
-                fitted = Fit(screen, window, banner);
-                viewport = scroll.Apply(screen, fitted, (window.Width, bottom));
-                overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
-                var notice = _notice.At(clock.Now);
-                var pointer = Pointer.Position;
-                _tooltips.Follow(overlay is null && !platform.Presenting && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
-                if (Keyboard.Pressed(KeyboardKey.F2))
-                    output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)))));
-                var screenshot = Keyboard.Pressed(KeyboardKey.F12);
-
-                var shown = ShownState.Of(screen, input, platform, window, notice, _tooltips.Shown);
-                mustDraw |= shown != drawn || screenshot;
-                // A tooltip on its way wakes the window by itself; nothing else that waits does.
-                var idle = !platform.Busy && !input.Pasting && !export.Saving && notice is null && !_tooltips.Pending && !overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
-                // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
-                if (idle) Raylib.EnableEventWaiting();
-                else Raylib.DisableEventWaiting();
-
-                // Sleep before the poll that ends the frame, not after it: input is then read as soon
-                // as it is polled, so on a busy machine a short press is not folded into its release.
-                if (!idle) SleepUntil(tickStart + Tick);
-                if (mustDraw)
-                {
-                    RequireGlyphs(screen);
-                    fonts.UseScale(viewport.Scale);
-                    frames.Frame(window, scene: () =>
-                    {
-                        painter.Draw(screen, viewport, boardOnly: platform.Presenting);
-                        if (platform.Presenting) DrawStepCounter(canvas, screen, viewport);
-                        scroll.Draw(canvas, screen, fitted, (window.Width, bottom));
-                        if (banner is { } bannerRect) overlays.DrawBanner(bannerRect, screen.Name);
-                        overlays.Draw(window.Width, window.Height);
-                        _tooltips.Draw(canvas, viewport, window);
-                    }, capture: screenshot ? SaveScreenshot : null, over: () =>
-                    {
-                        if (Warning is { } warning) DrawWarning(canvas, warning, window);
-                        if (notice is null) return;
-                        fonts.Require(notice);
-                        DrawNotice(canvas, notice, window);
-                    }); // then polls input
-                    fonts.EndFrame();
-                    _framesDrawn++;
-                    drawn = shown;
-                }
-                else Raylib.PollInputEvents();
-                // A wait for events ended: something came (a key, a click, the window uncovered), so draw.
-                mustDraw = idle;
-
-                if (reportFirstFrame)
-                {
-                    reportFirstFrame = false;
-                    var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                    output.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
-                }
-            }
+                _painter.Draw(screen, viewport, boardOnly: platform.Presenting);
+                if (platform.Presenting) DrawStepCounter(_canvas, screen, viewport);
+                _scroll.Draw(_canvas, screen, fitted, (window.Width, bottom));
+                if (banner is { } bannerRect) _overlays.DrawBanner(bannerRect, screen.Name);
+                _overlays.Draw(window.Width, window.Height);
+                _tooltips.Draw(_canvas, viewport, window);
+            }, capture: screenshot ? SaveScreenshot : null, over: () =>
+            {
+                if (Warning is { } warning) DrawWarning(_canvas, warning, window);
+                if (notice is null) return;
+                fonts.Require(notice);
+                DrawNotice(_canvas, notice, window);
+            }); // then polls input
+            fonts.EndFrame();
+            _framesDrawn++;
+            _drawn = shown;
         }
-        finally
+        else Raylib.PollInputEvents();
+        // A wait for events ended: something came (a key, a click, the window uncovered), so draw.
+        _mustDraw = idle;
+
+        if (_reportFirstFrame)
         {
-            export.Finish();
-            fonts.Dispose();
-            Raylib.CloseWindow();
+            _reportFirstFrame = false;
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            output.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
         }
-        return 0;
     }
 
     private void ShowNotice(string text) => _notice.Show(text, clock.Now);
@@ -262,7 +321,7 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var strip = new Rect(0, 0, window.Width, WarningHeight(window));
-        canvas.Fill(strip, Pizarra.Ui.Color.FromBytes(150, 30, 30, 230));
+        canvas.Fill(strip, Theme.HostWarning);
         canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
     }
 
@@ -272,18 +331,18 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         var size = 22 * unit;
         var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, size) + 40 * unit);
         var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
-        canvas.RoundedFill(box, 14 * unit, Pizarra.Ui.Color.FromBytes(30, 24, 48, 235));
+        canvas.RoundedFill(box, 14 * unit, Theme.HostNotice);
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);
     }
 
-    private void OverlayInput(OverlayView overlays, Overlay overlay)
+    private void OverlayInput(Overlay overlay)
     {
         if (Keyboard.Pressed(KeyboardKey.Escape))
         {
-            overlays.Escape(overlay);
+            _overlays.Escape(overlay);
             return;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) overlays.Click(overlay, Pointer.Position);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _overlays.Click(overlay, Pointer.Position);
     }
 
     /// <summary>
@@ -322,10 +381,25 @@ internal sealed class HostWindow(Platform platform, FrameClock clock, FontBook f
         if (platform.Presenting) return;
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (ShapeOf(width, height) == _windowOrientation) return;
+        _beforeTurn ??= (platform.Current!.Name, width, height, Raylib.GetWindowPosition());
         (width, height) = (height, width);
         _windowShape = _windowOrientation;
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
+    }
+
+    /// <summary>
+    /// Leaving the screen that turned the window gives the window back as the user had it, in size
+    /// and place; its shape then chooses the layout, as a resize does. A presentation keeps the
+    /// whole screen until it ends.
+    /// </summary>
+    private void GiveWindowBack()
+    {
+        if (_beforeTurn is not { } before || platform.Current!.Name == before.Screen || platform.Presenting) return;
+        _beforeTurn = null;
+        Raylib.SetWindowSize(before.Width, before.Height);
+        Raylib.SetWindowPosition((int)before.Position.X, (int)before.Position.Y);
+        FollowWindowShape((before.Width, before.Height));
     }
 
     /// <summary>A desktop window: 16:10, most of the monitor, from 960×600 up to 1440×900.</summary>

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 
 namespace Pizarra.Desktop.Tests;

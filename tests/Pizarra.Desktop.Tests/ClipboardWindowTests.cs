@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 
 namespace Pizarra.Desktop.Tests;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pizarra.Board;
 
 namespace Pizarra.Desktop.Tests;
 

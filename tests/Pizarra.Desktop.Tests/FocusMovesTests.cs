@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 
@@ -59,7 +60,7 @@ public sealed class FocusMovesTests
     [MemberData(nameof(Screens))]
     public void Tab_follows_the_screen_as_it_is_laid_out_and_Shift_Tab_goes_the_same_way_back(string name, Orientation orientation, string expected)
     {
-        var app = new HeadlessPlatform(Pizarra.App.PizarraApp.Screens, Pizarra.App.Scenes.Inicio);
+        var app = new HeadlessPlatform(Pizarra.App.PizarraApp.Screens, Pizarra.Board.Scenes.Inicio);
         app.Platform.Orientation = orientation;
         app.Platform.OpenScreen(name);
         app.Frames(1);

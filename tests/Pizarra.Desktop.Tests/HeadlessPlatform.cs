@@ -3,6 +3,7 @@ using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Timing;
 
 namespace Pizarra.Desktop.Tests;
 

@@ -111,7 +111,7 @@ public sealed class InspectorTests
         {
             screen.Add(new Label(nameof(TwoSteps.Cuenta), new Rect(0, 0, 100, 40)));
             steps = screen.AddController(new TwoSteps());
-            Pizarra.App.TransportBar.Add(screen, 0, 540, 900);
+            Pizarra.Board.TransportBar.Add(screen, 0, 540, 900);
         });
         Assert.Equal(new InspectedSteps(0, 0, true, 1), Inspect(app).Steps);
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 
 namespace Pizarra.Desktop.Tests;

@@ -5,23 +5,27 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>
-/// The app's namespaces stand in layers, and a namespace uses only its own layer and the layers
-/// under it, so no new cycle can come in between layers. The cycles inside the top two layers are
-/// today's (the screens and the app table; the engine, the elements and the services), to be broken.
+/// The app's namespaces stand in layers, and a namespace uses only the layers under its own, never
+/// a neighbour in its layer, so no cycle can come in anywhere: the app table on top, the solvers
+/// side by side, then what they share, the engine, and the toolkit, services, text and numbers under it.
 /// </summary>
 public sealed class NamespaceDirectionTests
 {
     // Top to bottom.
     private static readonly string[][] Layers =
     [
-        ["Pizarra.App", "Pizarra.Export", "Pizarra.Fractions", "Pizarra.Practice", "Pizarra.Quadratic", "Pizarra.Ruffini"],
-        ["Pizarra.Engine", "Pizarra.Ui", "Pizarra.Services"],
-        ["Pizarra.Text"],
+        ["Pizarra.App"],
+        ["Pizarra.Fractions", "Pizarra.Quadratic", "Pizarra.Ruffini"],
+        ["Pizarra.Adverts", "Pizarra.Export", "Pizarra.Practice"],
+        ["Pizarra.Board"],
+        ["Pizarra.Engine"],
+        ["Pizarra.Services", "Pizarra.Ui"],
+        ["Pizarra.Text", "Pizarra.Timing"],
         ["Pizarra.Maths"],
     ];
 
     [Fact]
-    public void Each_namespace_of_the_app_uses_only_its_own_layer_and_the_layers_under_it()
+    public void Each_namespace_of_the_app_uses_only_the_layers_under_its_own()
     {
         var faults = Faults(AppSources.App.Value);
 
@@ -36,6 +40,9 @@ public sealed class NamespaceDirectionTests
         { "namespace Pizarra.Maths; using Pizarra.Engine; using Pizarra.Ui; static class Twice { static int Of(int n) => n.Doubled() + nameof(Label).Length; }", ["Pizarra.Maths uses Pizarra.Engine", "Pizarra.Maths uses Pizarra.Ui"] },
         { "namespace Pizarra.Maths; using Pizarra.Engine; static class Unused { }", [] },
         { "namespace Pizarra.Engine; static class Down { static int Of(Pizarra.Maths.Sums sums, Pizarra.Ui.Label label) => 0; }", [] },
+        // Neighbours in a layer stay apart: one solver never reaches into another.
+        { "namespace Pizarra.Ruffini; static class Across { static int Of(Pizarra.Quadratic.Roots roots) => 0; }", ["Pizarra.Ruffini uses Pizarra.Quadratic"] },
+        { "namespace Pizarra.Ruffini; static class Own { static int Of(Pizarra.Ruffini.Row row) => 0; }", [] },
         { "namespace Pizarra.Charts; static class Plot { }", ["Pizarra.Charts has no layer"] },
     };
 
@@ -47,6 +54,8 @@ public sealed class NamespaceDirectionTests
             namespace Pizarra.Engine { public sealed class Clock { } public static class Doubling { public static int Doubled(this int n) => 2 * n; } }
             namespace Pizarra.Ui { public sealed class Label { public string Text = ""; } }
             namespace Pizarra.Maths { public sealed class Sums { } }
+            namespace Pizarra.Quadratic { public sealed class Roots { } }
+            namespace Pizarra.Ruffini { public sealed class Row { } }
             """;
         var compilation = AppSources.Compile("Sample", [Parse(Others, "Others.cs"), Parse(source, "Sample.cs")], AppSources.References(),
             OutputKind.DynamicallyLinkedLibrary);
@@ -73,7 +82,7 @@ public sealed class NamespaceDirectionTests
                 {
                     var symbol = model.GetSymbolInfo(name).Symbol;
                     var to = (symbol as INamedTypeSymbol ?? symbol?.ContainingType)?.ContainingNamespace?.ToDisplayString();
-                    if (to is not null && Layer(to) is { } toLayer && toLayer < fromLayer)
+                    if (to is not null && to != from && Layer(to) is { } toLayer && toLayer <= fromLayer)
                         faults.TryAdd($"{from} uses {to}", $"({Place(name)}: {name})");
                 }
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pizarra.Board;
 using Pizarra.Ui;
 
 namespace Pizarra.Desktop.Tests;

@@ -1,3 +1,5 @@
+using Pizarra.Board;
+
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>A Ruffini run in a real window hands its quadratic quotient to the quadratic screen, and comes back to the same board.</summary>

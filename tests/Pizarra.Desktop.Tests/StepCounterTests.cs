@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 

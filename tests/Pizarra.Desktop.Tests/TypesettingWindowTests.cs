@@ -137,7 +137,7 @@ public sealed class TypesettingWindowTests
         var top = (int)sign.Y - 4;
         var vinculumRows = InkRows(app.BrightnessIn(column, top, 1, (int)(radicand.Drawn[1] + 0.3 * radicand.Px.Value) - top));
         var scale = board.Window[0] / 960.0;
-        Assert.Equal(Math.Max(1, Math.Round(Pizarra.App.Theme.Rule * scale)), barRows);
+        Assert.Equal(Math.Max(1, Math.Round(Pizarra.Board.Theme.Rule * scale)), barRows);
         Assert.Equal(barRows, vinculumRows);
     }
 

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Timing;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests;
@@ -112,7 +114,7 @@ public sealed class TestApp
     /// explanation beside it.
     /// </summary>
     public static bool OnBoard(Element element) =>
-        element.Name is not (TransportName or ExplanationName) && element.Screen?.Timeline.LeftOut.Contains(element) != true
+        element.Name is not (TransportName or ExplanationName) && (element.Screen as Screen)?.Timeline.LeftOut.Contains(element) != true
         && (element.Parent is not { } panel || OnBoard(panel));
 
     public const string TransportName = "Transporte";

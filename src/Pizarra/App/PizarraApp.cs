@@ -1,9 +1,12 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Fractions;
 using Pizarra.Quadratic;
 using Pizarra.Ruffini;
 using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Timing;
+using Pizarra.Ui;
 
 namespace Pizarra.App;
 

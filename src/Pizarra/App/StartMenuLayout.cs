@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 

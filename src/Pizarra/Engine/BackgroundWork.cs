@@ -1,3 +1,5 @@
+using Pizarra.Timing;
+
 namespace Pizarra.Engine;
 
 /// <summary>

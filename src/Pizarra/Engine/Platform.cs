@@ -1,5 +1,6 @@
 using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Timing;
 using Pizarra.Ui;
 
 namespace Pizarra.Engine;
@@ -27,7 +28,7 @@ public sealed class Platform
         Numbers = numbers;
         Language = language;
         Services = services;
-        services.Attach(this);
+        services.Attach(() => Current);
     }
 
     public IClock Clock { get; }

@@ -3,7 +3,7 @@ using Pizarra.Ui;
 namespace Pizarra.Engine;
 
 /// <summary>One open screen: its elements in layout order, its controllers and their sequences.</summary>
-public sealed class Screen
+public sealed class Screen : IElementOwner
 {
     private readonly List<Element> _elements = [];
     private readonly List<ScreenController> _controllers = [];
@@ -149,6 +149,8 @@ public sealed class Screen
     }
 
     /// <summary>Runs a bound handler; a screen change it asks for happens as soon as it returns.</summary>
+    void IElementOwner.RunHandler(Action handler) => RunHandler(handler);
+
     internal void RunHandler(Action handler)
     {
         if (IsClosed) return;

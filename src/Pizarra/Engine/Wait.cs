@@ -1,10 +1,6 @@
-namespace Pizarra.Engine;
+using Pizarra.Timing;
 
-/// <summary>Something a step sequence can wait on: a store request, a launch, a load.</summary>
-public interface IPendingOperation
-{
-    bool IsDone { get; }
-}
+namespace Pizarra.Engine;
 
 /// <summary>What a step ends with: a pause in 32-bit float seconds, or a wait on a pending operation.</summary>
 public readonly struct Wait

@@ -1,4 +1,3 @@
-using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Ui;
 

@@ -1,4 +1,5 @@
-using Pizarra.App;
+using Pizarra.Adverts;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 
@@ -55,7 +56,7 @@ public static class FractionsLayout
     // the explanation's place, which it takes while it has something to say.
     private static void AddPractice(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, bool portrait, Rect explanation)
     {
-        var board = new Practice.FractionPracticeBoard(calculadora, symbols);
+        var board = new FractionPracticeBoard(calculadora, symbols);
         if (portrait)
         {
             Practice.PracticeBar.Add(screen, board,

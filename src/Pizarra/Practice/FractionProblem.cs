@@ -1,5 +1,5 @@
 using Fractions;
-using Pizarra.App;
+using Pizarra.Board;
 
 namespace Pizarra.Practice;
 

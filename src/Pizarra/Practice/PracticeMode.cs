@@ -1,5 +1,6 @@
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Timing;
 using Pizarra.Ui;
 
 namespace Pizarra.Practice;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 
 namespace Pizarra.Practice;

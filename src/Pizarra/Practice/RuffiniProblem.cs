@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fractions;
-using Pizarra.App;
+using Pizarra.Board;
 
 namespace Pizarra.Practice;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fractions;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Text;
 

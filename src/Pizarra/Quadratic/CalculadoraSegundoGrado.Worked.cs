@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fractions;
+using Pizarra.Board;
 using Pizarra.Export;
 using Pizarra.Maths;
 using static Pizarra.Export.MathPieces;
@@ -24,22 +25,22 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
         };
         if (h < Fraction.Zero)
         {
-            steps.Add(new Sentence(Screen.Caption(App.Captions.SinSolucion)));
+            steps.Add(new Sentence(Screen.Caption(Captions.SinSolucion)));
             if (Complejas is { } complex) steps.AddRange(Complex(complex));
         }
         // Before any run has written its solutions there are none to write.
         else if (!g.IsZero && !R1.S.IsZero) steps.AddRange(Solutions());
         // Each step's words before the line of the panel it worked on; the endings' before the solutions.
         static int LineOf(Engine.Caption said) =>
-            said == App.Captions.Sustituimos ? 1
+            said == Captions.Sustituimos ? 1
             : PartsWords.Contains(said) ? 2
-            : said == App.Captions.DeltaRacional || said == App.Captions.DeltaIrracional || said == App.Captions.DeltaCero || said == App.Captions.DeltaNegativo ? 3
+            : said == Captions.DeltaRacional || said == Captions.DeltaIrracional || said == Captions.DeltaCero || said == Captions.DeltaNegativo ? 3
             : 4;
         return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (LineOf(said.Key), said.In(Platform.Language))));
     }
 
     private static readonly HashSet<Engine.Caption> PartsWords =
-        [App.Captions.CadaParte, App.Captions.OpuestoDeB, App.Captions.CuadradoDeB, App.Captions.MenosCuatroAC, App.Captions.DosA];
+        [Captions.CadaParte, Captions.OpuestoDeB, Captions.CuadradoDeB, Captions.MenosCuatroAC, Captions.DosA];
 
     private IEnumerable<MathLine> Solutions()
     {
@@ -82,7 +83,7 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
     private IEnumerable<WorkedStep> Complex(ComplexRoots roots)
     {
         // The notice's heading; the line under it is written as maths.
-        yield return new Sentence(Screen.Caption(App.Captions.SolucionesComplejas).Split('\n')[0]);
+        yield return new Sentence(Screen.Caption(Captions.SolucionesComplejas).Split('\n')[0]);
         MathPiece[] size = [.. roots.Coefficient.IsOne && !roots.Radicand.IsOne ? [] : new[] { Whole(roots.Coefficient) }, .. roots.Radicand.IsOne ? [] : new MathPiece[] { new Root(Whole(roots.Radicand)) }];
         MathPiece imaginary = roots.Denominator.IsOne ? size.Length == 1 ? size[0] : new Parentheses(size) : new Parentheses(Over(size, Whole(roots.Denominator)));
         MathPiece[] real = roots.Real.IsZero ? [] : [Exact(Surd.Rational(roots.Real))];

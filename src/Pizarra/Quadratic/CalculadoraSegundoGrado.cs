@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fractions;
-using Pizarra.App;
+using Pizarra.Adverts;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Export;
 using Pizarra.Maths;

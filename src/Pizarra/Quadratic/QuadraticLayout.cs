@@ -1,5 +1,6 @@
 using System.Globalization;
-using Pizarra.App;
+using Pizarra.Adverts;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using static Pizarra.Quadratic.BoardFlow;
@@ -147,7 +148,7 @@ public static class QuadraticLayout
     // The graph would show the roots the blanks ask for: practice hides it while they wait.
     private static void AddPractice(Screen screen, Board board, CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, Plot graph, bool landscape, Rect column, Rect explanation)
     {
-        var practice = new Practice.QuadraticPracticeBoard(calc, symbols, [graph]);
+        var practice = new QuadraticPracticeBoard(calc, symbols, [graph]);
         var width = screen.DesignSize.Width;
         if (landscape)
         {

@@ -1,5 +1,5 @@
 using Fractions;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Export;
 using Pizarra.Ui;
 using static Pizarra.Export.MathPieces;

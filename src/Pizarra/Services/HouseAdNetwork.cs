@@ -1,4 +1,4 @@
-using Pizarra.Engine;
+using Pizarra.Timing;
 
 namespace Pizarra.Services;
 
@@ -16,8 +16,8 @@ public sealed class HouseAdNetwork(IClock clock, AdFill fill, double latencySeco
     /// <summary>The advert shown over the screen, or null.</summary>
     public HouseInterstitial? Shown { get; private set; }
 
-    /// <summary>The screen that is open now; a banner belongs to the screen it was made on.</summary>
-    internal Func<Screen?> CurrentScreen { get; set; } = () => null;
+    /// <summary>The screen that is open now (only its identity counts); a banner belongs to the screen it was made on.</summary>
+    internal Func<object?> CurrentScreen { get; set; } = () => null;
 
     public int Initializations { get; private set; }
     public IReadOnlyList<HouseBanner> Banners => _banners;
@@ -105,7 +105,7 @@ public sealed class HouseInterstitial(HouseAdNetwork network, string adUnitId) :
     internal void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
 }
 
-public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, Screen? screen) : HouseAd(network, adUnitId), IBannerView
+public sealed class HouseBanner(HouseAdNetwork network, string adUnitId, object? screen) : HouseAd(network, adUnitId), IBannerView
 {
-    internal Screen? Screen { get; } = screen;
+    internal object? Screen { get; } = screen;
 }

@@ -1,5 +1,3 @@
-using Pizarra.Engine;
-
 namespace Pizarra.Services;
 
 /// <summary>
@@ -20,7 +18,8 @@ public sealed class ServiceHub(HouseAdNetwork ads, AdUnits adUnits, LocalStoreRe
     /// <summary>True while an advert is loading or a store request is under way.</summary>
     public bool Busy => ads.Busy || review.Busy;
 
-    internal void Attach(Platform platform) => ads.CurrentScreen = () => platform.Current;
+    /// <summary>Ties the banners to the screen open at the time, asked of <paramref name="currentScreen"/>.</summary>
+    internal void Attach(Func<object?> currentScreen) => ads.CurrentScreen = currentScreen;
 
     internal void Update(double now)
     {

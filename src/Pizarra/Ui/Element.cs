@@ -20,7 +20,7 @@ public abstract class Element(string name, Rect bounds)
     public Panel? Parent { get; internal set; }
 
     /// <summary>The screen the element belongs to; handlers run through it.</summary>
-    internal Engine.Screen? Screen { get; set; }
+    internal IElementOwner? Screen { get; set; }
 
     /// <summary>The layout of the text the element shows, kept until that text or its place changes.</summary>
     public MeasuredText MeasuredText { get; } = new();

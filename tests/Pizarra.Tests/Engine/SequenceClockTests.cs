@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Timing;
 
 namespace Pizarra.Tests.Engine;
 

@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Timing;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Engine;

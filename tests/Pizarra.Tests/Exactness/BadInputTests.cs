@@ -1,4 +1,4 @@
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Tests.Fractions;
 using Pizarra.Tests.Quadratic;
 using Pizarra.Ui;

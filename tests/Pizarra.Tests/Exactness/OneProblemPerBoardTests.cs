@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using CsCheck;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Quadratic;
 using Pizarra.Tests.Fractions;
 using Pizarra.Tests.Properties;

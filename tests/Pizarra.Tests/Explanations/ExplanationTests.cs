@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Tests.Fractions;
 using Pizarra.Tests.Properties;

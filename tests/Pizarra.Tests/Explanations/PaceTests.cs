@@ -1,4 +1,4 @@
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Tests.Fractions;
 

@@ -136,7 +136,7 @@ public sealed class FractionScreenTests
         {
             var app = new TestApp();
             app.Platform.Orientation = orientation;
-            app.Open(Pizarra.App.Scenes.ResolverFracciones);
+            app.Open(Pizarra.Board.Scenes.ResolverFracciones);
             var (width, height) = app.Screen.DesignSize;
 
             Assert.All(app.Screen.Elements, element => Assert.True(

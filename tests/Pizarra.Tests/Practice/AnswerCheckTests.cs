@@ -1,6 +1,6 @@
 using System.Globalization;
 using Fractions;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Practice;
 using Pizarra.Text;

@@ -1,4 +1,4 @@
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Fractions;
 using Pizarra.Practice;
 using Pizarra.Tests.Fractions;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Quadratic;
 using Pizarra.Services;

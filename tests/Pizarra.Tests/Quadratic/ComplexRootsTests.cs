@@ -50,7 +50,7 @@ public sealed class ComplexRootsTests
     public void In_English_too_and_in_the_export_after_the_no_solution_sentence()
     {
         var app = new TestApp(fill: Pizarra.Services.AdFill.Never, language: Language.English);
-        app.Open(Pizarra.App.Scenes.EscenaSegundoGrado);
+        app.Open(Pizarra.Board.Scenes.EscenaSegundoGrado);
         app.Type("aText", "1");
         app.Type("bText", "1");
         app.Type("cText", "1");

@@ -1,8 +1,10 @@
-using Pizarra.App;
+using Pizarra.Adverts;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Quadratic;
 using Pizarra.Services;
 using Pizarra.Tests.Engine;
+using Pizarra.Timing;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;
@@ -356,7 +358,7 @@ public sealed class QuadraticScreenTests
 
     // The worked labels whose radicand gap stands under a shown radical sign.
     private static bool UnderRadical(Label label) => label.Name is "jNumber" or "kNumber" or "lNumber" or "mNumber"
-        && label.Screen!.Elements.OfType<Picture>().Any(sign => sign.Name == RadicalOf(label.Name) && sign.EffectivelyVisible);
+        && ((Screen)label.Screen!).Elements.OfType<Picture>().Any(sign => sign.Name == RadicalOf(label.Name) && sign.EffectivelyVisible);
 
     private static string RadicalOf(string label) => label switch { "jNumber" => "Raiz2", "kNumber" => "Raiz3", "lNumber" => "Raiz5", _ => "Raiz6" };
 

@@ -50,7 +50,7 @@ public sealed class EditFlowTests
         foreach (var move in flow.Split("; "))
         {
             Make(screen, move);
-            if (screen.App.Screen.Name != Pizarra.App.Scenes.EscenaRufinni) continue;
+            if (screen.App.Screen.Name != Pizarra.Board.Scenes.EscenaRufinni) continue;
             TableOracle.Check(screen);
         }
         Assert.Equal(roots, screen.Roots);
@@ -111,7 +111,7 @@ public sealed class EditFlowTests
         screen.App.Frames(1);
         screen.App.Platform.Keys.Set(Pizarra.Engine.KeyCode.Escape, false);
         screen.App.Frames(1);
-        Assert.Equal(Pizarra.App.Scenes.EscenaRufinni, screen.App.Screen.Name);
+        Assert.Equal(Pizarra.Board.Scenes.EscenaRufinni, screen.App.Screen.Name);
     }
 
     // Random moves over polynomials with small whole roots, the candidates near them: whatever the

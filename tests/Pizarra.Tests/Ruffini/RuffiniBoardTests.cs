@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Ruffini;
 using Pizarra.Ui;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;

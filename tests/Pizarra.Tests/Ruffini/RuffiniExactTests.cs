@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pizarra.Board;
 using Pizarra.Ruffini;
 using Pizarra.Tests.Properties;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;
@@ -209,7 +210,7 @@ public sealed class RuffiniExactTests
         Assert.Equal(0, _screen.App.Screen.RunningSequences);
         Assert.Equal(name + ": " + why, _screen.App.Text("TextoAviso"));
         Assert.True(_screen.App.Shown("TextoAviso"));
-        Assert.Equal(App.Theme.Refused, _screen.Box(box).Tint);
+        Assert.Equal(Theme.Refused, _screen.Box(box).Tint);
         Assert.Equal(board, AllCells.ToDictionary(cell => cell, _screen.App.Text));
         Assert.Equal(stage, _screen.Calculadora.Solucion);
 
@@ -235,7 +236,7 @@ public sealed class RuffiniExactTests
         _screen.RunToEnd();
 
         Assert.Equal("raíz 2: no es un número", _screen.App.Text("TextoAviso"));
-        Assert.Equal(App.Theme.Refused, _screen.Box("x1Text").Tint);
+        Assert.Equal(Theme.Refused, _screen.Box("x1Text").Tint);
         Assert.Equal("", _screen.App.Text("aNumber2"));
         Assert.Equal(1, _screen.Calculadora.Solucion);
     }

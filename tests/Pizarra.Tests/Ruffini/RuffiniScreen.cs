@@ -1,6 +1,7 @@
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ruffini;
+using Pizarra.Timing;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Ruffini;

@@ -1,4 +1,5 @@
-using Pizarra.App;
+using Pizarra.Adverts;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
 

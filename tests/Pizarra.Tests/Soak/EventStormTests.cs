@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Practice;
 using Pizarra.Ui;
 using Xunit.Abstractions;

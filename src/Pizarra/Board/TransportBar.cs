@@ -1,0 +1,51 @@
+using Pizarra.Engine;
+using Pizarra.Ui;
+
+namespace Pizarra.Board;
+
+/// <summary>Lays out the transport under a solver's board; every solver screen takes the same bar.</summary>
+public static class TransportBar
+{
+    public const float Height = 44;
+    // The counter holds "Paso 999 de 999" at full size (and the longest timeline's four digits at
+    // over 80 % of it); the bar spans half a landscape screen between its margins, on the board's grid.
+    private const float ButtonWidth = 34, Gap = 2, CounterWidth = 156, SpeedWidth = 46, Font = 22;
+
+    /// <summary>The bar's whole width, for a layout that finds it a place: nine parts, eight gaps between them.</summary>
+    public const float Width = 7 * ButtonWidth + CounterWidth + SpeedWidth + 8 * Gap;
+
+    /// <summary>Adds the bar centred across <paramref name="left"/> to <paramref name="right"/> with its top at <paramref name="top"/>.</summary>
+    public static Transport Add(Screen screen, float left, float right, float top)
+    {
+        var transport = screen.AddController(new Transport());
+        var x = left + (right - left - Width) / 2;
+        var bar = screen.Add(new Panel(nameof(transport.Transporte), new Rect(x, top, Width, Height)));
+        screen.Timeline.LeaveOut(bar);
+
+        Button Press(string name, string sign, Caption tooltip, Action handler)
+        {
+            var button = screen.Add(bar, new Button(name, new Rect(x, top, ButtonWidth, Height), sign, handler) { FontSize = Font, Tooltip = screen.Caption(tooltip) });
+            x += ButtonWidth + Gap;
+            return button;
+        }
+
+        // The controller's fields take these labels by their names when the screen opens.
+        void Text(string name, float width, Caption? tooltip)
+        {
+            screen.Add(bar, new Label(name, new Rect(x, top, width, Height)) { FontSize = Font - 2, TextColor = Theme.Ink, Tooltip = tooltip is null ? null : screen.Caption(tooltip) });
+            x += width + Gap;
+        }
+
+        // The font draws this arrow small beside the other signs.
+        Press(nameof(transport.Replay), "↺", Captions.RepetirDesdeElPrincipio, transport.Replay).FontSize = Font + 8;
+        Press(nameof(transport.StepBack), "❚◀", Captions.PasoAnterior, transport.StepBack);
+        transport.PlayButton = Press(nameof(transport.PlayPause), "❚❚", Captions.Pausar, transport.PlayPause);
+        Press(nameof(transport.StepForward), "▶❚", Captions.PasoSiguiente, transport.StepForward);
+        Text(nameof(transport.Paso), CounterWidth, null);
+        Press(nameof(transport.Slower), "−", Captions.MasDespacio, transport.Slower);
+        Text(nameof(transport.Velocidad), SpeedWidth, Captions.Velocidad);
+        Press(nameof(transport.Faster), "+", Captions.MasDeprisa, transport.Faster);
+        transport.PaceButton = Press(nameof(transport.NextPace), screen.Caption(Captions.SignoRitmoRapido), Captions.RitmoRapido, transport.NextPace);
+        return transport;
+    }
+}
