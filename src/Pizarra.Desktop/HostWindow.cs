@@ -54,7 +54,7 @@ internal sealed class HostWindow
         _input = new ScreenInput(_canvas, ShowNotice);
         _painter = new ScreenPainter(_canvas, _input, platform.TextMeasure, platform.Numbers);
         _frames = new PartialRedraw(_canvas, fonts);
-        _overlays = new OverlayView(_canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
+        _overlays = new OverlayView(_painter, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         _export = new BoardExport(platform, _painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         _presentation = new Presentation(platform);
         _projected = new ProjectedBoard(_canvas, _painter, fonts, platform.TextMeasure);
@@ -155,7 +155,7 @@ internal sealed class HostWindow
         var viewport = _scroll.Apply(screen, fitted, (window.Width, bottom));
 
         var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
-        return _route.Route(screen, viewport, banner, overlay);
+        return _route.Route(screen, viewport, banner, overlay, window);
     }
 
     /// <summary>One platform frame with the overlays and the export; false when the app asked to quit.</summary>
@@ -206,7 +206,7 @@ internal sealed class HostWindow
                 _painter.Draw(screen, viewport, boardOnly: platform.Presenting, drawnApart: words is null ? null : ProjectedBoard.Explanation(screen));
                 if (platform.Presenting) _projected.Draw(screen, fitted, words, platform.Language);
                 _scroll.Draw(_canvas, screen, fitted, (window.Width, bottom));
-                if (banner is { } bannerRect) _overlays.DrawBanner(bannerRect, screen.Name);
+                if (banner is { } bannerRect) _overlays.DrawBanner(bannerRect, screen.Name, window.Width, window.Height);
                 _overlays.Draw(window.Width, window.Height);
                 _tooltips.Draw(_canvas, viewport, window);
             }, capture: screenshot ? SaveScreenshot : null, over: () =>
