@@ -154,7 +154,9 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     public void Resolver()
     {
-        AdManagerFractions.instance.In(Platform)!.ShowPantallaCompleta();
+        // A practice problem is no solve press: neither the advert nor the rating prompt breaks into it.
+        var counted = !Screen.Practising;
+        if (counted) AdManagerFractions.instance.In(Platform)!.ShowPantallaCompleta();
         // The press reads the boxes into the fields an earlier run still works on: that run
         // stops, so the board is this press's alone.
         StopRuns();
@@ -177,6 +179,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
                 _ => Multiply(),
             });
         }
+        if (!counted) return;
         if (Resenador == 3) appreview.instance.In(Platform)!.MostrarResena();
         Resenador++;
     }

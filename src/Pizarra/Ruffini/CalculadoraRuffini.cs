@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Fractions;
 using Pizarra.Board;
 using Pizarra.Engine;
@@ -169,6 +170,16 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// <summary>How many rows have read their candidate; a row begun reads its box a moment later, so an edit before then is what it reads.</summary>
     public int FilasLeidas;
 
+    /// <summary>The row the last press divided; the board's timeline holds what that division said.</summary>
+    public int FilaDividida;
+
+    /// <summary>
+    /// What the divisions of the rows above it said, row 1 first, each kept as the next press
+    /// begins, so the worked solution tells every division on the board. Immutable, so the board
+    /// kept for the way back from the quotient keeps it too.
+    /// </summary>
+    public ImmutableArray<ImmutableArray<Explanation>> DichoPorFila = [.. Enumerable.Repeat(ImmutableArray<Explanation>.Empty, 4)];
+
     protected internal override void Setup()
     {
         Grados.SelectedIndex = 0;
@@ -219,7 +230,11 @@ public sealed partial class CalculadoraRuffini : ScreenController
             }
     }
 
-    private InputBox[] CandidateBoxes => [xText, x1Text, x2Text, x3Text];
+    /// <summary>The coefficient boxes, a first.</summary>
+    public InputBox[] CoefficientBoxes => [aText, bText, cText, dText, eText, fText, gText];
+
+    /// <summary>Each row's candidate box, row 1 first.</summary>
+    public InputBox[] CandidateBoxes => [xText, x1Text, x2Text, x3Text];
 
     // Whether a row's working still belongs to this text of its candidate box: row 1 parsed its
     // candidate at the press, a later row holds the text it read until it parses it.
@@ -385,6 +400,20 @@ public sealed partial class CalculadoraRuffini : ScreenController
         if (Solucion == 3 && Candidate(3, x3Text, x3Text.Text, out _)) Divide(GradoSeis4());
     }
 
+    /// <summary>
+    /// What the next press divides, as the boxes hold it now: the row, its dividend (the polynomial,
+    /// or the quotient the row above left) and its candidate; null while one of them is not a number.
+    /// </summary>
+    public (int Row, Fraction[] Dividend, Fraction Candidate)? NextDivision()
+    {
+        var row = Solucion;
+        var candidate = Numbers.Read(row == 0 ? xNumberString : CandidateBoxes[row].Text);
+        if (!candidate.IsNumber) return null;
+        if (row > 0) return (row, Quotient(row - 1), candidate.Value);
+        var typed = Captured().Take(NumeroDeGrado + 1).Select(box => Numbers.Read(box.Text)).ToArray();
+        return typed.All(read => read.IsNumber) ? (0, [.. typed.Select(read => read.Value)], candidate.Value) : null;
+    }
+
     // Above degree 3 row 1 waits for its last coefficients to be written: an empty one is marked and
     // the notice asks for it, so the press is never silently lost.
     private bool Filled(params InputBox[] boxes)
@@ -441,8 +470,8 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// <summary>The gap the roots line leaves between two roots.</summary>
     public const float RootGap = 12;
 
-    // A row's cells in the order it writes them: column 0, then each column's product and sum.
-    private Label[] RowCells(int row) => row switch
+    /// <summary>A row's cells in the order it writes them: column 0, then each column's product and sum (row 1 is 0).</summary>
+    public Label[] RowCells(int row) => row switch
     {
         0 => [aNumber, hNumber, iNumber, jNumber, kNumber, lNumber, mNumber, nNumber, oNumber, pNumber, qNumber, rNumber, sNumber],
         1 => [aNumber2, ax1Number, tNumber, tx1Number, uNumber, ux1Number, vNumber, vx1Number, wNumber, wx1Number, yNumber],
@@ -481,6 +510,9 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private void Divide(IEnumerator<Wait> division)
     {
         Hide(TextoAviso);
+        // The press divides the row the stage has come to; the words of the division before it stay with that division's row.
+        DichoPorFila = DichoPorFila.SetItem(FilaDividida, [.. SaidThisSolve()]);
+        FilaDividida = Solucion;
         StopRuns();
         StartSequence(division);
     }
@@ -751,11 +783,12 @@ public sealed partial class CalculadoraRuffini : ScreenController
         ClearFrom(row);
     }
 
-    // The cells of these rows blank, and the roots they recorded gone: a row divided again has found none yet.
+    // The cells of these rows blank, and the roots and words they recorded gone: a row divided again has found none yet.
     private void ClearFrom(int row)
     {
         ClearRows(from: row);
         foreach (var root in new[] { Raiz1, Raiz2, Raiz3, Raiz4 }[row..]) Hide(root);
+        for (var below = row; below < 4; below++) DichoPorFila = DichoPorFila.SetItem(below, []);
         FilasEmpezadas = Math.Min(FilasEmpezadas, row);
         FilasLeidas = Math.Min(FilasLeidas, row);
     }
