@@ -115,7 +115,7 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
         var hovered = open.Contains(pointer.X, pointer.Y);
         canvas.RoundedFill(open, banner.H * 0.2f, hovered && Raylib.IsMouseButtonDown(MouseButton.Left) ? GoldPressed : hovered ? GoldHover : Gold);
         canvas.TextIn(Captions.Abrir.In(language), open, size, Theme.Ink);
-        canvas.TextIn(Captions.Anuncio.In(language), new Rect(banner.X + 4, banner.Y + 1, banner.H * 1.5f, banner.H * 0.3f), Math.Max(16, banner.H * 0.27f), Light, TextAlign.Left);
+        canvas.TextIn(Captions.Anuncio.In(language), new Rect(banner.X + 4, banner.Y + 1, banner.H * 1.5f, banner.H * 0.3f), banner.H * Readable.SmallestText / Overlays.BannerHeight, Light, TextAlign.Left);
     }
 
     public void Draw(int width, int height)

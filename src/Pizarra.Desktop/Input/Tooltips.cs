@@ -20,8 +20,8 @@ internal sealed class Tooltips
     // Frame times are sums of frames: thirty of 1/60 s may fall a hair short of half a second.
     private const double Tolerance = 1e-9;
 
-    // In design units, as every text of the window: never below the smallest text the board draws.
-    private static readonly float TextSize = Math.Max(18, Readable.SmallestText);
+    // In design units, as every text of the window: the smallest text the board draws.
+    private const float TextSize = Readable.SmallestText;
 
     private static readonly Color Paper = Color.FromBytes(255, 252, 228, 255);
     private static readonly Color Edge = Color.FromBytes(170, 160, 110, 255);

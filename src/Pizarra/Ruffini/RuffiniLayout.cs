@@ -172,9 +172,9 @@ public static class RuffiniLayout
     private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
         // The list of candidates has the whole line under the title to itself, two lines deep.
-        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
+        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = Readable.SmallestText, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
-        { FontSize = 16, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
+        { FontSize = Readable.SmallestText, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, TopRow, 140, TopRowHeight),
             [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
         { FontSize = 24 });
