@@ -13,18 +13,22 @@ public sealed class ScreenGridWindowTests
     // Wide windows take the landscape layout and tall ones the portrait layout: the same three sizes, turned.
     private static readonly (int Width, int Height)[] Sizes = [(1280, 800), (1600, 1200), (1920, 1080)];
 
-    public static TheoryData<string, string, string> Screens()
+    // Every screen in each layout it has (the Ruffini screen is always landscape), in both languages.
+    private static IEnumerable<(string Screen, string Orientation, string Language)> Cases() =>
+        from language in new[] { "es", "en" }
+        from screen in new[] { "menu", "ResolverFracciones", "EscenaSegundoGrado", "EscenaRufinni" }
+        from orientation in new[] { "landscape-left", "portrait" }
+        where screen != "EscenaRufinni" || orientation != "portrait"
+        select (screen, orientation, language);
+
+    public static TheoryData<string, string, string> Screens() => Data(Cases());
+
+    public static TheoryData<string, string, string> Solvers() => Data(Cases().Where(one => one.Screen != "menu"));
+
+    private static TheoryData<string, string, string> Data(IEnumerable<(string Screen, string Orientation, string Language)> cases)
     {
         var data = new TheoryData<string, string, string>();
-        foreach (var language in new[] { "es", "en" })
-            foreach (var (screen, orientation) in new[]
-            {
-                ("menu", "landscape-left"), ("menu", "portrait"),
-                ("ResolverFracciones", "landscape-left"), ("ResolverFracciones", "portrait"),
-                ("EscenaSegundoGrado", "landscape-left"), ("EscenaSegundoGrado", "portrait"),
-                ("EscenaRufinni", "landscape-left"),
-            })
-                data.Add(screen, orientation, language);
+        foreach (var (screen, orientation, language) in cases) data.Add(screen, orientation, language);
         return data;
     }
 
@@ -45,6 +49,44 @@ public sealed class ScreenGridWindowTests
                 $"{element.Name} \"{element.Text ?? element.Caption}\" at {element.Px} px in {window.Width}×{window.Height}, under {least:0.#} px"));
         }
         app.Screenshot($"grid-text-{screen}-{orientation}-{language}");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Solvers))]
+    public void The_pace_button_says_the_pace_in_a_word_that_fits_it_and_L_still_changes_it(string screen, string orientation, string language)
+    {
+        using var app = Open(screen, orientation, language);
+        string[] words = language == "es" ? ["Rápido", "Clase", "Manual"] : ["Quick", "Lesson", "Manual"];
+        string[] paces = ["quick", "lesson", "manual"];
+
+        for (var turn = 0; turn <= words.Length; turn++)
+        {
+            var (word, pace) = (words[turn % words.Length], paces[turn % paces.Length]);
+            var shown = app.WaitFor(inspection => inspection["NextPace"].Caption == word, what: $"\"{word}\" on the pace button");
+            Assert.Equal(pace, PaceOf(shown));
+            var button = shown["NextPace"];
+            var drawn = button.Drawn!;
+            // Whole inside its button, at no less than the least size the board allows.
+            Assert.True(drawn[0] >= button.X && drawn[0] + drawn[2] <= button.X + button.W, $"\"{word}\" drawn {drawn[0]}..{drawn[0] + drawn[2]} in {button.X}..{button.X + button.W}");
+            Assert.True(button.Px >= Readable.SmallestText * Scale(shown) - 0.5, $"\"{word}\" at {button.Px} px");
+            var bar = shown["Transporte"];
+            var margin = Board.Theme.Margin * Scale(shown) - 0.5;
+            Assert.True(bar.X >= margin && bar.X + bar.W <= shown.Window[0] - margin, $"the bar from {bar.X} to {bar.X + bar.W} in a {shown.Window[0]} px window");
+            app.Key("l");
+        }
+        app.Screenshot($"grid-pace-{screen}-{orientation}-{language}");
+    }
+
+    private static string? PaceOf(Inspection shown) =>
+        System.Text.Json.JsonDocument.Parse(shown.Raw).RootElement.GetProperty("pace").GetString();
+
+    // At least the grid's margin from every edge of the window.
+    internal static void AssertInsideTheMargin(Inspection shown, InspectedElement element)
+    {
+        var margin = Board.Theme.Margin * Scale(shown) - 0.5;
+        Assert.True(element.X >= margin && element.Y >= margin
+            && element.X + element.W <= shown.Window[0] - margin && element.Y + element.H <= shown.Window[1] - margin,
+            $"{element.Name} at ({element.X}, {element.Y}, {element.W}, {element.H}) in a {shown.Window[0]}×{shown.Window[1]} window, {margin:0.#} px margin");
     }
 
     internal static AppWindow Open(string screen, string orientation, string language)

@@ -18,6 +18,9 @@ public static class Theme
     /// <summary>The ink of a notice that says why nothing was solved.</summary>
     public static readonly Color Warning = Color.FromBytes(178, 24, 24, 255);
 
+    /// <summary>The grid every screen stands on: nothing nearer the window's edge than the margin, and a gutter between neighbours.</summary>
+    public const float Margin = 12, Gutter = 12;
+
     /// <summary>The screen's title along the top, and a button back to the start menu in the corner.</summary>
     public static Scenes AddTitleAndBack(Screen screen, Caption title)
     {
