@@ -36,6 +36,8 @@ internal sealed class HostWindow
     private Orientation _windowOrientation;
     private Orientation _windowShape;
     private bool _escapeSwallowed;
+    // The window as the user had it before a screen turned it, and that screen's name.
+    private (string Screen, int Width, int Height, System.Numerics.Vector2 Position)? _beforeTurn;
     private long _framesDrawn;
     private double _lastTime;
     private double _tickStart;
@@ -166,6 +168,7 @@ internal sealed class HostWindow
         platform.Frame();
         if (platform.QuitRequested) return false;
         TurnWindow();
+        GiveWindowBack();
         return true;
     }
 
@@ -318,7 +321,7 @@ internal sealed class HostWindow
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var strip = new Rect(0, 0, window.Width, WarningHeight(window));
-        canvas.Fill(strip, Pizarra.Ui.Color.FromBytes(150, 30, 30, 230));
+        canvas.Fill(strip, Theme.HostWarning);
         canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
     }
 
@@ -328,7 +331,7 @@ internal sealed class HostWindow
         var size = 22 * unit;
         var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, size) + 40 * unit);
         var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
-        canvas.RoundedFill(box, 14 * unit, Pizarra.Ui.Color.FromBytes(30, 24, 48, 235));
+        canvas.RoundedFill(box, 14 * unit, Theme.HostNotice);
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);
     }
 
@@ -378,10 +381,25 @@ internal sealed class HostWindow
         if (platform.Presenting) return;
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (ShapeOf(width, height) == _windowOrientation) return;
+        _beforeTurn ??= (platform.Current!.Name, width, height, Raylib.GetWindowPosition());
         (width, height) = (height, width);
         _windowShape = _windowOrientation;
         Raylib.SetWindowSize(width, height);
         Centre(width, height); // SetWindowSize keeps the top-left corner
+    }
+
+    /// <summary>
+    /// Leaving the screen that turned the window gives the window back as the user had it, in size
+    /// and place; its shape then chooses the layout, as a resize does. A presentation keeps the
+    /// whole screen until it ends.
+    /// </summary>
+    private void GiveWindowBack()
+    {
+        if (_beforeTurn is not { } before || platform.Current!.Name == before.Screen || platform.Presenting) return;
+        _beforeTurn = null;
+        Raylib.SetWindowSize(before.Width, before.Height);
+        Raylib.SetWindowPosition((int)before.Position.X, (int)before.Position.Y);
+        FollowWindowShape((before.Width, before.Height));
     }
 
     /// <summary>A desktop window: 16:10, most of the monitor, from 960×600 up to 1440×900.</summary>

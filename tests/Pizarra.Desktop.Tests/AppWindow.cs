@@ -244,6 +244,19 @@ public sealed class AppWindow : IDisposable
     /// <summary>Resizes the window as a user dragging its corner would.</summary>
     public void Resize(int width, int height) => XdoTool("windowsize", _windowId, Number(width), Number(height));
 
+    /// <summary>Moves the window's top-left corner to a point of the screen, as a user dragging its title would.</summary>
+    public void MoveWindow(int x, int y) => XdoTool("windowmove", _windowId, Number(x), Number(y));
+
+    /// <summary>Where the window's top-left corner stands on the screen.</summary>
+    public (int X, int Y) WindowPosition()
+    {
+        var (exitCode, output) = Tool("xdotool", "getwindowgeometry", "--shell", _windowId);
+        if (exitCode != 0) throw new InvalidOperationException($"xdotool getwindowgeometry failed: {output}");
+        var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
+        return (int.Parse(values["X"], CultureInfo.InvariantCulture), int.Parse(values["Y"], CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Types text a character at a time, each held; a character beyond ASCII on a key of its own.</summary>
     public void Type(string text)
     {

@@ -48,10 +48,10 @@ public sealed class FocusMovesTests
     {
         { "Inicio", Orientation.Portrait, "SceneFractions SceneRuffini SceneSecondGrade" },
         { "Inicio", Orientation.LandscapeLeft, "SceneFractions SceneRuffini SceneSecondGrade" },
-        // Practice's button under the fractions in portrait, beside the transport in landscape.
+        // Practice's button under the fractions in portrait, beside the transport in landscape; left of the Ruffini table, under the candidates' title.
         { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
         { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
-        { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion aText bText cText dText eText fText gText xText " + Transport },
+        { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion Practise aText bText cText dText eText fText gText xText " + Transport },
         { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport + " Practise" },
         { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText Practise AplicarEcuacion ShowResults " + Transport },
     };

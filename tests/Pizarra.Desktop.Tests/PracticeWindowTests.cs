@@ -136,4 +136,77 @@ public sealed class PracticeWindowTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    // A cell as the board writes it or the student types it: "-4" or "2/3".
+    private static (BigInteger P, BigInteger Q) Exact(string text)
+    {
+        var parts = text.Split('/');
+        var (p, q) = (BigInteger.Parse(parts[0], CultureInfo.InvariantCulture), parts.Length > 1 ? BigInteger.Parse(parts[1], CultureInfo.InvariantCulture) : BigInteger.One);
+        var common = BigInteger.GreatestCommonDivisor(p, q) * q.Sign;
+        return (p / common, q / common);
+    }
+
+    // The cells of row 1 of the cubic in the boxes divided by its candidate, worked here: 1 brought down, then product and sum per column.
+    private static string[] CubicCells(Inspection board)
+    {
+        var coefficients = new[] { "aText", "bText", "cText", "dText" }.Select(box => Exact(board[box].Text!)).ToArray();
+        var (rp, rq) = Exact(board["xText"].Text!);
+        var sum = coefficients[0];
+        var cells = new List<(BigInteger P, BigInteger Q)> { sum };
+        foreach (var (cp, cq) in coefficients.Skip(1))
+        {
+            var product = (sum.P * rp, sum.Q * rq);
+            sum = (cp * product.Item2 + product.Item1 * cq, cq * product.Item2);
+            cells.Add(product);
+            cells.Add(sum);
+        }
+        return [.. cells.Select(cell => Exact(cell.P + "/" + cell.Q)).Select(cell => cell.Q.IsOne ? Text(cell.P) : Text(cell.P) + "/" + Text(cell.Q))];
+
+        static string Text(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // A cubic made by practice at level 3: its last sum, last product and the remainder are typed in turn.
+    [SkippableTheory]
+    [InlineData("es", "Problema terminado: 3 de 3 pasos bien a la primera; pistas pedidas: 0.", "Nivel 4 · problemas hechos: 2 · racha: 2")]
+    [InlineData("en", "Problem done: 3 of 3 steps right first time; hints asked for: 0.", "Level 4 · problems done: 2 · streak: 2")]
+    public void A_Ruffini_problem_is_practised_by_typing_its_blank_cells(string language, string summary, string progress)
+    {
+        var data = Directory.CreateTempSubdirectory("pizarra-practice-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "practice.json"), """{ "EscenaRufinni": { "level": 3, "done": 1, "streak": 1 } }""");
+            using var app = AppWindow.Launch("--screen", "EscenaRufinni", "--language", language, "--data-dir", data, "--seed", "11");
+            app.WaitFor(inspection => inspection.Has("Practise"), what: "the Ruffini screen");
+            app.Choose("Grados", 3);
+            app.Click("Practise");
+            var waiting = app.WaitFor(inspection => inspection.Practice?.Blanks is [{ State: "waiting" }, _, _] && inspection["Hueco"].Focused == true, what: "the first blank");
+            Assert.Equal(["fila1.suma2", "fila1.producto3", "fila1.suma3"], waiting.Practice!.Blanks.Select(blank => blank.Name));
+            Assert.False(waiting["TextoDivisores"].Visible);
+            app.Screenshot("practice-ruffini-blank-" + language);
+
+            var cells = CubicCells(waiting);
+            string[] names = ["kNumber", "lNumber", "mNumber"];
+            for (var blank = 0; blank < 3; blank++)
+            {
+                app.WaitFor(inspection => inspection.Practice?.Blanks[blank].State == "waiting" && inspection["Hueco"].Focused == true, what: $"blank {blank + 1}");
+                app.Type(cells[4 + blank]);
+                app.Key("Return");
+                var written = app.WaitFor(inspection => inspection[names[blank]].Visible, what: $"{names[blank]} written");
+                Assert.Equal(cells[4 + blank], written[names[blank]].Text);
+            }
+            var done = app.WaitFor(inspection => inspection["MensajePractica"].Text == summary, what: "the summary");
+            Assert.Equal("0", done["mNumber"].Text);
+            Assert.True(done["Raiz1"].Visible);
+            app.Screenshot("practice-ruffini-done-" + language);
+
+            app.Click("SceneBack");
+            var menu = app.WaitFor(inspection => inspection.Has("ProgresoEscenaRufinni"), what: "Ruffini's progress on the start menu");
+            Assert.Equal(progress, menu["ProgresoEscenaRufinni"].Text);
+            app.Screenshot("practice-ruffini-menu-" + language);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

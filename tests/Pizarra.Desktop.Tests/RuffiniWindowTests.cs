@@ -46,6 +46,43 @@ public sealed class RuffiniWindowTests
         app.Screenshot("ruffini-cubic");
     }
 
+    [SkippableTheory]
+    // the menu's own button, and the quadratic screen the quotient goes on to
+    [InlineData("menu")]
+    [InlineData("quotient")]
+    public void Leaving_the_screen_gives_back_the_window_the_user_had_before_it(string wayOut)
+    {
+        using var app = AppWindow.Launch("--ad-fill", "never");
+        app.WaitFor(inspection => inspection.Has("SceneRuffini"), what: "the start menu");
+        // Resized and moved on the menu: that window, not the one the app opened, is the one to give back.
+        app.Resize(600, 900);
+        app.MoveWindow(70, 30);
+        app.WaitFor(inspection => inspection.Window is [600, 900], what: "the window resized on the menu");
+        var before = app.WindowPosition();
+
+        app.Click("SceneRuffini");
+        var turned = app.WaitFor(inspection => inspection.Screen == "EscenaRufinni" && inspection.Window is [900, 600], what: "the window turned for the Ruffini screen");
+        Assert.Equal("landscape-left", turned.Orientation);
+
+        if (wayOut == "menu") app.Click("SceneBack");
+        else
+        {
+            app.Choose("Grados", 3);
+            TypeCoefficients(app, "1", "-6", "11", "-6");
+            TypeInto(app, "xText", "1");
+            app.Click("AplicarEcuacion");
+            app.WaitFor(inspection => inspection["ResolverCociente"].Visible, what: "the quotient's button");
+            app.Click("ResolverCociente");
+        }
+        var back = app.WaitFor(inspection => inspection.Screen != "EscenaRufinni" && inspection.Window is [600, 900], what: "the window given back");
+        Assert.Equal("portrait", back.Orientation);
+        Assert.Equal(before, app.WindowPosition());
+        // Laid out for the window's width; a board taller than the window scrolls.
+        Assert.All(back.Elements.Where(element => element.Visible), element =>
+            Assert.True(element.X >= 0 && element.X + element.W <= 600 && element.Y >= 0, element.Name));
+        app.Screenshot("ruffini-left-" + wayOut);
+    }
+
     [SkippableFact]
     public void A_sextic_is_divided_row_by_row_through_four_roots_down_to_its_quadratic_quotient()
     {

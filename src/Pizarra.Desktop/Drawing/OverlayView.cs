@@ -27,13 +27,6 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
     // How long the thanks stays before the dialog closes by itself, in seconds.
     private const double ThanksShown = 1.5;
 
-    private static readonly Color Dim = Color.FromBytes(20, 16, 40, 150);
-    private static readonly Color Card = Color.FromBytes(255, 255, 255, 255);
-    private static readonly Color AdvertBoard = Color.FromBytes(40, 12, 120, 255);
-    private static readonly Color Gold = Color.FromBytes(255, 176, 32, 255);
-    private static readonly Color Light = Color.FromBytes(235, 230, 255, 255);
-    private static readonly Color GoldHover = Color.FromBytes(255, 196, 80, 255);
-    private static readonly Color GoldPressed = Color.FromBytes(214, 140, 10, 255);
 
     private object? _advert;
     private int _advertIndex = -1;
@@ -113,9 +106,9 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
         var open = Overlays.BannerOpen(banner);
         var pointer = Pointer.Position;
         var hovered = open.Contains(pointer.X, pointer.Y);
-        canvas.RoundedFill(open, banner.H * 0.2f, hovered && Raylib.IsMouseButtonDown(MouseButton.Left) ? GoldPressed : hovered ? GoldHover : Gold);
+        canvas.RoundedFill(open, banner.H * 0.2f, hovered && Raylib.IsMouseButtonDown(MouseButton.Left) ? Theme.GoldPressed : hovered ? Theme.GoldHover : Theme.Gold);
         canvas.TextIn(Captions.Abrir.In(language), open, size, Theme.Ink);
-        canvas.TextIn(Captions.Anuncio.In(language), new Rect(banner.X + 4, banner.Y + 1, banner.H * 1.5f, banner.H * 0.3f), banner.H * Readable.SmallestText / Overlays.BannerHeight, Light, TextAlign.Left);
+        canvas.TextIn(Captions.Anuncio.In(language), new Rect(banner.X + 4, banner.Y + 1, banner.H * 1.5f, banner.H * 0.3f), banner.H * Readable.SmallestText / Overlays.BannerHeight, Theme.AdvertLight, TextAlign.Left);
     }
 
     public void Draw(int width, int height)
@@ -133,20 +126,20 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
         }
         var advert = _adverts[_advertIndex];
         var unit = Overlays.Unit(width, height);
-        canvas.Fill(new Rect(0, 0, width, height), AdvertBoard);
-        canvas.TextIn(Captions.Anuncio.In(language), new Rect(20 * unit, 24 * unit, 200 * unit, 40 * unit), 22 * unit, Light, TextAlign.Left);
+        canvas.Fill(new Rect(0, 0, width, height), Theme.AdvertBoard);
+        canvas.TextIn(Captions.Anuncio.In(language), new Rect(20 * unit, 24 * unit, 200 * unit, 40 * unit), 22 * unit, Theme.AdvertLight, TextAlign.Left);
 
         var middle = height / 2f;
         canvas.TextIn(Captions.AppName.In(language), new Rect(0, middle - 230 * unit, width, 90 * unit), 80 * unit, Color.White);
-        canvas.TextIn(advert.Title, new Rect(30 * unit, middle - 120 * unit, width - 60 * unit, 60 * unit), 40 * unit, Gold, TextAlign.Center, wrap: true);
-        canvas.RoundedFill(new Rect(40 * unit, middle - 40 * unit, width - 80 * unit, 90 * unit), 16 * unit, Color.FromBytes(255, 255, 255, 30));
+        canvas.TextIn(advert.Title, new Rect(30 * unit, middle - 120 * unit, width - 60 * unit, 60 * unit), 40 * unit, Theme.Gold, TextAlign.Center, wrap: true);
+        canvas.RoundedFill(new Rect(40 * unit, middle - 40 * unit, width - 80 * unit, 90 * unit), 16 * unit, Theme.AdvertFormulaBand);
         canvas.TextIn(advert.Formula, new Rect(40 * unit, middle - 40 * unit, width - 80 * unit, 90 * unit), 34 * unit, Color.White);
-        canvas.TextIn(advert.Pitch, new Rect(50 * unit, middle + 80 * unit, width - 100 * unit, 120 * unit), 28 * unit, Light, TextAlign.Center, wrap: true);
+        canvas.TextIn(advert.Pitch, new Rect(50 * unit, middle + 80 * unit, width - 100 * unit, 120 * unit), 28 * unit, Theme.AdvertLight, TextAlign.Center, wrap: true);
 
         foreach (var button in overlay.Buttons)
         {
             canvas.RoundedFill(button.Bounds, 12 * unit, Color.White);
-            canvas.TextIn(button.Caption, button.Bounds, 26 * unit, AdvertBoard);
+            canvas.TextIn(button.Caption, button.Bounds, 26 * unit, Theme.AdvertBoard);
         }
     }
 
@@ -158,9 +151,9 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
             _rating = 0;
         }
         var unit = Overlays.Unit(width, height);
-        canvas.Fill(new Rect(0, 0, width, height), Dim);
+        canvas.Fill(new Rect(0, 0, width, height), Theme.OverlayDim);
         var card = Overlays.ReviewCard(width, height);
-        canvas.RoundedFill(card, 18 * unit, Card);
+        canvas.RoundedFill(card, 18 * unit, Theme.OverlayCard);
         if (Thanking)
         {
             canvas.TextIn(Captions.Gracias.In(language), card, 32 * unit, Theme.Accent, TextAlign.Center, wrap: true);
@@ -173,11 +166,11 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
             if (button.Name.StartsWith("star", StringComparison.Ordinal))
             {
                 var number = overlay.Buttons.ToList().IndexOf(button) + 1;
-                canvas.TextIn(number <= _rating ? "★" : "☆", button.Bounds, 50 * unit, number <= _rating ? Gold : Theme.Muted);
+                canvas.TextIn(number <= _rating ? "★" : "☆", button.Bounds, 50 * unit, number <= _rating ? Theme.Gold : Theme.Muted);
                 continue;
             }
             var primary = button.Name == Overlays.Submit;
-            canvas.RoundedFill(button.Bounds, 12 * unit, primary ? Theme.Accent : Light);
+            canvas.RoundedFill(button.Bounds, 12 * unit, primary ? Theme.Accent : Theme.AdvertLight);
             canvas.TextIn(button.Caption, button.Bounds, 24 * unit, primary ? Color.White : Theme.Accent);
         }
     }

@@ -15,13 +15,6 @@ namespace Pizarra.Desktop;
 /// </summary>
 internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
 {
-    private static readonly Color Paper = Color.FromBytes(255, 255, 252, 255);
-    private static readonly Color Frame = Color.FromBytes(170, 172, 185, 255);
-    private static readonly Color Grid = Color.FromBytes(222, 224, 232, 255);
-    private static readonly Color AxisInk = Color.FromBytes(84, 90, 106, 255);
-    private static readonly Color Curve = Theme.Accent;
-    private static readonly Color RootInk = Color.FromBytes(0, 122, 77, 255);
-    private static readonly Color SymmetryInk = Color.FromBytes(230, 140, 0, 255);
 
     /// <summary>What the numbers along the axes may hold beyond digits and the culture's signs.</summary>
     public const string NumberGlyphs = "−·⁰¹²³⁴⁵⁶⁷⁸⁹⁻≈E+";
@@ -29,22 +22,22 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
     public void Draw(Plot plot, Rect rect, float scale, bool focused, Color focusRing)
     {
         if (rect.W < 1 || rect.H < 1) return;
-        canvas.Fill(rect, Paper);
+        canvas.Fill(rect, Theme.PlotPaper);
         var view = plot.Shown;
         var size = plot.FontSize * scale;
         var map = new PlotMapping(view, rect);
         canvas.Clip((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.W), (int)MathF.Ceiling(rect.H));
         var xTicks = Ticks(view.Left, view.Right, rect.W, size, horizontal: true);
         var yTicks = Ticks(view.Bottom, view.Top, rect.H, size, horizontal: false);
-        foreach (var (value, _) in xTicks) canvas.Fill(new Rect(map.X(value), rect.Y, 1, rect.H), Grid);
-        foreach (var (value, _) in yTicks) canvas.Fill(new Rect(rect.X, map.Y(value), rect.W, 1), Grid);
+        foreach (var (value, _) in xTicks) canvas.Fill(new Rect(map.X(value), rect.Y, 1, rect.H), Theme.PlotGrid);
+        foreach (var (value, _) in yTicks) canvas.Fill(new Rect(rect.X, map.Y(value), rect.W, 1), Theme.PlotGrid);
 
         // The axes where they are in view; their numbers along them, or along the frame's edge.
         var axisY = Math.Clamp(map.Y(0), rect.Y, rect.Y + rect.H);
         var axisX = Math.Clamp(map.X(0), rect.X, rect.X + rect.W);
         var stroke = Math.Max(1, 1.5f * scale);
-        if (view.Bottom <= 0 && view.Top >= 0) canvas.Fill(new Rect(rect.X, axisY - stroke / 2, rect.W, stroke), AxisInk);
-        if (view.Left <= 0 && view.Right >= 0) canvas.Fill(new Rect(axisX - stroke / 2, rect.Y, stroke, rect.H), AxisInk);
+        if (view.Bottom <= 0 && view.Top >= 0) canvas.Fill(new Rect(rect.X, axisY - stroke / 2, rect.W, stroke), Theme.PlotAxis);
+        if (view.Left <= 0 && view.Right >= 0) canvas.Fill(new Rect(axisX - stroke / 2, rect.Y, stroke, rect.H), Theme.PlotAxis);
         var pad = 3 * scale;
         var labelsY = Math.Min(axisY + pad, rect.Y + rect.H - size - pad);
         foreach (var (value, text) in xTicks)
@@ -54,7 +47,7 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
             var left = map.X(value) - width / 2;
             // A number the frame would cut is left out.
             if (left < rect.X + pad || left + width > rect.X + rect.W - pad) continue;
-            canvas.TextIn(text, new Rect(left - pad, labelsY, width + 2 * pad, size), size, AxisInk);
+            canvas.TextIn(text, new Rect(left - pad, labelsY, width + 2 * pad, size), size, Theme.PlotAxis);
         }
         foreach (var (value, text) in yTicks)
         {
@@ -63,16 +56,16 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
             var left = Math.Max(rect.X + pad, axisX - width - 2 * pad);
             var top = map.Y(value) - size / 2;
             if (top < rect.Y || top + size > rect.Y + rect.H) continue;
-            canvas.TextIn(text, new Rect(left, top, width + pad, size), size, AxisInk, TextAlign.Left);
+            canvas.TextIn(text, new Rect(left, top, width + pad, size), size, Theme.PlotAxis, TextAlign.Left);
         }
 
         if (plot.Figure.HasCurve)
-            canvas.Path(CurveShape.Sample(plot.Figure.ValueAt, view, rect), Math.Max(2, 2.5f * scale), Curve);
+            canvas.Path(CurveShape.Sample(plot.Figure.ValueAt, view, rect), Math.Max(2, 2.5f * scale), Theme.PlotCurve);
         _labels.Clear();
         foreach (var mark in plot.Figure.Marks) DrawMark(mark, map, rect, size, scale);
         canvas.Unclip();
 
-        canvas.Outline(rect, Math.Max(1, 1.5f * scale), Frame);
+        canvas.Outline(rect, Math.Max(1, 1.5f * scale), Theme.PlotFrame);
         if (focused) canvas.RoundedOutline(new Rect(rect.X - 3 * scale, rect.Y - 3 * scale, rect.W + 6 * scale, rect.H + 6 * scale), 4 * scale, 3 * scale, focusRing);
     }
 
@@ -95,14 +88,14 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
                 // Dashed from top to bottom, its equation at the top.
                 var dash = 6 * scale;
                 for (var top = rect.Y; top < rect.Y + rect.H; top += 2 * dash)
-                    canvas.Fill(new Rect(x - scale, top, 2 * scale, dash), SymmetryInk);
-                Label(text, width, x + pad, [rect.Y + pad], rect, size, SymmetryInk);
+                    canvas.Fill(new Rect(x - scale, top, 2 * scale, dash), Theme.PlotSymmetry);
+                Label(text, width, x + pad, [rect.Y + pad], rect, size, Theme.PlotSymmetry);
                 break;
             case MarkKind.Root:
-                canvas.Stroke([new Vector2(x, y)], 9 * scale, RootInk);
-                canvas.Stroke([new Vector2(x, y)], 4 * scale, Paper);
+                canvas.Stroke([new Vector2(x, y)], 9 * scale, Theme.PlotRoot);
+                canvas.Stroke([new Vector2(x, y)], 4 * scale, Theme.PlotPaper);
                 // Under the axis; over it, or a row lower, where another root's label stands.
-                Label(text, width, x - width / 2, [y + pad + 3 * scale, y - size - pad - 3 * scale, y + size + 2 * pad + 3 * scale], rect, size, RootInk);
+                Label(text, width, x - width / 2, [y + pad + 3 * scale, y - size - pad - 3 * scale, y + size + 2 * pad + 3 * scale], rect, size, Theme.PlotRoot);
                 break;
             default:
                 canvas.Stroke([new Vector2(x, y)], 8 * scale, Theme.Ink);
@@ -122,7 +115,7 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
         Rect At(float top) => new(left, Math.Clamp(top, rect.Y + 2, Math.Max(rect.Y + 2, rect.Y + rect.H - size - 2)), width, size);
         var place = tops.Select(At).FirstOrDefault(candidate => !_labels.Any(other => Meets(candidate, other)), At(tops[0]));
         _labels.Add(place);
-        canvas.Fill(place with { X = left - 1, W = width + 2 }, Paper with { A = 0.85f });
+        canvas.Fill(place with { X = left - 1, W = width + 2 }, Theme.PlotLabelPaper);
         canvas.TextIn(text, place, size, colour, TextAlign.Left);
     }
 

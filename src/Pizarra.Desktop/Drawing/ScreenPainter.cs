@@ -13,22 +13,6 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
 {
     private readonly PlotPainter _plots = new(canvas, numbers);
 
-    private static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
-    private static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
-    private static readonly Color Selection = Color.FromBytes(63, 18, 191, 70);
-    private static readonly Color Row = Color.FromBytes(63, 18, 191, 40);
-    private static readonly Color ButtonFace = Theme.Accent;
-    private static readonly Color ButtonHover = Color.FromBytes(92, 52, 214, 255);
-    private static readonly Color ButtonPressed = Color.FromBytes(40, 8, 130, 255);
-    private static readonly Color RowPressed = Color.FromBytes(63, 18, 191, 90);
-    // One ring for whatever has the keyboard: it stands off the purple buttons and the pale boxes alike.
-    private static readonly Color FocusRing = Color.FromBytes(230, 140, 0, 255);
-    private static readonly Color Full = Color.FromBytes(190, 30, 45, 255);
-
-    /// <summary>A verdict that holds (a zero remainder, real roots) and one that does not; each also has its own shape.</summary>
-    public static readonly Color Yes = Color.FromBytes(0, 122, 77, 255);
-    public static readonly Color No = Color.FromBytes(196, 32, 48, 255);
-
     // Each visible label's text as placed this frame: a radical finds its radicand's ink here.
     private readonly List<(Label Label, PlacedText Text)> _placed = [];
 
@@ -99,8 +83,8 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             case Button button:
                 var hovered = Hovered(rect);
                 var pressed = hovered && Raylib.IsMouseButtonDown(MouseButton.Left);
-                canvas.RoundedFill(rect, 12 * scale, pressed ? ButtonPressed : hovered ? ButtonHover : ButtonFace);
-                if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, FocusRing);
+                canvas.RoundedFill(rect, 12 * scale, pressed ? Theme.ButtonPressed : hovered ? Theme.ButtonHover : Theme.Accent);
+                if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, Theme.FocusRing);
                 DrawText(button, viewport, Color.White);
                 break;
             case InputBox box:
@@ -116,7 +100,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 DrawPicture(picture, rect, scale);
                 break;
             case Plot plot:
-                _plots.Draw(plot, rect, scale, focused, FocusRing);
+                _plots.Draw(plot, rect, scale, focused, Theme.FocusRing);
                 break;
         }
     }
@@ -125,14 +109,14 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     {
         var scale = viewport.Scale;
         var size = box.FontSize * scale;
-        DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
+        DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Theme.Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
         var editor = focused ? input.EditorOf(box) : null;
         var inner = rect with { X = rect.X + ElementText.BoxPadding * scale, W = rect.W - 2 * ElementText.BoxPadding * scale };
         if (Count(editor) is { } count)
         {
             // The count keeps the right end of the box; the text scrolls in what is left.
             var full = editor!.Length >= TextEditor.MaxLength;
-            canvas.TextIn(count, inner, CountSize(size), full ? Full : Theme.Muted, TextAlign.Right);
+            canvas.TextIn(count, inner, CountSize(size), full ? Theme.BoxFull : Theme.Muted, TextAlign.Right);
             inner = inner with { W = inner.W - CountWidth(canvas, editor, size) };
         }
         var ink = box.Interactable && box.Enabled ? InkOn(box.Tint) : Theme.Muted;
@@ -145,7 +129,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         {
             var from = canvas.Measure(box.Text[..editor.SelectionStart], size);
             var to = canvas.Measure(box.Text[..editor.SelectionEnd], size);
-            canvas.Fill(new Rect(left + from, top, to - from, size), Selection);
+            canvas.Fill(new Rect(left + from, top, to - from, size), Theme.Selection);
         }
         canvas.Text(box.Text, new Vector2(left, top), size, ink);
         if (editor is not null)
@@ -166,8 +150,8 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     {
         // A fully transparent tint hides the background picture.
         if (tint.A > 0) canvas.RoundedFill(rect, 8 * scale, tint);
-        if (withBorder || focused) canvas.RoundedOutline(rect, 8 * scale, 1.5f * scale, Border);
-        if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 10 * scale, 3 * scale, FocusRing);
+        if (withBorder || focused) canvas.RoundedOutline(rect, 8 * scale, 1.5f * scale, Theme.Border);
+        if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 10 * scale, 3 * scale, Theme.FocusRing);
     }
 
     private void DrawList(Dropdown dropdown, Viewport viewport, float designHeight)
@@ -179,14 +163,14 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
             canvas.Fill(row, Color.White);
             var hovered = Hovered(row);
-            if (hovered && down) canvas.Fill(row, RowPressed);
-            else if (index == input.Highlight || hovered) canvas.Fill(row, Row);
+            if (hovered && down) canvas.Fill(row, Theme.ListRowPressed);
+            else if (index == input.Highlight || hovered) canvas.Fill(row, Theme.ListRow);
             var inner = row with { X = row.X + ElementText.BoxPadding * scale, W = row.W - 2 * ElementText.BoxPadding * scale };
             canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
         }
         var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));
         var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, designHeight));
-        canvas.Outline(new Rect(first.X, first.Y, first.W, last.Y + last.H - first.Y), 1.5f * scale, Border);
+        canvas.Outline(new Rect(first.X, first.Y, first.W, last.Y + last.H - first.Y), 1.5f * scale, Theme.Border);
     }
 
     /// <summary>The picture assets, drawn as strokes in the picture's tint (the verdicts in their own colours).</summary>
@@ -212,10 +196,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 DrawOutline(r, tint, stroke, scale);
                 break;
             case PictureAsset.Check:
-                DrawTick(r, WithAlpha(Yes, tint), stroke * 1.5f);
+                DrawTick(r, WithAlpha(Theme.Yes, tint), stroke * 1.5f);
                 break;
             case PictureAsset.Cross:
-                DrawCross(r, WithAlpha(No, tint), stroke * 1.5f);
+                DrawCross(r, WithAlpha(Theme.No, tint), stroke * 1.5f);
                 break;
         }
     }
@@ -310,11 +294,11 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         var badge = new Rect(r.X + r.W + 4 * scale, r.Y + r.H / 2 - 9 * scale, 18 * scale, 18 * scale);
         if (verdict.Value)
         {
-            canvas.Outline(r, stroke, WithAlpha(Yes, tint));
-            DrawTick(badge, WithAlpha(Yes, tint), stroke);
+            canvas.Outline(r, stroke, WithAlpha(Theme.Yes, tint));
+            DrawTick(badge, WithAlpha(Theme.Yes, tint), stroke);
             return;
         }
-        var colour = WithAlpha(No, tint);
+        var colour = WithAlpha(Theme.No, tint);
         const int dashes = 7;
         Vector2 At(float x, float y) => new(r.X + x * r.W, r.Y + y * r.H);
         foreach (var (from, to) in new[] { (At(0, 0), At(1, 0)), (At(1, 0), At(1, 1)), (At(1, 1), At(0, 1)), (At(0, 1), At(0, 0)) })

@@ -1,7 +1,7 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
-using Color = Pizarra.Ui.Color;
 
 namespace Pizarra.Desktop;
 
@@ -17,8 +17,6 @@ internal sealed class PageScroll
 {
     // One notch of the wheel, in design units: about a row of the board.
     private const float Notch = 48;
-    private static readonly Color Thumb = Color.FromBytes(63, 18, 191, 150);
-    private static readonly Color Track = Color.FromBytes(63, 18, 191, 30);
 
     private Screen? _screen;
     private Element? _focused;
@@ -87,16 +85,16 @@ internal sealed class PageScroll
             var reach = Reach(screen, fitted, window.Height);
             var shown = window.Height / (window.Height + reach * fitted.Scale);
             var thumb = track with { Y = (track.H - track.H * shown) * (_offset / reach), H = track.H * shown };
-            canvas.RoundedFill(track, track.W / 2, Track);
-            canvas.RoundedFill(thumb, track.W / 2, Thumb);
+            canvas.RoundedFill(track, track.W / 2, Theme.ScrollTrack);
+            canvas.RoundedFill(thumb, track.W / 2, Theme.ScrollThumb);
         }
         if (BarX(screen, fitted, window) is { } trackX)
         {
             var reachX = ReachX(screen, fitted, window.Width);
             var shown = window.Width / (window.Width + reachX * fitted.Scale);
             var thumb = trackX with { X = (trackX.W - trackX.W * shown) * (_offsetX / reachX), W = trackX.W * shown };
-            canvas.RoundedFill(trackX, trackX.H / 2, Track);
-            canvas.RoundedFill(thumb, trackX.H / 2, Thumb);
+            canvas.RoundedFill(trackX, trackX.H / 2, Theme.ScrollTrack);
+            canvas.RoundedFill(thumb, trackX.H / 2, Theme.ScrollThumb);
         }
     }
 

@@ -3,7 +3,6 @@ using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
-using Color = Pizarra.Ui.Color;
 
 namespace Pizarra.Desktop;
 
@@ -23,8 +22,6 @@ internal sealed class Tooltips
     // In design units, as every text of the window: the smallest text the board draws.
     private const float TextSize = Readable.SmallestText;
 
-    private static readonly Color Paper = Color.FromBytes(255, 252, 228, 255);
-    private static readonly Color Edge = Color.FromBytes(170, 160, 110, 255);
 
     private Element? _under;
     private Vector2 _restingAt;
@@ -76,8 +73,8 @@ internal sealed class Tooltips
         var x = Math.Clamp(pointer.X + 12, 0, Math.Max(0, window.Width - width));
         var y = pointer.Y + 20 + height <= window.Height ? pointer.Y + 20 : Math.Max(0, pointer.Y - 8 - height);
         var box = new Rect(x, y, width, height);
-        canvas.Fill(box, Paper);
-        canvas.Outline(box, 1, Edge);
+        canvas.Fill(box, Theme.TooltipPaper);
+        canvas.Outline(box, 1, Theme.TooltipEdge);
         canvas.TextIn(text, box, size, Theme.Ink);
     }
 }

@@ -3,12 +3,23 @@ using Pizarra.Ui;
 
 namespace Pizarra.Board;
 
-/// <summary>The board look every screen shares, and the pieces every solver screen has.</summary>
+/// <summary>
+/// The one palette: every colour the screens and the host draw with, named by its use, and the
+/// pieces every solver screen has.
+/// </summary>
 public static class Theme
 {
+    // The fraction screen's operations: the list's tint and the sign's ink, as the screen is given them.
+    public static readonly Color Multiply = Color.FromBytes(63, 18, 191, 255);
+    public static readonly Color Add = Color.FromBytes(55, 191, 18, 255);
+    public static readonly Color Subtract = Color.FromBytes(191, 18, 18, 255);
+    public static readonly Color Divide = Color.FromBytes(191, 18, 128, 255);
+
+    // The board.
     public static readonly Color Chalk = Color.FromBytes(245, 245, 235, 255);
     public static readonly Color Ink = Color.FromBytes(30, 40, 60, 255);
-    public static readonly Color Accent = Color.FromBytes(63, 18, 191, 255);
+    /// <summary>The app's purple, the one the fraction screen multiplies in: titles, buttons, the curve.</summary>
+    public static readonly Color Accent = Multiply;
     // Dark enough for a caption to read at a glance on the board (over 6:1).
     public static readonly Color Muted = Color.FromBytes(84, 90, 106, 255);
 
@@ -17,6 +28,49 @@ public static class Theme
 
     /// <summary>The ink of a notice that says why nothing was solved.</summary>
     public static readonly Color Warning = Color.FromBytes(178, 24, 24, 255);
+
+    // The elements as the host draws them.
+    public static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
+    public static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);
+    public static readonly Color Selection = Accent.WithAlpha(70);
+    public static readonly Color ListRow = Accent.WithAlpha(40);
+    public static readonly Color ListRowPressed = Accent.WithAlpha(90);
+    public static readonly Color ButtonHover = Color.FromBytes(92, 52, 214, 255);
+    public static readonly Color ButtonPressed = Color.FromBytes(40, 8, 130, 255);
+    // One ring for whatever has the keyboard: it stands off the purple buttons and the pale boxes alike.
+    public static readonly Color FocusRing = Color.FromBytes(230, 140, 0, 255);
+    /// <summary>A box's count of characters once the box holds all it takes.</summary>
+    public static readonly Color BoxFull = Color.FromBytes(190, 30, 45, 255);
+    /// <summary>A verdict that holds (a zero remainder, real roots) and one that does not; each also has its own shape.</summary>
+    public static readonly Color Yes = Color.FromBytes(0, 122, 77, 255);
+    public static readonly Color No = Color.FromBytes(196, 32, 48, 255);
+    public static readonly Color ScrollThumb = Accent.WithAlpha(150);
+    public static readonly Color ScrollTrack = Accent.WithAlpha(30);
+    public static readonly Color TooltipPaper = Color.FromBytes(255, 252, 228, 255);
+    public static readonly Color TooltipEdge = Color.FromBytes(170, 160, 110, 255);
+
+    // The graph.
+    public static readonly Color PlotPaper = Color.FromBytes(255, 255, 252, 255);
+    // A wash of paper under a number on the graph, so the grid does not run through it.
+    public static readonly Color PlotLabelPaper = PlotPaper with { A = 0.85f };
+    public static readonly Color PlotFrame = Border;
+    public static readonly Color PlotGrid = Color.FromBytes(222, 224, 232, 255);
+    public static readonly Color PlotAxis = Muted;
+    public static readonly Color PlotCurve = Accent;
+    public static readonly Color PlotRoot = Yes;
+    public static readonly Color PlotSymmetry = FocusRing;
+
+    // What the host shows over the screen: adverts, the rating card, its own warnings and notices.
+    public static readonly Color OverlayDim = Color.FromBytes(20, 16, 40, 150);
+    public static readonly Color OverlayCard = Color.White;
+    public static readonly Color AdvertBoard = Color.FromBytes(40, 12, 120, 255);
+    public static readonly Color AdvertFormulaBand = Color.White.WithAlpha(30);
+    public static readonly Color AdvertLight = Color.FromBytes(235, 230, 255, 255);
+    public static readonly Color Gold = Color.FromBytes(255, 176, 32, 255);
+    public static readonly Color GoldHover = Color.FromBytes(255, 196, 80, 255);
+    public static readonly Color GoldPressed = Color.FromBytes(214, 140, 10, 255);
+    public static readonly Color HostWarning = Color.FromBytes(150, 30, 30, 230);
+    public static readonly Color HostNotice = Color.FromBytes(30, 24, 48, 235);
 
     /// <summary>The grid every screen stands on: nothing nearer the window's edge than the margin, and a gutter between neighbours.</summary>
     public const float Margin = 12, Gutter = 12;

@@ -135,7 +135,8 @@ public static class Latex
     private static string InText(string words)
     {
         var escaped = Escape(words);
-        escaped = System.Text.RegularExpressions.Regex.Replace(escaped, @"√(\([^)]*\)|[0-9]+(?:[.,/][0-9]+)*)", match => "$\\sqrt{" + match.Groups[1].Value.Trim('(', ')') + "}$");
+        // The words bracket a radicand that is more than a number: √171/9 is √171 over 9, not √(171/9).
+        escaped = System.Text.RegularExpressions.Regex.Replace(escaped, @"√(\([^)]*\)|[0-9]+(?:[.,][0-9]+)*)", match => "$\\sqrt{" + match.Groups[1].Value.Trim('(', ')') + "}$");
         var set = new StringBuilder();
         foreach (var character in escaped)
             set.Append(character switch
@@ -150,6 +151,9 @@ public static class Latex
                 '<' => "$<$",
                 '>' => "$>$",
                 '√' => "$\\sqrt{\\,}$",
+                // Guillemets exist only in the T1 fonts: quotes that every worksheet sets.
+                '«' => "``",
+                '»' => "''",
                 >= '⁰' and <= '⁹' or '¹' or '²' or '³' => "$^{" + Superscript(character) + "}$",
                 >= '₀' and <= '₉' => "$_{" + (char)('0' + character - '₀') + "}$",
                 _ => character.ToString(),

@@ -55,15 +55,14 @@ public sealed partial class CalculadoraFracciones : ScreenController
     /// <summary>Notice: the worked row reached a zero denominator and stops there.</summary>
     public Label DivisionByZero = null!;
 
-    private static readonly Color Morado = Color.FromBytes(63, 18, 191, 255);
 
     // Sign, colour and rotation of each operation, by TipoOperacion. Division is a turned "%".
     private static readonly (string Sign, Color Colour, float Rotation)[] Signos =
     [
-        ("x", Morado, 0f),
-        ("+", Color.FromBytes(55, 191, 18, 255), 0f),
-        ("-", Color.FromBytes(191, 18, 18, 255), 0f),
-        ("%", Color.FromBytes(191, 18, 128, 255), -66.302f),
+        ("x", Theme.Multiply, 0f),
+        ("+", Theme.Add, 0f),
+        ("-", Theme.Subtract, 0f),
+        ("%", Theme.Divide, -66.302f),
     ];
 
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
@@ -75,8 +74,8 @@ public sealed partial class CalculadoraFracciones : ScreenController
         Hide(InvalidNumber, DivisionByZero);
         ActualizarNumeros();
         Operacion.SelectedIndex = 0;
-        Operacion.Tint = Morado;
-        SimboloPrincipal.TextColor = Morado;
+        Operacion.Tint = Theme.Multiply;
+        SimboloPrincipal.TextColor = Theme.Multiply;
         Resenador = 0;
     }
 

@@ -17,6 +17,11 @@ public sealed class FractionPracticeBoard(CalculadoraFracciones calculadora, Sym
 
     public IReadOnlyList<Element> Revealing => [];
 
+    public IReadOnlyList<Element> GivingWay => [];
+
+    // One press works the whole problem.
+    public Action? NextPart() => null;
+
     public IReadOnlyList<BoardBlank> Blanks(StepWords words)
     {
         var (a, b, c, d, operation) = (calculadora.a, calculadora.b, calculadora.c, calculadora.d, calculadora.TipoOperacion);

@@ -25,11 +25,20 @@ public interface IPracticeBoard
     /// <summary>What shows the answers at a glance (a graph with its roots): hidden while a problem with blanks is worked.</summary>
     IReadOnlyList<Element> Revealing { get; }
 
+    /// <summary>What makes way for practice's controls while practice is on (a list they stand over).</summary>
+    IReadOnlyList<Element> GivingWay { get; }
+
     /// <summary>
     /// The steps of the problem the solver is working now, in the order its board writes them;
     /// none when the problem has no value to work.
     /// </summary>
     IReadOnlyList<BoardBlank> Blanks(StepWords words);
+
+    /// <summary>
+    /// The press that carries on the problem on the board where its solver waits for another (the
+    /// next row of a table), once the work before has ended; null when the problem's work is over.
+    /// </summary>
+    Action? NextPart();
 
     /// <summary>Writes a new problem of the kind into the boxes and solves it, as a press would.</summary>
     void NewProblem(Random random, Text.NumberText numbers);

@@ -7,8 +7,11 @@ namespace Pizarra.Practice;
 /// <summary>The practice controls of a solver screen, where its layout finds them room.</summary>
 public static class PracticeBar
 {
-    /// <summary>Where the controls go: the mode's button, the two shown while practising, and the message.</summary>
-    public readonly record struct Places(Rect Practise, Rect NewProblem, Rect Hint, Rect Message);
+    /// <summary>
+    /// Where the controls go: the mode's button, the two shown while practising, and the message;
+    /// and where the mode's button moves while practising, where its place is too small for "leave".
+    /// </summary>
+    public readonly record struct Places(Rect Practise, Rect NewProblem, Rect Hint, Rect Message, Rect? Practising = null);
 
     // One size in every layout, so a window turned keeps its texts as they are.
     private const float Font = 20, MessageFont = Readable.SmallestText;
@@ -29,7 +32,7 @@ public static class PracticeBar
         var box = screen.Add(new InputBox("Hueco", default) { Visible = false });
         // The student's tools, not steps of the board: the timeline neither records nor replays them.
         foreach (var element in new Element[] { practise, newProblem, hint, message, box }) screen.Timeline.LeaveOut(element);
-        practice.Bind(practise, [newProblem, hint], message, box, below, room);
+        practice.Bind(practise, places.Practising, [newProblem, hint], message, box, below, room);
         return practice;
     }
 }

@@ -35,6 +35,12 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     private string _checked = "";
     // A problem with blanks is being worked: what would show its answers stays hidden.
     private bool _fading;
+    // The steps of the problem on the board, over every part of it.
+    private int _steps;
+    // The press that carries the problem on once its solver's work has ended, and, while it is
+    // made, that the work it starts is the same problem's.
+    private Action? _nextPart;
+    private bool _continuing;
 
     /// <summary>One blank of the problem on the board: its step, how it stands, and what it cost.</summary>
     public sealed class Blank(BoardBlank place) : IPendingOperation
@@ -58,12 +64,15 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     public string Message => _message.Text;
 
     /// <summary>Takes the practice elements a layout made for it, and where their top follows, if anywhere.</summary>
-    public void Bind(Button practise, IEnumerable<Element> controls, Label message, InputBox box, Func<float>? below, Func<bool>? room)
+    public void Bind(Button practise, Rect? practising, IEnumerable<Element> controls, Label message, InputBox box, Func<float>? below, Func<bool>? room)
     {
         (_practise, _controls, _message, _box, _below, _room) = (practise, [.. controls], message, box, below, room);
+        (_practiseHome, _practising) = (practise.Bounds, practising);
         box.EditEnded = Check;
     }
 
+    private Rect _practiseHome;
+    private Rect? _practising;
     private Func<float>? _below;
     private Func<bool>? _room;
 
@@ -103,6 +112,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     public void Practise()
     {
         Active = !Active;
+        _nextPart = null;
         ShowMode();
         if (Active)
         {
@@ -123,6 +133,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     public void NewProblem()
     {
         if (!Active) return;
+        _nextPart = null;
         board.NewProblem(_random, Numbers);
     }
 
@@ -164,6 +175,15 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     protected internal override void LateFrame()
     {
         if (!HasRoom()) return;
+        if (_nextPart is { } press && !Screen.IsRunning(board.Worker))
+        {
+            _nextPart = null;
+            _continuing = true;
+            press();
+            _continuing = false;
+        }
+        foreach (var element in board.GivingWay)
+            if (element.Visible == Active) element.Visible = !Active;
         FollowBelow();
         if (_open is not null) PlaceBox();
         if (_fading)
@@ -179,7 +199,9 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     private void ShowMode()
     {
         _practise.Caption = Say(Active ? Captions.SalirDePractica : Captions.Practicar);
+        if (_practising is { } practising) _practise.Bounds = Active ? practising : _practiseHome;
         SetVisible(Active, [.. _controls, _message]);
+        SetVisible(!Active, [.. board.GivingWay]);
     }
 
     private IEnumerator<Wait> Fade(ScreenController owner, IEnumerator<Wait> steps) => owner == board.Worker ? Faded(steps) : steps;
@@ -188,11 +210,15 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     // has now written is hidden, and each opens in turn and is waited for.
     private IEnumerator<Wait> Faded(IEnumerator<Wait> steps)
     {
-        var all = board.Blanks(new StepWords(Numbers, Platform.Language));
-        var level = Progress.BlanksOf(all.Count);
-        _blanks = [.. all.Skip(all.Count - level).Select(place => new Blank(place))];
+        // A later part of the problem (the next row of a table) keeps the blanks it began with.
+        if (!_continuing)
+        {
+            var all = board.Blanks(new StepWords(Numbers, Platform.Language));
+            _steps = all.Count;
+            _blanks = [.. all.Skip(all.Count - Progress.BlanksOf(all.Count)).Select(place => new Blank(place))];
+        }
         _message.Text = "";
-        var next = 0;
+        var next = _blanks.Count(blank => blank.IsDone);
         _fading = _blanks.Count > 0;
         try
         {
@@ -213,7 +239,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
                 }
                 if (more) yield return steps.Current;
             }
-            if (all.Count > 0 && Active) Finish(all.Count);
+            if (Active && (_nextPart = board.NextPart()) is null && _steps > 0) Finish(_steps);
         }
         finally
         {

@@ -21,6 +21,11 @@ public sealed class QuadraticPracticeBoard(CalculadoraSegundoGrado calc, SymbolC
 
     public IReadOnlyList<Element> Revealing => revealing;
 
+    public IReadOnlyList<Element> GivingWay => [];
+
+    // One press works the whole problem.
+    public Action? NextPart() => null;
+
     public IReadOnlyList<BoardBlank> Blanks(StepWords words)
     {
         if (calc.a.IsZero) return [];

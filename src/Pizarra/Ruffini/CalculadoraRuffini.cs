@@ -219,7 +219,11 @@ public sealed partial class CalculadoraRuffini : ScreenController
             }
     }
 
-    private InputBox[] CandidateBoxes => [xText, x1Text, x2Text, x3Text];
+    /// <summary>The coefficient boxes, a first.</summary>
+    public InputBox[] CoefficientBoxes => [aText, bText, cText, dText, eText, fText, gText];
+
+    /// <summary>Each row's candidate box, row 1 first.</summary>
+    public InputBox[] CandidateBoxes => [xText, x1Text, x2Text, x3Text];
 
     // Whether a row's working still belongs to this text of its candidate box: row 1 parsed its
     // candidate at the press, a later row holds the text it read until it parses it.
@@ -385,6 +389,20 @@ public sealed partial class CalculadoraRuffini : ScreenController
         if (Solucion == 3 && Candidate(3, x3Text, x3Text.Text, out _)) Divide(GradoSeis4());
     }
 
+    /// <summary>
+    /// What the next press divides, as the boxes hold it now: the row, its dividend (the polynomial,
+    /// or the quotient the row above left) and its candidate; null while one of them is not a number.
+    /// </summary>
+    public (int Row, Fraction[] Dividend, Fraction Candidate)? NextDivision()
+    {
+        var row = Solucion;
+        var candidate = Numbers.Read(row == 0 ? xNumberString : CandidateBoxes[row].Text);
+        if (!candidate.IsNumber) return null;
+        if (row > 0) return (row, Quotient(row - 1), candidate.Value);
+        var typed = Captured().Take(NumeroDeGrado + 1).Select(box => Numbers.Read(box.Text)).ToArray();
+        return typed.All(read => read.IsNumber) ? (0, [.. typed.Select(read => read.Value)], candidate.Value) : null;
+    }
+
     // Above degree 3 row 1 waits for its last coefficients to be written: an empty one is marked and
     // the notice asks for it, so the press is never silently lost.
     private bool Filled(params InputBox[] boxes)
@@ -441,8 +459,8 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// <summary>The gap the roots line leaves between two roots.</summary>
     public const float RootGap = 12;
 
-    // A row's cells in the order it writes them: column 0, then each column's product and sum.
-    private Label[] RowCells(int row) => row switch
+    /// <summary>A row's cells in the order it writes them: column 0, then each column's product and sum (row 1 is 0).</summary>
+    public Label[] RowCells(int row) => row switch
     {
         0 => [aNumber, hNumber, iNumber, jNumber, kNumber, lNumber, mNumber, nNumber, oNumber, pNumber, qNumber, rNumber, sNumber],
         1 => [aNumber2, ax1Number, tNumber, tx1Number, uNumber, ux1Number, vNumber, vx1Number, wNumber, wx1Number, yNumber],

@@ -60,6 +60,27 @@ public static class RuffiniLayout
         screen.Add(new Plot(nameof(grafica.Grafica), new Rect(0, 0, 0, 0)) { Tooltip = screen.Caption(Captions.Grafica) });
         // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
         Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, TopRow, 128, TopRowHeight));
+        AddPractice(screen, calculadora);
+    }
+
+    // The way in waits left of the table, under the candidates' title. Practising, the candidates'
+    // line is practice's: the problems come with their roots to try, so its list makes way for the
+    // controls and the message.
+    private static void AddPractice(Screen screen, CalculadoraRuffini calculadora)
+    {
+        const float top = 72, height = 44, gap = 8;
+        const float leave = 210, newProblem = 160, hint = 80;
+        var right = screen.DesignSize.Width - CandidateLeft;
+        var board = new RuffiniPracticeBoard(calculadora, [screen.Find("TituloDivisores")!, screen.Find(nameof(calculadora.TextoDivisores))!]);
+        const float hintLeft = CandidateLeft + leave + gap + newProblem + gap;
+        Practice.PracticeBar.Add(screen, board, new(
+            new Rect(CandidateLeft, 128, BarX - 8 - CandidateLeft, height),
+            new Rect(CandidateLeft + leave + gap, top, newProblem, height),
+            new Rect(hintLeft, top, hint, height),
+            new Rect(hintLeft + hint + 2 * gap, 66, right - hintLeft - hint - 2 * gap, 56),
+            Practising: new Rect(CandidateLeft, top, leave, height)));
+        // Read from its start, beside the buttons before it.
+        ((Label)screen.Find("MensajePractica")!).Align = TextAlign.Left;
     }
 
     private static float Column(int column) => FirstColumn + column * ColumnPitch;

@@ -7,7 +7,7 @@ namespace Pizarra.Tests.Export;
 /// The text and the LaTeX taken away read as maths is written by hand: a negative term after an
 /// operator in parentheses, a fraction's sign in front of it, no blank between "=" and a leading
 /// minus, a fractional coefficient in parentheses before its power of x, a root found twice
-/// written once with its power.
+/// written once with its power, a radical in the words over just what it covers.
 /// </summary>
 public sealed class ReadsAsMathsTests
 {
@@ -27,6 +27,8 @@ public sealed class ReadsAsMathsTests
         { "ruffini en-US 4: 1 0 -5 0 4 | 1 -1", "P(x) = (x − 1)(x + 1)(x² − 4)", "P(x) = (x - 1)(x + 1)(x^{2} - 4)" },
         { "segundo-grado en-US -1 2 3", "−x² + 2x + 3 = 0", @"-x^{2} + 2x + 3 = 0 \\" },
         { "segundo-grado en-US -1 2 3", "x = (−2 ± √16)/(−2)", @"x = \frac{-2 \pm \sqrt{16}}{-2} \\" },
+        // In the words a radicand over a denominator stays over it; a fraction in brackets stays under the radical.
+        { "segundo-grado en-US 1/2 -1/3 -1", "  √(19/9) = √171/9.", @"\intertext{$\sqrt{19/9}$ = $\sqrt{171}$/9.}" },
     };
 
     [Theory]

@@ -1,4 +1,5 @@
 using Pizarra.Board;
+using Pizarra.Engine;
 using Pizarra.Export;
 using Pizarra.Ui;
 
@@ -585,10 +586,10 @@ public sealed class WorkedSolutionTextTests
     /// Solves "screen culture inputs": fractions "a b op c d", quadratic "a b c", Ruffini
     /// "degree: coefficients | candidate per row". Every sequence runs to its end.
     /// </summary>
-    internal static (TestApp App, RecordingSharing Sharing) Solved(string problem)
+    internal static (TestApp App, RecordingSharing Sharing) Solved(string problem, Language language = Language.Spanish)
     {
         var words = problem.Split(' ', 3);
-        var app = new TestApp(words[1], Pizarra.Services.AdFill.Never);
+        var app = new TestApp(words[1], Pizarra.Services.AdFill.Never, language: language);
         var sharing = new RecordingSharing();
         app.Platform.Sharing = sharing;
         var inputs = words[2];
