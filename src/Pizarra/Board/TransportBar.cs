@@ -10,7 +10,7 @@ public static class TransportBar
     // The counter holds "Paso 999 de 999" at full size (and the longest timeline's four digits at
     // over 80 % of it), the pace button its longest word; the bar fits half a landscape screen
     // inside the grid's margin.
-    private const float ButtonWidth = 29, Gap = 2, CounterWidth = 156, SpeedWidth = 44, PaceWidth = 76, Font = 22;
+    private const float ButtonWidth = 28, Gap = 2, CounterWidth = 156, SpeedWidth = 42, PaceWidth = 74, Font = 22;
 
     /// <summary>The bar's whole width, for a layout that finds it a place: nine parts, eight gaps between them.</summary>
     public const float Width = 6 * ButtonWidth + CounterWidth + SpeedWidth + PaceWidth + 8 * Gap;

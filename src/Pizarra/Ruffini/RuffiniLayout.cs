@@ -38,7 +38,7 @@ public static class RuffiniLayout
         AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
-        var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width - Theme.Margin, SumsY(4) + LineHeight + 4);
+        var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2 + Theme.Margin, screen.DesignSize.Width - Theme.Margin, SumsY(4) + LineHeight + 4);
         calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
         // Beside the table, where the table leaves it room: six lines at the cells' size, the graph under them.
         // Clear of the candidates' two lines above.
