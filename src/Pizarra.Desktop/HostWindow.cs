@@ -33,9 +33,9 @@ internal sealed class HostWindow
     private readonly OverlayView _overlays;
     private readonly BoardExport _export;
     private readonly Presentation _presentation;
+    private readonly InputRoute _route;
     private Orientation _windowOrientation;
     private Orientation _windowShape;
-    private bool _escapeSwallowed;
     // The window as the user had it before a screen turned it, and that screen's name.
     private (string Screen, int Width, int Height, System.Numerics.Vector2 Position)? _beforeTurn;
     private long _framesDrawn;
@@ -56,6 +56,7 @@ internal sealed class HostWindow
         _overlays = new OverlayView(_canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         _export = new BoardExport(platform, _painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         _presentation = new Presentation(platform);
+        _route = new InputRoute(platform, _overlays, _presentation, _input, _plots, _export);
     }
 
     public static (int Width, int Height) SizeFor(Orientation orientation) =>
@@ -143,21 +144,7 @@ internal sealed class HostWindow
         var viewport = _scroll.Apply(screen, fitted, (window.Width, bottom));
 
         var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
-        Element? pressedByKey = null;
-        var leftPresentation = _presentation.Keys(escapeIsFree: overlay is null && !_input.HoldsEscape(screen));
-        if (overlay is not null) OverlayInput(overlay);
-        else
-        {
-            _input.Update(screen, viewport, banner);
-            if (banner is { } place && Raylib.IsMouseButtonPressed(MouseButton.Left) && !screen.IsClosed)
-                _overlays.BannerClick(place, platform, Pointer.Position);
-            pressedByKey = TransportKeys.Update(screen) ?? _input.PressedByKey;
-            if (!screen.IsClosed) _plots.Update(screen, viewport);
-            if (!screen.IsClosed) _export.Keys(screen);
-            PracticeKeys.Update(screen);
-        }
-        PassEscape(overlay is not null || leftPresentation || overlay is null && _input.TookEscape);
-        return pressedByKey;
+        return _route.Route(screen, viewport, banner, overlay);
     }
 
     /// <summary>One platform frame with the overlays and the export; false when the app asked to quit.</summary>
@@ -333,28 +320,6 @@ internal sealed class HostWindow
         var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
         canvas.RoundedFill(box, 14 * unit, Theme.HostNotice);
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);
-    }
-
-    private void OverlayInput(Overlay overlay)
-    {
-        if (Keyboard.Pressed(KeyboardKey.Escape))
-        {
-            _overlays.Escape(overlay);
-            return;
-        }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _overlays.Click(overlay, Pointer.Position);
-    }
-
-    /// <summary>
-    /// Escape is the device's back key, held in the platform's keys each frame. While an overlay is
-    /// up it is the overlay's; one that closed an overlay stays swallowed until it is released.
-    /// </summary>
-    private void PassEscape(bool overlayShown)
-    {
-        var held = Keyboard.Down(KeyboardKey.Escape);
-        if (!held) _escapeSwallowed = false;
-        else if (overlayShown) _escapeSwallowed = true;
-        platform.Keys.Set(KeyCode.Escape, held && !_escapeSwallowed);
     }
 
     /// <summary>

@@ -102,6 +102,26 @@ public sealed class TimelineWindowTests
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the app kept running after the second Escape");
     }
 
+    [SkippableFact]
+    public void Each_Escape_goes_to_the_nearest_thing_that_holds_it_the_open_list_then_presentation_then_the_back_key()
+    {
+        using var app = AppWindow.Launch([.. Options, "--orientation", "landscape-left"]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        app.Click("Exportar");
+        app.WaitFor(inspection => inspection["Exportar"].Open == true, what: "the export list open");
+        app.Key("F11");
+        app.WaitFor(inspection => inspection.Presenting && inspection["Exportar"].Open == true, what: "the whole screen, the list still open");
+
+        app.Key("Escape");
+        var ended = app.WaitFor(inspection => inspection["Exportar"].Open != true, what: "the list closed");
+        Assert.True(ended.Presenting, "the Escape that closed the list also left presentation mode");
+        app.Key("Escape");
+        app.WaitFor(inspection => !inspection.Presenting, what: "the window back");
+        Assert.False(app.HasExited, "the Escape that left presentation mode quit the app");
+        app.Key("Escape");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the app kept running after the third Escape");
+    }
+
     [SkippableTheory]
     [InlineData("en", "landscape-left")]
     [InlineData("es", "portrait")]

@@ -52,10 +52,23 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
         }
     }
 
-    /// <summary>A press on the banner's "Abrir" opens the solver its advert names.</summary>
-    public void BannerClick(Rect banner, Platform platform, Vector2 at)
+    /// <summary>
+    /// The overlays' layer of the input route: the overlay on top takes the whole frame; the banner
+    /// takes a press on it, and one on its "Abrir" opens the solver its advert names.
+    /// </summary>
+    public void Take(FrameEvents events, Overlay? overlay, Rect? banner, Platform platform)
     {
-        if (BannerAdvert(platform.Current?.Name) is { } advert && Overlays.BannerOpen(banner).Contains(at.X, at.Y))
+        if (overlay is not null)
+        {
+            if (events.Escape) Escape(overlay);
+            else if (events.Press) Click(overlay, Pointer.Position);
+            events.TakeAll();
+            return;
+        }
+        var at = Pointer.Position;
+        if (banner is not { } place || !events.Press || !place.Contains(at.X, at.Y)) return;
+        events.TakePress();
+        if (BannerAdvert(platform.Current?.Name) is { } advert && Overlays.BannerOpen(place).Contains(at.X, at.Y))
             platform.OpenScreen(advert.Screen);
     }
 
@@ -64,7 +77,7 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
         _adverts.Where(advert => advert.Screen != current).Select(advert => ((string, string, string, string)?)advert).FirstOrDefault();
 
     /// <summary>A click on the top overlay's buttons; the overlay keeps every click to itself.</summary>
-    public void Click(Overlay overlay, Vector2 at)
+    private void Click(Overlay overlay, Vector2 at)
     {
         var button = overlay.Buttons.FirstOrDefault(candidate => candidate.Bounds.Contains(at.X, at.Y));
         if (button is null) return;
@@ -87,7 +100,7 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
     }
 
     /// <summary>Escape closes the top overlay, as a phone's back key would.</summary>
-    public void Escape(Overlay overlay)
+    private void Escape(Overlay overlay)
     {
         if (overlay.Kind == OverlayKind.Interstitial) services.CloseAdvert();
         else

@@ -39,16 +39,17 @@ internal sealed class Presentation(Platform platform)
         Raylib.SetWindowPosition((int)_window.Position.X, (int)_window.Position.Y);
     }
 
-    /// <summary>F11, and Escape unless an overlay has it; true when Escape was taken to leave presentation mode.</summary>
-    public bool Keys(bool escapeIsFree)
+    /// <summary>F11 goes in and out.</summary>
+    public void Toggle()
     {
-        if (Keyboard.Pressed(KeyboardKey.F11))
-        {
-            if (On) Leave();
-            else Enter();
-        }
-        if (!On || !escapeIsFree || !Keyboard.Pressed(KeyboardKey.Escape)) return false;
-        Leave();
-        return true;
+        if (!Keyboard.Pressed(KeyboardKey.F11)) return;
+        if (On) Leave();
+        else Enter();
+    }
+
+    /// <summary>Escape leaves presentation mode, unless an open list or a box being edited under it takes it first.</summary>
+    public void Take(FrameEvents events, bool escapeHeldBelow)
+    {
+        if (On && !escapeHeldBelow && events.TakeEscape()) Leave();
     }
 }

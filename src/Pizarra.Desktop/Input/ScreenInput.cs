@@ -41,8 +41,8 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
     /// <summary>A paste is waiting for the clipboard: the window keeps polling until it comes.</summary>
     public bool Pasting => _paste is not null;
 
-    /// <param name="banner">The banner's place in the window: it lies over the screen and keeps its clicks.</param>
-    public void Update(Screen screen, Viewport viewport, Rect? banner)
+    /// <param name="events">This frame's Escape and press, unless a layer over the screen took them.</param>
+    public void Update(Screen screen, Viewport viewport, FrameEvents events)
     {
         _language = screen.Platform.Language;
         if (screen != _screen)
@@ -55,16 +55,14 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
         // A paste that comes after its box was left is not wanted any more.
         if (_paste is { IsCompleted: true } && (_pasteInto != _editing || screen.Focused != _editing)) _paste = null;
         PressedByKey = null;
-        TookEscape = HoldsEscape(screen) && Keyboard.Pressed(KeyboardKey.Escape);
-        if (TookEscape)
+        if (HoldsEscape(screen) && events.TakeEscape())
         {
             Escape(screen);
             if (screen.IsClosed) return;
         }
         var pointer = Pointer.Position;
         var mouse = viewport.ToDesign(pointer);
-        var onBanner = banner?.Contains(pointer.X, pointer.Y) ?? false;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !onBanner) MouseDown(screen, mouse, viewport);
+        if (events.TakePress()) MouseDown(screen, mouse, viewport);
         if (screen.IsClosed) return;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseUp(mouse);
         if (screen.IsClosed) return;
@@ -74,9 +72,6 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
 
     /// <summary>The button or list that this frame's Enter or Space pressed, or null.</summary>
     public Element? PressedByKey { get; private set; }
-
-    /// <summary>True when this frame's Escape closed a list or ended an edit, so it is no back key.</summary>
-    public bool TookEscape { get; private set; }
 
     /// <summary>An open list or a box being edited takes Escape before it can be the back key.</summary>
     public bool HoldsEscape(Screen screen) =>

@@ -121,6 +121,7 @@ public static partial class Captions
     public static readonly Caption ConRaizMas = new("Con el signo +: x₁ = ({0} + √{1})/{2}.", "With the + sign: x₁ = ({0} + √{1})/{2}.");
     public static readonly Caption ConRaizMenos = new("Con el signo −: x₂ = ({0} − √{1})/{2}.", "With the − sign: x₂ = ({0} − √{1})/{2}.");
     public static readonly Caption NoSeSuman = new("{0} y √{1} no se pueden juntar en un solo número: el numerador queda {0} {2} √{1}.", "{0} and √{1} cannot be joined into one number: the numerator stays {0} {2} √{1}.");
+    public static readonly Caption BuscamosFactores = new("Mientras, buscamos los factores cuadrados de {0} para sacarlos de la raíz: un número tan largo lleva unos segundos.", "Meanwhile we look for the square factors of {0} to take them out of the root: a number this long takes a few seconds.");
     public static readonly Caption SoloLaRaiz = new("Como −b = 0, el numerador es {0}√{1}.", "As −b = 0, the numerator is just {0}√{1}.");
     public static readonly Caption SacamosCuadrado = new("{0} = {1} · {2}, así que √{0} = {3}√{2}: {4} = {5}.", "{0} = {1} · {2}, so √{0} = {3}√{2}: {4} = {5}.");
     public static readonly Caption NoSeSimplifica = new("√{0} no se simplifica: {0} no tiene factores cuadrados. {1} = {2}.", "√{0} does not simplify: {0} has no square factor. {1} = {2}.");

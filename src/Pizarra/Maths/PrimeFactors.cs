@@ -55,7 +55,7 @@ public static class PrimeFactors
             SplitLarge((ulong)n, factors);
             return;
         }
-        if (WholeNumbers.IsProbablePrime(n))
+        if (BailliePsw.IsPrime(n))
         {
             Add(factors, n);
             return;

@@ -7,17 +7,22 @@ namespace Pizarra.Maths;
 /// Takes the square factors out of a radicand: n = outside² × inside. The primes a radicand was
 /// worked from come out first, then the primes below 2^16. What is left has no prime factor below
 /// that: below the cube of 2^16 it is 1, a prime, a prime's square or a product of two distinct
-/// primes, and a square root tells them apart; above, it is split (by Pollard's rho within 64 bits,
-/// the elliptic curves within 127) into parts that are such a rest, or a prime, or a square. So
-/// below 2^127 the inside is always square-free. Past that no method can promise it in a frame: a
-/// bounded search runs, and whatever it could not split stays under the root, still a true equality.
+/// primes, and a square root tells them apart; above, it is split (Pollard's rho within 64 bits,
+/// the elliptic curves within 127, past that a short rho search for small factors and then the
+/// quadratic sieve) into parts that are such a rest, a prime, a square or a higher power. So up to
+/// the sieve's limit (70 digits) the inside is always square-free. Past it only p/q boxes with
+/// decimals on both sides lead, and no method can promise the split in a reasonable time: the
+/// short search runs, and whatever it could not split stays under the root, still a true equality.
 /// </summary>
 public static class SquareFactors
 {
-    private const int TrialLimit = 1 << 16;
+    private const int TrialBits = 16;
+    private const int TrialLimit = 1 << TrialBits;
     private static readonly BigInteger TrialCube = (BigInteger)TrialLimit * TrialLimit * TrialLimit;
-    // Past 2^127: about a twentieth of a second of search, then what is left stays under the root.
+    // Past 2^127: about a twentieth of a second of Pollard's rho for the small factors, then the sieve.
     private const long SearchBudget = 1L << 20;
+    private const int SieveLimitDigits = 70;
+    private static readonly BigInteger SieveLimit = BigInteger.Pow(10, SieveLimitDigits);
     private static readonly int[] SmallPrimes = PrimesBelow(TrialLimit);
 
     /// <summary>n = Outside² × Inside for n ≥ 0; Complete when Inside is known to be square-free.</summary>
@@ -104,7 +109,7 @@ public static class SquareFactors
     }
 
     // The factors of a number with no small prime factor, as pairwise coprime parts with their
-    // powers; a part is square-free unless it lies past 2^127 and the search could not split it.
+    // powers; a part is square-free unless it lies past the sieve's limit and the search could not split it.
     private static List<(BigInteger Factor, int Power, bool SquareFree)> LargeFactors(BigInteger n)
     {
         var parts = new List<(BigInteger Factor, int Power, bool SquareFree)>();
@@ -122,7 +127,10 @@ public static class SquareFactors
             }
             // Below the limit's cube, not a square and with every prime factor above the limit: a
             // prime or a product of two distinct primes, square-free as it stands.
-            else if (m < TrialCube || WholeNumbers.IsProbablePrime(m)) parts.Add((m, 1, true));
+            else if (m < TrialCube || BailliePsw.IsPrime(m)) parts.Add((m, 1, true));
+            // A prime's higher power, which no sieve can split.
+            else if (WholeNumbers.IsOddPower(m, TrialBits, out var powerRoot, out var exponent))
+                for (var k = 0; k < exponent; k++) pending.Push(powerRoot);
             // Within 64 bits the prime factors come fast and whole.
             else if (m <= ulong.MaxValue)
                 foreach (var (prime, power) in PrimeFactors.Of(m)) parts.Add((prime, power, true));
@@ -132,7 +140,7 @@ public static class SquareFactors
                 pending.Push(factor);
                 pending.Push(m / factor);
             }
-            else if (PrimeFactors.SplitOff(m, ref budget) is var factor && !factor.IsZero)
+            else if (SplitPast127Bits(m, ref budget) is { IsZero: false } factor)
             {
                 pending.Push(factor);
                 pending.Push(m / factor);
@@ -140,6 +148,14 @@ public static class SquareFactors
             else parts.Add((m, 1, false));
         }
         return CoprimeBase(parts);
+    }
+
+    // A short rho search finds small factors fast; the sieve then splits anything up to its
+    // limit, whatever the size of its primes. Zero when m lies past that and the search failed.
+    private static BigInteger SplitPast127Bits(BigInteger m, ref long budget)
+    {
+        var factor = PrimeFactors.SplitOff(m, ref budget);
+        return factor.IsZero && m < SieveLimit ? QuadraticSieve.SplitOff(m) : factor;
     }
 
     // Splits parts that share a factor until no two do, adding up the powers; a gcd or quotient of

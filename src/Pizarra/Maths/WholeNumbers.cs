@@ -2,13 +2,9 @@ using System.Numerics;
 
 namespace Pizarra.Maths;
 
-/// <summary>Whole-number helpers that BigInteger lacks: square roots and a primality test.</summary>
+/// <summary>Whole-number helpers that BigInteger lacks: roots and rounding.</summary>
 public static class WholeNumbers
 {
-    // Bases that decide primality exactly for every n below 3.3 × 10^24; above that a composite
-    // passes all of them with a chance far below any hardware fault.
-    private static readonly int[] WitnessBases = [2, 3, 5, 7, 11, 13, 17, 19, 23, 29, 31, 37, 41, 43, 47, 53];
-
     /// <summary>The whole part of √n for n ≥ 0.</summary>
     public static BigInteger SquareRoot(BigInteger n)
     {
@@ -42,34 +38,43 @@ public static class WholeNumbers
         return root * root == n;
     }
 
-    /// <summary>Miller–Rabin on fixed bases: exact below 3.3 × 10^24, overwhelmingly sure above.</summary>
-    public static bool IsProbablePrime(BigInteger n)
+    /// <summary>The whole part of the k-th root of n, for n ≥ 0 and k ≥ 1.</summary>
+    public static BigInteger Root(BigInteger n, int k)
     {
-        if (n < 2) return false;
-        foreach (var p in WitnessBases)
+        if (n.Sign < 0) throw new ArgumentOutOfRangeException(nameof(n), "No real root of a negative number taken here.");
+        if (n < 2 || k == 1) return n;
+        // Newton's iteration from above, started at a power of two not below the root.
+        var x = BigInteger.One << (int)((n.GetBitLength() + k - 1) / k);
+        while (true)
         {
-            if (n == p) return true;
-            if (n % p == 0) return false;
+            var next = ((k - 1) * x + n / BigInteger.Pow(x, k - 1)) / k;
+            if (next >= x) return x;
+            x = next;
         }
-        var d = n - 1;
-        var twos = 0;
-        while (d.IsEven)
+    }
+
+    /// <summary>
+    /// Whether n > 1 is root^k for some prime k ≥ 3 and whole root (squares are for
+    /// <see cref="IsSquare"/>), with no prime factor below 2^smallestFactorBits: a root then
+    /// has at least that many bits, which bounds the powers to try.
+    /// </summary>
+    public static bool IsOddPower(BigInteger n, int smallestFactorBits, out BigInteger root, out int exponent)
+    {
+        var bits = (int)n.GetBitLength();
+        for (exponent = 3; exponent * smallestFactorBits <= bits; exponent += 2)
         {
-            d >>= 1;
-            twos++;
+            if (!IsOddPrime(exponent)) continue;
+            root = Root(n, exponent);
+            if (BigInteger.Pow(root, exponent) == n) return true;
         }
-        foreach (var witness in WitnessBases)
-        {
-            var x = BigInteger.ModPow(witness, d, n);
-            if (x.IsOne || x == n - 1) continue;
-            var composite = true;
-            for (var r = 1; r < twos && composite; r++)
-            {
-                x = x * x % n;
-                if (x == n - 1) composite = false;
-            }
-            if (composite) return false;
-        }
+        (root, exponent) = (BigInteger.Zero, 0);
+        return false;
+    }
+
+    private static bool IsOddPrime(int k)
+    {
+        for (var d = 3; d * d <= k; d += 2)
+            if (k % d == 0) return false;
         return true;
     }
 }

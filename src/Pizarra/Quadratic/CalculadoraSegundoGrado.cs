@@ -303,8 +303,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         h = e + f;
         WriteExact(hNumber, h);
         WriteExact(gNumber2, g);
-        Explain(h > Fraction.Zero ? RationalRoot(h) is null ? Captions.DeltaIrracional : Captions.DeltaRacional
+        var discriminant = Explanation(h > Fraction.Zero ? RationalRoot(h) is null ? Captions.DeltaIrracional : Captions.DeltaRacional
             : h.IsZero ? Captions.DeltaCero : Captions.DeltaNegativo, e, NamedTerm(f), h);
+        Explain(discriminant);
         if (h > Fraction.Zero)
         {
             Symbols.SimboloBien.Asset = Bien;
@@ -342,7 +343,12 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             // discriminant outlasts a moment: that runs in the background and is waited for.
             var (ca, cb, cc) = (a, b, c);
             var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
-            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2))) yield return Wait.Until(new PendingWork(working));
+            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2)))
+            {
+                Explain(discriminant.Then(Explanation(Captions.BuscamosFactores, BigInteger.Abs(WholeRadicand()))));
+                yield return Wait.Until(new PendingWork(working));
+                Explain(discriminant);
+            }
             Complejas = working.Result;
             Symbols.Complejas.Text = Say(Captions.SolucionesComplejas, ComplexText(working.Result));
             Show(Symbols.Complejas);
@@ -435,8 +441,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     // How √h comes out of the radical, and the solution it leaves.
     private Explanation Simplified(string unknown, Surd root)
     {
-        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
-        var radicand = n * q;
+        var radicand = WholeRadicand();
+        var q = Reduction.LowestTerms(h.Numerator, h.Denominator).Denominator;
         // The root's own radicand is the square-free part: the square is what is left over.
         var split = SquareFactors.Known(radicand, root.R);
         var solution = PlainText.Pieces(Simplest(root));
@@ -444,6 +450,13 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             ? Explanation(Captions.NoSeSimplifica, radicand, unknown, solution)
             : Explanation(Captions.SacamosCuadrado, radicand, split.Outside * split.Outside, split.Inside, split.Outside, unknown, solution);
         return q.IsOne ? rule : Explanation(Captions.RaizDeFraccion, h, radicand, q).Then(rule);
+    }
+
+    // √h = √(n q) / q for h = n/q in lowest terms: the whole number whose squares come out.
+    private BigInteger WholeRadicand()
+    {
+        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
+        return n * q;
     }
 
     private IEnumerable<Wait> IrrationalEnding()
@@ -463,7 +476,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Raiz2);
         jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
         gNumber4.Text = gNumber3.Text;
-        Explain(Apart(+1));
+        // Still splitting after a whole step: the student is told what the board is waiting for.
+        Explain(simplifying.IsCompleted ? Apart(+1) : Apart(+1).Then(Explanation(Captions.BuscamosFactores, WholeRadicand())));
         yield return Pause;
 
         if (!simplifying.IsCompleted) yield return Wait.Until(new PendingWork(simplifying));

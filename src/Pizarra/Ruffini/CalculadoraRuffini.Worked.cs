@@ -1,5 +1,6 @@
 using Fractions;
 using Pizarra.Board;
+using Pizarra.Engine;
 using Pizarra.Export;
 using Pizarra.Ui;
 using static Pizarra.Export.MathPieces;
@@ -30,10 +31,16 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
             if (quotient.Length > 1 || quotient[0] != Fraction.One) factors.Add(new Parentheses(Polynomial([.. quotient.Select(N)])));
             steps.Add(new MathLine([new Unknown("P"), new Parentheses(X), Is, .. factors]));
         }
-        // The division's words before the table, the roots noted before the factors.
-        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said =>
-            (said.Key == Captions.AnotamosRaiz || said.Key == Captions.OtraRaiz ? 2 : 1, said.In(Platform.Language))));
+        // Every row's words, row 1 first, before the table; the roots noted before the factors, without
+        // the board's prompt to type the next candidate, which a worksheet has no box for.
+        return WorkedSolution.Explained(steps, SaidOnBoard().Select(said => said.Key == Captions.OtraRaiz ? said with { Key = Captions.AnotamosRaiz } : said)
+            .Select(said => (said.Key == Captions.AnotamosRaiz ? 2 : 1, said.In(Platform.Language))));
     }
+
+    // The words of the rows on the board, row by row, a sentence at a time: the rows above the last
+    // press's as they were kept, then what the last press's division said.
+    private IEnumerable<Explanation> SaidOnBoard() =>
+        DichoPorFila.Take(FilaDividida).SelectMany(row => row).SelectMany(said => said.Sentences()).Concat(SaidThisSolve());
 
     /// <summary>The quotient of degree 2 the divisions on the board have come down to, highest power first; null while there is none.</summary>
     public Fraction[]? QuadraticLeft()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Fractions;
 using Pizarra.Board;
 using Pizarra.Engine;
@@ -168,6 +169,16 @@ public sealed partial class CalculadoraRuffini : ScreenController
 
     /// <summary>How many rows have read their candidate; a row begun reads its box a moment later, so an edit before then is what it reads.</summary>
     public int FilasLeidas;
+
+    /// <summary>The row the last press divided; the board's timeline holds what that division said.</summary>
+    public int FilaDividida;
+
+    /// <summary>
+    /// What the divisions of the rows above it said, row 1 first, each kept as the next press
+    /// begins, so the worked solution tells every division on the board. Immutable, so the board
+    /// kept for the way back from the quotient keeps it too.
+    /// </summary>
+    public ImmutableArray<ImmutableArray<Explanation>> DichoPorFila = [.. Enumerable.Repeat(ImmutableArray<Explanation>.Empty, 4)];
 
     protected internal override void Setup()
     {
@@ -499,6 +510,9 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private void Divide(IEnumerator<Wait> division)
     {
         Hide(TextoAviso);
+        // The press divides the row the stage has come to; the words of the division before it stay with that division's row.
+        DichoPorFila = DichoPorFila.SetItem(FilaDividida, [.. SaidThisSolve()]);
+        FilaDividida = Solucion;
         StopRuns();
         StartSequence(division);
     }
@@ -769,11 +783,12 @@ public sealed partial class CalculadoraRuffini : ScreenController
         ClearFrom(row);
     }
 
-    // The cells of these rows blank, and the roots they recorded gone: a row divided again has found none yet.
+    // The cells of these rows blank, and the roots and words they recorded gone: a row divided again has found none yet.
     private void ClearFrom(int row)
     {
         ClearRows(from: row);
         foreach (var root in new[] { Raiz1, Raiz2, Raiz3, Raiz4 }[row..]) Hide(root);
+        for (var below = row; below < 4; below++) DichoPorFila = DichoPorFila.SetItem(below, []);
         FilasEmpezadas = Math.Min(FilasEmpezadas, row);
         FilasLeidas = Math.Min(FilasLeidas, row);
     }

@@ -435,10 +435,21 @@ public sealed class WorkedSolutionTextTests
             """
         },
         {
-            // Two roots found: the table has both rows and the quotient x² − 4 is left.
+            // Two roots found: the table has both rows, each division told in its words, and the quotient x² − 4 is left.
             "ruffini en-US 4: 1 0 -5 0 4 | 1 -1",
             """
             P(x) = x⁴ − 5x² + 4
+              Las raíces racionales posibles son ±p/q, con p divisor de 4 y q divisor de 1.
+              Probamos x = 1: es raíz si la división da resto 0.
+              Bajamos el coeficiente principal, 1.
+              Multiplicamos 1 · 1 = 1 y lo escribimos bajo 0.
+              Sumamos 0 + 1 = 1.
+              Multiplicamos 1 · 1 = 1 y lo escribimos bajo −5.
+              Sumamos −5 + 1 = −4.
+              Multiplicamos 1 · (−4) = −4 y lo escribimos bajo 0.
+              Sumamos 0 + (−4) = −4.
+              Multiplicamos 1 · (−4) = −4 y lo escribimos bajo 4.
+              Sumamos 4 + (−4) = 0: el resto es 0, así que x = 1 es raíz, y el cociente es x³ + x² − 4x − 4.
               Seguimos con el cociente, x³ + x² − 4x − 4, en una fila nueva.
               Probamos x = −1: es raíz si la división da resto 0.
               Bajamos el coeficiente principal, 1.
@@ -455,6 +466,7 @@ public sealed class WorkedSolutionTextTests
             −1 |     −1   0   4
             ---+-------------------
                |  1   0  −4   0
+              Anotamos la raíz x = 1.
               Anotamos la raíz x = −1.
             P(x) = (x − 1)(x + 1)(x² − 4)
 
@@ -463,6 +475,28 @@ public sealed class WorkedSolutionTextTests
             \begin{gather*}
             P(x) = x^{4} - 5x^{2} + 4
             \end{gather*}
+            Las raíces racionales posibles son $\pm$p/q, con p divisor de 4 y q divisor de 1.
+
+            Probamos x = 1: es raíz si la división da resto 0.
+
+            Bajamos el coeficiente principal, 1.
+
+            Multiplicamos 1 $\cdot$ 1 = 1 y lo escribimos bajo 0.
+
+            Sumamos 0 + 1 = 1.
+
+            Multiplicamos 1 $\cdot$ 1 = 1 y lo escribimos bajo $-$5.
+
+            Sumamos $-$5 + 1 = $-$4.
+
+            Multiplicamos 1 $\cdot$ ($-$4) = $-$4 y lo escribimos bajo 0.
+
+            Sumamos 0 + ($-$4) = $-$4.
+
+            Multiplicamos 1 $\cdot$ ($-$4) = $-$4 y lo escribimos bajo 4.
+
+            Sumamos 4 + ($-$4) = 0: el resto es 0, así que x = 1 es raíz, y el cociente es x$^{3}$ + x$^{2}$ $-$ 4x $-$ 4.
+
             Seguimos con el cociente, x$^{3}$ + x$^{2}$ $-$ 4x $-$ 4, en una fila nueva.
 
             Probamos x = $-$1: es raíz si la división da resto 0.
@@ -490,6 +524,8 @@ public sealed class WorkedSolutionTextTests
              & 1 & 0 & -4 & 0
             \end{array}
             \]
+            Anotamos la raíz x = 1.
+
             Anotamos la raíz x = $-$1.
 
             \begin{gather*}

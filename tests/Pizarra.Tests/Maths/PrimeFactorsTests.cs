@@ -19,7 +19,7 @@ public sealed class PrimeFactorsTests
     public void Pseudoprimes_are_composite_and_come_apart_into_their_primes(string number)
     {
         var n = BigInteger.Parse(number, CultureInfo.InvariantCulture);
-        Assert.False(WholeNumbers.IsProbablePrime(n));
+        Assert.False(BailliePsw.IsPrime(n));
         var factors = PrimeFactors.Of(n);
         Assert.True(factors.Count > 1);
         Assert.All(factors.Keys, prime => Assert.True(Primes.IsPrime(prime), $"{prime}"));

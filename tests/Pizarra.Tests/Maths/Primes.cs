@@ -33,4 +33,12 @@ internal static class Primes
         }
         return true;
     }
+
+    /// <summary>The first prime from start on.</summary>
+    public static BigInteger From(BigInteger start)
+    {
+        var n = start <= 2 ? 2 : start | 1;
+        while (!IsPrime(n)) n += 2;
+        return n;
+    }
 }

@@ -81,6 +81,33 @@ public sealed class SquareFactorsTests
         Assert.Equal(n, split.Outside * split.Outside * split.Inside);
     }
 
+    private static BigInteger PrimeFrom(string start) => Primes.From(BigInteger.Parse(start, CultureInfo.InvariantCulture));
+
+    // Past 2^127 and no prime below 2^16: powers of one prime (which no sieve can split), a
+    // square beside a prime too large for the short search, three primes; each with the outside
+    // and inside the test builds it from.
+    public static TheoryData<string, int, string, int, string, int> PastTwoToThe127 => new()
+    {
+        { "1000000000000000000000117", 2, "1", 0, "1", 0 },            // p², 48 digits
+        { "1000000000000000000000117", 3, "1", 0, "1", 0 },            // p³, 73 digits
+        { "300000000000000000000000000001", 5, "1", 0, "1", 0 },       // p⁵, 148 digits
+        { "70000000000000000021", 2, "30000000000000000000049", 1, "1", 0 }, // p² q, 62 digits
+        { "200000000000000000029", 1, "500000000000000000011", 1, "900000000000000000013", 1 }, // p q r, 63 digits
+    };
+
+    [Theory]
+    [MemberData(nameof(PastTwoToThe127))]
+    public void Past_two_to_the_127_the_inside_is_square_free(string p, int powerP, string q, int powerQ, string r, int powerR)
+    {
+        var parts = new[] { (PrimeFrom(p), powerP), (PrimeFrom(q), powerQ), (PrimeFrom(r), powerR) }.Where(part => part.Item2 > 0).ToArray();
+        var n = parts.Aggregate(BigInteger.One, (product, part) => product * BigInteger.Pow(part.Item1, part.Item2));
+        var split = SquareFactors.Of(n);
+        var outside = parts.Aggregate(BigInteger.One, (product, part) => product * BigInteger.Pow(part.Item1, part.Item2 / 2));
+        var inside = parts.Where(part => part.Item2 % 2 == 1).Aggregate(BigInteger.One, (product, part) => product * part.Item1);
+        Assert.True(n > BigInteger.Pow(2, 127));
+        Assert.Equal((outside, inside, true), (split.Outside, split.Inside, split.Complete));
+    }
+
     // Parts that share primes in every way: a part inside another, equal parts, chains that only
     // meet after a split. Each prime's power must come out as the sum over the parts.
     public static TheoryData<long[], int[]> SharedParts => new()

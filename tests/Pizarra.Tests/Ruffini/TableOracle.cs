@@ -1,4 +1,6 @@
 using System.Globalization;
+using Pizarra.Board;
+using Pizarra.Engine;
 using Pizarra.Export;
 using Pizarra.Tests.Properties;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;
@@ -110,7 +112,40 @@ internal static class TableOracle
             Assert.Equal(row.Products, exported.Products.Select(text => Rational.Shown(text, English)!.Value));
             Assert.Equal(row.Sums, exported.Sums.Select(text => Rational.Shown(text, English)!.Value));
         }
+        // The words: every row's remainder said, row 1 first, and no other division's. (A row's first
+        // words may be missing: a step that leaves the board as it stood is no step.)
+        var language = screen.App.Platform.Language;
+        var words = screen.Calculadora.Solution().Steps.OfType<Explained>().Select(step => step.Text).ToArray();
+        var tried = Said(Captions.Probamos, language, words).Select(values => Named(values[0])).ToArray();
+        Assert.True(tried.All(candidate => rows.Any(row => row.Candidate == candidate)) && tried.Length <= rows.Count,
+            $"the rows divide by {string.Join(", ", rows.Select(row => row.Candidate))} but the words try {string.Join(", ", tried)}:\n{string.Join('\n', words)}");
+        var verdicts = words.Select(text =>
+            Said(Captions.RestoCero, language, [text]).Select(values => ((Rational)0, Named(values[2])))
+                .Concat(Said(Captions.RestoNoCero, language, [text]).Select(values => (Named(values[2]), Named(values[3])))))
+            .SelectMany(verdict => verdict);
+        Assert.True(rows.Select(row => (row.Remainder, row.Candidate)).SequenceEqual(verdicts),
+            $"the rows' remainders are not the ones the words say:\n{string.Join('\n', words)}");
     }
+
+    // The values of each of these sentences that a caption says, by placeholder; a value said twice is the same both times.
+    private static IEnumerable<string[]> Said(Caption caption, Language language, IEnumerable<string> words)
+    {
+        var holes = Enumerable.Range(0, 6).Select(index => $"\u0001{index}\u0001").ToArray();
+        var pattern = System.Text.RegularExpressions.Regex.Escape(caption.In(language, holes));
+        for (var index = 0; index < holes.Length; index++)
+        {
+            var first = pattern.IndexOf(holes[index], StringComparison.Ordinal);
+            if (first < 0) continue;
+            pattern = pattern[..first] + $"(?<v{index}>.+?)" + pattern[(first + holes[index].Length)..].Replace(holes[index], $"\\k<v{index}>", StringComparison.Ordinal);
+        }
+        foreach (var text in words)
+            if (System.Text.RegularExpressions.Regex.Match(text, "^" + pattern + "$") is { Success: true } match)
+                yield return [.. Enumerable.Range(0, holes.Length).Select(index => match.Groups[$"v{index}"].Value)];
+    }
+
+    // A number as a sentence names it, with its typographic minus.
+    private static Rational Named(string text) =>
+        Rational.Shown(text.Replace('−', '-'), English) ?? throw new InvalidOperationException($"'{text}' is not a number");
 
     // An empty box reads as 0, as the app reads it.
     private static Rational? Read(string text) => text.Length == 0 ? 0 : Rational.Shown(text, English);
