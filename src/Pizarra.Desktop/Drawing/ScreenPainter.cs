@@ -182,15 +182,15 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         switch (picture.Asset)
         {
             case PictureAsset.FractionBar:
-                var thickness = Math.Clamp(r.H, 2, stroke);
-                canvas.Fill(r with { Y = r.Y + (r.H - thickness) / 2, H = thickness }, tint);
+                var thickness = Math.Min(r.H, RuleThickness(scale));
+                canvas.Fill(r with { Y = MathF.Round(r.Y + (r.H - thickness) / 2), H = thickness }, tint);
                 break;
             case PictureAsset.VerticalBar:
-                var width = Math.Clamp(r.W, 2, stroke);
-                canvas.Fill(r with { X = r.X + (r.W - width) / 2, W = width }, tint);
+                var width = Math.Min(r.W, RuleThickness(scale));
+                canvas.Fill(r with { X = MathF.Round(r.X + (r.W - width) / 2), W = width }, tint);
                 break;
             case PictureAsset.RadicalSign:
-                DrawRadical(r, tint);
+                DrawRadical(r, tint, scale);
                 break;
             case PictureAsset.Outline:
                 DrawOutline(r, tint, stroke, scale);
@@ -208,17 +208,18 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     /// One smooth radical over the ink of its radicand: a short tick, a heavy down-stroke, a light
     /// up-stroke and the overbar, kept a little off the sign before it.
     /// </summary>
-    private void DrawRadical(Rect sign, Color tint)
+    private void DrawRadical(Rect sign, Color tint, float scale)
     {
         var (ink, size, top, raised) = Radicand(sign) ?? (new Rect(sign.X + sign.H * 0.6f, sign.Y, Math.Max(0, sign.W - sign.H * 0.6f), sign.H * 0.75f), sign.H * 0.75f, sign.Y, false);
         var em = size * EmPerSize;
-        var light = Math.Max(1.4f, 0.065f * em);
+        // The thin strokes are the rule a fraction bar is drawn with, so the vinculum and the bars match.
+        var light = RuleThickness(scale);
         var heavy = Math.Max(2f, 0.11f * em);
         // The hook keeps to the text's own last line (a radicand broken onto rows reaches down to
         // it); the overbar clears the first line's tallest glyphs, or its exponents, which reach a
         // little higher than those.
         var line = ink.Y + ink.H - size;
-        var barY = top + (raised ? 0.06f - ExponentReach : 0.06f) * size;
+        var barY = PixelRows(top + (raised ? 0.06f - ExponentReach : 0.06f) * size, light);
         var bottom = line + 0.9f * size;
         var stem = ink.X - 0.12f * em;
         var hook = 0.62f * em;
@@ -231,6 +232,12 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         canvas.Stroke([knee, foot], heavy, tint);
         canvas.Stroke([foot, peak, end], light, tint);
     }
+
+    // Whole pixels, never fewer than one, so every rule is as crisp and as heavy as the next.
+    private static float RuleThickness(float scale) => Math.Max(1, MathF.Round(Theme.Rule * scale));
+
+    // The middle of a horizontal stroke that fills whole rows of pixels, as the bars do.
+    private static float PixelRows(float middle, float thickness) => MathF.Round(middle - thickness / 2) + thickness / 2;
 
     // A font drawn at a pixel size fits its ascent and descent (1.164 em for DejaVu Sans) into that size.
     private const float EmPerSize = 1 / 1.164f;

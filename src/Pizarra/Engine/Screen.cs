@@ -165,6 +165,9 @@ public sealed class Screen : IElementOwner
     /// </summary>
     public Func<ScreenController, IEnumerator<Wait>, IEnumerator<Wait>>? BoardSteps { get; set; }
 
+    /// <summary>While practice is on: its problems are worked on the board, and no solve press counts towards an advert or the rating prompt.</summary>
+    public bool Practising { get; set; }
+
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
         _sequences.Start(owner, owner.PlaysOnBoard && BoardSteps is { } through ? through(owner, steps) : steps, Platform.Clock.Now);
 
