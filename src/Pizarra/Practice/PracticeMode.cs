@@ -115,6 +115,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     public void Practise()
     {
         Active = !Active;
+        Screen.Practising = Active;
         _nextPart = null;
         ShowMode();
         if (Active)
