@@ -68,7 +68,8 @@ public sealed class RefusedPressTests
         Assert.Equal(("", ""), (app.Text(nameof(Transport.Paso)), Copied(app, sharing)));
     }
 
-    private static void Edit(TestApp app, string typed)
+    /// <summary>Types "box=text|box=text" into the boxes, the operation list taking the entry's number.</summary>
+    internal static void Edit(TestApp app, string typed)
     {
         foreach (var (box, text) in typed.Split('|').Select(edit => (edit.Split('=')[0], edit.Split('=')[1])))
         {

@@ -26,12 +26,7 @@ public sealed class NothingSolvedTests
     public void The_copy_is_what_the_board_now_says(string solved, string typed, string press, string copied)
     {
         var (app, sharing) = WorkedSolutionTextTests.Solved(solved);
-        foreach (var (box, text) in typed.Split('|').Select(edit => (edit.Split('=')[0], edit.Split('=')[1])))
-        {
-            // The operation list takes the entry's place: 3 is division.
-            if (box == "Operacion") app.Get<Dropdown>(box).SelectedIndex = int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
-            else app.Type(box, text);
-        }
+        Exactness.RefusedPressTests.Edit(app, typed);
         app.Press(press);
         app.Frames(200);
 
