@@ -345,7 +345,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
             if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2)))
             {
-                Explain(discriminant.Then(Explanation(Captions.BuscamosFactores, BigInteger.Abs(WholeRadicand()))));
+                Explain(discriminant.Then(Explanation(Captions.BuscamosFactores, RadicandNumerator())));
                 yield return Wait.Until(new PendingWork(working));
                 Explain(discriminant);
             }
@@ -441,8 +441,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     // How √h comes out of the radical, and the solution it leaves.
     private Explanation Simplified(string unknown, Surd root)
     {
-        var radicand = WholeRadicand();
-        var q = Reduction.LowestTerms(h.Numerator, h.Denominator).Denominator;
+        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
+        var radicand = n * q;
         // The root's own radicand is the square-free part: the square is what is left over.
         var split = SquareFactors.Known(radicand, root.R);
         var solution = PlainText.Pieces(Simplest(root));
@@ -452,12 +452,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         return q.IsOne ? rule : Explanation(Captions.RaizDeFraccion, h, radicand, q).Then(rule);
     }
 
-    // √h = √(n q) / q for h = n/q in lowest terms: the whole number whose squares come out.
-    private BigInteger WholeRadicand()
-    {
-        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
-        return n * q;
-    }
+    // The numerator of h in lowest terms, which the square-factor search splits (the denominator's
+    // squares come out through the coefficients' own primes).
+    private BigInteger RadicandNumerator() => BigInteger.Abs(Reduction.LowestTerms(h.Numerator, h.Denominator).Numerator);
 
     private IEnumerable<Wait> IrrationalEnding()
     {
@@ -477,7 +474,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
         gNumber4.Text = gNumber3.Text;
         // Still splitting after a whole step: the student is told what the board is waiting for.
-        Explain(simplifying.IsCompleted ? Apart(+1) : Apart(+1).Then(Explanation(Captions.BuscamosFactores, WholeRadicand())));
+        Explain(simplifying.IsCompleted ? Apart(+1) : Apart(+1).Then(Explanation(Captions.BuscamosFactores, RadicandNumerator())));
         yield return Pause;
 
         if (!simplifying.IsCompleted) yield return Wait.Until(new PendingWork(simplifying));
