@@ -53,7 +53,7 @@ internal sealed class HostWindow
         _input = new ScreenInput(_canvas, ShowNotice);
         _painter = new ScreenPainter(_canvas, _input, platform.TextMeasure, platform.Numbers);
         _frames = new PartialRedraw(_canvas, fonts);
-        _overlays = new OverlayView(_canvas, platform.Services.Overlays, platform.Language, platform.Screens, clock);
+        _overlays = new OverlayView(_painter, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         _export = new BoardExport(platform, _painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         _presentation = new Presentation(platform);
         _route = new InputRoute(platform, _overlays, _presentation, _input, _plots, _export);
@@ -144,7 +144,7 @@ internal sealed class HostWindow
         var viewport = _scroll.Apply(screen, fitted, (window.Width, bottom));
 
         var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
-        return _route.Route(screen, viewport, banner, overlay);
+        return _route.Route(screen, viewport, banner, overlay, window);
     }
 
     /// <summary>One platform frame with the overlays and the export; false when the app asked to quit.</summary>
@@ -195,7 +195,7 @@ internal sealed class HostWindow
                 _painter.Draw(screen, viewport, boardOnly: platform.Presenting);
                 if (platform.Presenting) DrawStepCounter(_canvas, screen, viewport);
                 _scroll.Draw(_canvas, screen, fitted, (window.Width, bottom));
-                if (banner is { } bannerRect) _overlays.DrawBanner(bannerRect, screen.Name);
+                if (banner is { } bannerRect) _overlays.DrawBanner(bannerRect, screen.Name, window.Width, window.Height);
                 _overlays.Draw(window.Width, window.Height);
                 _tooltips.Draw(_canvas, viewport, window);
             }, capture: screenshot ? SaveScreenshot : null, over: () =>

@@ -260,6 +260,46 @@ public sealed class RuffiniWindowTests
         app.Screenshot("ruffini-wide-left");
     }
 
+    [SkippableFact]
+    public void Each_mark_between_two_cells_keeps_as_clear_of_a_two_digit_negative_before_it_as_of_what_follows()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaRufinni");
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion") && inspection.Window is [960, 540], what: "the Ruffini screen in landscape");
+        TypeCoefficients(app, "1", "-12", "-13", "-14", "-15", "-16", "-17");
+        TypeInto(app, "xText", "1");
+        app.Click("AplicarEcuacion");
+        var board = app.WaitFor(inspection => inspection["sNumber"].Text == "-86" && inspection.Steps!.Shown == inspection.Steps.Count, what: "the remainder −86");
+        app.Screenshot("ruffini-marks");
+
+        // Each "+" between two products (the first after the ↓ of the leading coefficient), each ↗ between two sums, the last beside the remainder's box.
+        string[] products = ["Textoa", .. ProductCells[0]], sums = SumCells[0];
+        for (var column = 1; column <= 6; column++)
+        {
+            AssertCentredBetween(app, board, products[column - 1], "Texto" + "ikmoqs"[column - 1], products[column]);
+            AssertCentredBetween(app, board, sums[column - 1], "Texto" + "hjlnpr"[column - 1], sums[column]);
+        }
+    }
+
+    // The blank columns either side of a mark's ink, along its row, are much alike.
+    private static void AssertCentredBetween(AppWindow app, Inspection board, string before, string mark, string after)
+    {
+        var (left, sign, right) = (board[before], board[mark], board[after]);
+        var (x, y) = ((int)left.Drawn![0], (int)sign.Drawn![1]);
+        var width = (int)(right.Drawn![0] + right.Drawn[2]) - x;
+        var brightness = app.BrightnessIn(x, y, width, (int)sign.Drawn[3]);
+        var inked = Enumerable.Range(0, width).Select(column => Enumerable.Range(0, brightness.GetLength(0)).Any(row => brightness[row, column] < 128)).ToArray();
+        var middle = (int)(sign.Drawn[0] + sign.Drawn[2] / 2) - x;
+        Assert.True(inked[middle], $"no ink of {mark} at its middle");
+        var (start, end) = (middle, middle);
+        while (start > 0 && inked[start - 1]) start--;
+        while (end < width - 1 && inked[end + 1]) end++;
+        var gapBefore = Enumerable.Range(0, start).Reverse().TakeWhile(column => !inked[column]).Count();
+        var gapAfter = Enumerable.Range(end + 1, width - end - 1).TakeWhile(column => !inked[column]).Count();
+        Assert.True(gapBefore < start && end + gapAfter < width - 1, $"{mark} has no ink either side within {before} and {after}");
+        Assert.True(Math.Min(gapBefore, gapAfter) >= 0.6 * Math.Max(gapBefore, gapAfter),
+            $"{mark} stands {gapBefore} px after {before} and {gapAfter} px before {after}");
+    }
+
     private static void Retype(AppWindow app, string box, string text)
     {
         app.Click(box);

@@ -69,6 +69,88 @@ public sealed class TypesettingWindowTests
         app.Screenshot("index");
     }
 
+    [SkippableFact]
+    public void A_long_number_is_followed_by_its_parenthesis_and_its_exponent_as_closely_as_its_own_digits_follow_each_other()
+    {
+        // The desktop window draws the board larger than it is laid out, where whole-pixel advances add up the most.
+        using var app = AppWindow.LaunchDesktop("--screen", "EscenaSegundoGrado", "--ad-fill", "never");
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        QuadraticWindowTests.TypeCoefficients(app, "111111111111111", "-987654321098765", "3");
+        var board = app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the solutions");
+        app.Screenshot("long-numbers");
+
+        // −(−987654321098765) ±: the sixteen glyphs of the number, then the parenthesis after it.
+        var (negated, closing) = (board["bNumber3"], board["Texto8"]);
+        Assert.Equal(("-987654321098765", ") ± "), (negated.Text, closing.Text));
+        AssertFollowsClosely(app, negated, closing, glyphs: 16);
+        // (−987654321098765)²: the number's parentheses and glyphs, then the exponent, its foot level with the digits' tops.
+        var (squared, exponent) = (board["bNumber2"], board["Texto10"]);
+        Assert.Equal(("(-987654321098765)", "² − 4·"), (squared.Text, exponent.Text));
+        AssertFollowsClosely(app, squared, exponent, glyphs: 18);
+    }
+
+    // The gap between a text's last glyph and the first glyph after it is no wider than the widest between two of its own glyphs.
+    private static void AssertFollowsClosely(AppWindow app, InspectedElement text, InspectedElement next, int glyphs)
+    {
+        var px = text.Px!.Value;
+        var (left, top) = ((int)text.Drawn![0] - 2, (int)(text.Drawn[1] + 0.1 * px));
+        var width = (int)(next.Drawn![0] + 0.6 * px) - left;
+        var brightness = app.BrightnessIn(left, top, width, (int)(0.55 * px));
+        var inked = Enumerable.Range(0, width).Select(column => Enumerable.Range(0, brightness.GetLength(0)).Any(row => brightness[row, column] < 128)).ToArray();
+        // The blank runs between runs of ink, left to right.
+        var gaps = new List<int>();
+        var blank = -1; // none before the first ink
+        foreach (var ink in inked)
+        {
+            if (ink && blank > 0) gaps.Add(blank);
+            if (ink) blank = 0;
+            else if (blank >= 0) blank++;
+        }
+        Assert.True(gaps.Count >= glyphs, $"{gaps.Count + 1} glyphs in ink where at least {glyphs + 1} were expected: gaps {string.Join(", ", gaps)}");
+        var own = gaps.Take(glyphs - 1).Max();
+        Assert.True(gaps[glyphs - 1] <= own + 1, $"{next.Name} stands {gaps[glyphs - 1]} px after {text.Name}, whose own glyphs stand at most {own} px apart");
+    }
+
+    [SkippableFact]
+    public void A_fraction_bar_and_a_radicals_vinculum_are_ruled_alike_in_the_window_and_in_presentation()
+    {
+        using var app = AppWindow.Launch("--screen", "EscenaSegundoGrado", "--ad-fill", "never", "--orientation", "landscape-left");
+        var windowed = app.WaitFor(inspection => inspection.Has("aText") && BarRows(app, inspection) > 0, what: "the general formula");
+        AssertOneRule(app, windowed);
+        app.Screenshot("one-rule-window");
+
+        app.Key("F11");
+        // The bar drawn where the presentation puts it: the frame after the window grew is on the screen.
+        var presenting = app.WaitFor(inspection => inspection.Presenting && inspection.Window.SequenceEqual([1280, 1024]) && BarRows(app, inspection) > 0, what: "the whole screen");
+        AssertOneRule(app, presenting);
+        app.Screenshot("one-rule-presentation");
+    }
+
+    // The formula's bar and the vinculum over its radicand, counted in rows of ink where each crosses one column.
+    private static void AssertOneRule(AppWindow app, Inspection board)
+    {
+        var (sign, radicand) = (board["Trazo2"], board["Texto3"]);
+        var barRows = BarRows(app, board);
+        // Over the c of "b² − 4ac", where nothing of the radicand reaches as high as the vinculum.
+        var em = radicand.Px!.Value * EmPerPx;
+        var column = (int)(radicand.Drawn![0] + radicand.Drawn[2] - 0.25 * em);
+        var top = (int)sign.Y - 4;
+        var vinculumRows = InkRows(app.BrightnessIn(column, top, 1, (int)(radicand.Drawn[1] + 0.3 * radicand.Px.Value) - top));
+        var scale = board.Window[0] / 960.0;
+        Assert.Equal(Math.Max(1, Math.Round(Pizarra.Board.Theme.Rule * scale)), barRows);
+        Assert.Equal(barRows, vinculumRows);
+    }
+
+    private static int BarRows(AppWindow app, Inspection board)
+    {
+        var bar = board["Trazo5"];
+        return InkRows(app.BrightnessIn((int)(bar.X + bar.W / 2), (int)bar.Y - 2, 1, (int)bar.H + 4));
+    }
+
+    // How many pixels of one column are darker than halfway from the chalk to the ink.
+    private static int InkRows(double[,] column) =>
+        Enumerable.Range(0, column.GetLength(0)).Count(row => column[row, 0] < 128);
+
     /// <summary>The ink's rows and columns of a connected blot, the bottom row and right column included.</summary>
     private sealed record Blot(int Left, int Top, int Right, int Bottom)
     {

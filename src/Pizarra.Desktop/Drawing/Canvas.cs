@@ -115,7 +115,7 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
     public void Text(string text, Vector2 topLeft, float size, Color color)
     {
         var line = Drawable(Typesetting.Glyphs(text));
-        Put(new TextInk(line, topLeft, size, Spacing(size), Reach(glyphs, line, size), color));
+        Put(new TextInk(line, topLeft, size, Spacing(size), Reach(glyphs, line, size), color, Advances));
     }
 
     /// <summary>
@@ -163,9 +163,7 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
                             var shift = run.Raised ? -Typesetting.ScriptLift : run.Lowered ? Typesetting.ScriptDrop : 0;
                             var runText = Drawable(run.Text);
                             Draw(runText, left + new Vector2(0, shift * size), runSize);
-                            // Each run follows the one before where raylib ended it (its advances are whole
-                            // pixels of the loaded size), so an exponent stands close to its base.
-                            left.X += Raylib.MeasureTextEx(fonts.At(runSize), runText, runSize, Spacing(runSize)).X + Spacing(runSize);
+                            left.X += measure.Width(run.Text, runSize);
                         }
                 }
                 start = end + 1;
@@ -174,7 +172,7 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
 
         // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
         void Draw(string piece, Vector2 topLeft, float size) =>
-            Put(new TurnedTextInk(piece, centre, centre - topLeft, -text.Rotation, size, Spacing(size), Reach(measure, piece, size), color));
+            Put(new TurnedTextInk(piece, centre, centre - topLeft, -text.Rotation, size, Spacing(size), Reach(measure, piece, size), color, Advances));
     }
 
     private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];
@@ -183,6 +181,9 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
 
     // raylib's own font has no maths signs: they are written out in plain characters, as its measure counts them.
     private string Drawable(string text) => fonts.IsFallback ? AsciiText.Of(text) : text;
+
+    // A TTF's glyphs are drawn at its own advances, as they are measured; raylib's own font as raylib sets it.
+    private ITextMeasure? Advances => fonts.IsFallback ? null : glyphs;
 
     // raylib's own font needs letter spacing; a TTF carries its own.
     private float Spacing(float size) => fonts.IsFallback ? size / 10 : 0;

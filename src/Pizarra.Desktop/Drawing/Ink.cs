@@ -1,7 +1,9 @@
 using System.Numerics;
+using Pizarra.Engine;
 using Pizarra.Ui;
 using Raylib_cs;
 using Color = Pizarra.Ui.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Pizarra.Desktop;
 
@@ -80,15 +82,34 @@ internal sealed record CircleInk(Vector2 Centre, float Radius, Color Color) : In
 /// A line of text at a top-left point. Its bounds are the text's width and size with half a size
 /// to spare each way, for glyphs that reach past their advance.
 /// </summary>
-internal sealed record TextInk(string Text, Vector2 TopLeft, float Size, float Spacing, float Width, Color Color) : Ink
+internal sealed record TextInk(string Text, Vector2 TopLeft, float Size, float Spacing, float Width, Color Color, ITextMeasure? Advances = null) : Ink
 {
     public override Rect Bounds => Grow(new Rect(TopLeft.X, TopLeft.Y, Width, Size), Size / 2 + 1);
 
-    public override void Draw(FontBook fonts) => Raylib.DrawTextEx(fonts.At(Size), Text, TopLeft, Size, Spacing, Canvas.ToRaylib(Color));
+    public override void Draw(FontBook fonts)
+    {
+        if (Advances is null) Raylib.DrawTextEx(fonts.At(Size), Text, TopLeft, Size, Spacing, Canvas.ToRaylib(Color));
+        else Glyphs(fonts.At(Size), Text, TopLeft, Size, Advances, Canvas.ToRaylib(Color));
+    }
+
+    /// <summary>
+    /// Each glyph where the font's own advances put it: raylib steps by advances cut to whole pixels
+    /// of the size it loaded, so a long number would end short of where it was measured to, leaving
+    /// a gap before what follows it.
+    /// </summary>
+    public static void Glyphs(Font font, string text, Vector2 topLeft, float size, ITextMeasure advances, RlColor color)
+    {
+        var x = topLeft.X;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value is not (' ' or '\t')) Raylib.DrawTextCodepoint(font, rune.Value, topLeft with { X = x }, size, color);
+            x += advances.Width(rune.ToString(), size);
+        }
+    }
 }
 
 /// <summary>A line of text turned by <see cref="Rotation"/> degrees clockwise about <see cref="Position"/>, where the text's <see cref="Origin"/> stands.</summary>
-internal sealed record TurnedTextInk(string Text, Vector2 Position, Vector2 Origin, float Rotation, float Size, float Spacing, float Width, Color Color) : Ink
+internal sealed record TurnedTextInk(string Text, Vector2 Position, Vector2 Origin, float Rotation, float Size, float Spacing, float Width, Color Color, ITextMeasure? Advances = null) : Ink
 {
     public override Rect Bounds
     {
@@ -102,8 +123,25 @@ internal sealed record TurnedTextInk(string Text, Vector2 Position, Vector2 Orig
         }
     }
 
-    public override void Draw(FontBook fonts) =>
-        Raylib.DrawTextPro(fonts.At(Size), Text, Position, Origin, Rotation, Size, Spacing, Canvas.ToRaylib(Color));
+    public override void Draw(FontBook fonts)
+    {
+        if (Advances is null)
+        {
+            Raylib.DrawTextPro(fonts.At(Size), Text, Position, Origin, Rotation, Size, Spacing, Canvas.ToRaylib(Color));
+            return;
+        }
+        if (Rotation == 0)
+        {
+            TextInk.Glyphs(fonts.At(Size), Text, Position - Origin, Size, Advances, Canvas.ToRaylib(Color));
+            return;
+        }
+        // Turned as raylib turns a text: about the position, the text's origin standing there.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(Position.X, Position.Y, 0);
+        Rlgl.Rotatef(Rotation, 0, 0, 1);
+        TextInk.Glyphs(fonts.At(Size), Text, -Origin, Size, Advances, Canvas.ToRaylib(Color));
+        Rlgl.PopMatrix();
+    }
 }
 
 /// <summary>Draws what follows only inside a rectangle of whole pixels, up to the next <see cref="UnclipInk"/>.</summary>

@@ -31,13 +31,20 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         foreach (var element in screen.Elements)
         {
             if (!element.EffectivelyVisible) continue;
-            if (!boardOnly) DrawElement(screen, element, viewport);
+            if (!boardOnly) DrawElement(element, viewport, screen.Focused == element);
             else if (element is InputBox box) DrawText(Typed(box), viewport, Theme.Ink);
-            else if (element is not (Button or Dropdown)) DrawElement(screen, element, viewport);
+            else if (element is not (Button or Dropdown)) DrawElement(element, viewport, focused: false);
         }
         // An open list lies over everything after it.
         if (!boardOnly && screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible) is { } open)
             DrawList(open, viewport, height);
+    }
+
+    /// <summary>A layer over the screen (an advert, a dialog, the banner): its visible elements in order, none focused.</summary>
+    public void DrawLayer(Panel layer, Viewport viewport)
+    {
+        foreach (var element in layer.Children)
+            if (element.EffectivelyVisible) DrawElement(element, viewport, focused: false);
     }
 
     // A box's text set as a label of the board is, where the box stands.
@@ -70,11 +77,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     private static float CountWidth(Canvas canvas, TextEditor editor, float size) =>
         Count(editor) is null ? 0 : canvas.Measure("00/00", CountSize(size)) + ElementText.BoxPadding;
 
-    private void DrawElement(Screen screen, Element element, Viewport viewport)
+    private void DrawElement(Element element, Viewport viewport, bool focused)
     {
         var rect = viewport.ToWindow(element.Bounds);
         var scale = viewport.Scale;
-        var focused = screen.Focused == element;
         switch (element)
         {
             case Label label:
@@ -83,9 +89,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             case Button button:
                 var hovered = Hovered(rect);
                 var pressed = hovered && Raylib.IsMouseButtonDown(MouseButton.Left);
-                canvas.RoundedFill(rect, 12 * scale, pressed ? Theme.ButtonPressed : hovered ? Theme.ButtonHover : Theme.Accent);
+                if (Face(button, hovered, pressed) is { A: > 0 } face) canvas.RoundedFill(rect, 12 * scale, face);
                 if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, Theme.FocusRing);
-                DrawText(button, viewport, Color.White);
+                DrawText(button, viewport, button.Ink ?? Color.White);
                 break;
             case InputBox box:
                 DrawBox(box, rect, viewport, focused);
@@ -105,11 +111,32 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         }
     }
 
+    /// <summary>A button's face as the pointer finds it: lit under the pointer, darker held down.</summary>
+    private static Color Face(Button button, bool hovered, bool pressed)
+    {
+        var face = button.Face ?? Theme.Accent;
+        if (face.A <= 0) return face;
+        var (lit, held) = Shades.TryGetValue(face, out var shades) ? shades : (Blend(face, Color.White, 0.25f), Shade(face, 0.84f));
+        return pressed ? held : hovered ? lit : face;
+    }
+
+    // The faces with shades of their own; any other face is lightened and darkened.
+    private static readonly Dictionary<Color, (Color Lit, Color Held)> Shades = new()
+    {
+        [Theme.Accent] = (Theme.ButtonHover, Theme.ButtonPressed),
+        [Theme.Gold] = (Theme.GoldHover, Theme.GoldPressed),
+    };
+
+    private static Color Shade(Color colour, float by) => colour with { R = colour.R * by, G = colour.G * by, B = colour.B * by };
+
+    private static Color Blend(Color colour, Color with, float share) =>
+        new(colour.R + (with.R - colour.R) * share, colour.G + (with.G - colour.G) * share, colour.B + (with.B - colour.B) * share, colour.A);
+
     private void DrawBox(InputBox box, Rect rect, Viewport viewport, bool focused)
     {
         var scale = viewport.Scale;
         var size = box.FontSize * scale;
-        DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Theme.Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
+        DrawFrame(rect, box.Interactable ? box.Tint : Blend(box.Tint, Theme.Greyed, 0.5f), box.Tint.A > 0, focused && box.AcceptsInput, scale);
         var editor = focused ? input.EditorOf(box) : null;
         var inner = rect with { X = rect.X + ElementText.BoxPadding * scale, W = rect.W - 2 * ElementText.BoxPadding * scale };
         if (Count(editor) is { } count)
@@ -182,15 +209,15 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         switch (picture.Asset)
         {
             case PictureAsset.FractionBar:
-                var thickness = Math.Clamp(r.H, 2, stroke);
-                canvas.Fill(r with { Y = r.Y + (r.H - thickness) / 2, H = thickness }, tint);
+                var thickness = Math.Min(r.H, RuleThickness(scale));
+                canvas.Fill(r with { Y = MathF.Round(r.Y + (r.H - thickness) / 2), H = thickness }, tint);
                 break;
             case PictureAsset.VerticalBar:
-                var width = Math.Clamp(r.W, 2, stroke);
-                canvas.Fill(r with { X = r.X + (r.W - width) / 2, W = width }, tint);
+                var width = Math.Min(r.W, RuleThickness(scale));
+                canvas.Fill(r with { X = MathF.Round(r.X + (r.W - width) / 2), W = width }, tint);
                 break;
             case PictureAsset.RadicalSign:
-                DrawRadical(r, tint);
+                DrawRadical(r, tint, scale);
                 break;
             case PictureAsset.Outline:
                 DrawOutline(r, tint, stroke, scale);
@@ -201,6 +228,12 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             case PictureAsset.Cross:
                 DrawCross(r, WithAlpha(Theme.No, tint), stroke * 1.5f);
                 break;
+            case PictureAsset.Fill:
+                canvas.Fill(r, tint);
+                break;
+            case PictureAsset.Card:
+                canvas.RoundedFill(r, 16 * scale, tint);
+                break;
         }
     }
 
@@ -208,17 +241,18 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     /// One smooth radical over the ink of its radicand: a short tick, a heavy down-stroke, a light
     /// up-stroke and the overbar, kept a little off the sign before it.
     /// </summary>
-    private void DrawRadical(Rect sign, Color tint)
+    private void DrawRadical(Rect sign, Color tint, float scale)
     {
         var (ink, size, top, raised) = Radicand(sign) ?? (new Rect(sign.X + sign.H * 0.6f, sign.Y, Math.Max(0, sign.W - sign.H * 0.6f), sign.H * 0.75f), sign.H * 0.75f, sign.Y, false);
         var em = size * EmPerSize;
-        var light = Math.Max(1.4f, 0.065f * em);
+        // The thin strokes are the rule a fraction bar is drawn with, so the vinculum and the bars match.
+        var light = RuleThickness(scale);
         var heavy = Math.Max(2f, 0.11f * em);
         // The hook keeps to the text's own last line (a radicand broken onto rows reaches down to
         // it); the overbar clears the first line's tallest glyphs, or its exponents, which reach a
         // little higher than those.
         var line = ink.Y + ink.H - size;
-        var barY = top + (raised ? 0.06f - ExponentReach : 0.06f) * size;
+        var barY = PixelRows(top + (raised ? 0.06f - ExponentReach : 0.06f) * size, light);
         var bottom = line + 0.9f * size;
         var stem = ink.X - 0.12f * em;
         var hook = 0.62f * em;
@@ -231,6 +265,12 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         canvas.Stroke([knee, foot], heavy, tint);
         canvas.Stroke([foot, peak, end], light, tint);
     }
+
+    // Whole pixels, never fewer than one, so every rule is as crisp and as heavy as the next.
+    private static float RuleThickness(float scale) => Math.Max(1, MathF.Round(Theme.Rule * scale));
+
+    // The middle of a horizontal stroke that fills whole rows of pixels, as the bars do.
+    private static float PixelRows(float middle, float thickness) => MathF.Round(middle - thickness / 2) + thickness / 2;
 
     // A font drawn at a pixel size fits its ascent and descent (1.164 em for DejaVu Sans) into that size.
     private const float EmPerSize = 1 / 1.164f;
@@ -350,7 +390,4 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         background.A > 0.5f && 0.2126f * background.R + 0.7152f * background.G + 0.0722f * background.B < 0.5f ? Color.White : Theme.Ink;
 
     private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.W + 2 * by, rect.H + 2 * by);
-
-    private static Color Mix(Color tint, Color grey) =>
-        new((tint.R + grey.R) / 2, (tint.G + grey.G) / 2, (tint.B + grey.B) / 2, tint.A);
 }

@@ -15,13 +15,13 @@ internal sealed class InputRoute(Platform platform, OverlayView overlays, Presen
     private bool _escapeSwallowed;
 
     /// <summary>Routes this frame's input; the element a key pressed, if any.</summary>
-    public Element? Route(Screen screen, Viewport viewport, Rect? banner, Overlay? overlay)
+    public Element? Route(Screen screen, Viewport viewport, Rect? banner, Overlay? overlay, (int Width, int Height) window)
     {
         // F11 is the window's own key, as F2 and F12 are: it works under any layer.
         presentation.Toggle();
         var events = FrameEvents.Polled();
         Element? pressedByKey = null;
-        overlays.Take(events, overlay, banner, platform);
+        overlays.Take(events, overlay, banner, window, platform);
         if (!events.AllTaken && !screen.IsClosed)
         {
             presentation.Take(events, escapeHeldBelow: input.HoldsEscape(screen));

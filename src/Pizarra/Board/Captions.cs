@@ -57,6 +57,8 @@ public static partial class Captions
     public static readonly Caption SinFactorPequeno = new("{0} y {1} no son a la vez múltiplos de 2, 3 ni 5: la fracción queda como está.", "{0} and {1} are not both multiples of 2, 3 or 5: the fraction stays as it is.");
     public static readonly Caption DividimosPorMcd = new("{0} y {1} aún tienen el factor común {2}: dividimos los dos entre {2} y queda {3}/{4}, irreducible.", "{0} and {1} still share the factor {2}: dividing both by {2} leaves {3}/{4}, in its lowest terms.");
     public static readonly Caption SignoArriba = new("El signo del denominador pasa al numerador: {0}/{1} = {2}/{3}.", "The denominator's sign moves to the numerator: {0}/{1} = {2}/{3}.");
+    public static readonly Caption ResultadoEntero = new("{0}/{1} = {2}: el resultado es un número entero.", "{0}/{1} = {2}: the result is a whole number.");
+    public static readonly Caption NumeradorCero = new("El numerador es 0: el resultado es 0.", "The numerator is 0, so the result is 0.");
     public static readonly Caption EnEnteros = new("Con números enteros y sin factores comunes, {0}/{1} = {2}/{3}.", "In whole numbers with no common factor, {0}/{1} = {2}/{3}.");
     public static readonly Caption DecimalExacto = new("En decimal, {0}/{1} = {2}.", "As a decimal, {0}/{1} = {2}.");
     public static readonly Caption DecimalEntero = new("{0} es un número entero: en decimal se escribe igual.", "{0} is a whole number: as a decimal it reads the same.");

@@ -29,6 +29,13 @@ public static class Theme
     /// <summary>The ink of a notice that says why nothing was solved.</summary>
     public static readonly Color Warning = Color.FromBytes(178, 24, 24, 255);
 
+    /// <summary>
+    /// The one thickness of every rule of the board's maths, fraction bars and a radical's vinculum
+    /// alike, as TeX draws both with one rule: in design units, scaled with the board; about the
+    /// weight of its digits' stems.
+    /// </summary>
+    public const float Rule = 1.8f;
+
     // The elements as the host draws them.
     public static readonly Color Border = Color.FromBytes(170, 172, 185, 255);
     public static readonly Color Greyed = Color.FromBytes(222, 222, 222, 255);

@@ -23,6 +23,9 @@ public sealed class Screen : IElementOwner
     public string Name { get; }
     public Platform Platform { get; }
 
+    /// <summary>What the screen that opened this one gave it, if anything.</summary>
+    public HandOver? HandedOver { get; init; }
+
     /// <summary>The orientation the layout was built for.</summary>
     public Orientation DesignOrientation { get; private set; }
 
@@ -164,6 +167,9 @@ public sealed class Screen : IElementOwner
     /// stops the worked steps at its blanks this way, and the solvers never know.
     /// </summary>
     public Func<ScreenController, IEnumerator<Wait>, IEnumerator<Wait>>? BoardSteps { get; set; }
+
+    /// <summary>While practice is on: its problems are worked on the board, and no solve press counts towards an advert or the rating prompt.</summary>
+    public bool Practising { get; set; }
 
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
         _sequences.Start(owner, owner.PlaysOnBoard && BoardSteps is { } through ? through(owner, steps) : steps, Platform.Clock.Now);

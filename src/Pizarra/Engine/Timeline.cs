@@ -80,6 +80,9 @@ public sealed class Timeline
     /// <summary>The explanation of every step kept, in order.</summary>
     public IEnumerable<Explanation?> Explanations => _steps.Select(step => step.Explanation);
 
+    /// <summary>What the latest step of the live board said it did, before its step is recorded too.</summary>
+    public Explanation? LiveExplanation => _liveExplanation;
+
     /// <summary>True when the board shows the live state, not an earlier step.</summary>
     public bool AtLiveEnd => _shown == _steps.Count - 1;
 

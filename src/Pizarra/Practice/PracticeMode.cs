@@ -50,6 +50,9 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         public bool Missed { get; set; }
         public int Hints { get; set; }
         public bool IsDone { get; set; }
+
+        /// <summary>What the worked solution said for the step, its answer held back: the first hint, where there is one.</summary>
+        public string? Explained { get; set; }
     }
 
     public bool Active { get; private set; }
@@ -112,6 +115,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     public void Practise()
     {
         Active = !Active;
+        Screen.Practising = Active;
         _nextPart = null;
         ShowMode();
         if (Active)
@@ -142,7 +146,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     {
         if (_open is not { } open) return;
         var hints = open.Place.Step.Hints;
-        _message.Text = hints[Math.Min(open.Hints, hints.Count - 1)];
+        _message.Text = open.Hints == 0 && open.Explained is { } said ? said : hints[Math.Min(open.Hints, hints.Count - 1)];
         open.Hints++;
         if (open.Hints <= HintsBeforeTheAnswer) return;
         open.Missed = true;
@@ -264,6 +268,8 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     private void Open(Blank blank)
     {
         Cover(blank);
+        // The step that wrote the blank's value has just said what it did.
+        blank.Explained ??= blank.Place.Step.HintFrom(Screen.Timeline.LiveExplanation, Numbers, Platform.Language);
         _open = blank;
         _checked = "";
         _box.Text = "";

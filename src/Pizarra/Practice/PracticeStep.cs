@@ -56,6 +56,42 @@ public sealed record PracticeStep(string Name, ExactValue Value, bool Simplified
         string Say(Caption caption, string text) => caption.In(language, text.Trim());
     }
 
+    /// <summary>
+    /// The step's own explanation as its first hint, the words the worked solution says for it, with
+    /// its answer held back ("Sumamos −6 + 2 = …"): the sentences that hold it back, or all where none
+    /// does; none where the words would still tell it (a remainder said to be 0).
+    /// </summary>
+    public string? HintFrom(Explanation? said, NumberText numbers, Language language)
+    {
+        if (said is null) return null;
+        var sentences = said.Sentences().Select(sentence => (Said: sentence, HeldBack: HeldBack(sentence, numbers))).ToArray();
+        var holding = sentences.Where(sentence => !sentence.HeldBack.Equals(sentence.Said)).ToArray();
+        var text = string.Join(" ", (holding.Length > 0 ? holding : sentences).Select(sentence => sentence.HeldBack.In(language)))
+            .Replace(Held + ".", Held, StringComparison.Ordinal);
+        return Tells(text, new StepWords(numbers, language).V(Value)) ? null : text;
+    }
+
+    private const string Held = "…";
+
+    private Explanation HeldBack(Explanation sentence, NumberText numbers) =>
+        sentence with { Values = [.. sentence.Values.Select(value => TypedAnswer.Read(value, numbers)?.Value == Value ? Held : value)] };
+
+    // The answer as a number of its own in the words: not part of a longer number or fraction.
+    private static bool Tells(string text, string answer)
+    {
+        var words = text.Replace('\u2212', '-');
+        for (var at = words.IndexOf(answer, StringComparison.Ordinal); at >= 0; at = words.IndexOf(answer, at + 1, StringComparison.Ordinal))
+        {
+            var end = at + answer.Length;
+            // "-6" is another number than 6; a dot after it may end the sentence.
+            if ((at == 0 || !PartOfNumber(words[at - 1]) && words[at - 1] != '-') && (end == words.Length || !PartOfNumber(words[end]) || words[end] == '.' && (end + 1 == words.Length || !char.IsDigit(words[end + 1]))))
+                return true;
+        }
+        return false;
+
+        static bool PartOfNumber(char c) => char.IsDigit(c) || c is '/' or '.' or ',' or '√';
+    }
+
     // A decimal is the simplified form of a whole number only (2.0 for 2); roots are never decimals.
     private bool IsWholeOrRoot => !Value.IsRational || Value.Rational.Denominator.IsOne;
 }

@@ -138,7 +138,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     public void AplicarEcuacion()
     {
-        if (Reseñador++ == 4) AskForRating();
+        // A practice problem is no solve press: neither the advert nor the rating prompt breaks into it.
+        if (!Screen.Practising && Reseñador++ == 4) AskForRating();
         else Solve();
     }
 
@@ -158,7 +159,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         else if (!a.IsZero)
         {
-            AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
+            if (!Screen.Practising) AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
             _solvedFor = [a, b, c];
             StartSequence(EcuacionSegundoGrado());
         }

@@ -32,7 +32,7 @@ public sealed class OrigenCociente : ScreenController
 
     protected internal override void Setup()
     {
-        if (Platform.TakeHandedOver<QuotientHandOver>() is not { } handOver) return;
+        if (Screen.HandedOver is not QuotientHandOver handOver) return;
         _handOver = handOver;
         Screen.WayBack = VolverARuffini;
         Origen.Text = handOver.Origin;
@@ -54,7 +54,6 @@ public sealed class OrigenCociente : ScreenController
     public void VolverARuffini()
     {
         if (_handOver is null) return;
-        Platform.HandedOver = _handOver.Board;
-        OpenScreen(Scenes.EscenaRufinni);
+        OpenScreen(Scenes.EscenaRufinni, new BoardBack(_handOver.Board));
     }
 }

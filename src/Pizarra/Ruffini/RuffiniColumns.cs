@@ -20,14 +20,14 @@ public sealed class RuffiniColumns : ScreenController
     // Room each side of a number in its cell: the markers between cells stand in it.
     private const float CellRoom = 12;
     private const float Narrow = 64;
-    // A marker stands this far left of its column: in the gap, clear of the ink before it and of a box drawn around the cell.
-    private const float MarkerLeft = 26;
+    // The box round a remainder's cell reaches this far left of its column, its stroke included.
+    private const float RemainderBox = 4;
 
     private readonly List<Element>[] _columns = [.. Enumerable.Range(0, 7).Select(_ => new List<Element>())];
     private readonly Dictionary<Element, float> _sizes = [];
     // What each box showed when its edit last ended: the width its column keeps while it is typed into.
     private readonly Dictionary<InputBox, string> _settled = [];
-    private readonly List<(Label Marker, int Column, bool Centred)> _markers = [];
+    private readonly List<(Label Marker, int Column, IReadOnlyList<Label>? Row, bool OnSums)> _markers = [];
     private RotulosRuffini _rotulos = null!;
     private float _left, _right;
     private float[] _placed = [];
@@ -60,7 +60,12 @@ public sealed class RuffiniColumns : ScreenController
     }
 
     /// <summary>A marker just left of a column, or centred over it.</summary>
-    public void Marker(Label marker, int column, bool centred = false) => _markers.Add((marker, column, centred));
+    /// <summary>
+    /// A mark that says how a cell comes about: centred over its column, or, given the cells of its
+    /// row (by column), between its column's cell and the one before; <paramref name="onSums"/> when
+    /// that row is the sums row, where the remainder's box stands.
+    /// </summary>
+    public void Marker(Label marker, int column, IReadOnlyList<Label>? row = null, bool onSums = false) => _markers.Add((marker, column, row, onSums));
 
     protected internal override void Setup() => Reflow();
 
@@ -113,22 +118,38 @@ public sealed class RuffiniColumns : ScreenController
         var lefts = new float[widths.Length];
         for (var column = 0; column < widths.Length; column++)
             lefts[column] = column == 0 ? _left : lefts[column - 1] + widths[column - 1] + (column - 1 < degree ? Gap : 0);
+        // A mark also moves when a cell beside it is written.
+        foreach (var (marker, column, row, onSums) in _markers)
+        {
+            var middle = row is null ? lefts[column] + widths[column] / 2 : Between(lefts, widths, row, column, scale, onSums && column == degree);
+            marker.Bounds = marker.Bounds with { X = middle - marker.Bounds.W / 2 };
+        }
         var placed = lefts.Concat(widths).ToArray();
         if (placed.SequenceEqual(_placed)) return;
         _placed = placed;
         for (var column = 0; column < widths.Length; column++)
             foreach (var element in _columns[column])
                 element.Bounds = element.Bounds with { X = lefts[column], W = widths[column] };
-        foreach (var (marker, column, centred) in _markers)
-        {
-            var x = centred ? lefts[column] + (widths[column] - marker.Bounds.W) / 2 : lefts[column] - MarkerLeft;
-            marker.Bounds = marker.Bounds with { X = x };
-        }
         _rotulos.Columnas = lefts;
         _rotulos.Anchos = widths;
         _rotulos.Ajustar();
         PlaceBeside(lefts[degree] + widths[degree] + AfterTable);
     }
+
+    // Midway between where the cell before ends and where this column's cell starts (each centred
+    // in its column; one not written yet as wide as its column's widest), or the box round a
+    // remainder: a mark keeps as clear of the one as of the other.
+    private float Between(float[] lefts, float[] widths, IReadOnlyList<Label> row, int column, float scale, bool besideRemainder)
+    {
+        float Ink(int at) => row[at].Text.Length > 0 ? Measure.Width(Typesetting.Set(row[at].Text, Typesetting.Before(row[at])), row[at].FontSize) : this.Ink(at, scale);
+        var before = lefts[column - 1] + (widths[column - 1] + Ink(column - 1)) / 2;
+        var after = lefts[column] + (widths[column] - Ink(column)) / 2;
+        return (before + (besideRemainder ? Math.Min(after, lefts[column] - RemainderBox) : after)) / 2;
+    }
+
+    // The widest text a column shows, at the scale its numbers are drawn at.
+    private float Ink(int column, float scale, IReadOnlyDictionary<Label, string>? texts = null, bool withBoxes = true) =>
+        Texts(column, texts).Where(text => withBoxes || !text.Box).Select(text => Measure.Width(text.Text, text.Size * scale)).DefaultIfEmpty(0).Max();
 
     private void PlaceBeside(float tableRight)
     {
@@ -148,8 +169,7 @@ public sealed class RuffiniColumns : ScreenController
     private float[] Widths(int degree, float narrowest, float scale, IReadOnlyDictionary<Label, string>? texts = null, bool withBoxes = true) =>
         [.. Enumerable.Range(0, _columns.Length).Select(column =>
         {
-            var ink = Texts(column, texts).Where(text => withBoxes || !text.Box).Select(text => Measure.Width(text.Text, text.Size * scale)).DefaultIfEmpty(0).Max();
-            return column > degree ? 0 : Math.Max(narrowest, ink + 2 * CellRoom);
+            return column > degree ? 0 : Math.Max(narrowest, Ink(column, scale, texts, withBoxes) + 2 * CellRoom);
         })];
 
     // The texts a column shows now, each with its own full size; or, for the cells given, the text

@@ -126,17 +126,19 @@ public static class RuffiniLayout
         var board = new Board(screen, null, rotulos, columnas);
         // Row 1's bar also runs past the coefficients, the dividend of the whole table.
         board.Rules(1, 7, barTop: CoefficientsY);
-        board.Products(1, nameof(calculadora.hNumber), nameof(calculadora.jNumber), nameof(calculadora.lNumber), nameof(calculadora.nNumber), nameof(calculadora.pNumber), nameof(calculadora.rNumber));
-        board.Cell(nameof(calculadora.aNumber), 0, SumsY(1));
-        board.Sums(1, nameof(calculadora.iNumber), nameof(calculadora.kNumber), nameof(calculadora.mNumber), nameof(calculadora.oNumber), nameof(calculadora.qNumber), nameof(calculadora.sNumber));
+        var products = board.Products(1, nameof(calculadora.hNumber), nameof(calculadora.jNumber), nameof(calculadora.lNumber), nameof(calculadora.nNumber), nameof(calculadora.pNumber), nameof(calculadora.rNumber));
+        var first = board.Cell(nameof(calculadora.aNumber), 0, SumsY(1));
+        var sums = board.Sums(1, nameof(calculadora.iNumber), nameof(calculadora.kNumber), nameof(calculadora.mNumber), nameof(calculadora.oNumber), nameof(calculadora.qNumber), nameof(calculadora.sNumber));
 
         // The markers say how each cell of row 1 comes about: a comes down, each sum goes up times x
         // into the next column's product, and each product is added to the coefficient above it.
-        columnas.Marker(board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓"), 0, centred: true);
+        var down = board.Marker(nameof(simbolos.Textoa), Column(0) + CellWidth / 2 - 10, FirstProductsY + 4, "↓");
+        columnas.Marker(down, 0);
+        Label[] productRow = [down, .. products], sumRow = [first, .. sums];
         for (var column = 1; column <= 6; column++)
-            columnas.Marker(board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 26, SumsY(1) + 6, "↗"), column);
+            columnas.Marker(board.Marker("Texto" + "hjlnpr"[column - 1], Column(column) - 26, SumsY(1) + 6, "↗"), column, sumRow, onSums: true);
         for (var column = 1; column <= 6; column++)
-            columnas.Marker(board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 26, FirstProductsY + 6, "+"), column);
+            columnas.Marker(board.Marker("Texto" + "ikmoqs"[column - 1], Column(column) - 26, FirstProductsY + 6, "+"), column, productRow);
     }
 
     private static void AddLaterRows(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos, RuffiniColumns columnas)
@@ -223,15 +225,12 @@ public static class RuffiniLayout
             rotulos.Restos = [.. rotulos.Restos, mark];
         }
 
-        public void Products(int row, params string[] names) => Cells(ProductsY(row), names);
+        public Label[] Products(int row, params string[] names) => Cells(ProductsY(row), names);
 
-        public void Sums(int row, params string[] names) => Cells(SumsY(row), names);
+        public Label[] Sums(int row, params string[] names) => Cells(SumsY(row), names);
 
         // Columns 1 onwards: column 0 holds the leading coefficient that comes down.
-        private void Cells(float y, string[] names)
-        {
-            for (var index = 0; index < names.Length; index++) Cell(names[index], index + 1, y);
-        }
+        private Label[] Cells(float y, string[] names) => [.. names.Select((name, index) => Cell(name, index + 1, y))];
 
         public Label Cell(string name, int column, float y)
         {

@@ -175,4 +175,23 @@ public sealed class AnswerCheckTests
             }
         }
     }
+
+    // x³ − 6x² + 11x − 6 tried with 2: what the table says for a cell, and the first hint made of it.
+    public static TheoryData<string, Explanation, string?> SaidCases => new()
+    {
+        { "fila1.producto3", new(Captions.MultiplicamosYEscribimos, ["2", "3", "6", "−6"]), "Multiplicamos 2 · 3 = … y lo escribimos bajo −6." },
+        { "fila1.suma1", new(Captions.SumamosColumna, ["−6", "2", "−4"]), "Sumamos −6 + 2 = …" },
+        // Every place the answer stands is held back, the candidate 2 as well as the product 2 · 1.
+        { "fila1.producto1", new(Captions.MultiplicamosYEscribimos, ["2", "1", "2", "−6"]), "Multiplicamos … · 1 = … y lo escribimos bajo −6." },
+        // Of the words said together, the sentences that hold the answer back: the test of the
+        // candidates names the leading coefficient that comes down.
+        { "fila1.baja", new Explanation(Captions.Probamos, ["2"]).Then(new(Captions.BajamosPrincipal, ["1"])), "Bajamos el coeficiente principal, …" },
+        // A remainder said to be 0 in the words themselves: no hint of them.
+        { "fila1.suma3", new(Captions.RestoCero, ["−6", "6", "2", "x² − 4x + 3"]), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaidCases))]
+    public void The_first_hint_is_what_the_board_says_for_the_step_with_its_answer_held_back(string name, Explanation said, string? hint) =>
+        Assert.Equal(hint, StepOf(RuffiniSteps(2, 1, -6, 11, -6), name).HintFrom(said, Point, Language.Spanish));
 }

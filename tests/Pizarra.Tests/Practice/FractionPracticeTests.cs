@@ -144,8 +144,9 @@ public sealed class FractionPracticeTests
         var (screen, practice) = Practising(level: 2);
         Own(screen);
         Assert.Equal(["jNumber:Waiting", "kNumber:Waiting"], States(practice));
+        // First the words the worked row says for the step, its answer held back.
         screen.App.Press(nameof(PracticeMode.Hint));
-        Assert.Equal("El denominador común es el producto de los dos denominadores.", practice.Message);
+        Assert.Equal("Multiplicamos los denominadores: 2 × 3 = …", practice.Message);
         screen.App.Press(nameof(PracticeMode.Hint));
         Assert.Equal("2 × 3", practice.Message);
         Run(screen, 600);
@@ -157,9 +158,12 @@ public sealed class FractionPracticeTests
         Assert.Equal(["jNumber:Wrong", "kNumber:Waiting"], States(practice));
         Assert.Equal("6", screen.Label("jNumber").Text);
         Assert.True(screen.App.Shown("jNumber"));
+        // The result's words would tell it (5/6 is already in lowest terms): the hint says what the step does.
+        screen.App.Press(nameof(PracticeMode.Hint));
+        Assert.Equal("Se simplifica hasta la fracción irreducible: numerador y denominador sin ningún factor común.", practice.Message);
         Answer(screen, "5/6");
         Run(screen, 600);
-        Assert.Equal("Problema terminado: 1 de 2 pasos bien a la primera; pistas pedidas: 3.", practice.Message);
+        Assert.Equal("Problema terminado: 1 de 2 pasos bien a la primera; pistas pedidas: 4.", practice.Message);
         Assert.Equal(new Progress(1, 1, 0), practice.Progress);
     }
 

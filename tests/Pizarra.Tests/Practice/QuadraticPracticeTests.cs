@@ -114,4 +114,28 @@ public sealed class QuadraticPracticeTests
         Assert.True(app.Shown("NoSolution"));
         Assert.Equal(["fNumber:Right", "gNumber:Right", "hNumber:Right"], States(practice));
     }
+
+    [Fact]
+    public void A_hint_gives_first_the_words_the_board_says_for_the_step_with_its_answer_held_back()
+    {
+        // x² + 2x + 5 = 0 at level 3: −4ac = −20, 2a = 2 and Δ = −16 are blanks.
+        var (app, practice) = Practising(level: 3);
+        Own(app, "1", "2", "5");
+        string[] Hints()
+        {
+            var said = new List<string>();
+            for (var hint = 0; hint < 3; hint++)
+            {
+                app.Press(nameof(PracticeMode.Hint));
+                said.Add(practice.Message);
+            }
+            Run(app);
+            return [.. said];
+        }
+
+        Assert.Equal(["Multiplicamos −4 · a · c: −4 · 1 · 5 = …", "-4 · 1 · 5", "La respuesta es -20."], Hints());
+        Answer(app, "2");
+        Assert.Equal(["Δ = 4 + (−20) = … < 0: no hay soluciones reales, porque ningún cuadrado es negativo.", "4 + (-20)", "La respuesta es -16."], Hints());
+        Assert.Equal(["fNumber:Wrong", "gNumber:Right", "hNumber:Wrong"], States(practice));
+    }
 }

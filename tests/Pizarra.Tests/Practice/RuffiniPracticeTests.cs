@@ -207,4 +207,27 @@ public sealed class RuffiniPracticeTests
         Assert.Equal(Oracle(screen, rows: 1).Cells.Select(cell => cell.Value),
             practice.Blanks.Select(blank => Read(screen.App.Platform.Numbers.ExactInFull(blank.Place.Step.Value.Rational))));
     }
+
+    [Fact]
+    public void A_hint_gives_first_the_words_the_table_says_for_the_cell_with_its_answer_held_back()
+    {
+        var (screen, practice) = Practising(level: 2);
+        Own(screen);
+        var (cells, _) = Oracle(screen, rows: 1);
+        screen.App.Press(nameof(PracticeMode.Hint));
+        Assert.Equal("Multiplicamos 2 · 3 = … y lo escribimos bajo −6.", practice.Message);
+        Answer(screen, cells[^2].Value.Typed(English));
+        // The remainder's words say it is 0: the first hint says what the cell does instead.
+        var said = new List<string>();
+        for (var hint = 0; hint < 3; hint++)
+        {
+            screen.App.Press(nameof(PracticeMode.Hint));
+            said.Add(practice.Message);
+        }
+        Assert.Equal(["Se suman el coeficiente de la columna y el producto que tiene debajo.", "-6 + 6", "La respuesta es 0."], said);
+        Run(screen);
+        // The first cell was written after its first hint, the second given away by its third.
+        Assert.Equal(["fila1.producto3:Right", "fila1.suma3:Wrong"], States(practice));
+        Assert.Equal("Problema terminado: 1 de 2 pasos bien a la primera; pistas pedidas: 4.", practice.Message);
+    }
 }
