@@ -346,7 +346,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
             if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2)))
             {
-                Explain(discriminant.Then(Explanation(Captions.BuscamosFactores, RadicandNumerator())));
+                if (SquareFactors.MayTakeSeconds(RadicandNumerator())) Explain(discriminant.Then(Searching()));
                 yield return Wait.Until(new PendingWork(working));
                 Explain(discriminant);
             }
@@ -457,6 +457,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     // squares come out through the coefficients' own primes).
     private BigInteger RadicandNumerator() => BigInteger.Abs(Reduction.LowestTerms(h.Numerator, h.Denominator).Numerator);
 
+    private Explanation Searching() => Explanation(Captions.BuscamosFactores, RadicandNumerator());
+
     private IEnumerable<Wait> IrrationalEnding()
     {
         // Taking every square out of a large discriminant can outlast a frame: it runs in the
@@ -474,8 +476,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Raiz2);
         jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
         gNumber4.Text = gNumber3.Text;
-        // Still splitting after a whole step: the student is told what the board is waiting for.
-        Explain(simplifying.IsCompleted ? Apart(+1) : Apart(+1).Then(Explanation(Captions.BuscamosFactores, RadicandNumerator())));
+        // A long split still running after a whole step: the student is told what the board waits for.
+        Explain(simplifying.IsCompleted || !SquareFactors.MayTakeSeconds(RadicandNumerator()) ? Apart(+1) : Apart(+1).Then(Searching()));
         yield return Pause;
 
         if (!simplifying.IsCompleted) yield return Wait.Until(new PendingWork(simplifying));
