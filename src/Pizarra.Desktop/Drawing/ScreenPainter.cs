@@ -38,7 +38,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         }
         // An open list lies over everything after it.
         if (!boardOnly && screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible) is { } open)
-            DrawList(open, viewport, height);
+            DrawList(open, viewport, screen.DesignSize);
     }
 
     /// <summary>A layer over the screen (an advert, a dialog, the banner): its visible elements in order, none focused.</summary>
@@ -185,22 +185,29 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 10 * scale, 3 * scale, Theme.FocusRing);
     }
 
-    private void DrawList(Dropdown dropdown, Viewport viewport, float designHeight)
+    // The row the keyboard stands on is marked as chosen, in the accent with white ink; the one
+    // under the pointer only tinted, so the two never look alike.
+    private void DrawList(Dropdown dropdown, Viewport viewport, (float Width, float Height) design)
     {
         var scale = viewport.Scale;
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        for (var index = 0; index < dropdown.Options.Count; index++)
+        foreach (var index in DropdownList.Offered(dropdown))
         {
-            var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
-            canvas.Fill(row, Color.White);
+            var row = viewport.ToWindow(DropdownList.Row(dropdown, index, design));
+            var chosen = index == input.Highlight;
             var hovered = Hovered(row);
+            canvas.Fill(row, chosen ? Theme.Accent : Color.White);
             if (hovered && down) canvas.Fill(row, Theme.ListRowPressed);
-            else if (index == input.Highlight || hovered) canvas.Fill(row, Theme.ListRow);
+            else if (hovered && !chosen) canvas.Fill(row, Theme.ListRow);
+            var ink = chosen ? Color.White : Theme.Ink;
             var inner = row with { X = row.X + ElementText.BoxPadding * scale, W = row.W - 2 * ElementText.BoxPadding * scale };
-            canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
+            var size = dropdown.FontSize * scale;
+            canvas.TextIn(dropdown.Options[index], inner, size, ink, TextAlign.Left);
+            if (index < dropdown.Shortcuts.Count && dropdown.Shortcuts[index] is { Length: > 0 } keys)
+                canvas.TextIn(keys, inner, size, chosen ? Color.White : Theme.Muted, TextAlign.Right);
         }
-        var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));
-        var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, designHeight));
+        var first = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.FirstChoice, design));
+        var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, design));
         canvas.Outline(new Rect(first.X, first.Y, first.W, last.Y + last.H - first.Y), 1.5f * scale, Theme.Border);
     }
 
@@ -224,7 +231,13 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 DrawRadical(r, tint, scale);
                 break;
             case PictureAsset.Outline:
-                DrawOutline(r, tint, stroke, scale);
+                canvas.Outline(r, stroke, tint);
+                break;
+            case PictureAsset.ZeroRemainder:
+                DrawRemainder(r, tint, stroke, scale, zero: true);
+                break;
+            case PictureAsset.NonZeroRemainder:
+                DrawRemainder(r, tint, stroke, scale, zero: false);
                 break;
             case PictureAsset.Check:
                 DrawTick(r, WithAlpha(Theme.Yes, tint), stroke * 1.5f);
@@ -327,16 +340,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     }
 
     /// <summary>A remainder's box: around a zero in the "yes" colour with a tick, around another number in the "no" colour, dashed, with a cross.</summary>
-    private void DrawOutline(Rect r, Color tint, float stroke, float scale)
+    private void DrawRemainder(Rect r, Color tint, float stroke, float scale, bool zero)
     {
-        var verdict = Verdict(r);
-        if (verdict is null)
-        {
-            canvas.Outline(r, stroke, tint);
-            return;
-        }
         var badge = new Rect(r.X + r.W + 4 * scale, r.Y + r.H / 2 - 9 * scale, 18 * scale, 18 * scale);
-        if (verdict.Value)
+        if (zero)
         {
             canvas.Outline(r, stroke, WithAlpha(Theme.Yes, tint));
             DrawTick(badge, WithAlpha(Theme.Yes, tint), stroke);
@@ -349,20 +356,6 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             for (var dash = 0; dash < dashes; dash++)
                 canvas.Line(Vector2.Lerp(from, to, dash / (float)dashes), Vector2.Lerp(from, to, (dash + 0.6f) / dashes), stroke, colour);
         DrawCross(badge, colour, stroke);
-    }
-
-    /// <summary>True for a box around a zero, false around another number, null around nothing.</summary>
-    private bool? Verdict(Rect box)
-    {
-        foreach (var (label, text) in _placed)
-        {
-            var place = text.Place;
-            if (!box.Contains(place.X + place.W / 2, place.Y + place.H / 2)) continue;
-            var written = label.Text.Trim();
-            if (written.Length == 0) continue;
-            return written.All(character => character is '0' or '-' or '.' or ',');
-        }
-        return null;
     }
 
     private void DrawTick(Rect r, Color colour, float thickness) =>

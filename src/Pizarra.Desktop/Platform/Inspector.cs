@@ -66,7 +66,7 @@ public static class Inspector
             WritePractice(json, platform.Current?.Controllers.OfType<PracticeMode>().FirstOrDefault());
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
-                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure, platform.Numbers);
+                WriteElement(json, element, viewport, platform.Current!.DesignSize, platform.Current.Focused, platform.TextMeasure, platform.Numbers);
             json.WriteEndArray();
             json.WriteEndObject();
         }
@@ -158,7 +158,7 @@ public static class Inspector
         json.WriteEndObject();
     }
 
-    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure, Text.NumberText numbers)
+    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, (float Width, float Height) design, Element? focus, ITextMeasure measure, Text.NumberText numbers)
     {
         json.WriteStartObject();
         json.WriteString("name", element.Name);
@@ -198,6 +198,7 @@ public static class Inspector
                 json.WriteEndArray();
                 json.WriteNumber("selected", dropdown.SelectedIndex);
                 json.WriteBoolean("open", dropdown.Open);
+                if (dropdown.Open) WriteRows(json, dropdown, viewport, design);
                 WriteColor(json, "tint", dropdown.Tint);
                 json.WriteBoolean("focused", focused);
                 break;
@@ -215,7 +216,62 @@ public static class Inspector
                 break;
         }
         WriteDrawnText(json, element, viewport, measure);
+        WriteLook(json, ElementLook.Of(element), numbers);
         json.WriteEndObject();
+    }
+
+    private static readonly System.Reflection.PropertyInfo[] LookFields = typeof(ElementLook).GetProperties();
+
+    /// <summary>Every field of the element's look, in design units, by its own name: a field added to the look is written here with no more code.</summary>
+    private static void WriteLook(Utf8JsonWriter json, ElementLook look, Text.NumberText numbers)
+    {
+        json.WriteStartObject("look");
+        foreach (var field in LookFields)
+        {
+            json.WritePropertyName(JsonNamingPolicy.CamelCase.ConvertName(field.Name));
+            switch (field.GetValue(look))
+            {
+                case null: json.WriteNullValue(); break;
+                case bool flag: json.WriteBooleanValue(flag); break;
+                case float number: json.WriteNumberValue(Math.Round(number, 2)); break;
+                case string text: json.WriteStringValue(text); break;
+                case Enum choice: json.WriteStringValue(choice.ToString()); break;
+                case Rect rect:
+                    json.WriteStartArray();
+                    foreach (var value in new[] { rect.X, rect.Y, rect.W, rect.H }) json.WriteNumberValue(Math.Round(value, 1));
+                    json.WriteEndArray();
+                    break;
+                case Color color:
+                    json.WriteStartArray();
+                    foreach (var channel in new[] { color.R, color.G, color.B, color.A }) json.WriteNumberValue(Color.ToByte(channel));
+                    json.WriteEndArray();
+                    break;
+                case PlotFigure figure:
+                    json.WriteStartArray();
+                    foreach (var coefficient in figure.Coefficients) json.WriteStringValue(numbers.ExactInFull(coefficient));
+                    foreach (var mark in figure.Marks) json.WriteStringValue(mark.Label);
+                    json.WriteEndArray();
+                    break;
+                case var other: throw new InvalidOperationException($"The inspector has no way to write a look's {field.Name} ({other.GetType().Name}).");
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    /// <summary>The open list's rows, top to bottom: each option offered, its keys and where it lies in the window.</summary>
+    private static void WriteRows(Utf8JsonWriter json, Dropdown dropdown, Viewport viewport, (float Width, float Height) design)
+    {
+        json.WriteStartArray("rows");
+        foreach (var index in DropdownList.Offered(dropdown))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("option", index);
+            json.WriteString("text", dropdown.Options[index]);
+            json.WriteString("shortcut", index < dropdown.Shortcuts.Count ? dropdown.Shortcuts[index] : "");
+            WriteBounds(json, viewport.ToWindow(DropdownList.Row(dropdown, index, design)));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     /// <summary>A graph: its polynomial's coefficients (highest power first, exact), the x and y ranges shown, and its marks.</summary>
