@@ -36,6 +36,12 @@ public sealed class Inspection
     public InspectedRect? Banner { get; init; }
     public List<InspectedElement> Elements { get; init; } = [];
     public bool Presenting { get; init; }
+
+    /// <summary>In presentation mode, the step counter and the explanation under the board the window draws of its own; null outside it.</summary>
+    public InspectedProjection? Projected { get; init; }
+
+    /// <summary>The sentence of the step on show, or null.</summary>
+    public string? Explanation { get; init; }
     public InspectedSteps? Steps { get; init; }
 
     /// <summary>Practice on the screen's solver; null outside practice.</summary>
@@ -67,12 +73,18 @@ public record InspectedRect(double X, double Y, double W, double H)
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }
 
+/// <summary>Presentation's own drawing: the step counter's place and size, and the explanation under the board (null while it stays in the screen's own area).</summary>
+public sealed record InspectedProjection(InspectedRect Counter, double CounterPx, InspectedRect? Words, double WordsPx);
+
 /// <summary>The open screen's timeline: how many steps, the one shown (from 1; 0 before the first), playing or paused, the speed.</summary>
 public sealed record InspectedSteps(int Count, int Shown, bool Playing, double Speed);
 
 public sealed record InspectedBlank(string Name, string State);
 
 public sealed record InspectedPractice(string Solver, int Level, List<InspectedBlank> Blanks, int HintsUsed, int Streak);
+
+/// <summary>A row of an open list: the option it offers, the keys that pick it, where it lies.</summary>
+public sealed record InspectedRow(int Option, string Text, string Shortcut, double X, double Y, double W, double H) : InspectedRect(X, Y, W, H);
 
 public sealed record InspectedButton(string Name, double X, double Y, double W, double H) : InspectedRect(X, Y, W, H);
 
@@ -108,6 +120,7 @@ public sealed class InspectedElement
     public int? Selected { get; init; }
     public bool? Open { get; init; }
     public List<string>? Options { get; init; }
+    public List<InspectedRow>? Rows { get; init; }
     public string? Picture { get; init; }
     public string? Caption { get; init; }
     public string? Tooltip { get; init; }

@@ -5,13 +5,15 @@ using Xunit.Abstractions;
 namespace Pizarra.Desktop.Tests;
 
 /// <summary>
-/// Two minutes of random clicks and keys over the real window, then rest. It always runs in CI; on a
+/// A minute of random clicks and keys over the real window, then rest. It always runs in CI; on a
 /// developer's machine PIZARRA_SKIP_SOAK=1 skips it.
 /// </summary>
 [LongCase]
 public sealed class WindowSoakTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan Minute = TimeSpan.FromSeconds(60);
+    // The app's caches fill within the first half of the storm (its resident memory levels off by
+    // 20 s), so what it still gains in the second half is what it would go on gaining.
+    private static readonly TimeSpan HalfMinute = TimeSpan.FromSeconds(30);
 
     // Everything a student might press except Escape (the back key quits, as it should) and F12
     // (the screenshot key writes files into the working folder).
@@ -24,8 +26,9 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
     // What a number gone wrong looks like on the board.
     private static readonly string[] Broken = ["∞", "NaN", "Infinity"];
 
-    // Growth allowed in the second minute: a few font sizes and caches, not a leak.
-    private const long AllowedGrowthKiB = 24 * 1024;
+    // Growth allowed in the second half-minute: a few font sizes and caches, not a leak (the app
+    // gains under 4 MB there, and as little again in the minute after).
+    private const long AllowedGrowthKiB = 12 * 1024;
 
     // The most the app holds after the storm. Ten minutes of random input keep it near 180 MB (140 MB
     // at rest on the start menu): the GL driver's code, the GC heap with the timeline's newest steps,
@@ -46,16 +49,16 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
         using var app = AppWindow.Launch("--ad-latency", "0.5", "--save-dir", pictures.FullName);
         var broken = new List<string>();
         Storm(app, random, broken);
-        var afterFirstMinute = ResidentKiB(app.ProcessId);
+        var afterFirstHalf = ResidentKiB(app.ProcessId);
         Storm(app, random, broken);
-        var afterSecondMinute = ResidentKiB(app.ProcessId);
-        output.WriteLine($"resident memory after the first minute {afterFirstMinute} KiB, after the second {afterSecondMinute} KiB");
+        var afterSecondHalf = ResidentKiB(app.ProcessId);
+        output.WriteLine($"resident memory after the first half-minute {afterFirstHalf} KiB, after the second {afterSecondHalf} KiB");
 
         Assert.False(app.HasExited, $"the app ended during the storm (seed {seed}): {string.Join(" | ", app.StderrLines)}");
         Assert.DoesNotContain(app.StderrLines, line => line.StartsWith("error:", StringComparison.Ordinal));
-        Assert.True(afterSecondMinute - afterFirstMinute <= AllowedGrowthKiB,
-            $"memory grew by {afterSecondMinute - afterFirstMinute} KiB in the second minute (seed {seed})");
-        Assert.True(afterSecondMinute <= MostResidentKiB, $"{afterSecondMinute} KiB resident after the storm (seed {seed})");
+        Assert.True(afterSecondHalf - afterFirstHalf <= AllowedGrowthKiB,
+            $"memory grew by {afterSecondHalf - afterFirstHalf} KiB in the second half-minute (seed {seed})");
+        Assert.True(afterSecondHalf <= MostResidentKiB, $"{afterSecondHalf} KiB resident after the storm (seed {seed})");
 
         // Once input stops and what the last input started has run out, the window rests: it draws
         // nothing and uses next to no CPU between two inspector lines.
@@ -76,7 +79,7 @@ public sealed class WindowSoakTests(ITestOutputHelper output)
     {
         var window = app.Inspect().Window;
         var clock = Stopwatch.StartNew();
-        for (var action = 1; clock.Elapsed < Minute && !app.HasExited; action++)
+        for (var action = 1; clock.Elapsed < HalfMinute && !app.HasExited; action++)
         {
             if (action % 25 == 0)
             {

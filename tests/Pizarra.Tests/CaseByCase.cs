@@ -38,12 +38,14 @@ public sealed class CaseByCase(IMessageSink messageSink) : XunitTestFramework(me
                     new ExceptionAggregator(Aggregator), cancellation).RunAsync()
                 : base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellation);
 
-        // A long case is started first, so it does not end the run alone long after the rest.
+        // A long case is started first, then the classes with the most cases, so no big class is
+        // left to run alone long after the rest.
         protected override async Task AfterTestAssemblyStartingAsync()
         {
             await base.AfterTestAssemblyStartingAsync();
             var longCollections = TestCases.Where(LongCaseAttribute.Marks).Select(testCase => testCase.TestMethod.TestClass.TestCollection.UniqueID).ToHashSet();
-            TestCollectionOrderer = new LongFirst(TestCollectionOrderer, longCollections);
+            var cases = TestCases.CountBy(testCase => testCase.TestMethod.TestClass.TestCollection.UniqueID).ToDictionary();
+            TestCollectionOrderer = new LongFirst(TestCollectionOrderer, longCollections, cases);
         }
 
         public override void Dispose()
@@ -53,10 +55,11 @@ public sealed class CaseByCase(IMessageSink messageSink) : XunitTestFramework(me
         }
     }
 
-    private sealed class LongFirst(ITestCollectionOrderer orderer, HashSet<Guid> longCollections) : ITestCollectionOrderer
+    private sealed class LongFirst(ITestCollectionOrderer orderer, HashSet<Guid> longCollections, Dictionary<Guid, int> cases) : ITestCollectionOrderer
     {
         public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
-            orderer.OrderTestCollections(testCollections).OrderByDescending(collection => longCollections.Contains(collection.UniqueID));
+            orderer.OrderTestCollections(testCollections).OrderByDescending(collection => longCollections.Contains(collection.UniqueID))
+                .ThenByDescending(collection => cases.GetValueOrDefault(collection.UniqueID));
     }
 
     private sealed class CollectionRunner(Slots slots, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases,

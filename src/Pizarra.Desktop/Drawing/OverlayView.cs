@@ -1,19 +1,20 @@
 using System.Numerics;
+using Pizarra.App;
 using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Timing;
 using Pizarra.Ui;
-using Raylib_cs;
 using Color = Pizarra.Ui.Color;
 
 namespace Pizarra.Desktop;
 
 /// <summary>
-/// Draws what the stand-in services show over the screen: our own house adverts (full-screen and
-/// the banner) and the store's rating dialog, and takes the input of the one on top.
+/// What the stand-in services show over the screen: our own house adverts (full-screen and the
+/// banner) and the store's rating dialog, each a panel of the toolkit's own elements drawn by the
+/// screen's painter, in units of <see cref="Overlays.Unit"/>; and the input of the one on top.
 /// </summary>
-internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Language language, IReadOnlyList<ScreenRow> screens, IClock clock)
+internal sealed class OverlayView(ScreenPainter painter, IOverlaySource services, Language language, IReadOnlyList<ScreenRow> screens, IClock clock)
 {
     /// <summary>The house adverts take turns, one for each solver of the screen table; each opens its solver.</summary>
     private readonly (string Screen, string Title, string Pitch, string Formula)[] _adverts = Adverts(screens, language);
@@ -26,7 +27,6 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
 
     // How long the thanks stays before the dialog closes by itself, in seconds.
     private const double ThanksShown = 1.5;
-
 
     private object? _advert;
     private int _advertIndex = -1;
@@ -53,53 +53,32 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
     }
 
     /// <summary>
-    /// The overlays' layer of the input route: the overlay on top takes the whole frame; the banner
-    /// takes a press on it, and one on its "Abrir" opens the solver its advert names.
+    /// The overlays' layer of the input route: the overlay on top takes the whole frame, Escape
+    /// closing it as a phone's back key would; the banner takes a press on it.
     /// </summary>
-    public void Take(FrameEvents events, Overlay? overlay, Rect? banner, Platform platform)
+    public void Take(FrameEvents events, Overlay? overlay, Rect? banner, (int Width, int Height) window, Platform platform)
     {
+        var (width, height) = window;
         if (overlay is not null)
         {
             if (events.Escape) Escape(overlay);
-            else if (events.Press) Click(overlay, Pointer.Position);
+            else if (events.Press) PressAt(overlay.Kind == OverlayKind.Interstitial ? InterstitialLayer(width, height) : ReviewLayer(width, height), width, height);
             events.TakeAll();
             return;
         }
         var at = Pointer.Position;
         if (banner is not { } place || !events.Press || !place.Contains(at.X, at.Y)) return;
         events.TakePress();
-        if (BannerAdvert(platform.Current?.Name) is { } advert && Overlays.BannerOpen(place).Contains(at.X, at.Y))
-            platform.OpenScreen(advert.Screen);
+        if (BannerLayer(place, platform.Current?.Name, width, height, platform) is { } layer) PressAt(layer, width, height);
     }
 
-    /// <summary>The banner's advert: a solver other than the open screen, so "Abrir" goes somewhere new.</summary>
-    private (string Screen, string Title, string Pitch, string Formula)? BannerAdvert(string? current) =>
-        _adverts.Where(advert => advert.Screen != current).Select(advert => ((string, string, string, string)?)advert).FirstOrDefault();
-
-    /// <summary>A click on the top overlay's buttons; the overlay keeps every click to itself.</summary>
-    private void Click(Overlay overlay, Vector2 at)
+    private static void PressAt(Panel layer, int width, int height)
     {
-        var button = overlay.Buttons.FirstOrDefault(candidate => candidate.Bounds.Contains(at.X, at.Y));
-        if (button is null) return;
-        switch (button.Name)
-        {
-            case Overlays.Close:
-                services.CloseAdvert();
-                break;
-            case Overlays.Submit:
-                // Thanks first; the dialog then closes by itself.
-                _thankedAt ??= clock.Now;
-                break;
-            case Overlays.NotNow:
-                if (!Thanking) services.DismissReview();
-                break;
-            default:
-                _rating = overlay.Buttons.ToList().IndexOf(button) + 1;
-                break;
-        }
+        var unit = Overlays.Unit(width, height);
+        var at = Pointer.Position / unit;
+        layer.Children.OfType<Button>().LastOrDefault(button => button.EffectivelyVisible && button.Bounds.Contains(at.X, at.Y))?.Press();
     }
 
-    /// <summary>Escape closes the top overlay, as a phone's back key would.</summary>
     private void Escape(Overlay overlay)
     {
         if (overlay.Kind == OverlayKind.Interstitial) services.CloseAdvert();
@@ -110,53 +89,72 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
         }
     }
 
-    public void DrawBanner(Rect banner, string? current)
+    public void DrawBanner(Rect banner, string? current, int width, int height)
     {
-        if (BannerAdvert(current) is not { } advert) return;
-        canvas.Fill(banner, Theme.Accent);
-        var size = banner.H * 0.36f;
-        canvas.TextIn(Captions.Banner.In(language, advert.Title, advert.Formula), banner with { X = banner.X + banner.H * 0.3f, W = banner.W - banner.H * 2.2f }, size, Color.White, TextAlign.Left);
-        var open = Overlays.BannerOpen(banner);
-        var pointer = Pointer.Position;
-        var hovered = open.Contains(pointer.X, pointer.Y);
-        canvas.RoundedFill(open, banner.H * 0.2f, hovered && Raylib.IsMouseButtonDown(MouseButton.Left) ? Theme.GoldPressed : hovered ? Theme.GoldHover : Theme.Gold);
-        canvas.TextIn(Captions.Abrir.In(language), open, size, Theme.Ink);
-        canvas.TextIn(Captions.Anuncio.In(language), new Rect(banner.X + 4, banner.Y + 1, banner.H * 1.5f, banner.H * 0.3f), Math.Max(16, banner.H * 0.27f), Theme.AdvertLight, TextAlign.Left);
+        if (BannerLayer(banner, current, width, height, platform: null) is { } layer) painter.DrawLayer(layer, Units(width, height));
     }
 
     public void Draw(int width, int height)
     {
-        if (services.ReviewDialog is not null) DrawReview(Overlays.Review(language, width, height), width, height);
-        if (services.Advert is { } shown && _adverts.Length > 0) DrawInterstitial(shown, Overlays.Interstitial(language, width, height), width, height);
+        if (services.ReviewDialog is not null) painter.DrawLayer(ReviewLayer(width, height), Units(width, height));
+        if (services.Advert is not null && _adverts.Length > 0) painter.DrawLayer(InterstitialLayer(width, height), Units(width, height));
     }
 
-    private void DrawInterstitial(object shown, Overlay overlay, int width, int height)
+    private static Viewport Units(int width, int height) => new(Overlays.Unit(width, height), 0, 0);
+
+    /// <summary>The banner's advert: a solver other than the open screen, so "Abrir" goes somewhere new.</summary>
+    private (string Screen, string Title, string Pitch, string Formula)? BannerAdvert(string? current) =>
+        _adverts.Where(advert => advert.Screen != current).Select(advert => ((string, string, string, string)?)advert).FirstOrDefault();
+
+    /// <summary>The banner along the window's bottom; its "Abrir" opens the solver its advert names.</summary>
+    private Panel? BannerLayer(Rect place, string? current, int width, int height, Platform? platform)
     {
-        if (shown != _advert || _advertIndex < 0)
-        {
-            _advert = shown;
-            _advertIndex = (_advertIndex + 1) % _adverts.Length;
-        }
-        var advert = _adverts[_advertIndex];
+        if (BannerAdvert(current) is not { } advert) return null;
         var unit = Overlays.Unit(width, height);
-        canvas.Fill(new Rect(0, 0, width, height), Theme.AdvertBoard);
-        canvas.TextIn(Captions.Anuncio.In(language), new Rect(20 * unit, 24 * unit, 200 * unit, 40 * unit), 22 * unit, Theme.AdvertLight, TextAlign.Left);
-
-        var middle = height / 2f;
-        canvas.TextIn(Captions.AppName.In(language), new Rect(0, middle - 230 * unit, width, 90 * unit), 80 * unit, Color.White);
-        canvas.TextIn(advert.Title, new Rect(30 * unit, middle - 120 * unit, width - 60 * unit, 60 * unit), 40 * unit, Theme.Gold, TextAlign.Center, wrap: true);
-        canvas.RoundedFill(new Rect(40 * unit, middle - 40 * unit, width - 80 * unit, 90 * unit), 16 * unit, Theme.AdvertFormulaBand);
-        canvas.TextIn(advert.Formula, new Rect(40 * unit, middle - 40 * unit, width - 80 * unit, 90 * unit), 34 * unit, Color.White);
-        canvas.TextIn(advert.Pitch, new Rect(50 * unit, middle + 80 * unit, width - 100 * unit, 120 * unit), 28 * unit, Theme.AdvertLight, TextAlign.Center, wrap: true);
-
-        foreach (var button in overlay.Buttons)
+        var banner = InUnits(place, unit);
+        var layer = new Panel("Banner", banner);
+        var size = banner.H * 0.36f;
+        layer.Add(new Picture("BannerFondo", banner, PictureAsset.Fill) { Tint = Theme.Accent });
+        layer.Add(Text("BannerTexto", Captions.Banner.In(language, advert.Title, advert.Formula), banner with { X = banner.X + banner.H * 0.3f, W = banner.W - banner.H * 2.2f }, size, Color.White, TextAlign.Left));
+        layer.Add(new Button("Abrir", InUnits(Overlays.BannerOpen(place), unit), Captions.Abrir.In(language), () => platform?.OpenScreen(advert.Screen))
         {
-            canvas.RoundedFill(button.Bounds, 12 * unit, Color.White);
-            canvas.TextIn(button.Caption, button.Bounds, 26 * unit, Theme.AdvertBoard);
-        }
+            FontSize = size,
+            Face = Theme.Gold,
+            Ink = Theme.Ink,
+        });
+        layer.Add(Text("BannerAnuncio", Captions.Anuncio.In(language), new Rect(banner.X + 4 / unit, banner.Y + 1 / unit, banner.H * 1.5f, banner.H * 0.3f), Readable.SmallestText, Theme.AdvertLight, TextAlign.Left));
+        return layer;
     }
 
-    private void DrawReview(Overlay overlay, int width, int height)
+    private Panel InterstitialLayer(int width, int height)
+    {
+        if (services.Advert != _advert || _advertIndex < 0)
+        {
+            _advert = services.Advert;
+            _advertIndex = (_advertIndex + 1) % Math.Max(1, _adverts.Length);
+        }
+        var unit = Overlays.Unit(width, height);
+        var (w, h) = (width / unit, height / unit);
+        var layer = new Panel(nameof(OverlayKind.Interstitial), new Rect(0, 0, w, h));
+        layer.Add(new Picture("Fondo", layer.Bounds, PictureAsset.Fill) { Tint = Theme.AdvertBoard });
+        layer.Add(Text("Anuncio", Captions.Anuncio.In(language), new Rect(20, 24, 200, 40), 22, Theme.AdvertLight, TextAlign.Left));
+        if (_adverts.Length > 0)
+        {
+            var advert = _adverts[_advertIndex];
+            var middle = h / 2;
+            layer.Add(Text("Nombre", Captions.AppName.In(language), new Rect(0, middle - 230, w, 90), 80, Color.White));
+            layer.Add(Text("Solver", advert.Title, new Rect(30, middle - 120, w - 60, 60), 40, Theme.Gold, wrap: true));
+            var formula = new Rect(40, middle - 40, w - 80, 90);
+            layer.Add(new Picture("Banda", formula, PictureAsset.Card) { Tint = Theme.AdvertFormulaBand });
+            layer.Add(Text("Formula", advert.Formula, formula, 34, Color.White));
+            layer.Add(Text("Reclamo", advert.Pitch, new Rect(50, middle + 80, w - 100, 120), 28, Theme.AdvertLight, wrap: true));
+        }
+        foreach (var button in Overlays.Interstitial(language, width, height).Buttons)
+            layer.Add(new Button(button.Name, InUnits(button.Bounds, unit), button.Caption, services.CloseAdvert) { FontSize = 26, Face = Color.White, Ink = Theme.AdvertBoard });
+        return layer;
+    }
+
+    private Panel ReviewLayer(int width, int height)
     {
         if (services.ReviewDialog != _dialog)
         {
@@ -164,27 +162,45 @@ internal sealed class OverlayView(Canvas canvas, IOverlaySource services, Langua
             _rating = 0;
         }
         var unit = Overlays.Unit(width, height);
-        canvas.Fill(new Rect(0, 0, width, height), Theme.OverlayDim);
-        var card = Overlays.ReviewCard(width, height);
-        canvas.RoundedFill(card, 18 * unit, Theme.OverlayCard);
+        var layer = new Panel(nameof(OverlayKind.Review), new Rect(0, 0, width / unit, height / unit));
+        layer.Add(new Picture("Velo", layer.Bounds, PictureAsset.Fill) { Tint = Theme.OverlayDim });
+        var card = InUnits(Overlays.ReviewCard(width, height), unit);
+        layer.Add(new Picture("Tarjeta", card, PictureAsset.Card) { Tint = Theme.OverlayCard });
         if (Thanking)
         {
-            canvas.TextIn(Captions.Gracias.In(language), card, 32 * unit, Theme.Accent, TextAlign.Center, wrap: true);
-            return;
+            layer.Add(Text("Gracias", Captions.Gracias.In(language), card, 32, Theme.Accent, wrap: true));
+            return layer;
         }
-        canvas.TextIn(Captions.TeGusta.In(language), card with { Y = card.Y + 24 * unit, H = 50 * unit }, 34 * unit, Theme.Ink);
-        canvas.TextIn(Captions.TuOpinion.In(language), card with { Y = card.Y + 76 * unit, H = 40 * unit }, 22 * unit, Theme.Muted);
-        foreach (var button in overlay.Buttons)
+        layer.Add(Text("TeGusta", Captions.TeGusta.In(language), card with { Y = card.Y + 24, H = 50 }, 34, Theme.Ink));
+        layer.Add(Text("TuOpinion", Captions.TuOpinion.In(language), card with { Y = card.Y + 76, H = 40 }, 22, Theme.Muted));
+        var buttons = Overlays.Review(language, width, height).Buttons;
+        for (var index = 0; index < buttons.Count; index++)
         {
-            if (button.Name.StartsWith("star", StringComparison.Ordinal))
+            var (name, caption, bounds) = buttons[index];
+            var number = index + 1;
+            layer.Add(name switch
             {
-                var number = overlay.Buttons.ToList().IndexOf(button) + 1;
-                canvas.TextIn(number <= _rating ? "★" : "☆", button.Bounds, 50 * unit, number <= _rating ? Theme.Gold : Theme.Muted);
-                continue;
-            }
-            var primary = button.Name == Overlays.Submit;
-            canvas.RoundedFill(button.Bounds, 12 * unit, primary ? Theme.Accent : Theme.AdvertLight);
-            canvas.TextIn(button.Caption, button.Bounds, 24 * unit, primary ? Color.White : Theme.Accent);
+                // Thanks first; the dialog then closes by itself.
+                Overlays.Submit => new Button(name, InUnits(bounds, unit), caption, () => _thankedAt ??= clock.Now) { FontSize = 24 },
+                Overlays.NotNow => new Button(name, InUnits(bounds, unit), caption, NotNow) { FontSize = 24, Face = Theme.AdvertLight, Ink = Theme.Accent },
+                _ => new Button(name, InUnits(bounds, unit), number <= _rating ? "★" : "☆", () => _rating = number)
+                {
+                    FontSize = 50,
+                    Face = Color.Transparent,
+                    Ink = number <= _rating ? Theme.Gold : Theme.Muted,
+                },
+            });
         }
+        return layer;
     }
+
+    private void NotNow()
+    {
+        if (!Thanking) services.DismissReview();
+    }
+
+    private static Rect InUnits(Rect pixels, float unit) => new(pixels.X / unit, pixels.Y / unit, pixels.W / unit, pixels.H / unit);
+
+    private static Label Text(string name, string text, Rect bounds, float size, Color colour, TextAlign align = TextAlign.Center, bool wrap = false) =>
+        new(name, bounds, text) { FontSize = size, TextColor = colour, Align = align, Wrap = wrap };
 }

@@ -18,9 +18,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
 
     /// <summary>
     /// Draws the screen; <paramref name="boardOnly"/> leaves the controls out and writes what was typed
-    /// as the board's own maths, for a projector or a saved picture.
+    /// as the board's own maths, for a projector or a saved picture; <paramref name="drawnApart"/> is
+    /// drawn elsewhere (a projector's explanation under the board).
     /// </summary>
-    public void Draw(Screen screen, Viewport viewport, bool boardOnly = false)
+    public void Draw(Screen screen, Viewport viewport, bool boardOnly = false, Element? drawnApart = null)
     {
         // The board runs to the window's edges: a window of another shape shows more board, not bands.
         canvas.Clear(Theme.Chalk);
@@ -30,14 +31,21 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             if (label.EffectivelyVisible && ElementText.Of(label, viewport, measure) is { } placed) _placed.Add((label, placed));
         foreach (var element in screen.Elements)
         {
-            if (!element.EffectivelyVisible) continue;
-            if (!boardOnly) DrawElement(screen, element, viewport);
+            if (!element.EffectivelyVisible || element == drawnApart) continue;
+            if (!boardOnly) DrawElement(element, viewport, screen.Focused == element);
             else if (element is InputBox box) DrawText(Typed(box), viewport, Theme.Ink);
-            else if (element is not (Button or Dropdown)) DrawElement(screen, element, viewport);
+            else if (element is not (Button or Dropdown)) DrawElement(element, viewport, focused: false);
         }
         // An open list lies over everything after it.
         if (!boardOnly && screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible) is { } open)
-            DrawList(open, viewport, height);
+            DrawList(open, viewport, screen.DesignSize);
+    }
+
+    /// <summary>A layer over the screen (an advert, a dialog, the banner): its visible elements in order, none focused.</summary>
+    public void DrawLayer(Panel layer, Viewport viewport)
+    {
+        foreach (var element in layer.Children)
+            if (element.EffectivelyVisible) DrawElement(element, viewport, focused: false);
     }
 
     // A box's text set as a label of the board is, where the box stands.
@@ -70,11 +78,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     private static float CountWidth(Canvas canvas, TextEditor editor, float size) =>
         Count(editor) is null ? 0 : canvas.Measure("00/00", CountSize(size)) + ElementText.BoxPadding;
 
-    private void DrawElement(Screen screen, Element element, Viewport viewport)
+    private void DrawElement(Element element, Viewport viewport, bool focused)
     {
         var rect = viewport.ToWindow(element.Bounds);
         var scale = viewport.Scale;
-        var focused = screen.Focused == element;
         switch (element)
         {
             case Label label:
@@ -83,9 +90,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             case Button button:
                 var hovered = Hovered(rect);
                 var pressed = hovered && Raylib.IsMouseButtonDown(MouseButton.Left);
-                canvas.RoundedFill(rect, 12 * scale, pressed ? Theme.ButtonPressed : hovered ? Theme.ButtonHover : Theme.Accent);
+                if (Face(button, hovered, pressed) is { A: > 0 } face) canvas.RoundedFill(rect, 12 * scale, face);
                 if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 14 * scale, 3 * scale, Theme.FocusRing);
-                DrawText(button, viewport, Color.White);
+                DrawText(button, viewport, button.Ink ?? Color.White);
                 break;
             case InputBox box:
                 DrawBox(box, rect, viewport, focused);
@@ -105,11 +112,32 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         }
     }
 
+    /// <summary>A button's face as the pointer finds it: lit under the pointer, darker held down.</summary>
+    private static Color Face(Button button, bool hovered, bool pressed)
+    {
+        var face = button.Face ?? Theme.Accent;
+        if (face.A <= 0) return face;
+        var (lit, held) = Shades.TryGetValue(face, out var shades) ? shades : (Blend(face, Color.White, 0.25f), Shade(face, 0.84f));
+        return pressed ? held : hovered ? lit : face;
+    }
+
+    // The faces with shades of their own; any other face is lightened and darkened.
+    private static readonly Dictionary<Color, (Color Lit, Color Held)> Shades = new()
+    {
+        [Theme.Accent] = (Theme.ButtonHover, Theme.ButtonPressed),
+        [Theme.Gold] = (Theme.GoldHover, Theme.GoldPressed),
+    };
+
+    private static Color Shade(Color colour, float by) => colour with { R = colour.R * by, G = colour.G * by, B = colour.B * by };
+
+    private static Color Blend(Color colour, Color with, float share) =>
+        new(colour.R + (with.R - colour.R) * share, colour.G + (with.G - colour.G) * share, colour.B + (with.B - colour.B) * share, colour.A);
+
     private void DrawBox(InputBox box, Rect rect, Viewport viewport, bool focused)
     {
         var scale = viewport.Scale;
         var size = box.FontSize * scale;
-        DrawFrame(rect, box.Interactable ? box.Tint : Mix(box.Tint, Theme.Greyed), box.Tint.A > 0, focused && box.AcceptsInput, scale);
+        DrawFrame(rect, box.Interactable ? box.Tint : Blend(box.Tint, Theme.Greyed, 0.5f), box.Tint.A > 0, focused && box.AcceptsInput, scale);
         var editor = focused ? input.EditorOf(box) : null;
         var inner = rect with { X = rect.X + ElementText.BoxPadding * scale, W = rect.W - 2 * ElementText.BoxPadding * scale };
         if (Count(editor) is { } count)
@@ -141,6 +169,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         canvas.Unclip();
     }
 
+    /// <summary>A label of the host's own, drawn as the screen's labels are.</summary>
+    public void DrawLabel(Label label, Viewport viewport) => DrawText(label, viewport, label.TextColor);
+
     private void DrawText(Element element, Viewport viewport, Color color)
     {
         if (ElementText.Of(element, viewport, measure) is { } text) canvas.TextIn(text, color);
@@ -154,22 +185,29 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 10 * scale, 3 * scale, Theme.FocusRing);
     }
 
-    private void DrawList(Dropdown dropdown, Viewport viewport, float designHeight)
+    // The row the keyboard stands on is marked as chosen, in the accent with white ink; the one
+    // under the pointer only tinted, so the two never look alike.
+    private void DrawList(Dropdown dropdown, Viewport viewport, (float Width, float Height) design)
     {
         var scale = viewport.Scale;
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        for (var index = 0; index < dropdown.Options.Count; index++)
+        foreach (var index in DropdownList.Offered(dropdown))
         {
-            var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
-            canvas.Fill(row, Color.White);
+            var row = viewport.ToWindow(DropdownList.Row(dropdown, index, design));
+            var chosen = index == input.Highlight;
             var hovered = Hovered(row);
+            canvas.Fill(row, chosen ? Theme.Accent : Color.White);
             if (hovered && down) canvas.Fill(row, Theme.ListRowPressed);
-            else if (index == input.Highlight || hovered) canvas.Fill(row, Theme.ListRow);
+            else if (hovered && !chosen) canvas.Fill(row, Theme.ListRow);
+            var ink = chosen ? Color.White : Theme.Ink;
             var inner = row with { X = row.X + ElementText.BoxPadding * scale, W = row.W - 2 * ElementText.BoxPadding * scale };
-            canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
+            var size = dropdown.FontSize * scale;
+            canvas.TextIn(dropdown.Options[index], inner, size, ink, TextAlign.Left);
+            if (index < dropdown.Shortcuts.Count && dropdown.Shortcuts[index] is { Length: > 0 } keys)
+                canvas.TextIn(keys, inner, size, chosen ? Color.White : Theme.Muted, TextAlign.Right);
         }
-        var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));
-        var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, designHeight));
+        var first = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.FirstChoice, design));
+        var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, design));
         canvas.Outline(new Rect(first.X, first.Y, first.W, last.Y + last.H - first.Y), 1.5f * scale, Theme.Border);
     }
 
@@ -200,6 +238,12 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 break;
             case PictureAsset.Cross:
                 DrawCross(r, WithAlpha(Theme.No, tint), stroke * 1.5f);
+                break;
+            case PictureAsset.Fill:
+                canvas.Fill(r, tint);
+                break;
+            case PictureAsset.Card:
+                canvas.RoundedFill(r, 16 * scale, tint);
                 break;
         }
     }
@@ -357,7 +401,4 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         background.A > 0.5f && 0.2126f * background.R + 0.7152f * background.G + 0.0722f * background.B < 0.5f ? Color.White : Theme.Ink;
 
     private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.W + 2 * by, rect.H + 2 * by);
-
-    private static Color Mix(Color tint, Color grey) =>
-        new((tint.R + grey.R) / 2, (tint.G + grey.G) / 2, (tint.B + grey.B) / 2, tint.A);
 }

@@ -15,16 +15,21 @@ internal sealed class InputRoute(Platform platform, OverlayView overlays, Presen
     private bool _escapeSwallowed;
 
     /// <summary>Routes this frame's input; the element a key pressed, if any.</summary>
-    public Element? Route(Screen screen, Viewport viewport, Rect? banner, Overlay? overlay)
+    public Element? Route(Screen screen, Viewport viewport, Rect? banner, Overlay? overlay, (int Width, int Height) window)
     {
         // F11 is the window's own key, as F2 and F12 are: it works under any layer.
         presentation.Toggle();
         var events = FrameEvents.Polled();
         Element? pressedByKey = null;
-        overlays.Take(events, overlay, banner, platform);
-        if (!events.AllTaken && !screen.IsClosed)
+        overlays.Take(events, overlay, banner, window, platform);
+        // A projected board's controls are hidden: presentation takes the frame, the export's chords aside.
+        if (!events.AllTaken && !screen.IsClosed && presentation.On)
         {
-            presentation.Take(events, escapeHeldBelow: input.HoldsEscape(screen));
+            pressedByKey = presentation.Take(events, screen);
+            if (!screen.IsClosed) export.Keys(screen);
+        }
+        else if (!events.AllTaken && !screen.IsClosed)
+        {
             input.Update(screen, viewport, events);
             pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
             if (!screen.IsClosed) plots.Update(screen, viewport);

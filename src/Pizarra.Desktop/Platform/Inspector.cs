@@ -14,9 +14,10 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// What the host itself reports: the frames it has drawn so far, the notice and the tooltip it
 /// shows, whether the left button is held, the page's top and height in window pixels, the
-/// scroll bar's track while the page scrolls, and the warning the window keeps showing (no TrueType font).
+/// scroll bar's track while the page scrolls, the warning the window keeps showing (no TrueType font),
+/// and what presentation mode draws of its own.
 /// </summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null, float PageLeft = 0, float PageWidth = 0);
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null, float PageLeft = 0, float PageWidth = 0, Projected? Projected = null);
 
 public static class Inspector
 {
@@ -57,6 +58,7 @@ public static class Inspector
             if (banner is { } rect) WriteRect(json, rect);
             else json.WriteNullValue();
             json.WriteBoolean("presenting", platform.Presenting);
+            WriteProjected(json, host.Projected);
             WriteSteps(json, platform.Current?.Timeline);
             // The words of the step on show, as the explanation area shows them, and how the steps come.
             json.WriteString("explanation", platform.Current?.Timeline.ShownExplanation?.In(platform.Language));
@@ -64,7 +66,7 @@ public static class Inspector
             WritePractice(json, platform.Current?.Controllers.OfType<PracticeMode>().FirstOrDefault());
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
-                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure, platform.Numbers);
+                WriteElement(json, element, viewport, platform.Current!.DesignSize, platform.Current.Focused, platform.TextMeasure, platform.Numbers);
             json.WriteEndArray();
             json.WriteEndObject();
         }
@@ -119,6 +121,26 @@ public static class Inspector
         json.WriteEndObject();
     }
 
+    // Null outside presentation mode: the step counter and the explanation under the board (null while it stays in the screen's own area), each drawn at a pixel size.
+    private static void WriteProjected(Utf8JsonWriter json, Projected? projected)
+    {
+        json.WritePropertyName("projected");
+        if (projected is not { } shown)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WritePropertyName("counter");
+        WriteRect(json, shown.Counter);
+        json.WriteNumber("counterPx", shown.CounterPx);
+        json.WritePropertyName("words");
+        if (shown.Words is { } words) WriteRect(json, words);
+        else json.WriteNullValue();
+        json.WriteNumber("wordsPx", shown.WordsPx);
+        json.WriteEndObject();
+    }
+
     /// <summary>The timeline: how many steps, the one shown counted from 1 (0 before the first), playing or paused, the speed.</summary>
     private static void WriteSteps(Utf8JsonWriter json, Timeline? timeline)
     {
@@ -136,7 +158,7 @@ public static class Inspector
         json.WriteEndObject();
     }
 
-    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure, Text.NumberText numbers)
+    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, (float Width, float Height) design, Element? focus, ITextMeasure measure, Text.NumberText numbers)
     {
         json.WriteStartObject();
         json.WriteString("name", element.Name);
@@ -176,6 +198,7 @@ public static class Inspector
                 json.WriteEndArray();
                 json.WriteNumber("selected", dropdown.SelectedIndex);
                 json.WriteBoolean("open", dropdown.Open);
+                if (dropdown.Open) WriteRows(json, dropdown, viewport, design);
                 WriteColor(json, "tint", dropdown.Tint);
                 json.WriteBoolean("focused", focused);
                 break;
@@ -193,7 +216,62 @@ public static class Inspector
                 break;
         }
         WriteDrawnText(json, element, viewport, measure);
+        WriteLook(json, ElementLook.Of(element), numbers);
         json.WriteEndObject();
+    }
+
+    private static readonly System.Reflection.PropertyInfo[] LookFields = typeof(ElementLook).GetProperties();
+
+    /// <summary>Every field of the element's look, in design units, by its own name: a field added to the look is written here with no more code.</summary>
+    private static void WriteLook(Utf8JsonWriter json, ElementLook look, Text.NumberText numbers)
+    {
+        json.WriteStartObject("look");
+        foreach (var field in LookFields)
+        {
+            json.WritePropertyName(JsonNamingPolicy.CamelCase.ConvertName(field.Name));
+            switch (field.GetValue(look))
+            {
+                case null: json.WriteNullValue(); break;
+                case bool flag: json.WriteBooleanValue(flag); break;
+                case float number: json.WriteNumberValue(Math.Round(number, 2)); break;
+                case string text: json.WriteStringValue(text); break;
+                case Enum choice: json.WriteStringValue(choice.ToString()); break;
+                case Rect rect:
+                    json.WriteStartArray();
+                    foreach (var value in new[] { rect.X, rect.Y, rect.W, rect.H }) json.WriteNumberValue(Math.Round(value, 1));
+                    json.WriteEndArray();
+                    break;
+                case Color color:
+                    json.WriteStartArray();
+                    foreach (var channel in new[] { color.R, color.G, color.B, color.A }) json.WriteNumberValue(Color.ToByte(channel));
+                    json.WriteEndArray();
+                    break;
+                case PlotFigure figure:
+                    json.WriteStartArray();
+                    foreach (var coefficient in figure.Coefficients) json.WriteStringValue(numbers.ExactInFull(coefficient));
+                    foreach (var mark in figure.Marks) json.WriteStringValue(mark.Label);
+                    json.WriteEndArray();
+                    break;
+                case var other: throw new InvalidOperationException($"The inspector has no way to write a look's {field.Name} ({other.GetType().Name}).");
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    /// <summary>The open list's rows, top to bottom: each option offered, its keys and where it lies in the window.</summary>
+    private static void WriteRows(Utf8JsonWriter json, Dropdown dropdown, Viewport viewport, (float Width, float Height) design)
+    {
+        json.WriteStartArray("rows");
+        foreach (var index in DropdownList.Offered(dropdown))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("option", index);
+            json.WriteString("text", dropdown.Options[index]);
+            json.WriteString("shortcut", index < dropdown.Shortcuts.Count ? dropdown.Shortcuts[index] : "");
+            WriteBounds(json, viewport.ToWindow(DropdownList.Row(dropdown, index, design)));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     /// <summary>A graph: its polynomial's coefficients (highest power first, exact), the x and y ranges shown, and its marks.</summary>

@@ -57,6 +57,8 @@ public static partial class Captions
     public static readonly Caption SinFactorPequeno = new("{0} y {1} no son a la vez múltiplos de 2, 3 ni 5: la fracción queda como está.", "{0} and {1} are not both multiples of 2, 3 or 5: the fraction stays as it is.");
     public static readonly Caption DividimosPorMcd = new("{0} y {1} aún tienen el factor común {2}: dividimos los dos entre {2} y queda {3}/{4}, irreducible.", "{0} and {1} still share the factor {2}: dividing both by {2} leaves {3}/{4}, in its lowest terms.");
     public static readonly Caption SignoArriba = new("El signo del denominador pasa al numerador: {0}/{1} = {2}/{3}.", "The denominator's sign moves to the numerator: {0}/{1} = {2}/{3}.");
+    public static readonly Caption ResultadoEntero = new("{0}/{1} = {2}: el resultado es un número entero.", "{0}/{1} = {2}: the result is a whole number.");
+    public static readonly Caption NumeradorCero = new("El numerador es 0: el resultado es 0.", "The numerator is 0, so the result is 0.");
     public static readonly Caption EnEnteros = new("Con números enteros y sin factores comunes, {0}/{1} = {2}/{3}.", "In whole numbers with no common factor, {0}/{1} = {2}/{3}.");
     public static readonly Caption DecimalExacto = new("En decimal, {0}/{1} = {2}.", "As a decimal, {0}/{1} = {2}.");
     public static readonly Caption DecimalEntero = new("{0} es un número entero: en decimal se escribe igual.", "{0} is a whole number: as a decimal it reads the same.");
@@ -145,9 +147,10 @@ public static partial class Captions
     public static readonly Caption Velocidad = new("Velocidad", "Speed");
     public static readonly Caption PasoDe = new("Paso {0} de {1}", "Step {0} of {1}");
     public static readonly Caption SeguirPaso = new("Paso siguiente (Espacio, → o un clic en la pizarra)", "Next step (Space, → or a click on the board)");
-    public static readonly Caption SignoRitmoRapido = new("R", "Q");
-    public static readonly Caption SignoRitmoLeccion = new("L", "L");
-    public static readonly Caption SignoRitmoManual = new("P", "M");
+    // The pace button's word: the pace on now, in words a student reads at a glance.
+    public static readonly Caption NombreRitmoRapido = new("Rápido", "Quick");
+    public static readonly Caption NombreRitmoLeccion = new("Clase", "Lesson");
+    public static readonly Caption NombreRitmoManual = new("Manual", "Manual");
     public static readonly Caption RitmoRapido = new("Ritmo rápido: un paso tras otro (L cambia el ritmo)", "Quick pace: one step after another (L changes the pace)");
     public static readonly Caption RitmoLeccion = new("Ritmo de clase: cada paso espera a que se lea (L cambia el ritmo)", "Lesson pace: each step waits to be read (L changes the pace)");
     public static readonly Caption RitmoManual = new("Paso a paso: Espacio, → o un clic en la pizarra para seguir (L cambia el ritmo)", "Step by step: Space, → or a click on the board goes on (L changes the pace)");
@@ -179,6 +182,8 @@ public static partial class Captions
     public static readonly Caption AtajosExportar = new("Ctrl+S imagen · Ctrl+Mayús+C texto · Ctrl+Alt+C LaTeX", "Ctrl+S picture · Ctrl+Shift+C text · Ctrl+Alt+C LaTeX");
     public static readonly Caption CopiarTexto = new("Copiar texto", "Copy text");
     public static readonly Caption CopiarLatex = new("Copiar LaTeX", "Copy LaTeX");
+    // The Shift key as its keyboards label it.
+    public static readonly Caption TeclaMayus = new("Mayús", "Shift");
     public static readonly Caption ImagenGuardada = new("Imagen guardada en\n{0}", "Picture saved in\n{0}");
     public static readonly Caption ImagenNoGuardada = new("No se pudo guardar la imagen en\n{0} (la pizarra sigue igual)", "The picture could not be saved in\n{0} (the board is unchanged)");
     public static readonly Caption SinCarpeta = new("No hay carpeta donde guardar la imagen; la pizarra sigue igual.", "There is no folder to save the picture in; the board is unchanged.");

@@ -15,7 +15,7 @@ public sealed class Platform
     private readonly Dictionary<string, ScreenRow> _rows = [];
     private readonly List<ScreenRow> _table = [];
     private readonly Dictionary<object, ScreenController> _instances = [];
-    private string? _pendingScreen;
+    private (string Name, HandOver? HandOver)? _pendingScreen;
     private int _handlerDepth;
     private bool _inSetup;
 
@@ -59,19 +59,6 @@ public sealed class Platform
     /// <summary>Pictures and clipboard; the host puts its own in place.</summary>
     public ISharing Sharing { get; set; } = new NoSharing();
 
-    /// <summary>
-    /// What a screen hands to the next one it opens (a quotient to solve, a board to come back to).
-    /// Only the screen opened next can take it: it is dropped once that screen is set up.
-    /// </summary>
-    public object? HandedOver { get; set; }
-
-    /// <summary>Takes what was handed over to this screen, if it is of this kind.</summary>
-    public T? TakeHandedOver<T>() where T : class
-    {
-        var handedOver = HandedOver as T;
-        if (handedOver is not null) HandedOver = null;
-        return handedOver;
-    }
     public Orientation Orientation { get; set; } = Orientation.Portrait;
 
     /// <summary>The pace every solver's board starts at; the pace chosen on one board carries to the next.</summary>
@@ -99,17 +86,18 @@ public sealed class Platform
     public void Quit() => QuitRequested = true;
 
     /// <summary>
-    /// Opens a screen in place of the current one. Asked from a handler or a step, the change
-    /// happens as soon as that handler or step returns, so nothing runs on a half-closed screen.
+    /// Opens a screen in place of the current one, giving it <paramref name="handOver"/>. Asked from a
+    /// handler or a step, the change happens as soon as that handler or step returns, so nothing
+    /// runs on a half-closed screen.
     /// </summary>
-    public void OpenScreen(string name)
+    public void OpenScreen(string name, HandOver? handOver = null)
     {
         if (_inSetup)
             throw new InvalidOperationException($"A screen may not be opened while '{Current?.Name}' is being set up (asked for '{name}').");
         if (!_rows.ContainsKey(name))
             throw new ArgumentException($"There is no screen named '{name}'. Screens: {string.Join(", ", _rows.Keys)}.", nameof(name));
-        if (_handlerDepth > 0) _pendingScreen = name;
-        else SwitchTo(name);
+        if (_handlerDepth > 0) _pendingScreen = (name, handOver);
+        else SwitchTo(name, handOver);
     }
 
     /// <summary>Runs one frame at the clock's time: per-frame steps, due sequence steps, then the services.</summary>
@@ -159,16 +147,16 @@ public sealed class Platform
 
     private void ApplyPendingScreen()
     {
-        if (_pendingScreen is not { } name) return;
+        if (_pendingScreen is not var (name, handOver)) return;
         _pendingScreen = null;
-        SwitchTo(name);
+        SwitchTo(name, handOver);
     }
 
-    private void SwitchTo(string name)
+    private void SwitchTo(string name, HandOver? handOver)
     {
         Current?.Close();
         var row = _rows[name];
-        var screen = new Screen(row.Name, this, row.Orientation ?? Orientation);
+        var screen = new Screen(row.Name, this, row.Orientation ?? Orientation) { HandedOver = handOver };
         row.Build(screen);
         LayoutBinding.Bind(screen);
         Current = screen;
@@ -184,7 +172,6 @@ public sealed class Platform
         {
             _handlerDepth--;
             _inSetup = false;
-            HandedOver = null;
         }
     }
 }

@@ -23,6 +23,9 @@ public sealed class Screen : IElementOwner
     public string Name { get; }
     public Platform Platform { get; }
 
+    /// <summary>What the screen that opened this one gave it, if anything.</summary>
+    public HandOver? HandedOver { get; init; }
+
     /// <summary>The orientation the layout was built for.</summary>
     public Orientation DesignOrientation { get; private set; }
 

@@ -155,7 +155,7 @@ public abstract class ScreenController
     }
 
     // The platform operations the screens use.
-    protected void OpenScreen(string name) => Platform.OpenScreen(name);
+    protected void OpenScreen(string name, HandOver? handOver = null) => Platform.OpenScreen(name, handOver);
     protected bool IsKeyHeld(int keyCode) => Platform.Keys.IsDown(keyCode);
     protected void Quit() => Platform.Quit();
     protected void SetOrientation(Orientation orientation) => Platform.Orientation = orientation;

@@ -50,7 +50,8 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
         [Captions.MultiplicamosNumeradores, Captions.MultiplicamosDenominadores, Captions.SumamosNumeradores, Captions.RestamosNumeradores, Captions.UnSoloDenominador];
 
     private static readonly HashSet<Engine.Caption> ReductionWords =
-        [Captions.SonMultiplosDe, Captions.YaIrreducible, Captions.SinFactorPequeno, Captions.DividimosPorMcd, Captions.EnEnteros, Captions.SignoArriba];
+        [Captions.SonMultiplosDe, Captions.YaIrreducible, Captions.SinFactorPequeno, Captions.DividimosPorMcd, Captions.EnEnteros, Captions.SignoArriba,
+            Captions.ResultadoEntero, Captions.NumeradorCero];
 
     // Worked values exactly, as the board writes them; the decimal at the end in the "0.##" pattern.
     private string N(global::Fractions.Fraction value) => Numbers.Exact(value);

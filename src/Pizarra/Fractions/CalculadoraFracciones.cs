@@ -263,8 +263,8 @@ public sealed partial class CalculadoraFracciones : ScreenController
         k = i / divisor;
         l = j / divisor;
         ShowSimplified();
-        // The decimal comes with this first pass.
-        var decimalSaid = l == Fraction.One ? Explanation(Captions.DecimalEntero, k)
+        // The decimal comes with this first pass; a whole value is one already, whatever k/l still reads.
+        var decimalSaid = IsWhole(m) ? Explanation(Captions.DecimalEntero, m)
             : Explanation(DecimalIsExact ? Captions.DecimalExacto : Captions.DecimalRedondeado, k, l, Numbers.Format(m).Replace('-', '−'));
         Explain(FactorPass(i, j, divisor).Then(decimalSaid));
     }
@@ -291,17 +291,25 @@ public sealed partial class CalculadoraFracciones : ScreenController
         // A pass that changes nothing is no step of the board, and the pass before has said why.
         if (before == k && under == l) return;
         var common = under / l;
-        Explain(!IsWhole(before) || !IsWhole(under) ? Explanation(Captions.EnEnteros, before, under, k, l)
-            : common == -1 ? Explanation(Captions.SignoArriba, before, under, k, l)
-            : Explanation(Captions.DividimosPorMcd, before, under, common, k, l));
+        Explain(WholeResult(before, under) ?? (!IsWhole(before) || !IsWhole(under) ? Explanation(Captions.EnEnteros, before, under, k, l)
+            : common == -1 ? Explanation(Captions.SignoArriba, before, NamedTerm(under), k, l)
+            : Explanation(Captions.DividimosPorMcd, before, under, common, k, l)));
     }
 
-    // What a pass of the factor list did to top/bottom: divided both, or found nothing, and why.
+    // What a pass of the factor list did to top/bottom: divided both, or found nothing, and why;
+    // and when that leaves a whole number, that it does.
     private Explanation FactorPass(Fraction top, Fraction bottom, int divisor) =>
-        divisor > 1 ? Explanation(Captions.SonMultiplosDe, top, bottom, divisor)
-        : IsWhole(top) && IsWhole(bottom) && Reduction.Gcd(top.Numerator, bottom.Numerator).IsOne && bottom > Fraction.Zero
-            ? Explanation(Captions.YaIrreducible, top, bottom)
-            : Explanation(Captions.SinFactorPequeno, top, bottom);
+        divisor > 1 ? Explanation(Captions.SonMultiplosDe, top, bottom, divisor).Then(WholeResult(top, bottom))
+        : WholeResult(top, bottom)
+            ?? (IsWhole(top) && IsWhole(bottom) && Reduction.Gcd(top.Numerator, bottom.Numerator).IsOne && bottom > Fraction.Zero
+                ? Explanation(Captions.YaIrreducible, top, bottom)
+                : Explanation(Captions.SinFactorPequeno, top, bottom));
+
+    // top/bottom, now k/l, as a whole number when it has come to one: no "6/1", no "0/1, irreducible".
+    private Explanation? WholeResult(Fraction top, Fraction bottom) =>
+        l != Fraction.One || !IsWhole(k) ? null
+        : k.IsZero ? Explanation(Captions.NumeradorCero)
+        : Explanation(Captions.ResultadoEntero, top, NamedTerm(bottom), k);
 
     private static bool IsWhole(Fraction value) => value.Denominator.IsOne;
 

@@ -29,8 +29,8 @@ public sealed class CocienteRuffini : ScreenController
 
     protected internal override void Setup()
     {
-        if (Platform.TakeHandedOver<BoardSnapshot>() is not { } board) return;
-        board.ShowOn(Screen);
+        if (Screen.HandedOver is not BoardBack back) return;
+        back.Board.ShowOn(Screen);
         _solved = true;
         foreach (var export in Screen.Controllers.OfType<ExportMenu>()) export.Solved = true;
     }
@@ -47,8 +47,7 @@ public sealed class CocienteRuffini : ScreenController
     public void ResolverCociente()
     {
         if (_calculadora.QuadraticLeft() is not [var a, var b, var c]) return;
-        Platform.HandedOver = new QuotientHandOver(a, b, c, _calculadora.QuotientOrigin(), BoardSnapshot.Of(Screen));
-        OpenScreen(Scenes.EscenaSegundoGrado);
+        OpenScreen(Scenes.EscenaSegundoGrado, new QuotientHandOver(a, b, c, _calculadora.QuotientOrigin(), BoardSnapshot.Of(Screen)));
     }
 
     public void Olvidar()

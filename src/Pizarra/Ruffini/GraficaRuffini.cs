@@ -32,9 +32,17 @@ public sealed class GraficaRuffini : ScreenController
 
     protected internal override void Setup() => LateFrame();
 
+    // Reading the boxes and the roots costs much for a long number, so the figure is worked out
+    // again only when one of their texts changes, not every frame.
+    private string[] _figureFrom = [];
+    private PlotFigure _figure = PlotFigure.None;
+
     protected internal override void LateFrame()
     {
-        var figure = Figure();
+        string[] from = [.. Boxes().Select(box => box.Text),
+            .. new[] { Calculadora.Raiz1, Calculadora.Raiz2, Calculadora.Raiz3, Calculadora.Raiz4 }.Select(root => root.EffectivelyVisible ? root.Text : "")];
+        if (!from.SequenceEqual(_figureFrom)) (_figureFrom, _figure) = (from, Figure());
+        var figure = _figure;
         Grafica.Visible = figure.HasCurve;
         if (!figure.Equals(Grafica.Figure)) Grafica.Figure = figure;
         var place = Place();
@@ -43,8 +51,7 @@ public sealed class GraficaRuffini : ScreenController
 
     private PlotFigure Figure()
     {
-        var typed = new[] { aText, bText, cText, dText, eText, fText, gText }.Take(Rotulos.Grado + 1)
-            .Select(box => box.Text.Trim().Length == 0 ? new Text.TypedNumber(Fraction.Zero, Text.NumberProblem.None) : Numbers.Read(box.Text)).ToArray();
+        var typed = Boxes().Select(box => box.Text.Trim().Length == 0 ? new Text.TypedNumber(Fraction.Zero, Text.NumberProblem.None) : Numbers.Read(box.Text)).ToArray();
         if (typed.Any(read => !read.IsNumber)) return PlotFigure.None;
         Fraction[] coefficients = [.. typed.Select(read => read.Value)];
         if (coefficients.All(coefficient => coefficient.IsZero)) return PlotFigure.None;
@@ -58,6 +65,8 @@ public sealed class GraficaRuffini : ScreenController
         });
         return new PlotFigure(coefficients, [.. marks]);
     }
+
+    private IEnumerable<InputBox> Boxes() => new[] { aText, bText, cText, dText, eText, fText, gText }.Take(Rotulos.Grado + 1);
 
     private static Fraction ValueAt(Fraction[] coefficients, Fraction x) =>
         coefficients.Aggregate(Fraction.Zero, (value, coefficient) => value * x + coefficient);

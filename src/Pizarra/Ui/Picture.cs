@@ -14,6 +14,10 @@ public enum PictureAsset
     Outline,
     Check,
     Cross,
+    /// <summary>The bounds filled in the tint: a backdrop.</summary>
+    Fill,
+    /// <summary>The bounds filled in the tint with rounded corners: a card.</summary>
+    Card,
 }
 
 /// <summary>An image element: visible flag, tint and the asset it shows.</summary>

@@ -155,6 +155,33 @@ public sealed class ScreenLifeCycleTests
         var error = Assert.Throws<ArgumentException>(() => _app.Open("Nowhere"));
         Assert.Contains(Scenes.EscenaRufinni, error.Message);
     }
+
+    private sealed record Note(string Text) : HandOver;
+
+    [Fact]
+    public void A_hand_over_goes_with_its_one_opening_and_no_later_screen_sees_it()
+    {
+        _app.Platform.Register(new ScreenRow("Third", screen =>
+        {
+            screen.AddController(new ReadsHandOver(_journal));
+            screen.Add(new Button("Again", new Rect(0, 0, 10, 10), "again", () => screen.Platform.OpenScreen("Third", new Note("from a press"))));
+        }));
+
+        _app.Platform.OpenScreen("Third", new Note("a quotient"));
+        // Asked inside a handler, the opening waits for the handler to end and keeps its hand-over.
+        _app.Press("Again");
+        _app.Platform.OpenScreen("Second");
+        _app.Platform.OpenScreen("Third");
+        _app.Frames(1);
+
+        Assert.Equal(["set up with a quotient", "set up with from a press", "build Second", "set up with nothing"], _journal);
+        Assert.Null(_app.Screen.HandedOver);
+    }
+
+    private sealed class ReadsHandOver(List<string> journal) : ScreenController
+    {
+        protected internal override void Setup() => journal.Add($"set up with {(Screen.HandedOver as Note)?.Text ?? "nothing"}");
+    }
 }
 
 public sealed class NavigationTests

@@ -43,7 +43,6 @@ public sealed class QuotientHandOverTests
         var calc = app.Controller<Pizarra.Quadratic.CalculadoraSegundoGrado>();
         Assert.Equal(solutions, string.Join(" ", new[] { calc.R1, calc.R2 }.Select(root =>
             app.Platform.Numbers.Exact(new global::Fractions.Fraction(root.P, root.S)))));
-        Assert.Null(app.Platform.HandedOver);
 
         // Another equation typed in is not the quotient any more; the way back stays.
         app.Type("cText", "7");

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Export;
+using Pizarra.Tests.Explanations;
 using Pizarra.Tests.Properties;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;
 
@@ -127,21 +128,9 @@ internal static class TableOracle
             $"the rows' remainders are not the ones the words say:\n{string.Join('\n', words)}");
     }
 
-    // The values of each of these sentences that a caption says, by placeholder; a value said twice is the same both times.
-    private static IEnumerable<string[]> Said(Caption caption, Language language, IEnumerable<string> words)
-    {
-        var holes = Enumerable.Range(0, 6).Select(index => $"\u0001{index}\u0001").ToArray();
-        var pattern = System.Text.RegularExpressions.Regex.Escape(caption.In(language, holes));
-        for (var index = 0; index < holes.Length; index++)
-        {
-            var first = pattern.IndexOf(holes[index], StringComparison.Ordinal);
-            if (first < 0) continue;
-            pattern = pattern[..first] + $"(?<v{index}>.+?)" + pattern[(first + holes[index].Length)..].Replace(holes[index], $"\\k<v{index}>", StringComparison.Ordinal);
-        }
-        foreach (var text in words)
-            if (System.Text.RegularExpressions.Regex.Match(text, "^" + pattern + "$") is { Success: true } match)
-                yield return [.. Enumerable.Range(0, holes.Length).Select(index => match.Groups[$"v{index}"].Value)];
-    }
+    // The values of each of these sentences that a caption says.
+    private static IEnumerable<string[]> Said(Caption caption, Language language, IEnumerable<string> words) =>
+        words.Select(text => SaidWords.Values(caption, language, text)).OfType<string[]>();
 
     // A number as a sentence names it, with its typographic minus.
     private static Rational Named(string text) =>
