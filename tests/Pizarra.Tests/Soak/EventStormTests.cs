@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Pizarra.Board;
+using Pizarra.App;
 using Pizarra.Practice;
 using Pizarra.Ui;
 using Xunit.Abstractions;
@@ -28,11 +28,16 @@ public sealed partial class EventStormTests(ITestOutputHelper output)
     [GeneratedRegex(@"(?<![\d.,])[-\u2212]0(?![\d.,])|\+-|--|-\+")]
     private static partial Regex OddSigns();
 
+    // Every screen of the table, each with a seed of its own.
+    public static TheoryData<string, int> Storms()
+    {
+        var storms = new TheoryData<string, int>();
+        foreach (var (row, index) in PizarraApp.Screens.Select((row, index) => (row, index))) storms.Add(row.Name, 11 + index);
+        return storms;
+    }
+
     [Theory]
-    [InlineData(Scenes.Inicio, 11)]
-    [InlineData(Scenes.ResolverFracciones, 12)]
-    [InlineData(Scenes.EscenaRufinni, 13)]
-    [InlineData(Scenes.EscenaSegundoGrado, 14)]
+    [MemberData(nameof(Storms))]
     public void A_storm_of_random_events_leaves_the_screen_whole(string screenName, int seed)
     {
         // The seed chooses practice's problems too, so a storm that opens practice is the same each run.
