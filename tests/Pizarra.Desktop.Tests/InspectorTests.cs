@@ -96,8 +96,8 @@ public sealed class InspectorTests
         double[] drawn = [10.25, 3, 6 * 0.6 * 14, 14];
         Assert.All(drawn.Zip(fits.Drawn!), pair => Assert.Equal(pair.First, pair.Second, 0.06));
         // 15 letters at 20 need 180 units in a place of 100, yet a text is never drawn below 80 % of
-        // its size nor below 16 units: 16 units, 8 px.
-        Assert.Equal(8, inspection["TooLong"].Px!.Value, 1);
+        // its size nor below three quarters of the body size, 18 units: 18 units, 9 px.
+        Assert.Equal(9, inspection["TooLong"].Px!.Value, 1);
         Assert.Equal(12, inspection["Resolver"].Px);
         Assert.Equal(14, inspection["aText"].Px); // the hint of an empty box
         Assert.Null(inspection["Bar"].Px);

@@ -122,7 +122,7 @@ internal sealed class OverlayView(ScreenPainter painter, IOverlaySource services
             Face = Theme.Gold,
             Ink = Theme.Ink,
         });
-        layer.Add(Text("BannerAnuncio", Captions.Anuncio.In(language), new Rect(banner.X + 4 / unit, banner.Y + 1 / unit, banner.H * 1.5f, banner.H * 0.3f), Math.Max(16 / unit, banner.H * 0.27f), Theme.AdvertLight, TextAlign.Left));
+        layer.Add(Text("BannerAnuncio", Captions.Anuncio.In(language), new Rect(banner.X + 4 / unit, banner.Y + 1 / unit, banner.H * 1.5f, banner.H * 0.3f), Readable.SmallestText, Theme.AdvertLight, TextAlign.Left));
         return layer;
     }
 

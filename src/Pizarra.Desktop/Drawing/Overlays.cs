@@ -64,11 +64,14 @@ public static class Overlays
         return new Rect((width - cardWidth) / 2, (height - cardHeight) / 2, cardWidth, cardHeight);
     }
 
+    /// <summary>The banner's height in design units.</summary>
+    public const float BannerHeight = 60;
+
     /// <summary>The loaded banner of the open screen, full width along the bottom of the window.</summary>
     public static Rect? Banner(IOverlaySource services, int width, int height)
     {
         if (services.Banner is null) return null;
-        var bannerHeight = MathF.Round(60 * Unit(width, height));
+        var bannerHeight = MathF.Round(BannerHeight * Unit(width, height));
         return new Rect(0, height - bannerHeight, width, bannerHeight);
     }
 

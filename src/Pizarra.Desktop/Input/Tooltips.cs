@@ -19,8 +19,8 @@ internal sealed class Tooltips
     // Frame times are sums of frames: thirty of 1/60 s may fall a hair short of half a second.
     private const double Tolerance = 1e-9;
 
-    // In design units, as every text of the window: never below the smallest text the board draws.
-    private static readonly float TextSize = Math.Max(18, Readable.SmallestText);
+    // In design units, as every text of the window: the smallest text the board draws.
+    private const float TextSize = Readable.SmallestText;
 
 
     private Element? _under;

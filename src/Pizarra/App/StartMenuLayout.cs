@@ -32,11 +32,11 @@ public static class StartMenuLayout
             if (progress[name] is { Done: > 0 } kept)
                 screen.Add(new Label("Progreso" + name, new Rect(left, first + index * gap + buttonHeight, buttonWidth, gap - buttonHeight),
                     Captions.Progreso.In(screen.Platform.Language, Numbers(kept.Level), Numbers(kept.Done), Numbers(kept.Streak)))
-                { FontSize = 18, TextColor = Theme.Muted });
+                { FontSize = Readable.SmallestText, TextColor = Theme.Muted });
         }
         // A progress file that did not read is kept aside; the menu says so until progress is kept again.
         if (progress.Notice(screen.Platform.Language) is { } notice)
-            screen.Add(new Label("AvisoProgreso", new Rect(20, height - 70, width - 40, 60), notice) { FontSize = 18, Wrap = true, TextColor = Theme.Warning, IsNotice = true });
+            screen.Add(new Label("AvisoProgreso", new Rect(20, height - 70, width - 40, 60), notice) { FontSize = Readable.SmallestText, Wrap = true, TextColor = Theme.Warning, IsNotice = true });
 
         string Numbers(int count) => screen.Platform.Numbers.Exact(count);
     }

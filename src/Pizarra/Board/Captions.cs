@@ -147,9 +147,10 @@ public static partial class Captions
     public static readonly Caption Velocidad = new("Velocidad", "Speed");
     public static readonly Caption PasoDe = new("Paso {0} de {1}", "Step {0} of {1}");
     public static readonly Caption SeguirPaso = new("Paso siguiente (Espacio, → o un clic en la pizarra)", "Next step (Space, → or a click on the board)");
-    public static readonly Caption SignoRitmoRapido = new("R", "Q");
-    public static readonly Caption SignoRitmoLeccion = new("L", "L");
-    public static readonly Caption SignoRitmoManual = new("P", "M");
+    // The pace button's word: the pace on now, in words a student reads at a glance.
+    public static readonly Caption NombreRitmoRapido = new("Rápido", "Quick");
+    public static readonly Caption NombreRitmoLeccion = new("Clase", "Lesson");
+    public static readonly Caption NombreRitmoManual = new("Manual", "Manual");
     public static readonly Caption RitmoRapido = new("Ritmo rápido: un paso tras otro (L cambia el ritmo)", "Quick pace: one step after another (L changes the pace)");
     public static readonly Caption RitmoLeccion = new("Ritmo de clase: cada paso espera a que se lea (L cambia el ritmo)", "Lesson pace: each step waits to be read (L changes the pace)");
     public static readonly Caption RitmoManual = new("Paso a paso: Espacio, → o un clic en la pizarra para seguir (L cambia el ritmo)", "Step by step: Space, → or a click on the board goes on (L changes the pace)");

@@ -79,6 +79,9 @@ public static class Theme
     public static readonly Color HostWarning = Color.FromBytes(150, 30, 30, 230);
     public static readonly Color HostNotice = Color.FromBytes(30, 24, 48, 235);
 
+    /// <summary>The grid every screen stands on: nothing nearer the window's edge than the margin, and a gutter between neighbours.</summary>
+    public const float Margin = 12, Gutter = 12;
+
     /// <summary>The screen's title along the top, and a button back to the start menu in the corner.</summary>
     public static Scenes AddTitleAndBack(Screen screen, Caption title)
     {

@@ -17,15 +17,15 @@ public sealed class Transport : ScreenController
     /// <summary>The play button, whose sign and tooltip follow the timeline.</summary>
     internal Button PlayButton { get; set; } = null!;
 
-    /// <summary>The pace button, whose sign and tooltip say the pace chosen.</summary>
+    /// <summary>The pace button, whose word and tooltip say the pace chosen.</summary>
     internal Button PaceButton { get; set; } = null!;
 
-    // Each pace's sign on its button and its tooltip.
-    private static readonly (Caption Sign, Caption Tooltip)[] Paces =
+    // Each pace's word on its button and its tooltip.
+    private static readonly (Caption Word, Caption Tooltip)[] Paces =
     [
-        (Captions.SignoRitmoRapido, Captions.RitmoRapido),
-        (Captions.SignoRitmoLeccion, Captions.RitmoLeccion),
-        (Captions.SignoRitmoManual, Captions.RitmoManual),
+        (Captions.NombreRitmoRapido, Captions.RitmoRapido),
+        (Captions.NombreRitmoLeccion, Captions.RitmoLeccion),
+        (Captions.NombreRitmoManual, Captions.RitmoManual),
     ];
 
     private Timeline Timeline => Screen.Timeline;
@@ -64,8 +64,8 @@ public sealed class Transport : ScreenController
         var manual = Timeline.Pace == Pace.Manual;
         PlayButton.Caption = Moving && !manual ? "❚❚" : "▶";
         PlayButton.Tooltip = Say(manual ? Captions.SeguirPaso : Moving ? Captions.Pausar : Captions.Reproducir);
-        var (sign, tooltip) = Paces[(int)Timeline.Pace];
-        PaceButton.Caption = Say(sign);
+        var (word, tooltip) = Paces[(int)Timeline.Pace];
+        PaceButton.Caption = Say(word);
         PaceButton.Tooltip = Say(tooltip);
         Velocidad.Text = Numbers.Format(Timeline.Speed) + "×";
         Paso.Text = Timeline.Count == 0

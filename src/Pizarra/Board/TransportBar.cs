@@ -7,12 +7,13 @@ namespace Pizarra.Board;
 public static class TransportBar
 {
     public const float Height = 44;
-    // The counter holds "Paso 999 de 999" at full size (and the longest timeline's four digits at
-    // over 80 % of it); the bar spans half a landscape screen between its margins, on the board's grid.
-    private const float ButtonWidth = 34, Gap = 2, CounterWidth = 156, SpeedWidth = 46, Font = 22;
+    // Each part as wide as its sign or text at full size: the counter holds "Paso 999 de 999" (and
+    // the longest timeline's four digits at over 80 % of it), the pace button its longest word; the
+    // bar fits half a landscape screen inside the grid's margin.
+    private const float ReplayWidth = 24, StepWidth = 31, PlayWidth = 32, SpeedSignWidth = 24, Gap = 2, CounterWidth = 156, SpeedWidth = 42, PaceWidth = 76, Font = 22;
 
     /// <summary>The bar's whole width, for a layout that finds it a place: nine parts, eight gaps between them.</summary>
-    public const float Width = 7 * ButtonWidth + CounterWidth + SpeedWidth + 8 * Gap;
+    public const float Width = ReplayWidth + 2 * StepWidth + PlayWidth + 2 * SpeedSignWidth + CounterWidth + SpeedWidth + PaceWidth + 8 * Gap;
 
     /// <summary>Adds the bar centred across <paramref name="left"/> to <paramref name="right"/> with its top at <paramref name="top"/>.</summary>
     public static Transport Add(Screen screen, float left, float right, float top)
@@ -22,10 +23,10 @@ public static class TransportBar
         var bar = screen.Add(new Panel(nameof(transport.Transporte), new Rect(x, top, Width, Height)));
         screen.Timeline.LeaveOut(bar);
 
-        Button Press(string name, string sign, Caption tooltip, Action handler)
+        Button Press(string name, string sign, Caption tooltip, Action handler, float width)
         {
-            var button = screen.Add(bar, new Button(name, new Rect(x, top, ButtonWidth, Height), sign, handler) { FontSize = Font, Tooltip = screen.Caption(tooltip) });
-            x += ButtonWidth + Gap;
+            var button = screen.Add(bar, new Button(name, new Rect(x, top, width, Height), sign, handler) { FontSize = Font, Tooltip = screen.Caption(tooltip) });
+            x += width + Gap;
             return button;
         }
 
@@ -37,15 +38,17 @@ public static class TransportBar
         }
 
         // The font draws this arrow small beside the other signs.
-        Press(nameof(transport.Replay), "↺", Captions.RepetirDesdeElPrincipio, transport.Replay).FontSize = Font + 8;
-        Press(nameof(transport.StepBack), "❚◀", Captions.PasoAnterior, transport.StepBack);
-        transport.PlayButton = Press(nameof(transport.PlayPause), "❚❚", Captions.Pausar, transport.PlayPause);
-        Press(nameof(transport.StepForward), "▶❚", Captions.PasoSiguiente, transport.StepForward);
+        Press(nameof(transport.Replay), "↺", Captions.RepetirDesdeElPrincipio, transport.Replay, ReplayWidth).FontSize = Font + 8;
+        Press(nameof(transport.StepBack), "❚◀", Captions.PasoAnterior, transport.StepBack, StepWidth);
+        transport.PlayButton = Press(nameof(transport.PlayPause), "❚❚", Captions.Pausar, transport.PlayPause, PlayWidth);
+        Press(nameof(transport.StepForward), "▶❚", Captions.PasoSiguiente, transport.StepForward, StepWidth);
         Text(nameof(transport.Paso), CounterWidth, null);
-        Press(nameof(transport.Slower), "−", Captions.MasDespacio, transport.Slower);
+        Press(nameof(transport.Slower), "−", Captions.MasDespacio, transport.Slower, SpeedSignWidth);
         Text(nameof(transport.Velocidad), SpeedWidth, Captions.Velocidad);
-        Press(nameof(transport.Faster), "+", Captions.MasDeprisa, transport.Faster);
-        transport.PaceButton = Press(nameof(transport.NextPace), screen.Caption(Captions.SignoRitmoRapido), Captions.RitmoRapido, transport.NextPace);
+        Press(nameof(transport.Faster), "+", Captions.MasDeprisa, transport.Faster, SpeedSignWidth);
+        // A word, not a sign: the pace is a choice a student makes once and must read at once.
+        transport.PaceButton = Press(nameof(transport.NextPace), screen.Caption(Captions.NombreRitmoRapido), Captions.RitmoRapido, transport.NextPace, PaceWidth);
+        transport.PaceButton.FontSize = Font - 2;
         return transport;
     }
 }

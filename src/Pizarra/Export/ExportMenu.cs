@@ -53,9 +53,9 @@ public sealed class ExportMenu : ScreenController
         // Just above the transport bar when there is one, so neither hides the other.
         var bottom = screen.Find(nameof(Transport.Transporte))?.Bounds.Y - 8 ?? height - 80;
         export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, bottom - 70, width * 0.9f, 70), "", export.CerrarAviso)
-        { FontSize = 18, Visible = false, IsNotice = true });
+        { FontSize = Readable.SmallestText, Visible = false, IsNotice = true });
         export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)])
-        { FontSize = 18, Tooltip = screen.Caption(Captions.AtajosExportar) });
+        { FontSize = Readable.SmallestText, Tooltip = screen.Caption(Captions.AtajosExportar) });
         export.Exportar.Changed = export.Elegir;
         // The window's tools: neither in the timeline's steps nor in the picture of the board.
         screen.Timeline.LeaveOut(export._aviso);

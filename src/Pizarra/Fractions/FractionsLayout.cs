@@ -36,7 +36,7 @@ public static class FractionsLayout
         AddInputs(screen, calculadora, centre, barY: portrait ? 256 : 240);
         AddControls(screen, calculadora, centre, top: 88);
         AddNotices(screen, calculadora, 20, portrait ? width - 20 : centre + InputsHalfWidth + 16, top: 150);
-        TransportBar.Add(screen, 0, width, top: portrait ? 700 : 430);
+        TransportBar.Add(screen, Theme.Margin, width - Theme.Margin, top: portrait ? 700 : 430);
         // Beside what is typed in landscape, down to the worked row's highest line; under the transport in portrait.
         const float wordsTop = 700 + TransportBar.Height + 8;
         var explanation = ExplanationArea.Add(screen, portrait

@@ -14,7 +14,7 @@ public static class PracticeBar
     public readonly record struct Places(Rect Practise, Rect NewProblem, Rect Hint, Rect Message, Rect? Practising = null);
 
     // One size in every layout, so a window turned keeps its texts as they are.
-    private const float Font = 20, MessageFont = 18;
+    private const float Font = 20, MessageFont = Readable.SmallestText;
 
     /// <param name="below">Where the controls' top stands as the screen runs (under a board that grows); null where they stay put.</param>
     /// <param name="room">Whether the layout in use has room for practice; none given, every layout has.</param>

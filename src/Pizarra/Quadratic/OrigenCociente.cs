@@ -20,7 +20,7 @@ public sealed class OrigenCociente : ScreenController
     {
         var origen = screen.AddController(new OrigenCociente { _calculadora = calculadora });
         var (width, _) = screen.DesignSize;
-        origen.Origen = screen.Add(new Label(nameof(Origen), new Rect(12, 60, width - 24, 20)) { FontSize = 16, TextColor = Theme.Muted, Visible = false });
+        origen.Origen = screen.Add(new Label(nameof(Origen), new Rect(12, 58, width - 24, 22)) { FontSize = Readable.SmallestText, TextColor = Theme.Muted, Visible = false });
         // In the back button's place, over it: the way back leads to the board the quotient came from.
         origen._volver = screen.Add(new Button(nameof(VolverARuffini), new Rect(12, 16, 120, 48), screen.Caption(Captions.VolverARuffini), origen.VolverARuffini)
         { FontSize = 24, Visible = false });

@@ -116,7 +116,7 @@ public static class QuadraticLayout
 
         // Under the solutions: below the whole board in portrait, below the second column in landscape.
         var transportTop = top + 2 * FractionHeight + 2 * LineGap;
-        TransportBar.Add(screen, landscape ? width / 2 : 0, width, transportTop);
+        TransportBar.Add(screen, landscape ? width / 2 + Margin : Margin, width - Margin, transportTop);
         // In landscape practice's buttons head the graph's column.
         var practiceRoom = 3 * PracticeButtonHeight + 3 * PracticeGap;
         var graphPlace = landscape

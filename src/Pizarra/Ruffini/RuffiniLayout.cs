@@ -38,7 +38,7 @@ public static class RuffiniLayout
         AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
-        var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2, screen.DesignSize.Width, SumsY(4) + LineHeight + 4);
+        var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2 + Theme.Margin, screen.DesignSize.Width - Theme.Margin, SumsY(4) + LineHeight + 4);
         calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
         // Beside the table, where the table leaves it room: six lines at the cells' size, the graph under them.
         // Clear of the candidates' two lines above.
@@ -195,9 +195,9 @@ public static class RuffiniLayout
     private static void AddControls(Screen screen, CalculadoraRuffini calculadora, RotulosRuffini rotulos)
     {
         // The list of candidates has the whole line under the title to itself, two lines deep.
-        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = 17, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
+        screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = Readable.SmallestText, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
-        { FontSize = 16, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
+        { FontSize = Readable.SmallestText, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, TopRow, 140, TopRowHeight),
             [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
         { FontSize = 24 });

@@ -29,7 +29,7 @@ public sealed class Plot(string name, Rect bounds) : Element(name, bounds)
     public PlotView Shown => View ?? Figure.Fitted;
 
     /// <summary>Text height of the tick numbers and mark labels, in design units.</summary>
-    public float FontSize { get; set; } = 15;
+    public float FontSize { get; set; } = Readable.SmallestText;
 
     /// <summary>Zooms by <paramref name="factor"/> (above 1 closer) keeping the point (x, y) where it stands.</summary>
     public void ZoomAbout(double x, double y, double factor)

@@ -6,8 +6,14 @@ namespace Pizarra.Ui;
 /// </summary>
 public static class Readable
 {
-    /// <summary>No text is drawn smaller than this, in design units.</summary>
-    public const float SmallestText = 16;
+    /// <summary>The size of the board's running text (its lines, its cells, the explanations), in design units.</summary>
+    public const float BodySize = 24;
+
+    /// <summary>
+    /// No text is drawn smaller than this, in design units: three quarters of the body size, so a
+    /// caption, a list or a tooltip still reads from the back of a class on a projector.
+    /// </summary>
+    public const float SmallestText = BodySize * 3 / 4;
 
     /// <summary>The least share of its own size a text too wide for its place is drawn at.</summary>
     public const float SmallestShare = 0.8f;

@@ -70,7 +70,8 @@ public sealed class DivisorListTests
     [InlineData(Grado5, "4 0 -1 0 0 0", "0, ±1/4, ±1/2, ±1")]
     // Decimals are scaled to whole numbers first: 0.5x³ + 0.25 is 2x³ + 1.
     [InlineData(Grado3, "0.5 0 0 0.25", "±1/2, ±1")]
-    [InlineData(Grado4, "1 5.8 -4.4 -16.8 14.4", "±1/5, ±2/5, ±3/5, ±4/5, ±1, ±6/5, ±8/5, ±9/5, ±2, ±12/5, ±3, ±18/5, ±4, ±24/5, ±6, ±36/5, ±8, ±9, ±12, ±72/5, ±18, ±24, ±36, ±72")]
+    // More than two lines hold: the first of them, and how many there are.
+    [InlineData(Grado4, "1 5.8 -4.4 -16.8 14.4", "±1/5, ±2/5, ±3/5, ±4/5, ±1, ±6/5, ±8/5, ±9/5, ±2, ±12/5, ±3, ±18/5, ±4, ±24/5, ±6, ±36/5, ±8, ±9, ±12, ±72/5, ±18, ±24 … (48 candidatos)")]
     [InlineData(Grado3, "1/3 0 0 -2/5", "±1/5, ±2/5, ±3/5, ±1, ±6/5, ±2, ±3, ±6")]
     // Only a constant: no root; only zeros: every number is a root, so there is no list of candidates.
     [InlineData(Grado3, "0 0 0 5", "")]

@@ -1,0 +1,150 @@
+using Pizarra.Ui;
+
+namespace Pizarra.Desktop.Tests;
+
+/// <summary>
+/// What every screen shares in a real window, solved and at the desktop sizes a class meets: no
+/// text smaller than the least the board allows.
+/// </summary>
+public sealed class ScreenGridWindowTests
+{
+    private static readonly string[] Options = ["--ad-fill", "never", "--culture", "en-US"];
+
+    // Wide windows take the landscape layout and tall ones the portrait layout: the same three sizes, turned.
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 800), (1600, 1200), (1920, 1080)];
+
+    // Every screen in each layout it has (the Ruffini screen is always landscape), in both languages.
+    private static IEnumerable<(string Screen, string Orientation, string Language)> Cases() =>
+        from language in new[] { "es", "en" }
+        from screen in new[] { "menu", "ResolverFracciones", "EscenaSegundoGrado", "EscenaRufinni" }
+        from orientation in new[] { "landscape-left", "portrait" }
+        where screen != "EscenaRufinni" || orientation != "portrait"
+        select (screen, orientation, language);
+
+    public static TheoryData<string, string, string> Screens() => Data(Cases());
+
+    public static TheoryData<string, string, string> Solvers() => Data(Cases().Where(one => one.Screen != "menu"));
+
+    private static TheoryData<string, string, string> Data(IEnumerable<(string Screen, string Orientation, string Language)> cases)
+    {
+        var data = new TheoryData<string, string, string>();
+        foreach (var (screen, orientation, language) in cases) data.Add(screen, orientation, language);
+        return data;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void No_text_is_drawn_below_three_quarters_of_the_board_body_size(string screen, string orientation, string language)
+    {
+        using var app = Open(screen, orientation, language);
+        Solved(app, screen);
+
+        foreach (var window in WindowSizes(screen, orientation))
+        {
+            var shown = Resized(app, window);
+            var least = Readable.SmallestText * Scale(shown);
+            var texts = shown.Elements.Where(element => element.Visible && element.Px is not null && (element.Text ?? element.Caption) is { Length: > 0 }).ToList();
+            Assert.NotEmpty(texts);
+            Assert.All(texts, element => Assert.True(element.Px >= least - 0.5,
+                $"{element.Name} \"{element.Text ?? element.Caption}\" at {element.Px} px in {window.Width}×{window.Height}, under {least:0.#} px"));
+        }
+        app.Screenshot($"grid-text-{screen}-{orientation}-{language}");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Solvers))]
+    public void The_pace_button_says_the_pace_in_a_word_that_fits_it_and_L_still_changes_it(string screen, string orientation, string language)
+    {
+        using var app = Open(screen, orientation, language);
+        string[] words = language == "es" ? ["Rápido", "Clase", "Manual"] : ["Quick", "Lesson", "Manual"];
+        string[] paces = ["quick", "lesson", "manual"];
+
+        for (var turn = 0; turn <= words.Length; turn++)
+        {
+            var (word, pace) = (words[turn % words.Length], paces[turn % paces.Length]);
+            var shown = app.WaitFor(inspection => inspection["NextPace"].Caption == word, what: $"\"{word}\" on the pace button");
+            Assert.Equal(pace, PaceOf(shown));
+            var button = shown["NextPace"];
+            var drawn = button.Drawn!;
+            // Whole inside its button, at no less than the least size the board allows.
+            Assert.True(drawn[0] >= button.X && drawn[0] + drawn[2] <= button.X + button.W, $"\"{word}\" drawn {drawn[0]}..{drawn[0] + drawn[2]} in {button.X}..{button.X + button.W}");
+            Assert.True(button.Px >= Readable.SmallestText * Scale(shown) - 0.5, $"\"{word}\" at {button.Px} px");
+            var bar = shown["Transporte"];
+            var margin = Board.Theme.Margin * Scale(shown) - 0.5;
+            Assert.True(bar.X >= margin && bar.X + bar.W <= shown.Window[0] - margin, $"the bar from {bar.X} to {bar.X + bar.W} in a {shown.Window[0]} px window");
+            app.Key("l");
+        }
+        app.Screenshot($"grid-pace-{screen}-{orientation}-{language}");
+    }
+
+    private static string? PaceOf(Inspection shown) =>
+        System.Text.Json.JsonDocument.Parse(shown.Raw).RootElement.GetProperty("pace").GetString();
+
+    // At least the grid's margin from every edge of the window.
+    internal static void AssertInsideTheMargin(Inspection shown, InspectedElement element)
+    {
+        var margin = Board.Theme.Margin * Scale(shown) - 0.5;
+        Assert.True(element.X >= margin && element.Y >= margin
+            && element.X + element.W <= shown.Window[0] - margin && element.Y + element.H <= shown.Window[1] - margin,
+            $"{element.Name} at ({element.X}, {element.Y}, {element.W}, {element.H}) in a {shown.Window[0]}×{shown.Window[1]} window, {margin:0.#} px margin");
+    }
+
+    internal static AppWindow Open(string screen, string orientation, string language)
+    {
+        var app = AppWindow.Launch(screen == "menu"
+            ? [.. Options, "--orientation", orientation, "--language", language]
+            : [.. Options, "--orientation", orientation, "--language", language, "--screen", screen]);
+        app.WaitFor(inspection => screen == "menu" ? inspection.Has("SceneFractions") : inspection.Screen == screen, what: screen);
+        return app;
+    }
+
+    // Each solver with a problem worked to its end, so its board shows every kind of text it has.
+    internal static void Solved(AppWindow app, string screen)
+    {
+        switch (screen)
+        {
+            case "ResolverFracciones":
+                foreach (var (box, text) in new[] { ("aText", "7"), ("bText", "12"), ("cText", "5"), ("dText", "18") }) TypeInto(app, box, text);
+                app.Click("Resolver");
+                app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the decimal value");
+                break;
+            case "EscenaSegundoGrado":
+                foreach (var (box, text) in new[] { ("aText", "2"), ("bText", "3"), ("cText", "-7") }) TypeInto(app, box, text);
+                app.Click("AplicarEcuacion");
+                app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the second solution");
+                break;
+            case "EscenaRufinni":
+                app.Choose("Grados", 3);
+                foreach (var (box, text) in new[] { ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "1") }) TypeInto(app, box, text);
+                app.Click("AplicarEcuacion");
+                app.WaitFor(inspection => inspection["Raiz1"].Visible, what: "the root found");
+                break;
+            default:
+                return;
+        }
+    }
+
+    private static void TypeInto(AppWindow app, string box, string text)
+    {
+        app.Click(box);
+        app.Type(text);
+        app.WaitFor(inspection => inspection[box].Text == text, what: $"{text} in {box}");
+    }
+
+    // The Ruffini screen keeps its landscape layout whatever the window's shape.
+    internal static IEnumerable<(int Width, int Height)> WindowSizes(string screen, string orientation) =>
+        orientation == "portrait" && screen != "EscenaRufinni" ? Sizes.Select(size => (size.Height, size.Width)) : Sizes;
+
+    internal static Inspection Resized(AppWindow app, (int Width, int Height) window)
+    {
+        app.Resize(window.Width, window.Height);
+        return app.WaitFor(inspection => inspection.Window.SequenceEqual([window.Width, window.Height]), what: $"a {window.Width}×{window.Height} window");
+    }
+
+    // The design area is scaled uniformly to the window, as large as it fits.
+    internal static double Scale(Inspection shown)
+    {
+        var (width, height) = shown.Orientation == "portrait" ? (540.0, 960.0) : (960.0, 540.0);
+        return Math.Min(shown.Window[0] / width, shown.Window[1] / height);
+    }
+}
