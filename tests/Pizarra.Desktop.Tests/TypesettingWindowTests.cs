@@ -72,11 +72,8 @@ public sealed class TypesettingWindowTests
     [SkippableFact]
     public void A_long_number_is_followed_by_its_parenthesis_and_its_exponent_as_closely_as_its_own_digits_follow_each_other()
     {
-        // The desktop window draws the board larger than it is laid out, where whole-pixel advances add up the most.
-        using var app = AppWindow.LaunchDesktop("--screen", "EscenaSegundoGrado", "--ad-fill", "never");
-        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
-        QuadraticWindowTests.TypeCoefficients(app, "111111111111111", "-987654321098765", "3");
-        var board = app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the solutions");
+        using var app = LongNumbers();
+        var board = app.Inspect();
         app.Screenshot("long-numbers");
 
         // −(−987654321098765) ±: the sixteen glyphs of the number, then the parenthesis after it.
@@ -87,6 +84,54 @@ public sealed class TypesettingWindowTests
         var (squared, exponent) = (board["bNumber2"], board["Texto10"]);
         Assert.Equal(("(-987654321098765)", "² − 4·"), (squared.Text, exponent.Text));
         AssertFollowsClosely(app, squared, exponent, glyphs: 18);
+    }
+
+    [SkippableFact]
+    public void A_worked_text_broken_onto_rows_starts_at_the_left_and_every_row_that_carries_it_on_ends_at_the_right()
+    {
+        using var app = LongNumbers();
+        var board = app.Inspect();
+        // 987654321098765 + √975461057985061065703551191893, its terms on one row, its radicand on the rows after.
+        var (text, sign) = (board["jNumber"], board["Raiz2"]);
+        Assert.StartsWith("987654321098765+", text.Text);
+        var em = text.Px!.Value * EmPerPx;
+        var (left, top, width, height) = ((int)text.X - 4, (int)text.Y, (int)text.W + 8, (int)text.H);
+        var brightness = app.BrightnessIn(left, top, width, height);
+        bool Inked(int row, int column) => brightness[row, column] < 128;
+        // Rows of ink told apart right of the radical's hook, where only the digits and the vinculum are; the vinculum is too thin to be a row of text.
+        var from = (int)(sign.X + 0.9 * em) - left;
+        var bands = new List<(int Top, int Bottom)>();
+        for (var row = 0; row < height; row++)
+        {
+            if (!Enumerable.Range(from, width - from).Any(column => Inked(row, column))) continue;
+            if (bands.Count > 0 && bands[^1].Bottom == row - 1) bands[^1] = (bands[^1].Top, row);
+            else bands.Add((row, row));
+        }
+        var rows = bands.Where(band => band.Bottom - band.Top > 0.3 * em).ToList();
+        Assert.True(rows.Count >= 2, $"{rows.Count} rows of text in {text.Name}");
+        int InkLeft((int Top, int Bottom) band) => Enumerable.Range(0, width).First(column => Enumerable.Range(band.Top, band.Bottom - band.Top + 1).Any(row => Inked(row, column)));
+        int InkRight((int Top, int Bottom) band) => Enumerable.Range(0, width).Last(column => Enumerable.Range(band.Top, band.Bottom - band.Top + 1).Any(row => Inked(row, column)));
+        Assert.InRange(InkLeft(rows[0]) + left - text.X, -0.3 * em, 0.3 * em);
+        Assert.All(rows.Skip(1), band => Assert.InRange(text.X + text.W - (InkRight(band) + left), -0.3 * em, 0.3 * em));
+    }
+
+    // The quadratic screen solved for long coefficients in the desktop window, which draws the board
+    // larger than it is laid out: where whole-pixel advances add up the most.
+    private static AppWindow LongNumbers()
+    {
+        var app = AppWindow.LaunchDesktop("--screen", "EscenaSegundoGrado", "--ad-fill", "never");
+        try
+        {
+            app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+            QuadraticWindowTests.TypeCoefficients(app, "111111111111111", "-987654321098765", "3");
+            app.WaitFor(inspection => inspection["mNumber"].Visible && inspection.Steps!.Shown == inspection.Steps.Count, what: "the solutions");
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
     }
 
     // The gap between a text's last glyph and the first glyph after it is no wider than the widest between two of its own glyphs.

@@ -26,6 +26,7 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
         {
             TextAlign.Left => Place.X,
             TextAlign.Right => Place.X + Place.W - width,
+            TextAlign.Broken => index == 0 ? Place.X : Place.X + Place.W - width,
             _ => Place.X + (Place.W - width) / 2,
         };
         return new Vector2(left, Top + index * LineHeight);
@@ -91,7 +92,7 @@ internal static class ElementText
         if (label.IsOperator) return Typesetting.OperatorSign(label.Text);
         var set = Typesetting.Set(label);
         // Leading blanks of a right-aligned text reach back over the piece before: its ink stands where it would, and it never needs drawing smaller for them.
-        if (label.Align == TextAlign.Right) set = set.TrimStart(' ');
+        if (label.Align is TextAlign.Right or TextAlign.Broken) set = set.TrimStart(' ');
         if (label.Wrap || set.Length == label.Text.Length) return set;
         // The room after a last operator is for what follows; it never makes a text too wide for its own place.
         var ink = set.TrimEnd(Typesetting.Medium, Typesetting.Thick);

@@ -342,7 +342,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     }
 
     // Rows one under another. A line's later rows start at its indent; in a numerator or under a
-    // radical the first row starts at the left, the last ends at the right and any between are centred.
+    // radical the first row starts at the left and every later row ends at the right, as a broken
+    // text's rows are drawn (TextAlign.Broken).
     private static Set Stack(List<List<Set>> rows, float? indent)
     {
         var widths = rows.Select(row => row.Sum(set => set.Width)).ToList();
@@ -352,7 +353,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         var width = widths.Select((each, index) => starts[index] + each).Max();
         if (indent is null)
             for (var index = 1; index < rows.Count; index++)
-                starts[index] = index == rows.Count - 1 ? width - widths[index] : (width - widths[index]) / 2;
+                starts[index] = width - widths[index];
         var down = downs[0];
         for (var index = 1; index < rows.Count; index++) down += Gap(ups, downs, index) + ups[index] + downs[index];
         return new Set(width, ups[0], down, (x, middle) =>
@@ -478,7 +479,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     // A label's text from a character on, at a size, as the host typesets it where it stands.
     private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(Typesetting.Unbracketed(label)[from..], Typesetting.Before(label)), size);
 
-    // A text broken onto rows as the host wraps it, each set to the right; null when it has nowhere to break.
+    // A text broken onto rows as the host wraps it, the first at the left and the rest at the right; null when it has nowhere to break.
     private Set? Wrapped(Label label, float room)
     {
         var (size, rows) = Rows(label, room, 0);
@@ -491,7 +492,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     // every row after the first), written smaller only when a row alone does not fit.
     private (float Size, TextLayout Rows) Rows(Label label, float room, float keptLeft)
     {
-        // The host draws a right-aligned text without its leading blanks.
+        // The host draws a text set to the right, or broken, without its leading blanks.
         var drawn = Typesetting.Set(label).TrimStart(' ');
         var size = DesignSize(label);
         var width = room - keptLeft - Slack;
@@ -505,7 +506,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         label.FontSize = size;
         label.Wrap = true;
-        label.Align = TextAlign.Right;
+        label.Align = TextAlign.Broken;
         label.Bounds = new Rect(x, middle - Row / 2, width, rows.Lines.Count * Row);
     }
 

@@ -1,6 +1,13 @@
 namespace Pizarra.Ui;
 
-public enum TextAlign { Left, Center, Right }
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+    /// <summary>A line of maths broken onto rows: its first row at the left, every row that carries it on at the right.</summary>
+    Broken,
+}
 
 /// <summary>A text display: text, colour and a rotation about the axis facing the viewer.</summary>
 public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds)
