@@ -22,7 +22,10 @@ public class QuadraticRootBenchmarks
         "1; 1/999999999999989; -2",                                // a 15-digit prime denominator, squared
         "1/999999999999989; 1/999999999999947; -1/999999999999937", // three of them
         "0.999999999999989; 0.999999999999973; -0.123456789012347", // fifteen decimals each
-        "0.999999999999989; 999999999999973; -0.123456789012347")]  // fifteen digits beside fifteen decimals: past 2^127
+        "0.999999999999989; 999999999999973; -0.123456789012347",   // fifteen digits beside fifteen decimals: past 2^127
+        "179637187123775/896749622047203; 868249248400847/887484059884111; 179637187123775/896749622047203", // two 30-digit primes
+        "161194907522770/956213481180327; 314379672510287/803295532604614; 161194907522770/956213481180327", // a prime's square beside a 30-digit prime
+        "0.549451742110981; 115603774922508; 0.549451742110981")]   // two 29-digit primes from fifteen decimals
     public string Coefficients { get; set; } = "";
 
     private Fraction _a, _b, _c;

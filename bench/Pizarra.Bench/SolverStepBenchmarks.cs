@@ -80,8 +80,10 @@ public class SolverStepBenchmarks
 /// <summary>
 /// The square-factor pass at its worst discriminants: the largest whole-number ones the boxes allow
 /// (below 5 × 10^30) made of two 15-digit primes, of a prime's square beside another prime, and of
-/// three primes near the cube root; and a 193-bit one of three 64-bit primes, past 2^127, where the
-/// search is bounded; against the loop from 1000 down to 2.
+/// three primes near the cube root; past 2^127, a 193-bit one of three 64-bit primes and the
+/// numerators that p/q and fifteen-decimal boxes reach (about 10^60): two 30-digit primes, a
+/// 15-digit prime's square beside a 30-digit prime, two 29-digit primes; against the loop from
+/// 1000 down to 2.
 /// </summary>
 [MemoryDiagnoser]
 public class SquareFactorBenchmarks
@@ -93,7 +95,10 @@ public class SquareFactorBenchmarks
         "95448257258315918633498228593347781849", // 9983806554065113613 × 9560307157539243773, just below 2^127
         "4913000024565000038879000019803",  // 17000000021 × 17000000023 × 17000000041
         "4913000018785000023919000010143",  // 17000000021² × 17000000023
-        "6277101735386682848065286813955851273535917441564033031307")]
+        "6277101735386682848065286813955851273535917441564033031307",
+        "504555861797957709136650975969629645363103995608880805842981",  // two 30-digit primes, from p/q boxes
+        "23301138614050038540513070379217251863313017557602442941201", // 204058283046983² × a 30-digit prime
+        "3341058194083472385351252515698102783091208028429879217639")]  // two 29-digit primes, from fifteen decimals
     public string Discriminant { get; set; } = "";
 
     private BigInteger _n;

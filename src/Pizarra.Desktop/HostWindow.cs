@@ -33,6 +33,7 @@ internal sealed class HostWindow
     private readonly OverlayView _overlays;
     private readonly BoardExport _export;
     private readonly Presentation _presentation;
+    private readonly ProjectedBoard _projected;
     private readonly InputRoute _route;
     private Orientation _windowOrientation;
     private Orientation _windowShape;
@@ -56,6 +57,7 @@ internal sealed class HostWindow
         _overlays = new OverlayView(_painter, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         _export = new BoardExport(platform, _painter, fonts, options.SaveFolder, options.ExportText ? output : null);
         _presentation = new Presentation(platform);
+        _projected = new ProjectedBoard(_canvas, _painter, fonts, platform.TextMeasure);
         _route = new InputRoute(platform, _overlays, _presentation, _input, _plots, _export);
     }
 
@@ -113,12 +115,21 @@ internal sealed class HostWindow
         return true;
     }
 
-    /// <summary>Where the open screen sits in the window this frame, under the banner and any scrolling.</summary>
-    private readonly record struct Placement(Engine.Screen Screen, Rect? Banner, int Bottom, Viewport Fitted, Viewport Viewport);
+    /// <summary>
+    /// Where the open screen sits in the window this frame, under the banner and any scrolling; on a
+    /// projector, the room under the board that takes the explanation, if the screen leaves one.
+    /// </summary>
+    private readonly record struct Placement(Engine.Screen Screen, Rect? Banner, int Bottom, Viewport Fitted, Viewport Viewport, Rect? Words = null);
 
     private Placement Place((int Width, int Height) window)
     {
         var screen = platform.Current!;
+        if (platform.Presenting)
+        {
+            var (board, words) = ProjectedBoard.Fit(screen, window);
+            var above = words is { } room ? (int)room.Y : window.Height;
+            return new Placement(screen, null, above, board, _scroll.Apply(screen, board, (window.Width, above)), words);
+        }
         var banner = Banner(window);
         var bottom = RoomBottom(window, banner);
         var fitted = Fit(screen, window, banner);
@@ -138,7 +149,7 @@ internal sealed class HostWindow
         _lastTime = _tickStart;
         var window = WindowSize;
         FollowWindowShape(window);
-        var (screen, banner, bottom, fitted, asScrolled) = Place(window);
+        var (screen, banner, bottom, fitted, asScrolled, _) = Place(window);
         var overPlot = PlotInput.Under(screen, asScrolled, Pointer.Position) is not null;
         _mustDraw |= _scroll.Input(screen, fitted, (window.Width, bottom), wheelTaken: overPlot);
         var viewport = _scroll.Apply(screen, fitted, (window.Width, bottom));
@@ -166,13 +177,13 @@ internal sealed class HostWindow
     private void Draw(Element? pressedByKey)
     {
         var window = WindowSize;
-        var (screen, banner, bottom, fitted, viewport) = Place(window);
+        var (screen, banner, bottom, fitted, viewport, words) = Place(window);
         var overlay = Overlays.Current(platform.Services.Overlays, platform.Language, window.Width, window.Height);
         var notice = _notice.At(clock.Now);
         var pointer = Pointer.Position;
         _tooltips.Follow(overlay is null && !platform.Presenting && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
         if (Keyboard.Pressed(KeyboardKey.F2))
-            output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, _scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)))));
+            output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, _scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)), platform.Presenting ? _projected.Place(screen, fitted, words) : null)));
         var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
         var shown = ShownState.Of(screen, _input, platform, window, notice, _tooltips.Shown);
@@ -192,8 +203,8 @@ internal sealed class HostWindow
             fonts.UseScale(viewport.Scale);
             _frames.Frame(window, scene: () =>
             {
-                _painter.Draw(screen, viewport, boardOnly: platform.Presenting);
-                if (platform.Presenting) DrawStepCounter(_canvas, screen, viewport);
+                _painter.Draw(screen, viewport, boardOnly: platform.Presenting, drawnApart: words is null ? null : ProjectedBoard.Explanation(screen));
+                if (platform.Presenting) _projected.Draw(screen, fitted, words, platform.Language);
                 _scroll.Draw(_canvas, screen, fitted, (window.Width, bottom));
                 if (banner is { } bannerRect) _overlays.DrawBanner(bannerRect, screen.Name, window.Width, window.Height);
                 _overlays.Draw(window.Width, window.Height);
@@ -222,25 +233,6 @@ internal sealed class HostWindow
     }
 
     private void ShowNotice(string text) => _notice.Show(text, clock.Now);
-
-    /// <summary>
-    /// In presentation mode the bar is left out: the step shown is written large in the corner the
-    /// export menu leaves, for the back of the room to read.
-    /// </summary>
-    private void DrawStepCounter(Canvas canvas, Engine.Screen screen, Viewport viewport)
-    {
-        var timeline = screen.Timeline;
-        if (timeline.Count == 0) return;
-        var text = Captions.PasoDe.In(platform.Language, Number(timeline.Shown + 1), Number(timeline.Count));
-        fonts.Require(text);
-        var corner = viewport.ToWindow(new Rect(screen.DesignSize.Width - 272, 12, 260, 56));
-        canvas.TextIn(text, corner, StepCounterSize * viewport.Scale, Theme.Accent, TextAlign.Right);
-    }
-
-    // Larger than the board's numbers, smaller than its title.
-    private const float StepCounterSize = 32;
-
-    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // The banner of the open screen; a projected board has none, it fills the screen alone.
     private Rect? Banner((int Width, int Height) window) => platform.Presenting ? null : Overlays.Banner(platform.Services.Overlays, window.Width, window.Height);
@@ -287,8 +279,8 @@ internal sealed class HostWindow
         }
     }
 
-    private HostReport Report(string? notice, (float Top, float Height, float Left, float Width) page, Rect? scrollBar) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning, page.Left, page.Width);
+    private HostReport Report(string? notice, (float Top, float Height, float Left, float Width) page, Rect? scrollBar, Projected? projected) =>
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning, page.Left, page.Width, projected);
 
     /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
     private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;

@@ -152,7 +152,7 @@ public sealed class FractionsWindowTests
         app.Screenshot("fractions-zero-denominator-" + orientation);
     }
 
-    private static void TypeFractions(AppWindow app, string a, string b, string c, string d)
+    internal static void TypeFractions(AppWindow app, string a, string b, string c, string d)
     {
         app.Click("aText");
         app.Type(a);

@@ -36,6 +36,12 @@ public sealed class Inspection
     public InspectedRect? Banner { get; init; }
     public List<InspectedElement> Elements { get; init; } = [];
     public bool Presenting { get; init; }
+
+    /// <summary>In presentation mode, the step counter and the explanation under the board the window draws of its own; null outside it.</summary>
+    public InspectedProjection? Projected { get; init; }
+
+    /// <summary>The sentence of the step on show, or null.</summary>
+    public string? Explanation { get; init; }
     public InspectedSteps? Steps { get; init; }
 
     /// <summary>Practice on the screen's solver; null outside practice.</summary>
@@ -66,6 +72,9 @@ public record InspectedRect(double X, double Y, double W, double H)
 {
     public (int X, int Y) Centre => ((int)Math.Round(X + W / 2), (int)Math.Round(Y + H / 2));
 }
+
+/// <summary>Presentation's own drawing: the step counter's place and size, and the explanation under the board (null while it stays in the screen's own area).</summary>
+public sealed record InspectedProjection(InspectedRect Counter, double CounterPx, InspectedRect? Words, double WordsPx);
 
 /// <summary>The open screen's timeline: how many steps, the one shown (from 1; 0 before the first), playing or paused, the speed.</summary>
 public sealed record InspectedSteps(int Count, int Shown, bool Playing, double Speed);

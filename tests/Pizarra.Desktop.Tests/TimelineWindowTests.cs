@@ -87,8 +87,13 @@ public sealed class TimelineWindowTests
         Assert.Equal(windowed["aText"].H * 1280 / 960, presenting["aText"].H, 0);
         Assert.Equal(windowed["aText"].W * 1280 / 960, presenting["aText"].W, 0);
         Assert.False(presenting["Transporte"].Visible);
+        app.Key("F11");
+        app.WaitFor(inspection => !inspection.Presenting, what: "the window again");
+        // The boxes are typed into in the window; a projected board takes no typing.
         QuadraticWindowTests.TypeCoefficients(app, "1", "-3", "2");
         app.WaitFor(inspection => inspection["mNumber"].Visible, what: "the solve");
+        app.Key("F11");
+        app.WaitFor(inspection => inspection.Presenting, what: "the whole screen again");
         app.Key("Left"); // the bar is gone, the keys still drive it
         var stepped = app.WaitFor(inspection => !inspection.Steps!.Playing && inspection.Steps.Shown == inspection.Steps.Count - 1, what: "a step back");
         Assert.True(stepped.Presenting);
@@ -109,15 +114,20 @@ public sealed class TimelineWindowTests
         app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
         app.Click("Exportar");
         app.WaitFor(inspection => inspection["Exportar"].Open == true, what: "the export list open");
-        app.Key("F11");
-        app.WaitFor(inspection => inspection.Presenting && inspection["Exportar"].Open == true, what: "the whole screen, the list still open");
-
         app.Key("Escape");
-        var ended = app.WaitFor(inspection => inspection["Exportar"].Open != true, what: "the list closed");
-        Assert.True(ended.Presenting, "the Escape that closed the list also left presentation mode");
+        var closed = app.WaitFor(inspection => inspection["Exportar"].Open != true, what: "the list closed");
+        Assert.False(app.HasExited, "the Escape that closed the list quit the app");
+
+        // A projected board hides its lists: one left open closes, and Escape is presentation's.
+        app.Click("Exportar");
+        app.WaitFor(inspection => inspection["Exportar"].Open == true, what: "the export list open again");
+        app.Key("F11");
+        var presenting = app.WaitFor(inspection => inspection.Presenting, what: "the whole screen");
+        Assert.NotEqual(true, presenting["Exportar"].Open);
         app.Key("Escape");
         app.WaitFor(inspection => !inspection.Presenting, what: "the window back");
         Assert.False(app.HasExited, "the Escape that left presentation mode quit the app");
+        Assert.Equal(closed["Exportar"].Selected, app.Inspect()["Exportar"].Selected);
         app.Key("Escape");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(10)), "the app kept running after the third Escape");
     }
@@ -143,9 +153,10 @@ public sealed class TimelineWindowTests
         Assert.All(new[] { "AplicarEcuacion", "ShowResults", "SceneBack" }, name => Assert.False(Purple(Face(app, stepped, name)), name));
         var b = stepped["bText"];
         Assert.True(Darkest(app, b.X, b.Y, b.W, b.H) < 90, "b's value is written on the board");
-        // The step shown stands large in the top right corner, where the export menu was.
-        var corner = stepped["Exportar"];
-        Assert.True(Darkest(app, corner.X - corner.W, corner.Y, corner.W * 2, corner.H) < 150, "the step counter is drawn");
+        // The step shown stands large where the bar was.
+        var counter = stepped.Projected!.Counter;
+        Assert.True(Darkest(app, counter.X, counter.Y, counter.W, counter.H) < 150, "the step counter is drawn");
+        Assert.Equal(stepped["Transporte"].Y, counter.Y, 0);
         app.Screenshot($"presentation-board-{language}-{orientation}");
     }
 

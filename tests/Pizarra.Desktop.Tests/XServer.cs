@@ -49,7 +49,13 @@ public sealed class XServer : IDisposable
     /// Starts a server with one 1280×1024 screen. Extra Xvfb options go after the usual ones, so a test
     /// can ask for a special display (such as "-extension", "GLX" for one without OpenGL).
     /// </summary>
-    public static XServer Start(params string[] extraOptions)
+    public static XServer Start(params string[] extraOptions) => StartWith(Screen, extraOptions);
+
+    /// <summary>Starts a server with one screen of this size, such as a 4:3 projector's 1024×768.</summary>
+    public static XServer Sized(int width, int height) =>
+        StartWith(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{width}x{height}x24"), []);
+
+    private static XServer StartWith(string screen, string[] extraOptions)
     {
         var start = new ProcessStartInfo("sh")
         {
@@ -59,7 +65,7 @@ public sealed class XServer : IDisposable
             UseShellExecute = false,
         };
         // "-displayfd 1": the server picks a free number and writes it to our pipe once it takes clients.
-        string[] options = ["-displayfd", "1", "-screen", "0", Screen, "-noreset", "-nolisten", "tcp", .. extraOptions];
+        string[] options = ["-displayfd", "1", "-screen", "0", screen, "-noreset", "-nolisten", "tcp", .. extraOptions];
         foreach (var arg in (string[])["-c", Keeper, "xvfb", .. options])
             start.ArgumentList.Add(arg);
         var keeper = Process.Start(start)!;

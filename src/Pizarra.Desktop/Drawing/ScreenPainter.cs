@@ -18,9 +18,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
 
     /// <summary>
     /// Draws the screen; <paramref name="boardOnly"/> leaves the controls out and writes what was typed
-    /// as the board's own maths, for a projector or a saved picture.
+    /// as the board's own maths, for a projector or a saved picture; <paramref name="drawnApart"/> is
+    /// drawn elsewhere (a projector's explanation under the board).
     /// </summary>
-    public void Draw(Screen screen, Viewport viewport, bool boardOnly = false)
+    public void Draw(Screen screen, Viewport viewport, bool boardOnly = false, Element? drawnApart = null)
     {
         // The board runs to the window's edges: a window of another shape shows more board, not bands.
         canvas.Clear(Theme.Chalk);
@@ -30,7 +31,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             if (label.EffectivelyVisible && ElementText.Of(label, viewport, measure) is { } placed) _placed.Add((label, placed));
         foreach (var element in screen.Elements)
         {
-            if (!element.EffectivelyVisible) continue;
+            if (!element.EffectivelyVisible || element == drawnApart) continue;
             if (!boardOnly) DrawElement(element, viewport, screen.Focused == element);
             else if (element is InputBox box) DrawText(Typed(box), viewport, Theme.Ink);
             else if (element is not (Button or Dropdown)) DrawElement(element, viewport, focused: false);
@@ -167,6 +168,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         }
         canvas.Unclip();
     }
+
+    /// <summary>A label of the host's own, drawn as the screen's labels are.</summary>
+    public void DrawLabel(Label label, Viewport viewport) => DrawText(label, viewport, label.TextColor);
 
     private void DrawText(Element element, Viewport viewport, Color color)
     {

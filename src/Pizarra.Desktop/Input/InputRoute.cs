@@ -22,9 +22,14 @@ internal sealed class InputRoute(Platform platform, OverlayView overlays, Presen
         var events = FrameEvents.Polled();
         Element? pressedByKey = null;
         overlays.Take(events, overlay, banner, window, platform);
-        if (!events.AllTaken && !screen.IsClosed)
+        // A projected board's controls are hidden: presentation takes the frame, the export's chords aside.
+        if (!events.AllTaken && !screen.IsClosed && presentation.On)
         {
-            presentation.Take(events, escapeHeldBelow: input.HoldsEscape(screen));
+            pressedByKey = presentation.Take(events, screen);
+            if (!screen.IsClosed) export.Keys(screen);
+        }
+        else if (!events.AllTaken && !screen.IsClosed)
+        {
             input.Update(screen, viewport, events);
             pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;
             if (!screen.IsClosed) plots.Update(screen, viewport);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Ui;
 using Raylib_cs;
 
 namespace Pizarra.Desktop;
@@ -7,7 +9,8 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// Presentation mode for a projector: the window fills the screen without its frame, so the board
 /// scales up to it, and the screens leave their transport bar out. F11 goes in and out; Escape
-/// leaves it before it is the back key.
+/// leaves it before it is the back key. Its controls are hidden, so no click or key reaches them:
+/// only the transport's keys (and the export's) act, and a click on a step-by-step board moves it on.
 /// </summary>
 internal sealed class Presentation(Platform platform)
 {
@@ -27,6 +30,8 @@ internal sealed class Presentation(Platform platform)
         Raylib.SetWindowPosition(0, 0);
         Raylib.SetWindowSize(width, height);
         platform.Presenting = true;
+        // A list left open would hold keys no one sees.
+        foreach (var list in platform.Current?.Elements.OfType<Dropdown>() ?? []) list.Open = false;
     }
 
     public void Leave()
@@ -47,9 +52,25 @@ internal sealed class Presentation(Platform platform)
         else Enter();
     }
 
-    /// <summary>Escape leaves presentation mode, unless an open list or a box being edited under it takes it first.</summary>
-    public void Take(FrameEvents events, bool escapeHeldBelow)
+    /// <summary>
+    /// While presenting, this layer takes the frame: Escape leaves presentation mode (nothing under
+    /// it may hold Escape, a box or list being out of reach), a press moves a step-by-step board on,
+    /// and only the transport's keys act, whatever has the focus. The transport button pressed, or null.
+    /// </summary>
+    public Button? Take(FrameEvents events, Screen screen)
     {
-        if (On && !escapeHeldBelow && events.TakeEscape()) Leave();
+        if (!On) return null;
+        var press = events.TakePress();
+        var leaving = events.TakeEscape();
+        events.TakeAll();
+        if (leaving)
+        {
+            Leave();
+            return null;
+        }
+        var pressed = TransportKeys.Update(screen, focusAside: true);
+        if (screen.IsClosed || !press || screen.Timeline.Pace != Pace.Manual || screen.Find(nameof(Transport.StepForward)) is not Button next) return pressed;
+        next.Press();
+        return next;
     }
 }

@@ -11,8 +11,11 @@ namespace Pizarra.Desktop;
 /// </summary>
 internal static class TransportKeys
 {
-    /// <summary>The transport keys of this frame; the bar's button the last of them pressed, or null.</summary>
-    public static Button? Update(Screen screen)
+    /// <summary>
+    /// The transport keys of this frame; the bar's button the last of them pressed, or null. With
+    /// <paramref name="focusAside"/> (a projected board, its controls hidden) the focus keeps no key.
+    /// </summary>
+    public static Button? Update(Screen screen, bool focusAside = false)
     {
         Button? pressed = null;
         void Press(string name)
@@ -24,7 +27,7 @@ internal static class TransportKeys
             }
         }
 
-        var focused = screen.Focused is { } element && FocusMoves.TakesFocus(element) ? element : null;
+        var focused = !focusAside && screen.Focused is { } element && FocusMoves.TakesFocus(element) ? element : null;
         // A focused box takes letters, signs, arrows and Home for its own text; a focused graph
         // takes the arrows, Home, + and − to move its view.
         var typing = focused is InputBox or Plot;

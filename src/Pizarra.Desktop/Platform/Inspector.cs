@@ -14,9 +14,10 @@ namespace Pizarra.Desktop;
 /// <summary>
 /// What the host itself reports: the frames it has drawn so far, the notice and the tooltip it
 /// shows, whether the left button is held, the page's top and height in window pixels, the
-/// scroll bar's track while the page scrolls, and the warning the window keeps showing (no TrueType font).
+/// scroll bar's track while the page scrolls, the warning the window keeps showing (no TrueType font),
+/// and what presentation mode draws of its own.
 /// </summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null, float PageLeft = 0, float PageWidth = 0);
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null, float PageLeft = 0, float PageWidth = 0, Projected? Projected = null);
 
 public static class Inspector
 {
@@ -57,6 +58,7 @@ public static class Inspector
             if (banner is { } rect) WriteRect(json, rect);
             else json.WriteNullValue();
             json.WriteBoolean("presenting", platform.Presenting);
+            WriteProjected(json, host.Projected);
             WriteSteps(json, platform.Current?.Timeline);
             // The words of the step on show, as the explanation area shows them, and how the steps come.
             json.WriteString("explanation", platform.Current?.Timeline.ShownExplanation?.In(platform.Language));
@@ -116,6 +118,26 @@ public static class Inspector
             json.WriteEndObject();
         }
         json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    // Null outside presentation mode: the step counter and the explanation under the board (null while it stays in the screen's own area), each drawn at a pixel size.
+    private static void WriteProjected(Utf8JsonWriter json, Projected? projected)
+    {
+        json.WritePropertyName("projected");
+        if (projected is not { } shown)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WritePropertyName("counter");
+        WriteRect(json, shown.Counter);
+        json.WriteNumber("counterPx", shown.CounterPx);
+        json.WritePropertyName("words");
+        if (shown.Words is { } words) WriteRect(json, words);
+        else json.WriteNullValue();
+        json.WriteNumber("wordsPx", shown.WordsPx);
         json.WriteEndObject();
     }
 

@@ -127,6 +127,8 @@ internal sealed class SieveWorker
     {
         var x = at - _half;
         var value = (a * x + 2 * b) * x + c;
+        // Zero only where kN is a square, which its caller has ruled out; nothing to divide then.
+        if (value.IsZero) return;
         _columns.Clear();
         if (value.Sign < 0)
         {

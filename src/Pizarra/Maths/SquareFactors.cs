@@ -87,6 +87,12 @@ public static class SquareFactors
         return [.. primes];
     }
 
+    /// <summary>
+    /// Whether taking the squares out of a radicand with this numerator may take seconds: only past
+    /// 2^127, where the quadratic sieve may run; below, it is done within a fraction of a second.
+    /// </summary>
+    public static bool MayTakeSeconds(BigInteger numerator) => BigInteger.Abs(numerator) >= (BigInteger)Montgomery128.Limit;
+
     /// <summary>The split of n once its square-free part is known, from a root worked out before: no second search.</summary>
     public static Split Known(BigInteger n, BigInteger inside) => new(WholeNumbers.SquareRoot(n / inside), inside, true);
 

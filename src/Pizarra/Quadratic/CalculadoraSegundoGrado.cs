@@ -346,7 +346,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
             if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2)))
             {
-                Explain(discriminant.Then(Explanation(Captions.BuscamosFactores, BigInteger.Abs(WholeRadicand()))));
+                if (SquareFactors.MayTakeSeconds(RadicandNumerator())) Explain(discriminant.Then(Searching()));
                 yield return Wait.Until(new PendingWork(working));
                 Explain(discriminant);
             }
@@ -442,8 +442,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     // How √h comes out of the radical, and the solution it leaves.
     private Explanation Simplified(string unknown, Surd root)
     {
-        var radicand = WholeRadicand();
-        var q = Reduction.LowestTerms(h.Numerator, h.Denominator).Denominator;
+        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
+        var radicand = n * q;
         // The root's own radicand is the square-free part: the square is what is left over.
         var split = SquareFactors.Known(radicand, root.R);
         var solution = PlainText.Pieces(Simplest(root));
@@ -453,12 +453,11 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         return q.IsOne ? rule : Explanation(Captions.RaizDeFraccion, h, radicand, q).Then(rule);
     }
 
-    // √h = √(n q) / q for h = n/q in lowest terms: the whole number whose squares come out.
-    private BigInteger WholeRadicand()
-    {
-        var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
-        return n * q;
-    }
+    // The numerator of h in lowest terms, which the square-factor search splits (the denominator's
+    // squares come out through the coefficients' own primes).
+    private BigInteger RadicandNumerator() => BigInteger.Abs(Reduction.LowestTerms(h.Numerator, h.Denominator).Numerator);
+
+    private Explanation Searching() => Explanation(Captions.BuscamosFactores, RadicandNumerator());
 
     private IEnumerable<Wait> IrrationalEnding()
     {
@@ -477,8 +476,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Raiz2);
         jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
         gNumber4.Text = gNumber3.Text;
-        // Still splitting after a whole step: the student is told what the board is waiting for.
-        Explain(simplifying.IsCompleted ? Apart(+1) : Apart(+1).Then(Explanation(Captions.BuscamosFactores, WholeRadicand())));
+        // A long split still running after a whole step: the student is told what the board waits for.
+        Explain(simplifying.IsCompleted || !SquareFactors.MayTakeSeconds(RadicandNumerator()) ? Apart(+1) : Apart(+1).Then(Searching()));
         yield return Pause;
 
         if (!simplifying.IsCompleted) yield return Wait.Until(new PendingWork(simplifying));

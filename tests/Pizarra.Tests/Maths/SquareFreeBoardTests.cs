@@ -60,26 +60,34 @@ public sealed class SquareFreeBoardTests
     }
 
     // The split runs in the background from the step that starts the ending (or, for complex
-    // roots, from the discriminant's); one still running when the board would go on is named in
-    // the words of the step that waits for it, so a board that waits says what for.
+    // roots, from the discriminant's); a long one still running when the board would go on is
+    // named in the words of the step that waits for it, so a board that waits says what for.
     [Theory]
-    [InlineData(Language.Spanish, "-1252501", "Mientras, buscamos los factores cuadrados de 5010005 para sacarlos de la raíz")]
-    [InlineData(Language.English, "-1252501", "Meanwhile we look for the square factors of 5010005 to take them out of the root")]
-    [InlineData(Language.Spanish, "1252501", "Mientras, buscamos los factores cuadrados de 5010003 para sacarlos de la raíz")]
-    [InlineData(Language.English, "1252501", "Meanwhile we look for the square factors of 5010003 to take them out of the root")]
-    public void A_split_still_running_is_named_in_the_step_that_waits_for_it(Language language, string c, string words)
+    [InlineData(Language.Spanish, "0.549451742110981", "115603774922508", "0.549451742110981", "Mientras, buscamos los factores cuadrados de 3341058194083472385351252515698102783091208028429879217639 para sacarlos de la raíz")]
+    [InlineData(Language.English, "0.549451742110981", "115603774922508", "0.549451742110981", "Meanwhile we look for the square factors of 3341058194083472385351252515698102783091208028429879217639 to take them out of the root")]
+    [InlineData(Language.Spanish, "999999999999989/7", "1/999999999999947", "999999999999937/3", "Mientras, buscamos los factores cuadrados de 3999999999999280000000000045383999999998874704000000007786527 para sacarlos de la raíz")]
+    public void A_long_split_still_running_is_named_in_the_step_that_waits_for_it(Language language, string a, string b, string c, string words)
     {
         var work = new HeldWork();
-        var board = new QuadraticBoard(background: work, language: language).Type("1", "1", c).Solve();
+        var board = new QuadraticBoard(background: work, language: language).Type(a, b, c).Solve();
         board.App.Frames(QuadraticBoard.UntilDone);
+        Assert.Equal(1, work.Waiting);
         Assert.Contains(words, board.App.Text("Explicacion"), StringComparison.Ordinal);
+    }
 
+    // A short split is done in a moment: held or not, no step speaks of a search.
+    [Theory]
+    [InlineData("-1252501")]
+    [InlineData("1252501")]
+    public void A_short_split_is_never_announced(string c)
+    {
+        var work = new HeldWork();
+        var board = new QuadraticBoard(background: work).Type("1", "1", c).Solve();
+        board.App.Frames(QuadraticBoard.UntilDone);
+        Assert.Equal(1, work.Waiting);
         work.Release();
         board.App.Frames(QuadraticBoard.UntilDone);
-        Assert.DoesNotContain(words, board.App.Text("Explicacion"), StringComparison.Ordinal);
-        // Done at once, no step speaks of it.
-        var quick = new QuadraticBoard(language: language).Solved("1", "1", c);
-        Assert.All(quick.App.Screen.Timeline.Explanations, step => Assert.DoesNotContain(words, step?.In(language) ?? "", StringComparison.Ordinal));
+        Assert.All(board.App.Screen.Timeline.Explanations, step => Assert.DoesNotContain("factores cuadrados de", step?.In(Language.Spanish) ?? "", StringComparison.Ordinal));
     }
 
     private static Fraction Value(string text) => new NumberText(CultureInfo.InvariantCulture).Read(text).Value;
