@@ -83,6 +83,9 @@ public sealed record InspectedBlank(string Name, string State);
 
 public sealed record InspectedPractice(string Solver, int Level, List<InspectedBlank> Blanks, int HintsUsed, int Streak);
 
+/// <summary>A row of an open list: the option it offers, the keys that pick it, where it lies.</summary>
+public sealed record InspectedRow(int Option, string Text, string Shortcut, double X, double Y, double W, double H) : InspectedRect(X, Y, W, H);
+
 public sealed record InspectedButton(string Name, double X, double Y, double W, double H) : InspectedRect(X, Y, W, H);
 
 public sealed class InspectedOverlay
@@ -117,6 +120,7 @@ public sealed class InspectedElement
     public int? Selected { get; init; }
     public bool? Open { get; init; }
     public List<string>? Options { get; init; }
+    public List<InspectedRow>? Rows { get; init; }
     public string? Picture { get; init; }
     public string? Caption { get; init; }
     public string? Tooltip { get; init; }

@@ -38,7 +38,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         }
         // An open list lies over everything after it.
         if (!boardOnly && screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible) is { } open)
-            DrawList(open, viewport, height);
+            DrawList(open, viewport, screen.DesignSize);
     }
 
     /// <summary>A layer over the screen (an advert, a dialog, the banner): its visible elements in order, none focused.</summary>
@@ -185,22 +185,29 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         if (focused) canvas.RoundedOutline(Grow(rect, 3 * scale), 10 * scale, 3 * scale, Theme.FocusRing);
     }
 
-    private void DrawList(Dropdown dropdown, Viewport viewport, float designHeight)
+    // The row the keyboard stands on is marked as chosen, in the accent with white ink; the one
+    // under the pointer only tinted, so the two never look alike.
+    private void DrawList(Dropdown dropdown, Viewport viewport, (float Width, float Height) design)
     {
         var scale = viewport.Scale;
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        for (var index = 0; index < dropdown.Options.Count; index++)
+        foreach (var index in DropdownList.Offered(dropdown))
         {
-            var row = viewport.ToWindow(DropdownList.Row(dropdown, index, designHeight));
-            canvas.Fill(row, Color.White);
+            var row = viewport.ToWindow(DropdownList.Row(dropdown, index, design));
+            var chosen = index == input.Highlight;
             var hovered = Hovered(row);
+            canvas.Fill(row, chosen ? Theme.Accent : Color.White);
             if (hovered && down) canvas.Fill(row, Theme.ListRowPressed);
-            else if (index == input.Highlight || hovered) canvas.Fill(row, Theme.ListRow);
+            else if (hovered && !chosen) canvas.Fill(row, Theme.ListRow);
+            var ink = chosen ? Color.White : Theme.Ink;
             var inner = row with { X = row.X + ElementText.BoxPadding * scale, W = row.W - 2 * ElementText.BoxPadding * scale };
-            canvas.TextIn(dropdown.Options[index], inner, dropdown.FontSize * scale, Theme.Ink, TextAlign.Left);
+            var size = dropdown.FontSize * scale;
+            canvas.TextIn(dropdown.Options[index], inner, size, ink, TextAlign.Left);
+            if (index < dropdown.Shortcuts.Count && dropdown.Shortcuts[index] is { Length: > 0 } keys)
+                canvas.TextIn(keys, inner, size, chosen ? Color.White : Theme.Muted, TextAlign.Right);
         }
-        var first = viewport.ToWindow(DropdownList.Row(dropdown, 0, designHeight));
-        var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, designHeight));
+        var first = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.FirstChoice, design));
+        var last = viewport.ToWindow(DropdownList.Row(dropdown, dropdown.Options.Count - 1, design));
         canvas.Outline(new Rect(first.X, first.Y, first.W, last.Y + last.H - first.Y), 1.5f * scale, Theme.Border);
     }
 

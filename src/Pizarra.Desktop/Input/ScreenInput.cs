@@ -125,12 +125,11 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
 
     private void MouseDown(Screen screen, Vector2 at, Viewport viewport)
     {
-        var designHeight = screen.DesignSize.Height;
         var open = screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible);
         CloseLists(screen);
         if (open is not null)
         {
-            var option = DropdownList.OptionAt(open, at.X, at.Y, designHeight);
+            var option = DropdownList.OptionAt(open, at.X, at.Y, screen.DesignSize);
             if (option >= 0)
             {
                 open.SelectedIndex = option;
@@ -163,7 +162,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
                 break;
             case Dropdown dropdown:
                 dropdown.Open = true;
-                Highlight = dropdown.SelectedIndex;
+                Highlight = Math.Max(dropdown.SelectedIndex, dropdown.FirstChoice);
                 break;
         }
     }
@@ -214,11 +213,11 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
         {
             if (!enter && !space) return;
             dropdown.Open = true;
-            Highlight = dropdown.SelectedIndex;
+            Highlight = Math.Max(dropdown.SelectedIndex, dropdown.FirstChoice);
             return;
         }
         if (Keyboard.Repeating(KeyboardKey.Down)) Highlight = Math.Min(Highlight + 1, dropdown.Options.Count - 1);
-        if (Keyboard.Repeating(KeyboardKey.Up)) Highlight = Math.Max(Highlight - 1, 0);
+        if (Keyboard.Repeating(KeyboardKey.Up)) Highlight = Math.Max(Highlight - 1, dropdown.FirstChoice);
         if (enter || space)
         {
             dropdown.Open = false;

@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Export;
 using Pizarra.Ui;
@@ -16,15 +17,32 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
     /// <summary>Pictures are drawn at this many pixels per design unit, enough for print.</summary>
     public const float PictureScale = 2;
 
+    // The keys of the export menu's entries, with Ctrl: one table for what they do and what its rows say.
+    private static readonly (int Entry, KeyboardKey Key, bool Shift, bool Alt)[] Shortcuts =
+    [
+        (ExportMenu.SaveEntry, KeyboardKey.S, false, false),
+        (ExportMenu.TextEntry, KeyboardKey.C, true, false),
+        (ExportMenu.LatexEntry, KeyboardKey.C, false, true),
+    ];
+
     public void Keys(Screen screen)
     {
-        if (!Keyboard.Control || screen.Find(nameof(ExportMenu.Exportar)) is not Dropdown { EffectivelyVisible: true } menu) return;
-        var shift = Keyboard.Shift;
-        var alt = Keyboard.Alt;
-        if (Keyboard.Pressed(KeyboardKey.S) && !shift && !alt) menu.SelectedIndex = ExportMenu.SaveEntry;
-        else if (Keyboard.Pressed(KeyboardKey.C) && shift && !alt) menu.SelectedIndex = ExportMenu.TextEntry;
-        else if (Keyboard.Pressed(KeyboardKey.C) && alt && !shift) menu.SelectedIndex = ExportMenu.LatexEntry;
+        if (screen.Find(nameof(ExportMenu.Exportar)) is not Dropdown { EffectivelyVisible: true } menu) return;
+        if (menu.Shortcuts.Count == 0) menu.Shortcuts = [.. Enumerable.Range(0, menu.Options.Count).Select(entry => ShortcutOf(entry, platform.Language))];
+        if (!Keyboard.Control) return;
+        foreach (var (entry, key, shift, alt) in Shortcuts)
+            if (Keyboard.Pressed(key) && Keyboard.Shift == shift && Keyboard.Alt == alt)
+            {
+                menu.SelectedIndex = entry;
+                return;
+            }
     }
+
+    /// <summary>The keys that pick an entry of the export menu, as a keyboard in this language labels them ("" for none).</summary>
+    public static string ShortcutOf(int entry, Language language) =>
+        Shortcuts.Where(shortcut => shortcut.Entry == entry)
+            .Select(shortcut => string.Join("+", new[] { "Ctrl", shortcut.Shift ? Captions.TeclaMayus.In(language) : null, shortcut.Alt ? "Alt" : null, shortcut.Key.ToString() }.OfType<string>()))
+            .FirstOrDefault() ?? "";
 
     // Pictures are encoded and written one after another, off the frame thread; their outcomes wait here for a frame.
     private Task _writing = Task.CompletedTask;

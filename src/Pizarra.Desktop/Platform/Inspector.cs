@@ -66,7 +66,7 @@ public static class Inspector
             WritePractice(json, platform.Current?.Controllers.OfType<PracticeMode>().FirstOrDefault());
             json.WriteStartArray("elements");
             foreach (var element in platform.Current?.Elements ?? [])
-                WriteElement(json, element, viewport, platform.Current?.Focused, platform.TextMeasure, platform.Numbers);
+                WriteElement(json, element, viewport, platform.Current!.DesignSize, platform.Current.Focused, platform.TextMeasure, platform.Numbers);
             json.WriteEndArray();
             json.WriteEndObject();
         }
@@ -158,7 +158,7 @@ public static class Inspector
         json.WriteEndObject();
     }
 
-    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, Element? focus, ITextMeasure measure, Text.NumberText numbers)
+    private static void WriteElement(Utf8JsonWriter json, Element element, Viewport viewport, (float Width, float Height) design, Element? focus, ITextMeasure measure, Text.NumberText numbers)
     {
         json.WriteStartObject();
         json.WriteString("name", element.Name);
@@ -198,6 +198,7 @@ public static class Inspector
                 json.WriteEndArray();
                 json.WriteNumber("selected", dropdown.SelectedIndex);
                 json.WriteBoolean("open", dropdown.Open);
+                if (dropdown.Open) WriteRows(json, dropdown, viewport, design);
                 WriteColor(json, "tint", dropdown.Tint);
                 json.WriteBoolean("focused", focused);
                 break;
@@ -216,6 +217,22 @@ public static class Inspector
         }
         WriteDrawnText(json, element, viewport, measure);
         json.WriteEndObject();
+    }
+
+    /// <summary>The open list's rows, top to bottom: each option offered, its keys and where it lies in the window.</summary>
+    private static void WriteRows(Utf8JsonWriter json, Dropdown dropdown, Viewport viewport, (float Width, float Height) design)
+    {
+        json.WriteStartArray("rows");
+        foreach (var index in DropdownList.Offered(dropdown))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("option", index);
+            json.WriteString("text", dropdown.Options[index]);
+            json.WriteString("shortcut", index < dropdown.Shortcuts.Count ? dropdown.Shortcuts[index] : "");
+            WriteBounds(json, viewport.ToWindow(DropdownList.Row(dropdown, index, design)));
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     /// <summary>A graph: its polynomial's coefficients (highest power first, exact), the x and y ranges shown, and its marks.</summary>

@@ -182,6 +182,8 @@ public static partial class Captions
     public static readonly Caption AtajosExportar = new("Ctrl+S imagen · Ctrl+Mayús+C texto · Ctrl+Alt+C LaTeX", "Ctrl+S picture · Ctrl+Shift+C text · Ctrl+Alt+C LaTeX");
     public static readonly Caption CopiarTexto = new("Copiar texto", "Copy text");
     public static readonly Caption CopiarLatex = new("Copiar LaTeX", "Copy LaTeX");
+    // The Shift key as its keyboards label it.
+    public static readonly Caption TeclaMayus = new("Mayús", "Shift");
     public static readonly Caption ImagenGuardada = new("Imagen guardada en\n{0}", "Picture saved in\n{0}");
     public static readonly Caption ImagenNoGuardada = new("No se pudo guardar la imagen en\n{0} (la pizarra sigue igual)", "The picture could not be saved in\n{0} (the board is unchanged)");
     public static readonly Caption SinCarpeta = new("No hay carpeta donde guardar la imagen; la pizarra sigue igual.", "There is no folder to save the picture in; the board is unchanged.");

@@ -10,10 +10,13 @@ namespace Pizarra.Export;
 /// </summary>
 public sealed class ExportMenu : ScreenController
 {
-    // Entries of the menu; the first is its caption and does nothing.
+    // Entries of the menu; the first is its caption, shown in the box and never offered in the list.
     public const int SaveEntry = 1, TextEntry = 2, LatexEntry = 3;
 
     private static readonly Wait NoticeTime = Wait.Seconds(4f);
+
+    // Room in the open list for the longest entry and its keys side by side ("Guardar imagen  Ctrl+Mayús+C").
+    private const float ListWidth = 300;
 
     public Dropdown Exportar = null!;
     public IWorkedSolver Solver = null!;
@@ -55,7 +58,7 @@ public sealed class ExportMenu : ScreenController
         export._aviso = screen.Add(new Button(nameof(CerrarAviso), new Rect(width * 0.05f, bottom - 70, width * 0.9f, 70), "", export.CerrarAviso)
         { FontSize = Readable.SmallestText, Visible = false, IsNotice = true });
         export.Exportar = screen.Add(new Dropdown(nameof(Exportar), menu, [.. new[] { Captions.Exportar, Captions.GuardarImagen, Captions.CopiarTexto, Captions.CopiarLatex }.Select(screen.Caption)])
-        { FontSize = Readable.SmallestText, Tooltip = screen.Caption(Captions.AtajosExportar) });
+        { FontSize = Readable.SmallestText, Tooltip = screen.Caption(Captions.AtajosExportar), FirstChoice = SaveEntry, ListWidth = ListWidth });
         export.Exportar.Changed = export.Elegir;
         // The window's tools: neither in the timeline's steps nor in the picture of the board.
         screen.Timeline.LeaveOut(export._aviso);
