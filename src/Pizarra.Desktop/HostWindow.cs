@@ -381,10 +381,10 @@ internal sealed class HostWindow
     {
         foreach (var element in screen.Elements)
         {
+            fonts.Require(ElementLook.Of(element).Text);
             if (element.Tooltip is { } tooltip) fonts.Require(tooltip);
             switch (element)
             {
-                case Label label: fonts.Require(label.Text); break;
                 case Button button: fonts.Require(button.Caption); break;
                 case InputBox box:
                     fonts.Require(box.Text);

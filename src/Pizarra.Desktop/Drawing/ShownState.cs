@@ -51,22 +51,16 @@ internal static class ShownState
         return hash.ToHashCode();
     }
 
+    // What the element's look holds (everything a step can write) comes in whole; the rest is the
+    // control's own: its caption, the typed text and its caret, the list's choice, the sizes.
     private static void Add(ref HashCode hash, Element element, ScreenInput input)
     {
         hash.Add(element.EffectivelyVisible);
         if (!element.EffectivelyVisible) return;
-        hash.Add(element.Bounds);
+        hash.Add(ElementLook.Of(element));
         hash.Add(element.Tooltip);
         switch (element)
         {
-            case Label label:
-                hash.Add(label.Text);
-                hash.Add(label.TextColor);
-                hash.Add(label.Rotation);
-                hash.Add(label.FontSize);
-                hash.Add(label.Align);
-                hash.Add(label.Wrap);
-                break;
             case Button button:
                 hash.Add(button.Caption);
                 hash.Add(button.FontSize);
@@ -74,26 +68,16 @@ internal static class ShownState
             case InputBox box:
                 hash.Add(box.Text);
                 hash.Add(box.Placeholder);
-                hash.Add(box.PlaceholderVisible);
-                hash.Add(box.Tint);
-                hash.Add(box.Interactable);
-                hash.Add(box.Enabled);
                 hash.Add(box.FontSize);
                 if (input.EditorOf(box) is { } editor) hash.Add((editor.Caret, editor.Anchor));
                 break;
             case Dropdown dropdown:
                 hash.Add(dropdown.SelectedIndex);
                 hash.Add(dropdown.Open);
-                hash.Add(dropdown.Tint);
                 hash.Add(dropdown.FontSize);
                 hash.Add(dropdown.Options.Count);
                 break;
-            case Picture picture:
-                hash.Add(picture.Asset);
-                hash.Add(picture.Tint);
-                break;
             case Plot plot:
-                hash.Add(plot.Figure);
                 hash.Add(plot.Shown);
                 hash.Add(plot.FontSize);
                 break;

@@ -216,6 +216,45 @@ public static class Inspector
                 break;
         }
         WriteDrawnText(json, element, viewport, measure);
+        WriteLook(json, ElementLook.Of(element), numbers);
+        json.WriteEndObject();
+    }
+
+    private static readonly System.Reflection.PropertyInfo[] LookFields = typeof(ElementLook).GetProperties();
+
+    /// <summary>Every field of the element's look, in design units, by its own name: a field added to the look is written here with no more code.</summary>
+    private static void WriteLook(Utf8JsonWriter json, ElementLook look, Text.NumberText numbers)
+    {
+        json.WriteStartObject("look");
+        foreach (var field in LookFields)
+        {
+            json.WritePropertyName(JsonNamingPolicy.CamelCase.ConvertName(field.Name));
+            switch (field.GetValue(look))
+            {
+                case null: json.WriteNullValue(); break;
+                case bool flag: json.WriteBooleanValue(flag); break;
+                case float number: json.WriteNumberValue(Math.Round(number, 2)); break;
+                case string text: json.WriteStringValue(text); break;
+                case Enum choice: json.WriteStringValue(choice.ToString()); break;
+                case Rect rect:
+                    json.WriteStartArray();
+                    foreach (var value in new[] { rect.X, rect.Y, rect.W, rect.H }) json.WriteNumberValue(Math.Round(value, 1));
+                    json.WriteEndArray();
+                    break;
+                case Color color:
+                    json.WriteStartArray();
+                    foreach (var channel in new[] { color.R, color.G, color.B, color.A }) json.WriteNumberValue(Color.ToByte(channel));
+                    json.WriteEndArray();
+                    break;
+                case PlotFigure figure:
+                    json.WriteStartArray();
+                    foreach (var coefficient in figure.Coefficients) json.WriteStringValue(numbers.ExactInFull(coefficient));
+                    foreach (var mark in figure.Marks) json.WriteStringValue(mark.Label);
+                    json.WriteEndArray();
+                    break;
+                case var other: throw new InvalidOperationException($"The inspector has no way to write a look's {field.Name} ({other.GetType().Name}).");
+            }
+        }
         json.WriteEndObject();
     }
 

@@ -5,8 +5,11 @@ namespace Pizarra.Engine;
 /// <summary>
 /// What one element shows at a moment: the properties steps write and the host draws. A box's
 /// typed text and a list's choice belong to the user and fire handlers, so they are never part of it.
+/// This is the one list of them: the timeline and snapshots keep looks, the host's frame fingerprint
+/// hashes them and the inspector writes every field, so a new property is a field here with its
+/// read in <see cref="Of"/> and its write in <see cref="ShowOn"/>, and nothing more.
 /// </summary>
-internal readonly record struct ElementLook(
+public readonly record struct ElementLook(
     Rect Bounds,
     bool Visible,
     string Text,
