@@ -77,6 +77,35 @@ public sealed class ScreenGridWindowTests
         app.Screenshot($"grid-pace-{screen}-{orientation}-{language}");
     }
 
+    [SkippableTheory]
+    [InlineData("landscape-left", "es")]
+    [InlineData("landscape-left", "en")]
+    [InlineData("portrait", "es")]
+    [InlineData("portrait", "en")]
+    public void The_quadratic_screen_shows_the_words_of_the_step_on_show_clear_of_the_working_and_the_bar(string orientation, string language)
+    {
+        using var app = Open("EscenaSegundoGrado", orientation, language);
+        Solved(app, "EscenaSegundoGrado");
+        // A step back shows that step's words, as the timeline recorded them.
+        app.Key("Left");
+        var shown = app.WaitFor(inspection => inspection.Steps is { } steps && steps.Shown == steps.Count - 1, what: "the step before the last");
+        var words = shown["Explicacion"];
+        var said = System.Text.Json.JsonDocument.Parse(shown.Raw).RootElement.GetProperty("explanation").GetString();
+
+        Assert.True(words.Visible, "the words are shown");
+        Assert.False(string.IsNullOrEmpty(said));
+        Assert.Equal(said, words.Text);
+        Assert.True(words.Px >= Readable.BodySize * Scale(shown) - 0.5, $"the words at {words.Px} px");
+        Assert.True(words.X >= Board.Theme.Margin * Scale(shown) - 0.5 && words.X + words.W <= shown.Window[0] - Board.Theme.Margin * Scale(shown) + 0.5, "inside the margins");
+        // Over nothing else that is drawn: neither the working, nor the transport, nor any control.
+        Assert.All(shown.Elements.Where(element => element.Visible && element.Kind != "panel" && element.Name != words.Name && element.W > 0 && element.H > 0), element =>
+            Assert.False(Overlap(words, element), $"the words ({words.X}, {words.Y}, {words.W}, {words.H}) over {element.Name} ({element.X}, {element.Y}, {element.W}, {element.H})"));
+        app.Screenshot($"grid-words-quadratic-{orientation}-{language}");
+    }
+
+    private static bool Overlap(InspectedElement one, InspectedElement other) =>
+        one.X < other.X + other.W && other.X < one.X + one.W && one.Y < other.Y + other.H && other.Y < one.Y + one.H;
+
     private static string? PaceOf(Inspection shown) =>
         System.Text.Json.JsonDocument.Parse(shown.Raw).RootElement.GetProperty("pace").GetString();
 

@@ -231,7 +231,13 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 DrawRadical(r, tint, scale);
                 break;
             case PictureAsset.Outline:
-                DrawOutline(r, tint, stroke, scale);
+                canvas.Outline(r, stroke, tint);
+                break;
+            case PictureAsset.ZeroRemainder:
+                DrawRemainder(r, tint, stroke, scale, zero: true);
+                break;
+            case PictureAsset.NonZeroRemainder:
+                DrawRemainder(r, tint, stroke, scale, zero: false);
                 break;
             case PictureAsset.Check:
                 DrawTick(r, WithAlpha(Theme.Yes, tint), stroke * 1.5f);
@@ -334,16 +340,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     }
 
     /// <summary>A remainder's box: around a zero in the "yes" colour with a tick, around another number in the "no" colour, dashed, with a cross.</summary>
-    private void DrawOutline(Rect r, Color tint, float stroke, float scale)
+    private void DrawRemainder(Rect r, Color tint, float stroke, float scale, bool zero)
     {
-        var verdict = Verdict(r);
-        if (verdict is null)
-        {
-            canvas.Outline(r, stroke, tint);
-            return;
-        }
         var badge = new Rect(r.X + r.W + 4 * scale, r.Y + r.H / 2 - 9 * scale, 18 * scale, 18 * scale);
-        if (verdict.Value)
+        if (zero)
         {
             canvas.Outline(r, stroke, WithAlpha(Theme.Yes, tint));
             DrawTick(badge, WithAlpha(Theme.Yes, tint), stroke);
@@ -356,20 +356,6 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             for (var dash = 0; dash < dashes; dash++)
                 canvas.Line(Vector2.Lerp(from, to, dash / (float)dashes), Vector2.Lerp(from, to, (dash + 0.6f) / dashes), stroke, colour);
         DrawCross(badge, colour, stroke);
-    }
-
-    /// <summary>True for a box around a zero, false around another number, null around nothing.</summary>
-    private bool? Verdict(Rect box)
-    {
-        foreach (var (label, text) in _placed)
-        {
-            var place = text.Place;
-            if (!box.Contains(place.X + place.W / 2, place.Y + place.H / 2)) continue;
-            var written = label.Text.Trim();
-            if (written.Length == 0) continue;
-            return written.All(character => character is '0' or '-' or '.' or ',');
-        }
-        return null;
     }
 
     private void DrawTick(Rect r, Color colour, float thickness) =>

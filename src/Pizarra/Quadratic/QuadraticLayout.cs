@@ -130,12 +130,14 @@ public static class QuadraticLayout
         // The bar stays under the board however far it grows.
         var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
-        // The words of each step under the bar, three lines at the board's size, down with it while the
-        // screen has room for them: in landscape, under the second column; portrait has none left.
+        // The words of each step, three lines at the board's size: in landscape under the bar in the
+        // second column, down with it while the screen has room for them; in portrait across the page
+        // under the board's foot, over the graph, the page growing to hold them.
         var wordsTop = bar.Bounds.Y + bar.Bounds.H + 4;
         var wordsLeft = landscape ? width / 2 + Margin : Margin;
         var words = ExplanationArea.Add(screen, new Rect(wordsLeft, wordsTop, width - Margin - wordsLeft, ExplanationHeight), Font);
-        board.FollowOutside(words, width);
+        if (landscape) board.FollowOutside(words, width);
+        else grafica.Words = words;
         OrigenCociente.AddTo(screen, calc);
         AddPractice(screen, board, calc, symbols, graph, landscape, new Rect(graphLeft, solutionsTop, GraphWidth, practiceRoom), words.Bounds);
     }

@@ -147,6 +147,9 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// <summary>Widens the table's columns for long numbers, and says whether a division's numbers fit at all.</summary>
     public RuffiniColumns Columnas { get; set; } = null!;
 
+    /// <summary>The mark round each row's remainder, rows 1 to 4: the division says whether it is zero.</summary>
+    public Picture[] Restos { get; set; } = [];
+
     /// <summary>The line of the roots found runs from their first label to here, short of the transport.</summary>
     public float RaicesHasta { get; set; } = float.MaxValue;
 
@@ -673,9 +676,12 @@ public sealed partial class CalculadoraRuffini : ScreenController
     // none after it: a zero remainder runs what records the root, in the order given.
     private IEnumerator<Wait> Division(int row, Paso[] steps, Func<Fraction> remainder, params Action[] onRoot)
     {
-        foreach (var step in steps)
+        for (var index = 0; index < steps.Length; index++)
         {
+            var step = steps[index];
             var going = step.Work();
+            // The last step writes the remainder: its mark says at once whether it is zero, from its exact value.
+            if (going && index == steps.Length - 1 && step.Cell is not null) Restos[row].Asset = remainder().IsZero ? PictureAsset.ZeroRemainder : PictureAsset.NonZeroRemainder;
             ExplainStep(row, step.Cell, going);
             if (!going) yield break;
             yield return step.Pause;
@@ -797,7 +803,10 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private void ClearRows(int from)
     {
         for (var row = from; row < 4; row++)
+        {
             foreach (var cell in RowCells(row)) cell.Text = "";
+            Restos[row].Asset = PictureAsset.Outline;
+        }
     }
 
     // The root a row found, in its label of the roots line.

@@ -35,6 +35,7 @@ public static class RuffiniLayout
         AddCandidates(screen, calculadora);
         AddFirstRow(screen, calculadora, simbolos, rotulos, columnas);
         AddLaterRows(screen, calculadora, rotulos, columnas);
+        calculadora.Restos = rotulos.Restos;
         AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.

@@ -12,6 +12,10 @@ public enum PictureAsset
     RadicalSign,
     /// <summary>An outline around the bounds, for a cell to mark.</summary>
     Outline,
+    /// <summary>The outline round a remainder of zero: its candidate is a root.</summary>
+    ZeroRemainder,
+    /// <summary>The outline round a remainder that is not zero: its candidate is no root.</summary>
+    NonZeroRemainder,
     Check,
     Cross,
     /// <summary>The bounds filled in the tint: a backdrop.</summary>

@@ -12,7 +12,7 @@ namespace Pizarra.Tests.Ruffini;
 /// The Ruffini board checked against the boxes as they read now: every cell shown is the exact
 /// value of dividing the polynomial in the coefficient boxes by the candidates in the candidate
 /// boxes (worked here with the tests' own rationals), each row dividing the quotient of the row
-/// above; a root is shown exactly for a row whose remainder is 0; the quotient button and the
+/// above; a root is shown exactly for a row whose remainder is 0, and the mark round each remainder says whether it is; the quotient button and the
 /// export say what the rows say.
 /// </summary>
 internal static class TableOracle
@@ -58,8 +58,10 @@ internal static class TableOracle
             var cells = RowCells(row + 1, columns).ToArray();
             var shown = cells.Select(cell => app.Shown(cell) ? app.Text(cell) : "").ToArray();
             var root = app.Get<Pizarra.Ui.Label>(RootLabels[row]);
+            var mark = app.Get<Pizarra.Ui.Picture>("Resto" + (row + 1));
             if (shown.All(text => text.Length == 0))
             {
+                Assert.True(mark.Asset == Pizarra.Ui.PictureAsset.Outline, $"the mark of row {row + 1} gives a verdict ({mark.Asset}) round an empty remainder");
                 Assert.False(root.EffectivelyVisible && root.Text.Length > 0, $"{RootLabels[row]} shows '{root.Text}' beside an empty row {row + 1}");
                 blankFrom = true;
                 continue;
@@ -77,6 +79,9 @@ internal static class TableOracle
                     $"{cells[index]} shows '{shown[index]}' where dividing by {candidate} gives {expected[index]}");
             var written = shown[^1].Length > 0;
             var isRoot = written && sums[^1].IsZero;
+            // The board marks its remainder itself, from the value and not from how it reads.
+            var verdict = !written ? Pizarra.Ui.PictureAsset.Outline : isRoot ? Pizarra.Ui.PictureAsset.ZeroRemainder : Pizarra.Ui.PictureAsset.NonZeroRemainder;
+            Assert.True(mark.Asset == verdict, $"the mark of row {row + 1} is {mark.Asset} round a remainder of {(written ? sums[^1] : "nothing")}");
             if (root.EffectivelyVisible && root.Text.Length > 0)
             {
                 Assert.True(isRoot, $"{RootLabels[row]} shows '{root.Text}' beside a remainder of {sums[^1]}");
