@@ -119,7 +119,7 @@ public sealed class FractionsWindowTests
     [SkippableTheory]
     [InlineData("portrait")]
     [InlineData("landscape-left")]
-    public void A_box_with_no_number_is_marked_and_named_and_a_zero_denominator_stops_the_row(string orientation)
+    public void A_box_with_no_number_or_a_zero_denominator_is_marked_and_named_and_no_row_is_written(string orientation)
     {
         using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--orientation", orientation, "--screen", "ResolverFracciones");
         app.WaitFor(inspection => inspection.Has("Resolver"), what: "the fraction screen");
@@ -131,6 +131,7 @@ public sealed class FractionsWindowTests
         Assert.Equal([255, 214, 214, 255], refused["cText"].Tint!);
         Assert.Equal([255, 255, 255, 255], refused["aText"].Tint!);
         Assert.All(ResultLabels, name => Assert.Equal("", refused[name].Text));
+        NoticeWindowTests.AssertClearOfTheBoxes(refused, "InvalidNumber");
         app.Screenshot("fractions-refused-" + orientation);
 
         foreach (var (box, text) in new[] { ("cText", "3"), ("dText", "0") })
@@ -143,8 +144,12 @@ public sealed class FractionsWindowTests
         }
         app.Click("Resolver");
         var stopped = app.WaitFor(inspection => inspection["DivisionByZero"].Visible, what: "the zero denominator notice");
-        Assert.Equal("Denominador 0: la fracción no tiene valor", stopped["DivisionByZero"].Text);
+        Assert.Equal("denominador 2: no puede ser 0", stopped["DivisionByZero"].Text);
         Assert.False(stopped["InvalidNumber"].Visible);
+        // Marked as a box with no number is.
+        Assert.Equal([255, 214, 214, 255], stopped["dText"].Tint!);
+        Assert.Equal([255, 255, 255, 255], stopped["cText"].Tint!);
+        NoticeWindowTests.AssertClearOfTheBoxes(stopped, "DivisionByZero");
         // A problem with no value shows no row under its notice.
         Assert.All(ResultLabels, name => Assert.Equal("", stopped[name].Text));
         Assert.All(ResultSigns, name => Assert.False(stopped[name].Visible, name));

@@ -260,6 +260,71 @@ public sealed class RuffiniWindowTests
         app.Screenshot("ruffini-wide-left");
     }
 
+    // (49x + 125)(81x − 343)(121x + 64)(169x − 27)(x² + 1): four roots too long for one line beside the transport.
+    [SkippableTheory]
+    [InlineData("landscape")]
+    [InlineData("portrait")]
+    public void Four_long_fractional_roots_of_a_sextic_go_on_under_the_transport_and_every_press_divides(string layout)
+    {
+        using var app = AppWindow.Launch(["--screen", "EscenaRufinni", .. layout == "portrait" ? new[] { "--orientation", "portrait" } : []]);
+        app.WaitFor(inspection => inspection.Has("AplicarEcuacion"), what: "the Ruffini screen");
+        // Wide numbers widen the columns and the page moves: each box is reached with Tab, as a student can.
+        string[] coefficients = ["81162081", "-106678237", "-852889644", "-418795116", "-859963725", "-312116879", "74088000"];
+        for (var index = 0; index < coefficients.Length; index++) TypeReached(app, CoefficientBoxes[index], coefficients[index]);
+        string[] candidates = ["-125/49", "343/81", "-64/121", "27/169"];
+        string[] roots = ["{ -125/49 ;", "343/81 ;", "-64/121 ;", "27/169 }"];
+        for (var row = 0; row < 4; row++)
+        {
+            TypeReached(app, Candidates[row], candidates[row]);
+            app.Key("Return");
+            Reach(app, "AplicarEcuacion");
+            app.Key("Return");
+            var root = "Raiz" + (row + 1);
+            var found = app.WaitFor(inspection => inspection[root].Visible || inspection["TextoAviso"].Visible, what: root);
+            Assert.False(found["TextoAviso"].Visible, found["TextoAviso"].Text);
+            Assert.Equal(roots[row], found[root].Text);
+            if (row < 3) app.WaitFor(inspection => inspection[Candidates[row + 1]].Enabled == true, what: "the next candidate box open");
+        }
+
+        var board = app.WaitFor(inspection => inspection.Steps is { } steps && steps.Shown == steps.Count && !inspection["TextoAviso"].Visible, what: "the last division shown");
+        Assert.Equal(["81162081", "0", "81162081", "0"], SumCells[3].Select(name => board[name].Text));
+        var labels = Enumerable.Range(1, 4).Select(index => board["Raiz" + index]).ToArray();
+        var transport = board["Transporte"];
+        Assert.True(labels[^1].Y >= transport.Y + transport.H, "the last root on a line under the transport");
+        // Nothing on the line overlaps: the roots, their title, the transport, the table above.
+        string[] others = ["TituloRaices", "Transporte", .. SumCells.SelectMany(row => row), .. ProductCells.SelectMany(row => row)];
+        var drawn = labels.Select(label => (label.Name, Ink: label.Drawn!)).ToArray();
+        foreach (var (name, ink) in drawn)
+        {
+            foreach (var (other, otherInk) in drawn.Where(pair => pair.Name != name))
+                Assert.False(Overlap(ink, otherInk), $"{name} over {other}");
+            foreach (var other in others.Select(other => board[other]).Where(element => element.Visible))
+                Assert.False(Overlap(ink, [other.X, other.Y, other.W, other.H]), $"{name} over {other.Name}");
+            // On the page, and the last one brought into the window, clear of the sideways bar.
+            var page = board.Page;
+            Assert.True(ink[0] >= page[2] && ink[0] + ink[2] <= page[2] + page[3] && ink[1] >= page[0] && ink[1] + ink[3] <= page[0] + page[1], $"{name} on the page");
+        }
+        Assert.True(labels[^1].Y >= 0 && labels[^1].Y + labels[^1].H <= board.Window[1] - 5, "the last root in the window");
+        app.Screenshot("ruffini-long-roots-" + layout);
+    }
+
+    // Tab until the element has the focus, which brings it into view.
+    private static void Reach(AppWindow app, string name)
+    {
+        for (var tab = 0; tab < 40 && app.Inspect()[name].Focused != true; tab++) app.Key("Tab");
+        app.WaitFor(inspection => inspection[name].Focused == true, what: $"{name} focused");
+    }
+
+    private static void TypeReached(AppWindow app, string box, string text)
+    {
+        Reach(app, box);
+        app.Type(text);
+        app.WaitFor(inspection => inspection[box].Text == text, what: $"{text} in {box}");
+    }
+
+    private static bool Overlap(double[] a, double[] b) =>
+        a[0] < b[0] + b[2] && b[0] < a[0] + a[2] && a[1] < b[1] + b[3] && b[1] < a[1] + a[3];
+
     [SkippableFact]
     public void Each_mark_between_two_cells_keeps_as_clear_of_a_two_digit_negative_before_it_as_of_what_follows()
     {

@@ -142,7 +142,9 @@ internal sealed class PageScroll
     // Scrolls the least that shows a place of the page, given in design units.
     private void BringIntoView(Rect bounds, Viewport fitted, (int Width, int Height) window)
     {
-        _offset += Into(fitted.OffsetY + (bounds.Y - _offset) * fitted.Scale, bounds.H * fitted.Scale, window.Height) / fitted.Scale;
+        // Above the sideways bar, which lies over the window's bottom edge.
+        var height = _screen is { } screen && BarX(screen, fitted, window) is { } bar ? (int)bar.Y : window.Height;
+        _offset += Into(fitted.OffsetY + (bounds.Y - _offset) * fitted.Scale, bounds.H * fitted.Scale, height) / fitted.Scale;
         _offsetX += Into(fitted.OffsetX + (bounds.X - _offsetX) * fitted.Scale, bounds.W * fitted.Scale, window.Width) / fitted.Scale;
     }
 

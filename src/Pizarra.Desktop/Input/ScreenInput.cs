@@ -74,7 +74,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
     public Element? PressedByKey { get; private set; }
 
     /// <summary>An open list or a box being edited takes Escape before it can be the back key.</summary>
-    public bool HoldsEscape(Screen screen) =>
+    private bool HoldsEscape(Screen screen) =>
         OpenList(screen) is not null || _editing is { } box && screen.Focused == box && box.AcceptsInput;
 
     private void Escape(Screen screen)

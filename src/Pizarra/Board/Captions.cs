@@ -28,8 +28,8 @@ public static partial class Captions
 
     public static readonly Caption NumeradorDe = new("numerador {0}", "numerator {0}");
     public static readonly Caption DenominadorDe = new("denominador {0}", "denominator {0}");
-    public static readonly Caption DenominadorCero = new("Denominador 0: la fracción no tiene valor", "Denominator 0: the fraction has no value");
-    public static readonly Caption DivisionEntreFraccionCero = new("No se puede dividir entre una fracción que vale 0", "You cannot divide by a fraction worth 0");
+    public static readonly Caption DenominadorNoCero = new("{0}: no puede ser 0", "{0}: cannot be 0");
+    public static readonly Caption DividirEntreCero = new("{0}: es 0, y no se puede dividir entre 0", "{0}: is 0, and you cannot divide by 0");
 
     // What each step of the fraction board does.
     public static readonly Caption FraccionesPorNumeradores = new("Se multiplica numerador por numerador y denominador por denominador: primero, {0}.", "Multiply numerator by numerator and denominator by denominator: first, {0}.");
@@ -63,8 +63,6 @@ public static partial class Captions
     public static readonly Caption DecimalExacto = new("En decimal, {0}/{1} = {2}.", "As a decimal, {0}/{1} = {2}.");
     public static readonly Caption DecimalEntero = new("{0} es un número entero: en decimal se escribe igual.", "{0} is a whole number: as a decimal it reads the same.");
     public static readonly Caption DecimalRedondeado = new("En decimal, {0}/{1} ≈ {2}, redondeado a dos decimales.", "As a decimal, {0}/{1} ≈ {2}, rounded to two decimal places.");
-    public static readonly Caption SinValorPorCero = new("Un denominador es 0: una fracción con denominador 0 no tiene valor, así que no hay resultado.", "A denominator is 0: a fraction with denominator 0 has no value, so there is no result.");
-    public static readonly Caption SinInversa = new("{0}/{1} vale 0, y 0 no tiene inversa: no se puede dividir entre ella.", "{0}/{1} is worth 0, and 0 has no reciprocal: you cannot divide by it.");
 
     // The Ruffini screen.
     public static readonly Caption CandidatosRacionales = new("Raíces racionales posibles ±p/q:", "Possible rational roots ±p/q:");

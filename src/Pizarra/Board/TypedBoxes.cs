@@ -26,11 +26,18 @@ public static class TypedBoxes
         for (var index = 0; index < boxes.Length; index++)
         {
             var read = Read(numbers, boxes[index]);
-            boxes[index].Input.Tint = read.IsNumber ? Color.White : Theme.Refused;
+            boxes[index].Input.Tint = Color.White;
+            if (!read.IsNumber) Mark(boxes[index]);
             if (!read.IsNumber) notice ??= Notice(language, numbers, boxes[index].Name, read.Problem);
             values[index] = read.Value;
         }
         return notice is null ? values : null;
+    }
+
+    /// <summary>Marks boxes whose value the solve refuses: a text that is no number, or a number that cannot stand there.</summary>
+    public static void Mark(params Box[] boxes)
+    {
+        foreach (var box in boxes) box.Input.Tint = Theme.Refused;
     }
 
     /// <summary>A marked box loses its mark once its text reads as a number again.</summary>

@@ -181,6 +181,12 @@ public sealed class Screen : IElementOwner
         Timeline.Restart();
     }
 
+    internal void StopWriting(ScreenController owner)
+    {
+        _sequences.Stop(owner);
+        Timeline.ShowLiveEnd();
+    }
+
     /// <summary>Ends the owner's sequences, clears what an edit left without a problem, and records the cleared board as a step.</summary>
     internal void TakeOff(ScreenController owner, Action takeOff)
     {

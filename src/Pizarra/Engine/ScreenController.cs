@@ -58,6 +58,12 @@ public abstract class ScreenController
     protected void StopRuns() => Screen.BeginSolve(this);
 
     /// <summary>
+    /// Ends this controller's sequences at once and keeps the timeline's steps: a refused press
+    /// records nothing. The board shows its live end, where the press's notice is.
+    /// </summary>
+    protected void StopWriting() => Screen.StopWriting(this);
+
+    /// <summary>
     /// An edit took away the problem the board's working was for: this controller's sequences end,
     /// <paramref name="takeOff"/> clears what no longer belongs, and the cleared board is one more
     /// step of the timeline, so stepping back still shows the earlier working.

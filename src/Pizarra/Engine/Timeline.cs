@@ -141,6 +141,9 @@ public sealed class Timeline
         for (var silent = 0; silent < MostSilentSteps && _recordedSteps == recorded && _runner!.RunNextBoardStep(Now); silent++) { }
     });
 
+    /// <summary>Shows the live end, recording nothing: the board as it stands after a press that solved nothing.</summary>
+    internal void ShowLiveEnd() => Apply(() => _shown = _steps.Count - 1);
+
     /// <summary>Plays the recording again from its first step.</summary>
     public void Replay() => Apply(() =>
     {

@@ -52,7 +52,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
     public Fraction m;
     /// <summary>Notice: a box whose text is not taken as a number; the solve press does not solve.</summary>
     public Label InvalidNumber = null!;
-    /// <summary>Notice: the worked row reached a zero denominator and stops there.</summary>
+    /// <summary>Notice: a problem with no value (a zero denominator, or dividing by 0); the solve press does not solve.</summary>
     public Label DivisionByZero = null!;
 
 
@@ -158,8 +158,9 @@ public sealed partial class CalculadoraFracciones : ScreenController
         var counted = !Screen.Practising;
         if (counted) AdManagerFractions.instance.In(Platform)!.ShowPantallaCompleta();
         // The press reads the boxes into the fields an earlier run still works on: that run
-        // stops, so the board is this press's alone.
-        StopRuns();
+        // stops, so the board is this press's alone. A press refused records no step: the
+        // timeline keeps the steps it had.
+        StopWriting();
         // A text that is not a number is named in the notice; nothing is solved with it, and no
         // earlier result stays to be read as this one's.
         if (!ConvertirAint())
@@ -167,8 +168,18 @@ public sealed partial class CalculadoraFracciones : ScreenController
             DisableSymbol();
             ExportMenu.NothingSolved(Screen);
         }
+        else if (WithoutValue() is { } notice)
+        {
+            DisableSymbol();
+            ExportMenu.NothingSolved(Screen);
+            DivisionByZero.Text = notice;
+            Show(DivisionByZero);
+            // The notice belongs to these boxes until one is edited.
+            _workedFor = [a, b, c, d];
+        }
         else
         {
+            StopRuns();
             _workedFor = [a, b, c, d];
             // Only Operaciones sets TipoOperacion, and only to 0 to 3.
             StartSequence(TipoOperacion switch
@@ -198,11 +209,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
     // zero there is a zero denominator too.
     private IEnumerator<Wait> Product(Func<Fraction> secondNumerator, Func<Fraction> secondDenominator, bool dividing)
     {
-        if (!Begin(Symbols.SimbolosMultiplicar, dividing))
-        {
-            yield return Pausa;
-            yield break;
-        }
+        Begin(Symbols.SimbolosMultiplicar);
         WriteExact(eNumber, e = a);
         if (dividing) Explain(Captions.DividirEsMultiplicar, c, d, e);
         else Explain(Captions.FraccionesPorNumeradores, e);
@@ -229,11 +236,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     private IEnumerator<Wait> CrossSum(Action showSigns, Func<Fraction, Fraction, Fraction> combine, bool adding)
     {
-        if (!Begin(showSigns, dividing: false))
-        {
-            yield return Pausa;
-            yield break;
-        }
+        Begin(showSigns);
         var crossed = b != d;
         WriteExact(eNumber, e = CrossTerm(a, d));
         if (crossed) Explain(Captions.EnCruz, a, NamedTerm(d), e);
@@ -314,32 +317,33 @@ public sealed partial class CalculadoraFracciones : ScreenController
     private static bool IsWhole(Fraction value) => value.Denominator.IsOne;
 
     // The first step of every sequence: the earlier problem's row cleared, the captured texts as
-    // numbers (the press has just read them, so they are numbers), then this row's signs. A
-    // problem with no value shows no row at all, only the notice that says why: false then.
-    private bool Begin(Action showSigns, bool dividing)
+    // numbers (the press has just read them, so they are numbers and the problem has a value),
+    // then this row's signs.
+    private void Begin(Action showSigns)
     {
         DisableSymbol();
         // The common denominator an earlier sum wrote in place of the sign is that sum's.
         Symbols.SimboloMultiplicar.Text = "x";
         ConvertirAint();
-        if (WithoutValue(dividing) is { } notice)
-        {
-            DivisionByZero.Text = Say(notice);
-            Show(DivisionByZero);
-            if (notice == Captions.DenominadorCero) Explain(Captions.SinValorPorCero);
-            else Explain(Captions.SinInversa, c, d);
-            return false;
-        }
         showSigns();
-        return true;
     }
 
     // Why the problem has no value, or null: a zero denominator, or dividing by a fraction worth 0
-    // (turned over, it has the zero denominator).
-    private Caption? WithoutValue(bool dividing) =>
-        b.IsZero || d.IsZero ? Captions.DenominadorCero
-        : dividing && c.IsZero ? Captions.DivisionEntreFraccionCero
-        : null;
+    // (turned over, it has the zero denominator). It is refused as a text that is no number is:
+    // each box that makes it so is marked, and the notice names the first.
+    private string? WithoutValue()
+    {
+        var boxes = Boxes();
+        TypedBoxes.Box[] zero = [.. new[] { (b, boxes[1]), (d, boxes[3]) }.Where(term => term.Item1.IsZero).Select(term => term.Item2)];
+        if (zero.Length > 0)
+        {
+            TypedBoxes.Mark(zero);
+            return Say(Captions.DenominadorNoCero, zero[0].Name);
+        }
+        if (TipoOperacion != 3 || !c.IsZero) return null;
+        TypedBoxes.Mark(boxes[2]);
+        return Say(Captions.DividirEntreCero, boxes[2].Name);
+    }
 
     // The last steps of every sequence: two passes of the factor list, then the full reduction,
     // lingering.

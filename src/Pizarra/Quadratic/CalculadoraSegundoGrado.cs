@@ -147,8 +147,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     {
         Results = false;
         // The press reads the boxes into the fields an earlier run still works on: that run
-        // stops, so the board is this press's alone.
-        StopRuns();
+        // stops, so the board is this press's alone. A press refused records no step: the
+        // timeline keeps the steps it had.
+        StopWriting();
         if (!ConvertirAdouble())
         {
             // Nothing is solved with a text that is not a number: the board clears to the notice.
@@ -160,6 +161,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         else if (!a.IsZero)
         {
             if (!Screen.Practising) AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
+            StopRuns();
             _solvedFor = [a, b, c];
             StartSequence(EcuacionSegundoGrado());
         }

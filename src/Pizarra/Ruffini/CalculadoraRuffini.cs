@@ -150,9 +150,6 @@ public sealed partial class CalculadoraRuffini : ScreenController
     /// <summary>The mark round each row's remainder, rows 1 to 4: the division says whether it is zero.</summary>
     public Picture[] Restos { get; set; } = [];
 
-    /// <summary>The line of the roots found runs from their first label to here, short of the transport.</summary>
-    public float RaicesHasta { get; set; } = float.MaxValue;
-
     /// <summary>The candidate list being worked out, or the last one; none while a coefficient is not a number.</summary>
     public Task<CandidateRoots>? Candidatos { get; private set; }
 
@@ -453,21 +450,10 @@ public sealed partial class CalculadoraRuffini : ScreenController
             texts[cells[2 * column - 1]] = Numbers.ExactInFull(product);
             texts[cells[2 * column]] = Numbers.ExactInFull(sum);
         }
-        if (Columnas.Fits(texts) && RootsFit(row, candidate)) return true;
+        if (Columnas.Fits(texts)) return true;
         TextoAviso.Text = Say(Captions.NoCabenEnLaPizarra);
         Show(TextoAviso);
         return false;
-    }
-
-    // The roots line as it will read if this row's candidate is a root: the roots of the rows above
-    // that it shows, then this one, each after the same gap as the line sets them.
-    private bool RootsFit(int row, Fraction candidate)
-    {
-        Label[] roots = [Raiz1, Raiz2, Raiz3, Raiz4];
-        var texts = roots.Take(row).Where(root => root.Visible && root.Text.Length > 0).Select(root => Typesetting.Set(root))
-            .Append(Typesetting.Set(RootText(row, candidate), Typesetting.Before(roots[row])));
-        var width = texts.Sum(text => Measure.Width(text, Raiz1.FontSize) + RootGap) - RootGap;
-        return Raiz1.Bounds.X + width <= RaicesHasta;
     }
 
     /// <summary>The gap the roots line leaves between two roots.</summary>
@@ -815,6 +801,8 @@ public sealed partial class CalculadoraRuffini : ScreenController
         Label root = row switch { 0 => Raiz1, 1 => Raiz2, 2 => Raiz3, _ => Raiz4 };
         Show(root);
         root.Text = RootText(row, value);
+        // On a line of its own under the transport it may be past the window's edge.
+        Screen.Writing = root;
     }
 
     /// <summary>The roots the roots line shows now, in its order, read back exactly from their labels.</summary>

@@ -37,11 +37,13 @@ public static class RuffiniLayout
         AddFirstRow(screen, calculadora, simbolos, rotulos, columnas);
         AddLaterRows(screen, calculadora, rotulos, columnas);
         calculadora.Restos = rotulos.Restos;
-        AddRoots(screen, calculadora);
+        var roots = AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
         // Level with the roots found, to their right: the table fills the screen above.
         var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2 + Theme.Margin, screen.DesignSize.Width - Theme.Margin, SumsY(4) + LineHeight + 4);
-        calculadora.RaicesHasta = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds.X - CalculadoraRuffini.RootGap;
+        // A line of roots too long for the room goes on under the transport, as wide as the page.
+        var bar = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds;
+        roots.Wrap(bar.X - CalculadoraRuffini.RootGap, bar.Y + bar.H + 4, Theme.Margin);
         // Beside the table, where the table leaves it room: six lines at the cells' size, the graph under them.
         // Clear of the candidates' two lines above.
         var wordsTop = CoefficientsY - 18;
@@ -175,9 +177,9 @@ public static class RuffiniLayout
     private static Panel RowPanel(Screen screen, string name, int row) =>
         screen.Add(new Panel(name, new Rect(0, ProductsY(row), screen.DesignSize.Width, SumsY(row) + LineHeight - ProductsY(row))));
 
-    // The roots found, side by side, read as one set: { 1 ; 2 ; 3 ; 4 }.
+    // The roots found, side by side, read as one set: { 1 ; 2 ; 3 ; 4 }, on more lines if they need them.
     // Above them, the notice of a box that is not a number.
-    private static void AddRoots(Screen screen, CalculadoraRuffini calculadora)
+    private static InlineFlow AddRoots(Screen screen, CalculadoraRuffini calculadora)
     {
         var y = SumsY(4) + LineHeight + 4;
         screen.Add(new Label("TituloRaices", new Rect(CandidateLeft, y, 110, 32), screen.Caption(Captions.Raices)) { FontSize = 24, TextColor = Theme.Muted, Align = TextAlign.Left });
@@ -185,12 +187,14 @@ public static class RuffiniLayout
         for (var root = 1; root <= 4; root++)
             roots[root - 1] = screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
         // Evenly spaced however wide each root's text is.
-        screen.AddController(new InlineFlow()).Lay(BarX, CalculadoraRuffini.RootGap, roots);
+        var line = screen.AddController(new InlineFlow());
+        line.Lay(BarX, CalculadoraRuffini.RootGap, roots);
         // The last row never reaches past its fourth column: the notice takes the corner beyond it,
         // leaving the line of the roots to the transport.
         var noticeLeft = Column(4);
         screen.Add(new Label(nameof(calculadora.TextoAviso), new Rect(noticeLeft, ProductsY(4), screen.DesignSize.Width - noticeLeft - CandidateLeft, y - ProductsY(4) - 4))
         { FontSize = 20, TextColor = Theme.Warning, Align = TextAlign.Left, Wrap = true, Visible = false });
+        return line;
     }
 
     // Added last so the open degree list draws over the table.

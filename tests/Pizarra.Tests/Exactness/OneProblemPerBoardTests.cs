@@ -46,7 +46,10 @@ public sealed partial class OneProblemPerBoardTests
         var screen = new FractionScreen();
         Start(screen, first);
         screen.App.Frames(frames);
-        Start(screen, next);
+        Start(screen, next, press: false);
+        var timeline = screen.App.Screen.Timeline;
+        var steps = timeline.Count;
+        screen.Solve();
         var problem = FractionProblem.Of(next);
 
         problem.Check(screen.App);
@@ -55,7 +58,12 @@ public sealed partial class OneProblemPerBoardTests
             screen.App.Frames(1);
             problem.Check(screen.App);
         }
-        var timeline = screen.App.Screen.Timeline;
+        if (problem.Value is null)
+        {
+            // A refused press records no step: a step back shows the working its edit took off, as after any edit.
+            Assert.Equal(steps, timeline.Count);
+            return;
+        }
         while (timeline.Shown > 0)
         {
             timeline.StepBack();
@@ -227,22 +235,25 @@ public sealed partial class OneProblemPerBoardTests
         }
     }
 
-    // a problem with no value, and the notice that says why
-    public static TheoryData<string, string> ProblemsWithoutValue => new()
+    private const string ZeroDenominator = ": no puede ser 0";
+    private const string DividingByZero = ": es 0, y no se puede dividir entre 0";
+
+    // a problem with no value, the notice that says why, and the boxes marked as a text that is no number is
+    public static TheoryData<string, string, string> ProblemsWithoutValue => new()
     {
-        { "1/0 + 1/2", Captions.DenominadorCero.Spanish },
-        { "2/ - 1/4", Captions.DenominadorCero.Spanish },
-        { "1/2 x 3/0", Captions.DenominadorCero.Spanish },
-        { "0/0 - 0/0", Captions.DenominadorCero.Spanish },
-        { "5/0 % 0/1", Captions.DenominadorCero.Spanish },
-        { "1/2 % 3/0", Captions.DenominadorCero.Spanish },
-        { "1/2 % 0/3", Captions.DivisionEntreFraccionCero.Spanish },
-        { "-7/3 % 0/-1", Captions.DivisionEntreFraccionCero.Spanish },
+        { "1/0 + 1/2", "denominador 1" + ZeroDenominator, "bText" },
+        { "2/ - 1/4", "denominador 1" + ZeroDenominator, "bText" },
+        { "1/2 x 3/0", "denominador 2" + ZeroDenominator, "dText" },
+        { "0/0 - 0/0", "denominador 1" + ZeroDenominator, "bText dText" },
+        { "5/0 % 0/1", "denominador 1" + ZeroDenominator, "bText" },
+        { "1/2 % 3/0", "denominador 2" + ZeroDenominator, "dText" },
+        { "1/2 % 0/3", "numerador 2" + DividingByZero, "cText" },
+        { "-7/3 % 0/-1", "numerador 2" + DividingByZero, "cText" },
     };
 
     [Theory]
     [MemberData(nameof(ProblemsWithoutValue))]
-    public void A_problem_without_a_value_shows_its_notice_and_no_row_from_the_press_on(string problem, string notice)
+    public void A_problem_without_a_value_shows_its_notice_and_no_row_from_the_press_on(string problem, string notice, string marked)
     {
         foreach (var earlier in new[] { null, "5/6 + 7/8" })
         {
@@ -254,6 +265,8 @@ public sealed partial class OneProblemPerBoardTests
             }
             Start(screen, problem);
             screen.App.Ads.CloseShown(); // the board waits under an advert
+            Assert.All(new[] { "aText", "bText", "cText", "dText" }, box =>
+                Assert.Equal(marked.Split(' ').Contains(box) ? Theme.Refused : Pizarra.Ui.Color.White, screen.App.Get<Pizarra.Ui.InputBox>(box).Tint));
             for (var frame = 0; frame <= FramesToStep(9); frame++)
             {
                 Assert.True(screen.App.Shown("DivisionByZero"));
@@ -314,7 +327,11 @@ public sealed partial class OneProblemPerBoardTests
         var board = new QuadraticBoard();
         Solve(board, first);
         board.App.Frames(frames);
-        Solve(board, next);
+        var terms = next.Split(' ');
+        board.Type(terms[0], terms[1], terms[2]);
+        var timeline = board.App.Screen.Timeline;
+        var steps = timeline.Count;
+        board.Solve();
         var equation = QuadraticEquation.Of(next);
 
         equation.Check(board.App);
@@ -323,7 +340,12 @@ public sealed partial class OneProblemPerBoardTests
             board.App.Frames(1);
             equation.Check(board.App);
         }
-        var timeline = board.App.Screen.Timeline;
+        if (!equation.Solved)
+        {
+            // A refused press records no step: a step back shows the working its edit took off, as after any edit.
+            Assert.Equal(steps, timeline.Count);
+            return;
+        }
         while (timeline.Shown > 0)
         {
             timeline.StepBack();
@@ -429,11 +451,13 @@ public sealed partial class OneProblemPerBoardTests
         return [(ExactCheck.Hundredths(-wb, 1, discriminant, 2 * wa)!.Value, false), (ExactCheck.Hundredths(-wb, -1, discriminant, 2 * wa)!.Value, false)];
     }
 
-    private static void Start(FractionScreen screen, string problem)
+    private static void Start(FractionScreen screen, string problem, bool press = true)
     {
         var parts = problem.Split(' ');
         var (left, right) = (parts[0].Split('/'), parts[2].Split('/'));
-        screen.Start(left[0], left[1], right[0], right[1], Array.IndexOf(Operations, parts[1]));
+        screen.Choose(Array.IndexOf(Operations, parts[1]));
+        screen.Enter(left[0], left[1], right[0], right[1]);
+        if (press) screen.Solve();
     }
 
     private static void Solve(QuadraticBoard board, string coefficients)

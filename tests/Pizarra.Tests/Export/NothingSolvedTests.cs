@@ -5,8 +5,8 @@ using Pizarra.Ui;
 namespace Pizarra.Tests.Export;
 
 /// <summary>
-/// After a solved board, a press that solves nothing (a refused box, a = 0) or a row stopped at a
-/// zero denominator: what is copied is what the board now says, never the earlier solution with
+/// After a solved board, a press that solves nothing (a refused box, a zero denominator, a = 0):
+/// what is copied is what the board now says, never the earlier solution with
 /// the new numbers put in it.
 /// </summary>
 public sealed class NothingSolvedTests
@@ -14,8 +14,8 @@ public sealed class NothingSolvedTests
     // solved first, the boxes then typed (or the operation picked), the press, what is copied ("" for nothing)
     public static TheoryData<string, string, string, string> Cases => new()
     {
-        { "fracciones en-US 1 2 + 3 4", "bText=0", "Resolver", "1/0 + 3/4\n  Un denominador es 0: una fracción con denominador 0 no tiene valor, así que no hay resultado.\nDenominador 0: la fracción no tiene valor\n" },
-        { "fracciones en-US 1 2 x 3 4", "Operacion=3|cText=0", "Resolver", "1/2 ÷ 0/4\n  0/4 vale 0, y 0 no tiene inversa: no se puede dividir entre ella.\nNo se puede dividir entre una fracción que vale 0\n" },
+        { "fracciones en-US 1 2 + 3 4", "bText=0", "Resolver", "" },
+        { "fracciones en-US 1 2 x 3 4", "Operacion=3|cText=0", "Resolver", "" },
         { "fracciones en-US 1 2 + 3 4", "aText=abc", "Resolver", "" },
         { "segundo-grado en-US 1 -3 2", "aText=0", "AplicarEcuacion", "" },
         { "segundo-grado en-US 1 -3 2", "bText=--5", "AplicarEcuacion", "" },
@@ -26,12 +26,7 @@ public sealed class NothingSolvedTests
     public void The_copy_is_what_the_board_now_says(string solved, string typed, string press, string copied)
     {
         var (app, sharing) = WorkedSolutionTextTests.Solved(solved);
-        foreach (var (box, text) in typed.Split('|').Select(edit => (edit.Split('=')[0], edit.Split('=')[1])))
-        {
-            // The operation list takes the entry's place: 3 is division.
-            if (box == "Operacion") app.Get<Dropdown>(box).SelectedIndex = int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
-            else app.Type(box, text);
-        }
+        Exactness.RefusedPressTests.Edit(app, typed);
         app.Press(press);
         app.Frames(200);
 

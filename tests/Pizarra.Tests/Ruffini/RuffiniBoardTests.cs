@@ -9,7 +9,7 @@ namespace Pizarra.Tests.Ruffini;
 
 /// <summary>
 /// What the Ruffini board shows as a student moves on it: one table at a time, boxes that stay
-/// put under the pointer and inside the window, and a line of roots that fits beside the transport.
+/// put under the pointer and inside the window, and a line of roots that goes on under the transport when it is long.
 /// </summary>
 public sealed class RuffiniBoardTests
 {
@@ -156,34 +156,31 @@ public sealed class RuffiniBoardTests
         Assert.True(b.Bounds.W > width);
     }
 
-    // (q x − p)(x² + 1) has the root p/q; its cells are short, its root is not.
+    // (q x − p)(x² + 1) has the root p/q; its cells are short, its root is long or not.
     [Theory]
     [InlineData(1001, 12345, true)]
     [InlineData(1000000007, 1234567891, false)]
-    public void The_roots_line_stays_clear_of_the_transport_or_the_division_is_not_started(long q, long p, bool fits)
+    public void A_root_too_long_for_the_room_beside_the_transport_goes_on_a_line_under_it(long q, long p, bool besideTheTransport)
     {
         _screen.Choose(Grado3);
         _screen.Enter($"{q} {-p} {q} {-p}");
 
         _screen.Solve("xText", $"{p}/{q}");
+        _screen.App.Frames(1);
 
-        var transport = _screen.App.Get<Panel>("Transporte").Bounds.X;
-        if (fits)
-        {
-            Assert.Equal($"{{ {p}/{q} }}", _screen.Roots);
-            var root = _screen.App.Get<Label>("Raiz1");
-            Assert.True(root.Bounds.X + _screen.App.Platform.TextMeasure.Width(Typesetting.Set(root), root.FontSize) <= transport - CalculadoraRuffini.RootGap);
-        }
-        else
-        {
-            Assert.Equal("", _screen.Roots);
-            Assert.Equal(Captions.NoCabenEnLaPizarra.In(_screen.App.Platform.Language), _screen.App.Text("TextoAviso"));
-            Assert.All(AllCells, cell => Assert.Equal("", _screen.App.Text(cell)));
-        }
+        Assert.Equal($"{{ {p}/{q} }}", _screen.Roots);
+        Assert.False(_screen.App.Shown("TextoAviso"));
+        var transport = _screen.App.Get<Panel>("Transporte").Bounds;
+        var root = _screen.App.Get<Label>("Raiz1");
+        var right = root.Bounds.X + _screen.App.Platform.TextMeasure.Width(Typesetting.Set(root), root.FontSize);
+        if (besideTheTransport) Assert.True(root.Bounds.Y == transport.Y && right <= transport.X - CalculadoraRuffini.RootGap);
+        else Assert.True(root.Bounds.Y >= transport.Y + transport.H && right <= _screen.App.Screen.PageWidth, $"{root.Bounds} under {transport}");
+        // The page holds the line.
+        Assert.True(root.Bounds.Y + root.Bounds.H <= _screen.App.Screen.PageHeight);
     }
 
     [Fact]
-    public void A_press_refused_for_its_root_shows_its_notice_clear_of_the_quotient_button_and_no_working_of_the_root_edited_away()
+    public void A_long_candidate_that_is_no_root_takes_the_earlier_root_and_its_quotient_away()
     {
         _screen.Choose(Grado3);
         _screen.Enter("1001 -12345 1001 -12345");
@@ -194,9 +191,9 @@ public sealed class RuffiniBoardTests
         _screen.Solve("xText", "1234567891/1000000007");
         _screen.App.Frames(1);
 
-        Assert.True(_screen.App.Shown("TextoAviso"));
+        Assert.False(_screen.App.Shown("TextoAviso"));
         Assert.False(_screen.App.Shown("ResolverCociente"));
-        Assert.All(AllCells, cell => Assert.Equal("", _screen.App.Text(cell)));
         Assert.Equal("", _screen.Roots);
+        TableOracle.Check(_screen);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Pizarra.Board;
+using Pizarra.Engine;
 using Pizarra.Practice;
 using Pizarra.Ui;
 using Xunit.Abstractions;
@@ -33,6 +34,11 @@ public sealed partial class EventStormTests(ITestOutputHelper output)
     [InlineData(Scenes.ResolverFracciones, 12)]
     [InlineData(Scenes.EscenaRufinni, 13)]
     [InlineData(Scenes.EscenaSegundoGrado, 14)]
+    // Its last presses ask for a rating the store no longer shows: the press solves after all a
+    // moment into the settling, and its advert holds the board until it is closed.
+    [InlineData(Scenes.EscenaSegundoGrado, 46)]
+    // It ends at the pace that waits for the student at each step.
+    [InlineData(Scenes.ResolverFracciones, 23)]
     public void A_storm_of_random_events_leaves_the_screen_whole(string screenName, int seed)
     {
         // The seed chooses practice's problems too, so a storm that opens practice is the same each run.
@@ -48,15 +54,14 @@ public sealed partial class EventStormTests(ITestOutputHelper output)
                 app.Frames(1);
             }
             if (app.Screen.Name != screenName) app.Open(screenName);
-            // The storm may have paused or stepped the solve; played on, it must still come to its end.
+            // The storm may have paused or stepped the solve, or left the pace that waits for the
+            // student at each step; played on at the quick pace, it must still come to its end.
+            app.Screen.Timeline.SetPace(Pace.Quick);
             app.Screen.Timeline.Play();
-            app.Ads.CloseShown();
-            app.Review.DismissDialog();
-            app.Frames(SettleFrames);
-            app.Review.DismissDialog(); // a prompt asked for late in the storm
+            Settle(app);
             // A practice blank waits for the student however long: leaving practice lets the solution end.
             if (app.Screen.Controllers.OfType<PracticeMode>().SingleOrDefault() is { Active: true }) app.Press(nameof(PracticeMode.Practise));
-            app.Frames(SettleFrames);
+            Settle(app);
 
             Assert.Equal(0, app.Screen.RunningSequences);
             Assert.Equal(expectedNames, app.Screen.Elements.Select(element => element.Name));
@@ -67,6 +72,19 @@ public sealed partial class EventStormTests(ITestOutputHelper output)
         {
             output.WriteLine($"event storm on {screenName} failed with seed {seed}");
             throw;
+        }
+    }
+
+    // An advert or the rating prompt holds the board's steps until it is closed, and one may still
+    // come after the storm (a press that asks for a rating the store no longer shows solves a
+    // moment later, advert first): each is closed as it shows, as the student would.
+    private static void Settle(TestApp app)
+    {
+        for (var frame = 0; frame < SettleFrames; frame++)
+        {
+            app.Ads.CloseShown();
+            app.Review.DismissDialog();
+            app.Frames(1);
         }
     }
 
