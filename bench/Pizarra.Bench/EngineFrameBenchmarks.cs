@@ -31,7 +31,7 @@ public class EngineFrameBenchmarks
             var label = screen.Add(new Label("Cell", new Rect(0, 0, 100, 30)));
             writer = screen.AddController(new Writer(label));
         });
-        _platform = PizarraApp.Build(new AppSetup(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Tests.FixedWidthText())
+        _platform = PizarraApp.Build(new AppSetup(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Testing.FixedWidthText())
         {
             Screens = [bench],
             LaunchScreen = bench.Name,

@@ -31,7 +31,7 @@ public class TimelineBenchmarks
         _clock = new ManualClock();
         var services = new ServiceHub(new HouseAdNetwork(_clock, AdFill.Never, 1), AdUnits.Test,
             new LocalStoreReview(_clock, ReviewErrorCode.NoError), new LocalAppServices([]));
-        _platform = PizarraApp.Build(new AppSetup(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Tests.FixedWidthText())
+        _platform = PizarraApp.Build(new AppSetup(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Testing.FixedWidthText())
         {
             LaunchScreen = Scenes.EscenaRufinni,
         });

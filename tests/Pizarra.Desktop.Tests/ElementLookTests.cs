@@ -49,7 +49,7 @@ public sealed class ElementLookTests
     public void Each_field_of_the_look_reaches_the_inspector_the_timeline_and_a_snapshot(string name)
     {
         var field = typeof(ElementLook).GetProperty(name)!;
-        var app = new HeadlessPlatform(Board);
+        var app = TestApp.OfScreen(Board);
         var board = app.Screen.Elements.ToList();
         var (element, before, after) = Holder(board.Take(5), field);
         var inspected = Inspected(app, element.Name);
@@ -70,7 +70,7 @@ public sealed class ElementLookTests
         Assert.Equal(field.GetValue(after), field.GetValue(ElementLook.Of(element)));
 
         var snapshot = BoardSnapshot.Of(app.Screen);
-        var fresh = new HeadlessPlatform(Board);
+        var fresh = TestApp.OfScreen(Board);
         snapshot.ShowOn(fresh.Screen);
         Assert.Equal(field.GetValue(after), field.GetValue(ElementLook.Of(fresh.Screen.Find(element.Name)!)));
     }
@@ -113,7 +113,7 @@ public sealed class ElementLookTests
         _ => throw new Xunit.Sdk.XunitException($"No other value for a look's field of type {type.Name}: add one here."),
     };
 
-    private static string Inspected(HeadlessPlatform app, string name)
+    private static string Inspected(TestApp app, string name)
     {
         var line = Inspector.Line(app.Platform, new Viewport(1, 0, 0), (540, 960), null, null);
         using var json = JsonDocument.Parse(line[Inspector.Prefix.Length..]);

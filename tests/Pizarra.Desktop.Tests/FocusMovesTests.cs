@@ -9,7 +9,7 @@ public sealed class FocusMovesTests
     private static readonly Rect Anywhere = new(0, 0, 10, 10);
 
     /// <summary>A screen with one element of every sort that may or may not take the focus.</summary>
-    private static HeadlessPlatform Board() => new(screen =>
+    private static TestApp Board() => TestApp.OfScreen(screen =>
     {
         screen.Add(new Label("Titulo", Anywhere, "t"));
         screen.Add(new InputBox("aText", Anywhere));
@@ -60,7 +60,7 @@ public sealed class FocusMovesTests
     [MemberData(nameof(Screens))]
     public void Tab_follows_the_screen_as_it_is_laid_out_and_Shift_Tab_goes_the_same_way_back(string name, Orientation orientation, string expected)
     {
-        var app = new HeadlessPlatform(Pizarra.App.PizarraApp.Screens, Pizarra.Board.Scenes.Inicio);
+        var app = TestApp.OfTable(Pizarra.App.PizarraApp.Screens, Pizarra.Board.Scenes.Inicio);
         app.Platform.Orientation = orientation;
         app.Platform.OpenScreen(name);
         app.Frames(1);
@@ -79,7 +79,7 @@ public sealed class FocusMovesTests
     [Fact]
     public void Boxes_of_one_line_a_little_out_of_level_are_one_row_and_a_lower_line_comes_after_all_of_it()
     {
-        var app = new HeadlessPlatform(screen =>
+        var app = TestApp.OfScreen(screen =>
         {
             // laid out in an order of their own, not the one they are read in
             screen.Add(new Button("Abajo", new Rect(0, 100, 80, 40), "v", () => { }));
@@ -104,7 +104,7 @@ public sealed class FocusMovesTests
     public void When_the_edit_handler_moves_the_focus_Tab_moves_it_no_further()
     {
         var edits = 0;
-        var app = new HeadlessPlatform(screen =>
+        var app = TestApp.OfScreen(screen =>
         {
             var a = screen.Add(new InputBox("aText", Anywhere));
             screen.Add(new InputBox("bText", Anywhere));
@@ -127,7 +127,7 @@ public sealed class FocusMovesTests
     public void Leaving_a_box_ends_its_edit_once_and_moves_on_when_the_handler_leaves_the_focus_alone()
     {
         var edits = 0;
-        var app = new HeadlessPlatform(screen =>
+        var app = TestApp.OfScreen(screen =>
         {
             screen.Add(new InputBox("aText", Anywhere)).EditEnded = () => edits++;
             screen.Add(new InputBox("bText", Anywhere));
@@ -147,7 +147,7 @@ public sealed class FocusMovesTests
     public void A_click_on_nothing_ends_the_edit_and_clears_the_focus()
     {
         var edits = 0;
-        var app = new HeadlessPlatform(screen => screen.Add(new InputBox("aText", Anywhere)).EditEnded = () => edits++);
+        var app = TestApp.OfScreen(screen => screen.Add(new InputBox("aText", Anywhere)).EditEnded = () => edits++);
         app.Screen.SetFocus(app.Screen.Find("aText"));
 
         FocusMoves.MoveTo(app.Screen, () => null);
@@ -159,10 +159,10 @@ public sealed class FocusMovesTests
     [Fact]
     public void An_edit_handler_that_opens_another_screen_leaves_the_closed_one_alone()
     {
-        HeadlessPlatform? app = null;
-        app = new HeadlessPlatform(screen =>
+        TestApp? app = null;
+        app = TestApp.OfScreen(screen =>
         {
-            screen.Add(new InputBox("aText", Anywhere)).EditEnded = () => app!.Platform.OpenScreen(HeadlessPlatform.ScreenName);
+            screen.Add(new InputBox("aText", Anywhere)).EditEnded = () => app!.Platform.OpenScreen(TestApp.OwnScreen);
             screen.Add(new InputBox("bText", Anywhere));
         });
         var first = app.Screen;

@@ -21,7 +21,7 @@ internal sealed class TwoSteps : ScreenController
 
 public sealed class InspectorTests
 {
-    private static HeadlessPlatform Board() => new(screen =>
+    private static TestApp Board() => TestApp.OfScreen(screen =>
     {
         screen.Add(new Label("SimboloPrincipal", new Rect(101, 20, 60, 64), "%")
         { TextColor = Color.FromBytes(191, 18, 128, 255), Rotation = -66.302f });
@@ -32,7 +32,7 @@ public sealed class InspectorTests
         screen.Add(new Button("Resolver", new Rect(300, 200, 180, 60), "Resolver", () => { }));
     }, culture: "es-ES");
 
-    private static Inspection Inspect(HeadlessPlatform app, Overlay? overlay = null, Rect? banner = null)
+    private static Inspection Inspect(TestApp app, Overlay? overlay = null, Rect? banner = null)
     {
         var line = Inspector.Line(app.Platform, new Viewport(0.5f, 10.25f, 0), (280, 480), overlay, banner);
         Assert.StartsWith("inspect {", line);
@@ -80,7 +80,7 @@ public sealed class InspectorTests
     public void Each_text_tells_where_it_is_drawn_and_at_what_size()
     {
         // Every character is 0.6 of the size wide: 14 px high at a scale of one half.
-        var app = new HeadlessPlatform(screen =>
+        var app = TestApp.OfScreen(screen =>
         {
             screen.Add(new Label("Fits", new Rect(0, 0, 200, 40), "Raíces") { FontSize = 28, Align = TextAlign.Left });
             screen.Add(new Label("TooLong", new Rect(0, 40, 100, 40), "Divisores de g:") { FontSize = 20 });
@@ -107,7 +107,7 @@ public sealed class InspectorTests
     public void The_line_tells_the_steps_of_the_solve_and_the_transport_s_tooltips()
     {
         TwoSteps steps = null!;
-        var app = new HeadlessPlatform(screen =>
+        var app = TestApp.OfScreen(screen =>
         {
             screen.Add(new Label(nameof(TwoSteps.Cuenta), new Rect(0, 0, 100, 40)));
             steps = screen.AddController(new TwoSteps());

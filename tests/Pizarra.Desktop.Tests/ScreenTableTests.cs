@@ -25,7 +25,7 @@ public sealed class ScreenTableTests
     [InlineData(Orientation.LandscapeLeft)]
     public void The_start_menu_has_a_button_for_it_that_opens_it_and_no_two_buttons_overlap(Orientation orientation)
     {
-        var app = new HeadlessPlatform(Table, Scenes.Inicio);
+        var app = TestApp.OfTable(Table, Scenes.Inicio);
         app.Platform.Orientation = orientation;
         app.Platform.OpenScreen(Scenes.Inicio);
 
@@ -66,7 +66,7 @@ public sealed class ScreenTableTests
     [Fact]
     public void The_inspector_shows_it_like_any_other_screen()
     {
-        var app = new HeadlessPlatform(Table, "EscenaMatrices");
+        var app = TestApp.OfTable(Table, "EscenaMatrices");
 
         var line = Inspector.Line(app.Platform, new Viewport(1, 0, 0), (540, 960), null, null);
         var inspection = Inspection.Parse(line[Inspector.Prefix.Length..]);

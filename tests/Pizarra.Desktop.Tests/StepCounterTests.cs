@@ -13,14 +13,9 @@ public sealed class StepCounterTests
     {
         var bars = new TheoryData<string, Orientation, Language>();
         foreach (var language in new[] { Language.Spanish, Language.English })
-        {
-            foreach (var screen in new[] { Scenes.ResolverFracciones, Scenes.EscenaSegundoGrado })
-            {
-                bars.Add(screen, Orientation.Portrait, language);
-                bars.Add(screen, Orientation.LandscapeLeft, language);
-            }
-            bars.Add(Scenes.EscenaRufinni, Orientation.LandscapeLeft, language);
-        }
+            foreach (var row in AppScreens.SolverRows)
+                foreach (var orientation in AppScreens.Layouts(row))
+                    bars.Add(row.Name, orientation, language);
         return bars;
     }
 
@@ -29,7 +24,7 @@ public sealed class StepCounterTests
     public void Three_digit_counts_are_drawn_at_full_size_and_the_longest_timeline_s_above_the_smallest_text(string screenName, Orientation orientation, Language language)
     {
         var font = FontMetricsTests.RealFont();
-        var app = new HeadlessPlatform(PizarraApp.Screens, screenName, language: language);
+        var app = TestApp.OfTable(PizarraApp.Screens, screenName, language: language);
         app.Platform.LayOutFor(orientation);
         var counter = (Label)app.Screen.Find(nameof(Transport.Paso))!;
         var viewport = Viewport.Fit(app.Screen.DesignSize, (int)app.Screen.DesignSize.Width, (int)app.Screen.DesignSize.Height);

@@ -232,7 +232,7 @@ public sealed class BoxCaretTests
     {
         const float size = 20, perCharacter = 0.6f;
         // The board's measure would make the exponent narrower; the box must not use it.
-        var glyphs = new Pizarra.Tests.FixedWidthText(perCharacter);
+        var glyphs = new Pizarra.Testing.FixedWidthText(perCharacter);
         // A font is named but never loaded: only widths are asked, with no letter spacing as a TTF has none.
         using var fonts = new FontBook(Task.FromResult<string?>("/no/such/font.ttf"), new NullLog());
         var canvas = new Canvas(fonts, Pizarra.Ui.Typesetting.Measure(glyphs), glyphs);

@@ -10,7 +10,7 @@ public sealed class TooltipTests
     private const double Frame = 1.0 / 60;
     private static readonly Vector2 OnFirst = new(30, 30), AlsoOnFirst = new(40, 35), OnSecond = new(130, 30), Away = new(300, 300);
 
-    private readonly HeadlessPlatform _app = new(screen =>
+    private readonly TestApp _app = TestApp.OfScreen(screen =>
     {
         screen.Add(new Button("Primero", new Rect(0, 0, 100, 60), "1", () => { }) { Tooltip = "primero" });
         screen.Add(new Button("Segundo", new Rect(100, 0, 100, 60), "2", () => { }) { Tooltip = "segundo" });

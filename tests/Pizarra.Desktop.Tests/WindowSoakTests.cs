@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Pizarra.Tests;
 using Xunit.Abstractions;
 
 namespace Pizarra.Desktop.Tests;

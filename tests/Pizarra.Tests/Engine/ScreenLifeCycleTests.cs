@@ -201,10 +201,7 @@ public sealed class NavigationTests
     }
 
     [Theory]
-    [InlineData(Scenes.Inicio)]
-    [InlineData(Scenes.ResolverFracciones)]
-    [InlineData(Scenes.EscenaRufinni)]
-    [InlineData(Scenes.EscenaSegundoGrado)]
+    [MemberData(nameof(AppScreens.All), MemberType = typeof(AppScreens))]
     public void Holding_the_back_key_quits_in_the_first_frame_it_is_held(string screen)
     {
         var app = new TestApp().Open(screen);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Pizarra.App;
 using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Practice;
@@ -29,11 +30,16 @@ public sealed partial class EventStormTests(ITestOutputHelper output)
     [GeneratedRegex(@"(?<![\d.,])[-\u2212]0(?![\d.,])|\+-|--|-\+")]
     private static partial Regex OddSigns();
 
+    // Every screen of the table, each with a seed of its own.
+    public static TheoryData<string, int> Storms()
+    {
+        var storms = new TheoryData<string, int>();
+        foreach (var (row, index) in PizarraApp.Screens.Select((row, index) => (row, index))) storms.Add(row.Name, 11 + index);
+        return storms;
+    }
+
     [Theory]
-    [InlineData(Scenes.Inicio, 11)]
-    [InlineData(Scenes.ResolverFracciones, 12)]
-    [InlineData(Scenes.EscenaRufinni, 13)]
-    [InlineData(Scenes.EscenaSegundoGrado, 14)]
+    [MemberData(nameof(Storms))]
     // Its last presses ask for a rating the store no longer shows: the press solves after all a
     // moment into the settling, and its advert holds the board until it is closed.
     [InlineData(Scenes.EscenaSegundoGrado, 46)]

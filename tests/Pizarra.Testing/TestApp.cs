@@ -7,7 +7,7 @@ using Pizarra.Text;
 using Pizarra.Timing;
 using Pizarra.Ui;
 
-namespace Pizarra.Tests;
+namespace Pizarra.Testing;
 
 /// <summary>Captures log lines; the start-up check may write from another thread.</summary>
 public sealed class MemoryLog : ILog
@@ -70,6 +70,17 @@ public sealed class TestApp
             Seed = seed,
         });
     }
+
+    /// <summary>The name of the one screen <see cref="OfScreen"/> makes.</summary>
+    public const string OwnScreen = "Prueba";
+
+    /// <summary>The app with one screen of the test's own making, <see cref="OwnScreen"/>, open.</summary>
+    public static TestApp OfScreen(Action<Screen> layout, string culture = "en-US", Orientation orientation = Orientation.Portrait) =>
+        OfTable([new ScreenRow(OwnScreen, layout, Orientation: orientation)], OwnScreen, culture);
+
+    /// <summary>The app with a screen table of the test's own, opened at one of its rows.</summary>
+    public static TestApp OfTable(IReadOnlyList<ScreenRow> screens, string open, string culture = "en-US", Language language = Language.Spanish) =>
+        new TestApp(culture, adLatency: 0.1, launchScreen: open, language: language, screens: screens).Open(open);
 
     public ManualClock Clock { get; } = new();
     public MemoryLog Log { get; } = new();

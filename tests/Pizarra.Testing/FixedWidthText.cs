@@ -1,7 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Ui;
 
-namespace Pizarra.Tests;
+namespace Pizarra.Testing;
 
 /// <summary>Text widths for tests: every character is the same fraction of the size wide, so a test knows each width.</summary>
 public sealed class FixedWidthText(float perCharacter = 0.6f) : ITextMeasure

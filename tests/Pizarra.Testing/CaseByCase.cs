@@ -1,8 +1,9 @@
 using System.Reflection;
+using Xunit;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Pizarra.Tests;
+namespace Pizarra.Testing;
 
 /// <summary>
 /// The test framework of both test projects. xunit runs the cases of one class one after another,
