@@ -183,7 +183,8 @@ internal sealed class HostWindow
         var pointer = Pointer.Position;
         _tooltips.Follow(overlay is null && !platform.Presenting && Raylib.IsCursorOnScreen() ? Tooltips.Under(screen, viewport, pointer) : null, pointer, Raylib.IsMouseButtonPressed(MouseButton.Left), pressedByKey, clock.Now);
         if (Keyboard.Pressed(KeyboardKey.F2))
-            output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, _scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)), platform.Presenting ? _projected.Place(screen, fitted, words) : null)));
+            output.WriteLine(Inspector.Line(platform, viewport, window, overlay, banner, Report(notice, _scroll.Page(screen, fitted), PageScroll.Bar(screen, fitted, (window.Width, bottom)), platform.Presenting ? _projected.Place(screen, fitted, words) : null,
+                notice is null ? null : NoticePlace(_canvas, notice, window, screen, viewport))));
         var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
         var shown = ShownState.Of(screen, _input, platform, window, notice, _tooltips.Shown);
@@ -214,7 +215,7 @@ internal sealed class HostWindow
                 if (Warning is { } warning) DrawWarning(_canvas, warning, window);
                 if (notice is null) return;
                 fonts.Require(notice);
-                DrawNotice(_canvas, notice, window);
+                DrawNotice(_canvas, notice, window, NoticePlace(_canvas, notice, window, screen, viewport));
             }); // then polls input
             fonts.EndFrame();
             _framesDrawn++;
@@ -279,8 +280,8 @@ internal sealed class HostWindow
         }
     }
 
-    private HostReport Report(string? notice, (float Top, float Height, float Left, float Width) page, Rect? scrollBar, Projected? projected) =>
-        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning, page.Left, page.Width, projected);
+    private HostReport Report(string? notice, (float Top, float Height, float Left, float Width) page, Rect? scrollBar, Projected? projected, Rect? noticeAt) =>
+        new(_framesDrawn, notice, Raylib.IsMouseButtonDown(MouseButton.Left), _tooltips.Shown, page.Top, page.Height, scrollBar, Warning, page.Left, page.Width, projected, noticeAt);
 
     /// <summary>What the window keeps saying over its top edge: that it has no TrueType font, when it has none.</summary>
     private string? Warning => fonts.IsFallback ? Captions.SinFuente.In(platform.Language) : null;
@@ -296,6 +297,17 @@ internal sealed class HostWindow
     private static float WarningHeight((int Width, int Height) window) => 44 * Overlays.Unit(window.Width, window.Height);
 
     /// <summary>A strip along the window's top, above the screen.</summary>
+    // The notice's place this frame, clear of the screen's boxes as they stand in the window.
+    private static Rect NoticePlace(Canvas canvas, string text, (int Width, int Height) window, Engine.Screen screen, Viewport viewport)
+    {
+        var unit = Overlays.Unit(window.Width, window.Height);
+        var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, 22 * unit) + 40 * unit);
+        Rect[] boxes = [.. screen.Elements.OfType<InputBox>().Where(box => box.EffectivelyVisible).Select(box => viewport.ToWindow(box.Bounds))];
+        Rect[] texts = [.. screen.Elements.OfType<Label>().Where(label => label.EffectivelyVisible && label.Text.Length > 0)
+            .Select(label => ElementText.Of(label, viewport, screen.Platform.TextMeasure)?.Drawn).OfType<Rect>()];
+        return Notice.Place(width, 52 * unit, window, unit, boxes, texts);
+    }
+
     private static void DrawWarning(Canvas canvas, string text, (int Width, int Height) window)
     {
         var unit = Overlays.Unit(window.Width, window.Height);
@@ -304,12 +316,10 @@ internal sealed class HostWindow
         canvas.TextIn(text, strip with { X = 8 * unit, W = window.Width - 16 * unit }, 17 * unit, Pizarra.Ui.Color.White, wrap: true);
     }
 
-    private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window)
+    private static void DrawNotice(Canvas canvas, string text, (int Width, int Height) window, Rect box)
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var size = 22 * unit;
-        var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, size) + 40 * unit);
-        var box = new Rect((window.Width - width) / 2, window.Height - 140 * unit, width, 52 * unit);
         canvas.RoundedFill(box, 14 * unit, Theme.HostNotice);
         canvas.TextIn(text, box with { X = box.X + 12 * unit, W = box.W - 24 * unit }, size, Pizarra.Ui.Color.White);
     }

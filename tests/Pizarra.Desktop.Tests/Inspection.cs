@@ -18,6 +18,9 @@ public sealed class Inspection
     /// <summary>The short notice the window shows, or null.</summary>
     public string? Notice { get; init; }
 
+    /// <summary>Where that notice stands in the window, or null.</summary>
+    public InspectedRect? NoticeAt { get; init; }
+
     /// <summary>The warning the window keeps showing over its top edge (no TrueType font), or null.</summary>
     public string? Warning { get; init; }
 

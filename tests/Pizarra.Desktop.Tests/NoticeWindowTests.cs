@@ -1,6 +1,6 @@
 namespace Pizarra.Desktop.Tests;
 
-/// <summary>The notice a refused press writes stands clear of the boxes: never over a box or its text.</summary>
+/// <summary>A notice, the screen's or the window's own, stands clear of the boxes: never over a box or its text.</summary>
 public sealed class NoticeWindowTests
 {
     // the screen, the orientation, the boxes typed (box=text), the press, and the notice it must show
@@ -32,6 +32,35 @@ public sealed class NoticeWindowTests
         var refused = app.WaitFor(inspection => inspection[notice].Visible && inspection[notice].Text is { Length: > 0 }, what: "the notice " + notice);
         AssertClearOfTheBoxes(refused, notice);
         app.Screenshot($"notice-{screen}-{notice}-{orientation}");
+    }
+
+    [SkippableFact]
+    public void The_window_s_own_notice_moves_up_past_a_practice_blank_it_would_cover()
+    {
+        var folder = Directory.CreateTempSubdirectory("pizarra-notice-").FullName;
+        try
+        {
+            // At level 2 the first blank is the worked row's common denominator.
+            File.WriteAllText(Path.Combine(folder, "practice.json"), """{ "ResolverFracciones": { "level": 2, "done": 4, "streak": 1 } }""");
+            using var app = AppWindow.LaunchIn(folder, "--screen", "ResolverFracciones", "--ad-fill", "never", "--orientation", "landscape-left",
+                "--data-dir", folder, "--seed", "11");
+            app.WaitFor(inspection => inspection.Has("Practise"), what: "the fraction screen");
+            app.Key("ctrl+p");
+            app.WaitFor(inspection => inspection.Has("Hueco") && inspection["Hueco"].Visible, what: "the first blank");
+            // F12's notice says where the picture went, low in the window where the worked row's blank stands.
+            app.Key("F12");
+            var shown = app.WaitFor(inspection => inspection.NoticeAt is not null, what: "the screenshot's notice");
+            var notice = shown.NoticeAt!;
+            Assert.True(notice.Y >= 0 && notice.Y + notice.H <= shown.Window[1], $"the notice {notice} leaves the window");
+            Assert.All(shown.Elements.Where(element => element.Visible && element.Kind == "inputbox"), box =>
+                Assert.False(notice.X < box.X + box.W && box.X < notice.X + notice.W && notice.Y < box.Y + box.H && box.Y < notice.Y + notice.H,
+                    $"the notice {notice} lies over {box.Name} ({box.X}, {box.Y}, {box.W}, {box.H})"));
+            app.Screenshot("notice-clear-of-the-blank");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>The notice's text, as drawn, is whole in the window and meets no visible box.</summary>

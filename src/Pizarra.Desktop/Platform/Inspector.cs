@@ -15,9 +15,9 @@ namespace Pizarra.Desktop;
 /// What the host itself reports: the frames it has drawn so far, the notice and the tooltip it
 /// shows, whether the left button is held, the page's top and height in window pixels, the
 /// scroll bar's track while the page scrolls, the warning the window keeps showing (no TrueType font),
-/// and what presentation mode draws of its own.
+/// what presentation mode draws of its own, and where the notice stands.
 /// </summary>
-public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null, float PageLeft = 0, float PageWidth = 0, Projected? Projected = null);
+public readonly record struct HostReport(long FramesDrawn, string? Notice, bool ButtonDown = false, string? Tooltip = null, float PageTop = 0, float PageHeight = 0, Rect? ScrollBar = null, string? Warning = null, float PageLeft = 0, float PageWidth = 0, Projected? Projected = null, Rect? NoticeAt = null);
 
 public static class Inspector
 {
@@ -40,6 +40,9 @@ public static class Inspector
             json.WriteEndArray();
             json.WriteNumber("frames", host.FramesDrawn);
             json.WriteString("notice", host.Notice);
+            json.WritePropertyName("noticeAt");
+            if (host.NoticeAt is { } noticeAt) WriteRect(json, noticeAt);
+            else json.WriteNullValue();
             json.WriteString("warning", host.Warning);
             json.WriteString("tooltip", host.Tooltip);
             json.WriteBoolean("buttonDown", host.ButtonDown);
