@@ -1,10 +1,7 @@
-using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Pizarra.App;
 using Pizarra.Engine;
 using Pizarra.Services;
-using Pizarra.Text;
-using Pizarra.Timing;
+using Pizarra.Testing;
 using Pizarra.Ui;
 
 namespace Pizarra.Bench;
@@ -13,8 +10,7 @@ namespace Pizarra.Bench;
 [MemoryDiagnoser]
 public class EngineFrameBenchmarks
 {
-    private ManualClock _clock = null!;
-    private Platform _platform = null!;
+    private TestApp _app = null!;
 
     [Params(0, 1, 100, 1000)]
     public int Sequences { get; set; }
@@ -22,30 +18,18 @@ public class EngineFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _clock = new ManualClock();
-        var services = new ServiceHub(new HouseAdNetwork(_clock, AdFill.Never, 1), AdUnits.Test,
-            new LocalStoreReview(_clock, ReviewErrorCode.NoError), new LocalAppServices([]));
         Writer writer = null!;
         var bench = new ScreenRow("Bench", screen =>
         {
             var label = screen.Add(new Label("Cell", new Rect(0, 0, 100, 30)));
             writer = screen.AddController(new Writer(label));
         });
-        _platform = PizarraApp.Build(new AppSetup(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Testing.FixedWidthText())
-        {
-            Screens = [bench],
-            LaunchScreen = bench.Name,
-        });
-        _platform.OpenScreen("Bench");
+        _app = new TestApp(culture: "", fill: AdFill.Never, screens: [bench], launchScreen: bench.Name).Open(bench.Name);
         for (var sequence = 0; sequence < Sequences; sequence++) writer.Start();
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        _clock.Tick();
-        _platform.Frame();
-    }
+    public void Frame() => _app.Frames(1);
 
     private sealed class Writer(Label cell) : ScreenController
     {
@@ -62,11 +46,5 @@ public class EngineFrameBenchmarks
                 yield return Wait.Seconds(0f);
             }
         }
-    }
-
-    private sealed class SilentLog : ILog
-    {
-        public void Info(string line) { }
-        public void Error(string line) { }
     }
 }

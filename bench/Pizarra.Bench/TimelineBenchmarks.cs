@@ -1,11 +1,8 @@
-using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Pizarra.App;
 using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
-using Pizarra.Text;
-using Pizarra.Timing;
+using Pizarra.Testing;
 using Pizarra.Ui;
 
 namespace Pizarra.Bench;
@@ -18,9 +15,8 @@ namespace Pizarra.Bench;
 [MemoryDiagnoser]
 public class TimelineBenchmarks
 {
-    private ManualClock _clock = null!;
+    private TestApp _app = null!;
     private Timeline _timeline = null!;
-    private Platform _platform = null!;
 
     [Params(false, true)]
     public bool ShowingEarlierStep { get; set; }
@@ -28,15 +24,8 @@ public class TimelineBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _clock = new ManualClock();
-        var services = new ServiceHub(new HouseAdNetwork(_clock, AdFill.Never, 1), AdUnits.Test,
-            new LocalStoreReview(_clock, ReviewErrorCode.NoError), new LocalAppServices([]));
-        _platform = PizarraApp.Build(new AppSetup(_clock, new SilentLog(), new NumberText(CultureInfo.InvariantCulture), services, new Pizarra.Testing.FixedWidthText())
-        {
-            LaunchScreen = Scenes.EscenaRufinni,
-        });
-        _platform.OpenScreen(Scenes.EscenaRufinni);
-        var screen = _platform.Current!;
+        _app = new TestApp(culture: "", fill: AdFill.Never, launchScreen: Scenes.EscenaRufinni).Open(Scenes.EscenaRufinni);
+        var screen = _app.Screen;
         // x³ − 6x² + 11x − 6 at degree 3, divided by 1: a full row of steps.
         ((Dropdown)screen.Find("Grados")!).SelectedIndex = 3;
         foreach (var (box, text) in new[] { ("aText", "1"), ("bText", "-6"), ("cText", "11"), ("dText", "-6"), ("xText", "1") })
@@ -49,22 +38,12 @@ public class TimelineBenchmarks
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        _clock.Tick();
-        _platform.Frame();
-    }
+    public void Frame() => _app.Frames(1);
 
     [Benchmark]
     public void StepBackAndForward()
     {
         _timeline.StepBack();
         _timeline.StepForward();
-    }
-
-    private sealed class SilentLog : ILog
-    {
-        public void Info(string line) { }
-        public void Error(string line) { }
     }
 }

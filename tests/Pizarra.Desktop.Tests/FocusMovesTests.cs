@@ -50,10 +50,10 @@ public sealed class FocusMovesTests
         { "Inicio", Orientation.LandscapeLeft, "SceneFractions SceneRuffini SceneSecondGrade" },
         // Practice's button under the fractions in portrait, beside the transport in landscape; left of the Ruffini table, under the candidates' title.
         { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
-        { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
-        { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Exportar Grados AplicarEcuacion Practise aText bText cText dText eText fText gText xText " + Transport },
+        { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Resolver Exportar Operacion aText cText bText dText Practise " + Transport },
+        { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Grados AplicarEcuacion Exportar Practise aText bText cText dText eText fText gText xText " + Transport },
         { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar aText bText cText AplicarEcuacion ShowResults " + Transport + " Practise" },
-        { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack Exportar aText bText cText Practise AplicarEcuacion ShowResults " + Transport },
+        { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack AplicarEcuacion Exportar aText bText cText Practise ShowResults " + Transport },
     };
 
     [Theory]

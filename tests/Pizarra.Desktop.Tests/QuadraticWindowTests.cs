@@ -49,8 +49,8 @@ public sealed class QuadraticWindowTests
         var board = app.WaitFor(inspection => inspection[last].Visible, what: last);
 
         Assert.Equal(text, board[last].Text);
-        // The step's words and the graph stand under the board in portrait, where the page scrolls to them.
-        Assert.All(board.Elements.Where(element => element.Visible && element.Kind != "plot" && (orientation != "portrait" || element.Name != "Explicacion")), element =>
+        // The graph stands under the board in portrait, where the page scrolls to it.
+        Assert.All(board.Elements.Where(element => element.Visible && element.Kind != "plot"), element =>
         {
             Assert.InRange(element.X, 0, board.Window[0]);
             Assert.InRange(element.X + element.W, 0, board.Window[0]);

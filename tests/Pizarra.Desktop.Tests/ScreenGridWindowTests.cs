@@ -80,8 +80,6 @@ public sealed class ScreenGridWindowTests
     [SkippableTheory]
     [InlineData("landscape-left", "es")]
     [InlineData("landscape-left", "en")]
-    [InlineData("portrait", "es")]
-    [InlineData("portrait", "en")]
     public void The_quadratic_screen_shows_the_words_of_the_step_on_show_clear_of_the_working_and_the_bar(string orientation, string language)
     {
         using var app = Open("EscenaSegundoGrado", orientation, language);
@@ -101,6 +99,49 @@ public sealed class ScreenGridWindowTests
         Assert.All(shown.Elements.Where(element => element.Visible && element.Kind != "panel" && element.Name != words.Name && element.W > 0 && element.H > 0), element =>
             Assert.False(Overlap(words, element), $"the words ({words.X}, {words.Y}, {words.W}, {words.H}) over {element.Name} ({element.X}, {element.Y}, {element.W}, {element.H})"));
         app.Screenshot($"grid-words-quadratic-{orientation}-{language}");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void Every_control_keeps_the_grid_s_margin_from_the_window_s_edges(string screen, string orientation, string language)
+    {
+        using var app = Open(screen, orientation, language);
+        Solved(app, screen);
+        foreach (var window in WindowSizes(screen, orientation))
+        {
+            var shown = Resized(app, window);
+            var controls = shown.Elements.Where(element => element.Visible && element.W > 0 && element.H > 0
+                && element.Kind is "button" or "inputbox" or "dropdown" or "plot" || element.Name == "Transporte").ToList();
+            Assert.NotEmpty(controls);
+            // A page taller than the window scrolls on past its foot: there only its top and sides are edges.
+            var (_, designHeight) = shown.Orientation == "portrait" ? (540.0, 960.0) : (960.0, 540.0);
+            if (shown.Page[1] > designHeight) controls = [.. controls.Where(element => element.Y + element.H <= shown.Window[1] - Board.Theme.Margin * Scale(shown))];
+            Assert.All(controls, element => AssertInsideTheMargin(shown, element));
+        }
+        app.Screenshot($"grid-margin-{screen}-{orientation}-{language}");
+    }
+
+    [SkippableTheory]
+    [InlineData("landscape-left", "es")]
+    [InlineData("landscape-left", "en")]
+    [InlineData("portrait", "es")]
+    [InlineData("portrait", "en")]
+    public void Export_and_solve_stand_in_the_same_place_on_every_solver(string orientation, string language)
+    {
+        // The Ruffini screen has no portrait layout; solve's place in portrait follows each screen's boxes.
+        var screens = orientation == "portrait" ? new[] { "ResolverFracciones", "EscenaSegundoGrado" } : ["ResolverFracciones", "EscenaSegundoGrado", "EscenaRufinni"];
+        var places = screens.Select(screen =>
+        {
+            using var app = Open(screen, orientation, language);
+            var shown = app.Inspect();
+            var solve = shown[screen == "ResolverFracciones" ? "Resolver" : "AplicarEcuacion"];
+            var export = shown["Exportar"];
+            AssertInsideTheMargin(shown, export);
+            return (Screen: screen, Export: (export.X, export.Y, export.W, export.H), Solve: (solve.X, solve.Y, solve.W, solve.H));
+        }).ToList();
+
+        Assert.All(places, place => Assert.Equal(places[0].Export, place.Export));
+        if (orientation != "portrait") Assert.All(places, place => Assert.Equal(places[0].Solve, place.Solve));
     }
 
     private static bool Overlap(InspectedElement one, InspectedElement other) =>

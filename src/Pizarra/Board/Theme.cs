@@ -82,13 +82,29 @@ public static class Theme
     /// <summary>The grid every screen stands on: nothing nearer the window's edge than the margin, and a gutter between neighbours.</summary>
     public const float Margin = 12, Gutter = 12;
 
+    // The top row: the way back at its left, the export menu at its right and, in landscape, solve beside it.
+    private const float TopRow = 16, TopRowHeight = 48, BackWidth = 120, ExportWidth = 124, SolveWidth = 120;
+
+    /// <summary>Where every solver keeps its export menu: the top row's right corner.</summary>
+    public static Rect ExportPlace(Screen screen) => new(screen.DesignSize.Width - Margin - ExportWidth, TopRow, ExportWidth, TopRowHeight);
+
+    /// <summary>Where every solver keeps its solve button in landscape: in the top row, just left of the export menu.</summary>
+    public static Rect SolvePlace(Screen screen) => ExportPlace(screen) with { X = ExportPlace(screen).X - Gutter - SolveWidth, W = SolveWidth };
+
+    /// <summary>The top row's room right of the way back, up to the first control at its right.</summary>
+    public static float TopRowLeft => Margin + BackWidth + Gutter;
+
     /// <summary>The screen's title along the top, and a button back to the start menu in the corner.</summary>
     public static Scenes AddTitleAndBack(Screen screen, Caption title)
     {
         var scenes = screen.AddController(new Scenes());
-        var (width, _) = screen.DesignSize;
-        screen.Add(new Label("Titulo", new Rect(140, 12, width - 280, 56), screen.Caption(title)) { FontSize = 34, TextColor = Accent });
-        screen.Add(new Button(nameof(Scenes.SceneBack), new Rect(12, 16, 120, 48), screen.Caption(Captions.Inicio), scenes.SceneBack) { FontSize = 24 });
+        var (width, height) = screen.DesignSize;
+        // Between the way back and solve (landscape) or the export menu (portrait).
+        var titleRight = (width > height ? SolvePlace(screen) : ExportPlace(screen)).X - Gutter;
+        // Its text is centred: the label may come a little closer to the way back than the gutter.
+        const float titleLeft = Margin + BackWidth + 8;
+        screen.Add(new Label("Titulo", new Rect(titleLeft, 12, titleRight - titleLeft, 56), screen.Caption(title)) { FontSize = 34, TextColor = Accent });
+        screen.Add(new Button(nameof(Scenes.SceneBack), new Rect(Margin, TopRow, BackWidth, TopRowHeight), screen.Caption(Captions.Inicio), scenes.SceneBack) { FontSize = 24 });
         return scenes;
     }
 }

@@ -41,15 +41,14 @@ public sealed class ExportMenu : ScreenController
         foreach (var export in screen.Controllers.OfType<ExportMenu>()) (export.Solved, export._solving) = (false, false);
     }
 
-    /// <summary>Adds the menu in the top corner opposite the back button.</summary>
+    /// <summary>Adds the menu in the top corner opposite the back button, where every solver has it.</summary>
     public static ExportMenu AddInCorner(Screen screen, IWorkedSolver solver)
     {
-        var (width, _) = screen.DesignSize;
-        return AddTo(screen, solver, new Rect(width - 136, 18, 124, 44));
+        return AddTo(screen, solver, Theme.ExportPlace(screen));
     }
 
     /// <summary>Adds the menu, and its notice near the bottom of the board, clear of a banner and of the transport bar.</summary>
-    public static ExportMenu AddTo(Screen screen, IWorkedSolver solver, Rect menu)
+    private static ExportMenu AddTo(Screen screen, IWorkedSolver solver, Rect menu)
     {
         var export = screen.AddController(new ExportMenu { Solver = solver });
         var (width, height) = screen.DesignSize;

@@ -34,7 +34,7 @@ public static class FractionsLayout
         // Landscape moves what is typed to the left, for the explanation beside it; portrait keeps it centred.
         var centre = portrait ? width / 2 : LandscapeCentre;
         AddInputs(screen, calculadora, centre, barY: portrait ? 256 : 240);
-        AddControls(screen, calculadora, centre, top: 88);
+        AddControls(screen, calculadora, centre, top: 88, portrait);
         AddNotices(screen, calculadora, 20, portrait ? width - 20 : centre + InputsHalfWidth + 16, top: 150);
         TransportBar.Add(screen, Theme.Margin, width - Theme.Margin, top: portrait ? 700 : 430);
         // Beside what is typed in landscape, down to the worked row's highest line; under the transport in portrait.
@@ -97,16 +97,18 @@ public static class FractionsLayout
     }
 
     // Added after the boxes so the open list draws over them.
-    private static void AddControls(Screen screen, CalculadoraFracciones calculadora, float centre, float top)
+    // In portrait the list and solve stand as wide as the two fractions under them; in landscape solve
+    // stands in the top row, where every solver has it, and the list alone over the fractions.
+    private static void AddControls(Screen screen, CalculadoraFracciones calculadora, float centre, float top, bool portrait)
     {
-        // As wide as the two fractions under them, so the list and the button stand on their grid.
         const float listWidth = 280, gap = 20, rowHeight = 60;
         const float buttonWidth = 2 * (BoxWidth + SignRoom) - listWidth - gap;
-        var left = centre - (listWidth + gap + buttonWidth) / 2;
+        var left = portrait ? centre - (listWidth + gap + buttonWidth) / 2 : centre - listWidth / 2;
         screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
             [.. new[] { Captions.Multiplicar, Captions.Sumar, Captions.Restar, Captions.Dividir }.Select(screen.Caption)])
         { Changed = calculadora.Operaciones });
-        screen.Add(new Button(nameof(calculadora.Resolver), new Rect(left + listWidth + gap, top, buttonWidth, rowHeight), screen.Caption(Captions.Resolver), calculadora.Resolver));
+        var solve = portrait ? new Rect(left + listWidth + gap, top, buttonWidth, rowHeight) : Theme.SolvePlace(screen);
+        screen.Add(new Button(nameof(calculadora.Resolver), solve, screen.Caption(Captions.Resolver), calculadora.Resolver) { FontSize = portrait ? 28 : 24 });
     }
 
     // Between the fractions typed and the worked row: why nothing was solved, or where it stopped.

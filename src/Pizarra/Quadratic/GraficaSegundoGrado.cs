@@ -26,9 +26,6 @@ public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
     /// <summary>Under the board (portrait), making the page longer; else beside the solutions, where the board places it.</summary>
     public bool BelowBoard { get; set; }
 
-    /// <summary>Under the board, the words of the step on show, between the board's foot and the graph; none beside it.</summary>
-    public Label? Words { get; set; }
-
     /// <summary>Its place as laid out; under the board, it moves down with the board's foot.</summary>
     public Rect Design { get; set; }
 
@@ -51,23 +48,15 @@ public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
     public void PlaceShownStep()
     {
         if (!BelowBoard) return;
-        // Placed after the board's own layout in the same frame, so neither stands over a line.
-        var top = Flow.Bottom + Gap;
-        if (Words is { } words)
-        {
-            words.Bounds = words.Bounds with { Y = top };
-            top += words.Bounds.H + Gap;
-            Screen.PageHeight = Math.Max(Screen.PageHeight, top);
-        }
-        Grafica.Bounds = Design with { Y = top };
+        // Placed after the board's own layout in the same frame, so it never stands over a line.
+        Grafica.Bounds = Design with { Y = Flow.Bottom + Gap };
         if (Grafica.Visible) Screen.PageHeight = Math.Max(Screen.PageHeight, Grafica.Bounds.Y + Grafica.Bounds.H + Gap);
     }
 
     /// <summary>A window turned: the graph goes where the fresh layout puts it.</summary>
     public void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live)
     {
-        if (fresh is GraficaSegundoGrado other)
-            (BelowBoard, Design, Words) = (other.BelowBoard, other.Design, other.Words is { } words ? (Label)live(words) : null);
+        if (fresh is GraficaSegundoGrado other) (BelowBoard, Design) = (other.BelowBoard, other.Design);
     }
 
     private PlotFigure Figure()

@@ -51,10 +51,13 @@ public static class QuadraticLayout
         foreach (var box in new[] { a, b, c }) box.TextChanged = calc.Actualizar;
         a.EditEnded = calc.Selecte;
         b.EditEnded = calc.Selecte2;
+        // In landscape solve stands in the top row, where every solver has it, and the toggle takes the row.
         var buttonWidth = (formulaRight - 2 * Margin - Gutter) / 2;
         var buttonsTop = CoefficientsTop + ControlHeight + Gutter;
-        screen.Add(new Button(nameof(calc.AplicarEcuacion), new Rect(Margin, buttonsTop, buttonWidth, ControlHeight), screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
-        screen.Add(new Button(nameof(calc.ShowResults), new Rect(Margin + buttonWidth + Gutter, buttonsTop, buttonWidth, ControlHeight), screen.Caption(Captions.ExactaActiva), calc.ShowResults) { FontSize = Font });
+        var solve = landscape ? Theme.SolvePlace(screen) : new Rect(Margin, buttonsTop, buttonWidth, ControlHeight);
+        var toggle = landscape ? new Rect(Margin, buttonsTop, formulaRight - 2 * Margin, ControlHeight) : new Rect(Margin + buttonWidth + Gutter, buttonsTop, buttonWidth, ControlHeight);
+        screen.Add(new Button(nameof(calc.AplicarEcuacion), solve, screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
+        screen.Add(new Button(nameof(calc.ShowResults), toggle, screen.Caption(Captions.ExactaActiva), calc.ShowResults) { FontSize = Font });
 
         // The general formula heads the board.
         var top = BoardTop;
@@ -130,14 +133,12 @@ public static class QuadraticLayout
         // The bar stays under the board however far it grows.
         var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
         foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
-        // The words of each step, three lines at the board's size: in landscape under the bar in the
-        // second column, down with it while the screen has room for them; in portrait across the page
-        // under the board's foot, over the graph, the page growing to hold them.
+        // The words of each step under the bar, three lines at the board's size, down with it while the
+        // screen has room for them: in landscape, under the second column; portrait has none left.
         var wordsTop = bar.Bounds.Y + bar.Bounds.H + 4;
         var wordsLeft = landscape ? width / 2 + Margin : Margin;
         var words = ExplanationArea.Add(screen, new Rect(wordsLeft, wordsTop, width - Margin - wordsLeft, ExplanationHeight), Font);
-        if (landscape) board.FollowOutside(words, width);
-        else grafica.Words = words;
+        board.FollowOutside(words, width);
         OrigenCociente.AddTo(screen, calc);
         AddPractice(screen, board, calc, symbols, graph, landscape, new Rect(graphLeft, solutionsTop, GraphWidth, practiceRoom), words.Bounds);
     }

@@ -13,10 +13,11 @@ public static class RuffiniLayout
 {
     private const float CandidateLeft = 24, BarX = 140, FirstColumn = 160;
     private const float CellWidth = RuffiniColumns.Width, ColumnPitch = CellWidth + RuffiniColumns.Gap;
-    private const float LineHeight = 34, CellFont = 24;
+    // Four rows, the roots' line and the transport fit the screen's height inside the grid's margin.
+    private const float LineHeight = 32, CellFont = 24;
     private const float CoefficientsY = 142, FirstProductsY = 184;
     // The controls along the top stand on the back button's line, as tall as it.
-    private const float TopRow = 16, TopRowHeight = 48;
+    private const float TopRow = 16, TopRowHeight = 48, DegreeWidth = 140;
     private const float ExplanationLeft = 760;
     private const float ExplanationHeight = 6 * CellFont * TextLayout.LineSpacing + 2;
 
@@ -49,7 +50,7 @@ public static class RuffiniLayout
         var words = columnas.Beside = ExplanationArea.Add(screen, new Rect(ExplanationLeft, wordsTop, screen.DesignSize.Width - CandidateLeft - ExplanationLeft, ExplanationHeight), CellFont);
         var graphTop = wordsTop + words.Bounds.H + 6;
         // Right of row 4, which never reaches past its fourth column.
-        CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, Column(6) + CellWidth - Column(5) + 20, 48));
+        CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, screen.DesignSize.Width - Theme.Margin - (Column(5) - 20), 48));
         // The graph takes the corner the table leaves free, above the notice and the quotient's button.
         var grafica = screen.AddController(new GraficaRuffini
         {
@@ -62,7 +63,7 @@ public static class RuffiniLayout
         });
         screen.Add(new Plot(nameof(grafica.Grafica), new Rect(0, 0, 0, 0)) { Tooltip = screen.Caption(Captions.Grafica) });
         // Added after the quotient's button, so a notice lies over it while it shows. The menu takes the free place between the back button and the title.
-        Export.ExportMenu.AddTo(screen, calculadora, new Rect(146, TopRow, 128, TopRowHeight));
+        Export.ExportMenu.AddInCorner(screen, calculadora);
         AddPractice(screen, calculadora);
     }
 
@@ -119,7 +120,7 @@ public static class RuffiniLayout
             screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), Captions.Raiz.In(screen.Platform.Language, ((char)('0' + row)).ToString())) { FontSize = CellFont });
 
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
-        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), new Rect(816, TopRow, 120, TopRowHeight), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
+        screen.Add(new Button(nameof(calculadora.AplicarEcuacion), Theme.SolvePlace(screen), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
         foreach (var (name, row) in new[] { (nameof(calculadora.x1Text), 2), (nameof(calculadora.x2Text), 3), (nameof(calculadora.x3Text), 4) })
             Candidate(name, row).TextChanged = calculadora.CandidatoActualizar;
     }
@@ -203,11 +204,15 @@ public static class RuffiniLayout
         screen.Add(new Label("TituloDivisores", new Rect(CandidateLeft, 70, 150, 48), screen.Caption(Captions.CandidatosRacionales)) { FontSize = Readable.SmallestText, TextColor = Theme.Muted, Align = TextAlign.Left, Wrap = true });
         screen.Add(new Label(nameof(calculadora.TextoDivisores), new Rect(176, 68, 760, 52))
         { FontSize = Readable.SmallestText, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
-        var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(660, TopRow, 140, TopRowHeight),
+        // Right of the way back; the title takes the room between it and solve.
+        var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(Theme.TopRowLeft, TopRow, DegreeWidth, TopRowHeight),
             [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
         { FontSize = 24 });
         grados.Changed = calculadora.GradosActualizar;
         grados.Changed += rotulos.Rotular;
+        var title = screen.Find("Titulo")!;
+        var titleLeft = Theme.TopRowLeft + DegreeWidth + Theme.Gutter;
+        title.Bounds = title.Bounds with { X = titleLeft, W = title.Bounds.X + title.Bounds.W - titleLeft };
     }
 
     /// <summary>Places the cells, bars and marks of one division row, in its panel when it has one.</summary>
