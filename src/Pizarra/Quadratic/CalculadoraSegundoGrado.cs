@@ -85,6 +85,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         aNumber = aText.Text;
         bNumber = bText.Text;
         cNumber = cText.Text;
+        _ratingPress = null;
         TypedBoxes.Unmark(Numbers, Boxes());
         if (_solvedFor is { } solved && !TypedBoxes.Hold(Numbers, Boxes(), solved))
         {
@@ -138,6 +139,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     public void AplicarEcuacion()
     {
+        _ratingPress = null;
         // A practice problem is no solve press: neither the advert nor the rating prompt breaks into it.
         if (!Screen.Practising && Reseñador++ == 4) AskForRating();
         else Solve();
@@ -174,18 +176,28 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
     }
 
+    // The rating press whose solve may still come; a later press or edit (or leaving the screen)
+    // takes it away, so the board never restarts on a problem the student has moved on from.
+    private object? _ratingPress;
+
     // The fifth press asks for a rating instead of solving, on a board that keeps nothing of an
     // earlier problem. Where no dialog comes of it (one was shown already, or the store refused),
     // the press solves after all: a press must never do nothing.
     private void AskForRating()
     {
+        var press = _ratingPress = new object();
         Results = false;
         StopRuns();
         _solvedFor = null;
         Symbols.DeshabilitarTODO();
         Hide(Symbols.AEqualNull);
         ExportMenu.NothingSolved(Screen);
-        appreview.instance.In(Platform)!.MostrarResena(withoutDialog: Solve);
+        appreview.instance.In(Platform)!.MostrarResena(withoutDialog: () =>
+        {
+            if (_ratingPress != press) return;
+            _ratingPress = null;
+            Solve();
+        });
     }
 
     /// <summary>Switches between the worked solutions and their decimal values.</summary>

@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Numerics;
 using Pizarra.Adverts;
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Practice;
 using Pizarra.Quadratic;
 using Pizarra.Services;
 using Pizarra.Tests.Engine;
@@ -133,6 +136,80 @@ public sealed class QuadraticScreenTests
         Assert.Equal(BoardPicture.Of(new QuadraticBoard().Solved("2", "3", "-2").App.Screen, TestApp.OnBoard), BoardPicture.Of(board.App.Screen, TestApp.OnBoard));
         Assert.True(board.Shown("SextaParte"));
         Assert.Equal(adverts + 1, board.App.Log.Lines.Count(line => line == NotLoaded));
+    }
+
+    // What a student does within the second the rating press waits for the store's answer.
+    public static TheoryData<string> MovesBeforeTheStoreAnswers => ["solves again", "edits a box", "enters practice"];
+
+    [Theory]
+    [MemberData(nameof(MovesBeforeTheStoreAnswers))]
+    public void A_later_move_takes_the_rating_press_solve_away(string move)
+    {
+        const int Seed = 7;
+        var board = new QuadraticBoard(reviewError: ReviewErrorCode.Quota, seed: Seed);
+        for (var press = 1; press <= 4; press++) board.Solved("1", "2", "1");
+        board.Type("1", "2", "1").Solve();
+        Assert.Equal(1, board.App.Review.ManagersMade);
+        board.App.Frames(30);
+
+        // The same move on a board where no rating was ever asked for: frame by frame, the two say the same steps.
+        var reference = new QuadraticBoard(reviewError: ReviewErrorCode.Quota, seed: Seed).Type("1", "2", "1");
+        foreach (var made in new[] { board, reference }) Make(made, move);
+        for (var frame = 0; frame < 2 * QuadraticBoard.UntilDone; frame++)
+        {
+            Assert.Equal(reference.App.Screen.Timeline.Explanations, board.App.Screen.Timeline.Explanations);
+            Assert.Equal(reference.Shown("SegundaParte"), board.Shown("SegundaParte"));
+            board.App.Frames(1);
+            reference.App.Frames(1);
+        }
+        Assert.Equal(1, board.App.Review.RequestsMade);
+        if (move == "enters practice") return;
+
+        // The student's own problem, solved when asked: 2x² + 3x − 2 = 0 has Δ = 25, x = 1/2 and x = −2.
+        board.Type("2", "3", "-2").Solve();
+        board.App.Frames(QuadraticBoard.UntilDone);
+        var (a, b, c) = (2, 3, -2);
+        var delta = b * b - 4 * a * c;
+        var root = (int)Math.Sqrt(delta);
+        Assert.Equal(root * root, delta);
+        Assert.Equal(delta.ToString(CultureInfo.InvariantCulture), board.Text("hNumber"));
+        Assert.Equal(Lowest(-b + root, 2 * a), (board.Text("kNumber").Trim(), board.Text("kNumber2")));
+        Assert.Equal(Lowest(-b - root, 2 * a), (board.Text("mNumber").Trim(), board.Text("mNumber2")));
+    }
+
+    private static void Make(QuadraticBoard board, string move)
+    {
+        switch (move)
+        {
+            case "solves again": board.Solve(); break;
+            case "edits a box": board.Type("1", "-3", "2"); break;
+            case "enters practice": board.App.Press(nameof(PracticeMode.Practise)); break;
+        }
+    }
+
+    // p/q in lowest terms as the board writes a solution: the numerator, and the denominator unless it is 1.
+    private static (string, string) Lowest(int p, int q)
+    {
+        var gcd = (int)BigInteger.GreatestCommonDivisor(p, q);
+        (p, q) = (p / gcd * Math.Sign(q), Math.Abs(q / gcd));
+        return (p.ToString(CultureInfo.InvariantCulture), q == 1 ? "" : q.ToString(CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void Leaving_the_screen_takes_the_rating_press_solve_away()
+    {
+        var board = new QuadraticBoard(reviewError: ReviewErrorCode.Quota);
+        for (var press = 1; press <= 4; press++) board.Solved("1", "2", "1");
+        board.Type("2", "3", "-2").Solve();
+        board.App.Frames(30);
+        var adverts = board.App.Log.Lines.Count(line => line == NotLoaded);
+
+        board.App.Open(Scenes.Inicio);
+        board.App.Frames(2 * QuadraticBoard.UntilDone);
+
+        Assert.Equal(Scenes.Inicio, board.App.Screen.Name);
+        Assert.Equal(adverts, board.App.Log.Lines.Count(line => line == NotLoaded));
+        Assert.DoesNotContain(board.App.Log.Lines, line => line.StartsWith("error", StringComparison.Ordinal));
     }
 
     [Fact]
