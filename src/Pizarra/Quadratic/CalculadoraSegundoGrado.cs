@@ -404,14 +404,14 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteSolution(kNumber, kNumber2, Symbols.Slide1, k, k2);
         R1 = Surd.Rational(k / k2);
         WriteDecimal(Result1, SimboloResult1, R1);
-        Explain(Captions.Simplificamos, "x₁", j, NamedTerm(g), InLowestTermsText(j / g));
+        Explain(Captions.Simplificamos, "x₁", Dividend(j), Divisor(g), InLowestTermsText(j / g));
         yield return Pause;
 
         Show(Symbols.SextaParte);
         dNumber4.Text = dNumber3.Text;
         iNumber2.Text = iNumber.Text;
         gNumber5.Text = gNumber4.Text;
-        Explain(Captions.ConSignoMenos, d, NamedTerm(i), NamedTerm(g));
+        Explain(Captions.ConSignoMenos, d, NamedTerm(i), Divisor(g));
         yield return Pause;
 
         SecondRationalSolution();
@@ -427,7 +427,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteSolution(mNumber, mNumber2, Symbols.Slide2, m, denominator);
         R2 = Surd.Rational(m / denominator);
         WriteDecimal(Result2, SimboloResult2, R2);
-        Explain(Captions.RestamosYSimplificamos, d, NamedTerm(i), l, NamedTerm(g), InLowestTermsText(l / g));
+        Explain(Captions.RestamosYSimplificamos, d, NamedTerm(i), Dividend(l), Divisor(g), InLowestTermsText(l / g));
     }
 
     // The "=" and the bar of a numerator added up, which stand only once the sum is written.
@@ -444,8 +444,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         dNumber3.Text = dNumber2.Text;
         WriteExact(iNumber, i);
         gNumber3.Text = gNumber2.Text;
-        if (h.IsZero) Explain(Captions.RaizDeCero, d, NamedTerm(g));
-        else Explain(Captions.ConSignoMas, Radicand(h), i, d, NamedTerm(g));
+        if (h.IsZero) Explain(Captions.RaizDeCero, d, Divisor(g));
+        else Explain(Captions.ConSignoMas, Radicand(h), i, d, Divisor(g));
         yield return Pause;
 
         j = d + i;
@@ -462,6 +462,12 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         var (numerator, denominator) = InLowestTerms(value);
         return denominator == Fraction.One ? Named(numerator) : Named(numerator) + "/" + Named(denominator);
     }
+
+    // The two sides of a written division: a fraction on either side in parentheses, and a negative
+    // denominator too, so (1/3)/(8/27) never reads as 1/3/8/27.
+    private string Dividend(Fraction value) => Named(value).Contains('/', StringComparison.Ordinal) ? "(" + Named(value) + ")" : Named(value);
+
+    private string Divisor(Fraction value) => value < Fraction.Zero ? NamedTerm(value) : Dividend(value);
 
     // A radicand after √: a fraction in parentheses.
     private string Radicand(Fraction value) => value.Denominator.IsOne ? Named(value) : "(" + Named(value) + ")";
@@ -512,7 +518,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             Show(Symbols.Raiz1);
             WriteExact(iNumber, i);
             gNumber3.Text = gNumber2.Text;
-            Explain(Captions.ConRaizMas, d, Radicand(h), NamedTerm(g));
+            Explain(Captions.ConRaizMas, d, Radicand(h), Divisor(g));
             yield return Pause;
 
             j = d;
@@ -543,7 +549,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Raiz4);
         iNumber2.Text = iNumber.Text;
         gNumber5.Text = gNumber4.Text;
-        Explain(Captions.ConRaizMenos, d, Radicand(h), NamedTerm(g));
+        Explain(Captions.ConRaizMenos, d, Radicand(h), Divisor(g));
         yield return Pause;
 
         l = d;
@@ -616,7 +622,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         var (numerator, denominator) = InLowestTerms(k);
         WriteSolution(kNumber, kNumber2, Symbols.Slide1, numerator, denominator);
         Show(Symbols.OneSolution);
-        Explain(Captions.Simplificamos, "x", j, NamedTerm(g), InLowestTermsText(k));
+        Explain(Captions.Simplificamos, "x", Dividend(j), Divisor(g), InLowestTermsText(k));
         R1 = Surd.Rational(k);
         WriteDecimal(Result1, SimboloResult1, R1);
     }

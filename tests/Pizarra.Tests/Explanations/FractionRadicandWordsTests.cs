@@ -35,6 +35,17 @@ public sealed class FractionRadicandWordsTests
         Assert.DoesNotContain(Words(board, Language.Spanish), text => text.Contains("171", StringComparison.Ordinal));
     }
 
+    // A fraction over a fraction is bracketed: "/8/27" would read as a division by 8, then by 27.
+    [Theory]
+    [InlineData("4/27", "1/2", "2/9", "With the + sign: x₁ = (−0.5 + √(115/972))/(8/27).")]
+    [InlineData("1/3", "-1", "2/3", "We simplify: x₁ = (4/3)/(2/3) = 2.")]
+    public void A_fractional_denominator_is_bracketed_in_the_words(string a, string b, string c, string sentence)
+    {
+        var words = Words(new QuadraticBoard(language: Language.English).Solved("2", "-3", "1").Solved(a, b, c), Language.English);
+        Assert.Contains(sentence, words);
+        Assert.DoesNotContain(words, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"[0-9]/[0-9]+/[0-9]"));
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_root_of_a_fraction_is_taken_apart_with_the_right_numbers(Language language, int seed)
