@@ -262,9 +262,9 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     public void Simplificar()
     {
-        var divisor = Reduction.FirstCommonFactor(i, j);
-        k = i / divisor;
-        l = j / divisor;
+        // A zero numerator is the result 0 at once: no factor of the denominator is worth looking for.
+        var divisor = i.IsZero ? 1 : Reduction.FirstCommonFactor(i, j);
+        (k, l) = i.IsZero ? (Fraction.Zero, Fraction.One) : (i / divisor, j / divisor);
         ShowSimplified();
         // The decimal comes with this first pass; a whole value is one already, whatever k/l still reads.
         var decimalSaid = IsWhole(m) ? Explanation(Captions.DecimalEntero, m)

@@ -79,7 +79,8 @@ public sealed record PracticeStep(string Name, ExactValue Value, bool Simplified
     // The answer as a number of its own in the words: not part of a longer number or fraction.
     private static bool Tells(string text, string answer)
     {
-        var words = text.Replace('\u2212', '-');
+        var words = text.Replace(StepWords.Minus, '-');
+        answer = answer.Replace(StepWords.Minus, '-');
         for (var at = words.IndexOf(answer, StringComparison.Ordinal); at >= 0; at = words.IndexOf(answer, at + 1, StringComparison.Ordinal))
         {
             var end = at + answer.Length;

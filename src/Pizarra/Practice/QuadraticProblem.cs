@@ -72,9 +72,9 @@ public sealed record QuadraticProblem(Fraction A, Fraction B, Fraction C)
         var (d, e, f, g, h) = (-b, b * b, -4 * a * c, 2 * a, Discriminant);
         var steps = new List<PracticeStep>
         {
-            Step(words, "dNumber", d, [(b, Captions.SignoDeMenosB, [words.N(b)])], Captions.PistaMenosB, "-" + words.F(b)),
+            Step(words, "dNumber", d, [(b, Captions.SignoDeMenosB, [words.N(b)])], Captions.PistaMenosB, "−" + words.F(b)),
             Step(words, "eNumber", e, [(-e, Captions.CuadradoPositivo, [words.N(b)])], Captions.PistaBCuadrado, words.F(b) + "²"),
-            Step(words, "fNumber", f, [(-f, Captions.SignoDeMenos4ac, [words.F(a), words.F(c)])], Captions.PistaMenos4ac, "-4 · " + words.F(a) + " · " + words.F(c)),
+            Step(words, "fNumber", f, [(-f, Captions.SignoDeMenos4ac, [words.F(a), words.F(c)])], Captions.PistaMenos4ac, "−4 · " + words.F(a) + " · " + words.F(c)),
             Step(words, "gNumber", g, [(a, Captions.EntreDosA, [words.F(a)])], Captions.PistaDosA, "2 · " + words.F(a)),
             Step(words, "hNumber", h, [(e - f, Captions.SignoDeMenos4ac, [words.F(a), words.F(c)]), (-e + f, Captions.CuadradoPositivo, [words.N(b)])],
                 Captions.PistaDiscriminante, words.N(e) + " + " + words.F(f)),
@@ -100,7 +100,7 @@ public sealed record QuadraticProblem(Fraction A, Fraction B, Fraction C)
         {
             var i = root.Rational;
             steps.Add(Step(words, "lNumber", d - i, [(d + i, Captions.MasMenosPerdido, []), (b - i, Captions.NumeradorConMenosB, [words.N(d)])],
-                Captions.PistaNumeradorMenos, words.N(d) + " - " + words.F(i)));
+                Captions.PistaNumeradorMenos, words.N(d) + " − " + words.F(i)));
         }
         steps.Add(Solution(words, "mNumber", ExactValue.Of(d), root, g, plus: false, Captions.PistaSolucionMenos, first.Value));
         return steps;
@@ -116,7 +116,7 @@ public sealed record QuadraticProblem(Fraction A, Fraction B, Fraction C)
                 new(Over((-minusB + signed)!.Value, twoA), words.Say(Captions.NumeradorConMenosB, words.N(minusB.Rational))),
             };
             if (otherSolution is { } other) mistakes.Insert(0, new(other, words.Say(Captions.MasMenosPerdido)));
-            var operation = "(" + words.N(minusB.Rational) + (plus ? " + " : " - ") + rootText + ")/" + words.F(twoA);
+            var operation = "(" + words.N(minusB.Rational) + (plus ? " + " : " − ") + rootText + ")/" + words.F(twoA);
             return new PracticeStep(name, value, Simplified: true, [.. mistakes.Where(mistake => mistake.WrongValue != value)], words.Hints(words.Say(hint), operation, value));
         }
     }

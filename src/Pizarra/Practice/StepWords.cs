@@ -9,11 +9,15 @@ namespace Pizarra.Practice;
 /// <summary>The numbers and sentences of a problem's steps, in the device's number format and the app's language.</summary>
 public sealed class StepWords(NumberText numbers, Language language)
 {
+    /// <summary>The minus of the words and the board, never the keyboard's hyphen.</summary>
+    public const char Minus = '\u2212';
+
     public string Say(Caption caption, params string[] values) => caption.In(language, values);
 
-    public string N(Fraction value) => numbers.Exact(value);
+    /// <summary>A number as the board's words write it, with the typographic minus: "−3/4".</summary>
+    public string N(Fraction value) => numbers.Exact(value).Replace('-', Minus);
 
-    public string N(BigInteger value) => numbers.Exact(new Fraction(value));
+    public string N(BigInteger value) => N(new Fraction(value));
 
     /// <summary>A factor in a product: a negative one in parentheses, as "2 · (−3)".</summary>
     public string F(Fraction value) => value < Fraction.Zero ? "(" + N(value) + ")" : N(value);
@@ -27,7 +31,7 @@ public sealed class StepWords(NumberText numbers, Language language)
         var p = value.Rational.Numerator * (s / value.Rational.Denominator);
         var q = value.Coefficient.Numerator * (s / value.Coefficient.Denominator);
         var root = (BigInteger.Abs(q).IsOne ? "" : N(new Fraction(BigInteger.Abs(q)))) + "√" + N(new Fraction(value.Radicand));
-        var top = p.IsZero ? (q.Sign < 0 ? "-" : "") + root : N(new Fraction(p)) + (q.Sign < 0 ? " - " : " + ") + root;
+        var top = p.IsZero ? (q.Sign < 0 ? "−" : "") + root : N(new Fraction(p)) + (q.Sign < 0 ? " − " : " + ") + root;
         return s.IsOne ? top : (p.IsZero ? top : "(" + top + ")") + "/" + N(new Fraction(s));
     }
 

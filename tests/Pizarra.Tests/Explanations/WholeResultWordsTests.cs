@@ -61,7 +61,12 @@ public sealed class WholeResultWordsTests
             foreach (var fraction in new[] { Captions.YaIrreducible, Captions.DividimosPorMcd, Captions.EnEnteros, Captions.SignoArriba, Captions.DecimalExacto, Captions.DecimalRedondeado })
                 Assert.DoesNotContain(words, text => SaidWords.Values(fraction, language, text) is not null);
             if (whole.IsZero)
+            {
                 Assert.Single(words, text => text == Captions.NumeradorCero.In(language));
+                // A zero numerator is said at once: no factor hunt in the denominator before it.
+                foreach (var hunt in new[] { Captions.SinFactorPequeno, Captions.SonMultiplosDe })
+                    Assert.DoesNotContain(words, text => SaidWords.Values(hunt, language, text) is not null);
+            }
             else
             {
                 var said = Assert.Single(words.Select(text => SaidWords.Values(Captions.ResultadoEntero, language, text)).OfType<string[]>());
@@ -76,6 +81,37 @@ public sealed class WholeResultWordsTests
             Assert.Equal("= " + Minus(whole.ToString()), text[^1]);
             Assert.Contains(text, line => line.Trim() == (whole.IsZero ? Captions.NumeradorCero.In(language) : words.Single(said => SaidWords.Values(Captions.ResultadoEntero, language, said) is not null)));
         }
+    }
+
+    public static TheoryData<string, string, string, string, int, Language> ZeroNumerators()
+    {
+        var data = new TheoryData<string, string, string, string, int, Language>();
+        foreach (var language in new[] { Language.Spanish, Language.English })
+        {
+            data.Add("0", "1", "1", "7", FractionScreen.Multiplicar, language);
+            data.Add("0", "1", "1", "30", FractionScreen.Multiplicar, language);
+            data.Add("3", "7", "3", "7", FractionScreen.Restar, language);
+            data.Add("2", "3", "-4", "6", FractionScreen.Sumar, language);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ZeroNumerators))]
+    public void A_zero_numerator_is_the_first_reduction_sentence(string a, string b, string c, string d, int operation, Language language)
+    {
+        var screen = new FractionScreen(new TestApp("en-US", Pizarra.Services.AdFill.Never, language: language));
+        screen.Start("5", "9", "2", "7", FractionScreen.Sumar);
+        screen.RunToEnd();
+        screen.Start(a, b, c, d, operation);
+        screen.RunToEnd();
+
+        var steps = screen.App.Screen.Timeline.Explanations.OfType<Explanation>().Select(said => said.Sentences().Select(sentence => sentence.In(language)).ToList()).ToList();
+        // The step after the numerators and denominators are worked out is the first reduction pass.
+        var first = steps.FindIndex(sentences => sentences.Any(text => SaidWords.Values(Captions.DecimalEntero, language, text) is not null));
+        Assert.True(first >= 0, string.Join("\n", steps.Select(sentences => string.Join(" | ", sentences))));
+        Assert.Equal(Captions.NumeradorCero.In(language), steps[first][0]);
+        Assert.Equal("0", screen.App.Text("kNumber"));
     }
 
     // The exact value of a op c over b and d, worked here; null when it has none.

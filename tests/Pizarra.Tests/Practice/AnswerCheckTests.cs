@@ -35,7 +35,7 @@ public sealed class AnswerCheckTests
         { "+", "kNumber", "10/12", Verdict.NotSimplified, "10/12 es igual, pero aún se puede simplificar" },
         { "+", "kNumber", "0.8333", Verdict.Wrong, "0.8333 no es correcto. ¿Quieres una pista?" },
         { "+", "kNumber", "2/5", Verdict.Mistake, "Numeradores y denominadores no se operan por separado: 1/2 + 1/3 no es 2/5. Primero, denominador común." },
-        { "+", "kNumber", "-5/6", Verdict.Mistake, "-5/6 tiene el signo cambiado: se ha perdido un signo por el camino." },
+        { "+", "kNumber", "-5/6", Verdict.Mistake, "−5/6 tiene el signo cambiado: se ha perdido un signo por el camino." },
         { "+", "kNumber", "cinco sextos", Verdict.NotANumber, "«cinco sextos» no es un número." },
         { "+", "kNumber", "5/0", Verdict.NotANumber, "«5/0» no es un número." },
         { "+", "eNumber", "3", Verdict.Right, "" },
@@ -45,7 +45,7 @@ public sealed class AnswerCheckTests
         { "+", "jNumber", "6.0", Verdict.Right, "" },
         // 1/2 − 1/3: i = 3 − 2.
         { "-", "iNumber", "5", Verdict.Mistake, "Es una resta: 3 − 2." },
-        { "-", "iNumber", "-1", Verdict.Mistake, "-1 tiene el signo cambiado: se ha perdido un signo por el camino." },
+        { "-", "iNumber", "-1", Verdict.Mistake, "−1 tiene el signo cambiado: se ha perdido un signo por el camino." },
         // 1/2 ÷ 1/3: the second fraction turned over, 3/1.
         { "÷", "gNumber", "1", Verdict.Mistake, "Para dividir se multiplica por la inversa: 1/3 se da la vuelta y queda 3/1." },
         { "÷", "kNumber", "1/6", Verdict.Mistake, "Para dividir se multiplica por la inversa: 1/3 se da la vuelta y queda 3/1." },
@@ -74,9 +74,9 @@ public sealed class AnswerCheckTests
         { "fila1.producto1", "-2", Verdict.Mistake, "Cuidado con el signo del producto 2 · 1." },
         { "fila1.suma1", "-4", Verdict.Right, "" },
         { "fila1.suma1", "−4", Verdict.Right, "" },
-        { "fila1.suma1", "-8", Verdict.Mistake, "Abajo se suma: -6 + 2, no se resta." },
+        { "fila1.suma1", "-8", Verdict.Mistake, "Abajo se suma: −6 + 2, no se resta." },
         { "fila1.producto2", "-8", Verdict.Right, "" },
-        { "fila1.producto2", "-2", Verdict.Mistake, "En la fila del medio se multiplica: 2 · (-4), no 2 + (-4)." },
+        { "fila1.producto2", "-2", Verdict.Mistake, "En la fila del medio se multiplica: 2 · (−4), no 2 + (−4)." },
         { "fila1.suma3", "0", Verdict.Right, "" },
         { "fila1.suma3", "1", Verdict.Wrong, "1 no es correcto. ¿Quieres una pista?" },
     };
@@ -108,15 +108,15 @@ public sealed class AnswerCheckTests
         { 2, 3, -7, "dNumber", "-3", Verdict.Right, "" },
         { 2, 3, -7, "dNumber", "3", Verdict.Mistake, "−b es el opuesto de b: con b = 3, −b cambia de signo." },
         { 2, 3, -7, "eNumber", "-9", Verdict.Mistake, "Un cuadrado nunca es negativo: (3)² es positivo." },
-        { 2, 3, -7, "fNumber", "-56", Verdict.Mistake, "Cuidado con el signo de −4ac: −4 · 2 · (-7)." },
+        { 2, 3, -7, "fNumber", "-56", Verdict.Mistake, "Cuidado con el signo de −4ac: −4 · 2 · (−7)." },
         { 2, 3, -7, "gNumber", "2", Verdict.Mistake, "Se divide entre 2a, no entre a: 2 · 2." },
-        { 2, 3, -7, "hNumber", "-47", Verdict.Mistake, "Cuidado con el signo de −4ac: −4 · 2 · (-7)." },
+        { 2, 3, -7, "hNumber", "-47", Verdict.Mistake, "Cuidado con el signo de −4ac: −4 · 2 · (−7)." },
         { 2, 3, -7, "hNumber", "47", Verdict.Mistake, "Un cuadrado nunca es negativo: (3)² es positivo." },
         { 2, 3, -7, "kNumber", "(-3+√65)/4", Verdict.Right, "" },
         { 2, 3, -7, "kNumber", "(−3 + sqrt(65)) / 4", Verdict.Right, "" },
         { 2, 3, -7, "kNumber", "-3/4+√65/4", Verdict.Right, "" },
         { 2, 3, -7, "kNumber", "(-3+√65)/2", Verdict.Mistake, "Se divide entre 2a, no entre a: 2 · 2." },
-        { 2, 3, -7, "kNumber", "(3+√65)/4", Verdict.Mistake, "El numerador empieza por −b, que es -3." },
+        { 2, 3, -7, "kNumber", "(3+√65)/4", Verdict.Mistake, "El numerador empieza por −b, que es −3." },
         { 2, 3, -7, "kNumber", "(-3-√65)/4", Verdict.Wrong, "(-3-√65)/4 no es correcto. ¿Quieres una pista?" },
         { 2, 3, -7, "mNumber", "(-3-√65)/4", Verdict.Right, "" },
         { 2, 3, -7, "mNumber", "(-3+√65)/4", Verdict.Mistake, "La otra solución lleva el signo menos ante la raíz: −b − √Δ." },
@@ -173,6 +173,31 @@ public sealed class AnswerCheckTests
                 Assert.Equal(Captions.PistaRespuesta.In(language, answer), step.Hints[2]);
                 Assert.True(step.Check(answer, Point, language).IsRight, $"{step.Name}: {answer}");
             }
+        }
+    }
+
+    // The hints and the messages write a negative number or a subtraction with the board's minus,
+    // never the keyboard's hyphen: "−4 · 2 · (−7)", "(−3 − √65)/4".
+    [Theory]
+    [InlineData(Language.Spanish)]
+    [InlineData(Language.English)]
+    public void Every_hint_and_message_writes_the_minus_as_the_board_does(Language language)
+    {
+        var words = new StepWords(Point, language);
+        var hyphenAsMinus = new System.Text.RegularExpressions.Regex(@"(?<!\p{L})-");
+        for (var seed = 0; seed < 60; seed++)
+        {
+            var random = new Random(seed);
+            var solvers = new (string Solver, IEnumerable<PracticeStep> Steps)[]
+            {
+                ("fractions", FractionProblem.Generate(random).Steps(words)),
+                ("Ruffini", RuffiniProblem.Generate(random, 3 + seed % 4).Steps(words)),
+                ("quadratic", QuadraticProblem.Generate(random).Steps(words)),
+            };
+            foreach (var (solver, steps) in solvers)
+                foreach (var step in steps)
+                    foreach (var text in step.Hints.Concat(step.Mistakes.Select(mistake => mistake.Message)))
+                        Assert.False(hyphenAsMinus.IsMatch(text), $"{solver} {step.Name} (seed {seed}): {text}");
         }
     }
 

@@ -110,7 +110,7 @@ public sealed class FractionPracticeTests
         // At level 3 the blanks of 1/2 + 1/3 are i = 5, j = 6 and the result 5/6.
         { 0, "5", "iNumber:Right", "¡Bien!" },
         { 0, "2", "iNumber:Wrong", "Los numeradores se operan sobre el denominador común, con los productos en cruz: 3 + 2." },
-        { 0, "-5", "iNumber:Wrong", "-5 tiene el signo cambiado: se ha perdido un signo por el camino." },
+        { 0, "-5", "iNumber:Wrong", "−5 tiene el signo cambiado: se ha perdido un signo por el camino." },
         { 0, "cinco", "iNumber:Wrong", "«cinco» no es un número." },
         { 0, "10/2", "iNumber:Right", "¡Bien!" },
         { 1, "5", "jNumber:Wrong", "Los denominadores no se suman: el común es 2 × 3." },

@@ -133,9 +133,9 @@ public sealed class QuadraticPracticeTests
             return [.. said];
         }
 
-        Assert.Equal(["Multiplicamos −4 · a · c: −4 · 1 · 5 = …", "-4 · 1 · 5", "La respuesta es -20."], Hints());
+        Assert.Equal(["Multiplicamos −4 · a · c: −4 · 1 · 5 = …", "−4 · 1 · 5", "La respuesta es −20."], Hints());
         Answer(app, "2");
-        Assert.Equal(["Δ = 4 + (−20) = … < 0: no hay soluciones reales, porque ningún cuadrado es negativo.", "4 + (-20)", "La respuesta es -16."], Hints());
+        Assert.Equal(["Δ = 4 + (−20) = … < 0: no hay soluciones reales, porque ningún cuadrado es negativo.", "4 + (−20)", "La respuesta es −16."], Hints());
         Assert.Equal(["fNumber:Wrong", "gNumber:Right", "hNumber:Wrong"], States(practice));
     }
 }

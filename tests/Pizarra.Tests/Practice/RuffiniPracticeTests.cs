@@ -134,12 +134,12 @@ public sealed class RuffiniPracticeTests
         { 1, "3", BlankState.Wrong, "En la fila del medio se multiplica: 2 · 1, no 2 + 1." },
         { 1, "-2", BlankState.Wrong, "Cuidado con el signo del producto 2 · 1." },
         { 2, "-4", BlankState.Right, "¡Bien!" },
-        { 2, "-8", BlankState.Wrong, "Abajo se suma: -6 + 2, no se resta." },
+        { 2, "-8", BlankState.Wrong, "Abajo se suma: −6 + 2, no se resta." },
         { 2, "5", BlankState.Wrong, "5 no es correcto. ¿Quieres una pista?" },
-        { 3, "-2", BlankState.Wrong, "En la fila del medio se multiplica: 2 · (-4), no 2 + (-4)." },
-        { 3, "8", BlankState.Wrong, "Cuidado con el signo del producto 2 · (-4)." },
+        { 3, "-2", BlankState.Wrong, "En la fila del medio se multiplica: 2 · (−4), no 2 + (−4)." },
+        { 3, "8", BlankState.Wrong, "Cuidado con el signo del producto 2 · (−4)." },
         { 6, "0.0", BlankState.Right, "¡Bien!" },
-        { 6, "-12", BlankState.Wrong, "Abajo se suma: -6 + 6, no se resta." },
+        { 6, "-12", BlankState.Wrong, "Abajo se suma: −6 + 6, no se resta." },
         { 6, "x", BlankState.Wrong, "«x» no es un número." },
     };
 
@@ -224,7 +224,7 @@ public sealed class RuffiniPracticeTests
             screen.App.Press(nameof(PracticeMode.Hint));
             said.Add(practice.Message);
         }
-        Assert.Equal(["Se suman el coeficiente de la columna y el producto que tiene debajo.", "-6 + 6", "La respuesta es 0."], said);
+        Assert.Equal(["Se suman el coeficiente de la columna y el producto que tiene debajo.", "−6 + 6", "La respuesta es 0."], said);
         Run(screen);
         // The first cell was written after its first hint, the second given away by its third.
         Assert.Equal(["fila1.producto3:Right", "fila1.suma3:Wrong"], States(practice));
