@@ -94,6 +94,7 @@ public static partial class Captions
     public static readonly Caption DemasiadoGrande = new("{0}: tiene que ser menor que 10^{1}", "{0}: must be below 10^{1}");
     public static readonly Caption DemasiadosDecimales = new("{0}: como mucho {1} decimales", "{0}: at most {1} decimal places");
     public static readonly Caption DivisionEntreCero = new("{0}: no se puede dividir entre 0", "{0}: cannot divide by 0");
+    public static readonly Caption FraccionConEnteros = new("{0}: escribe la fracción con números enteros, como 1/3", "{0}: write a fraction with whole numbers, as in 1/3");
     public static readonly Caption SeparadorDecimal = new("{0}: los decimales se separan con «{1}», como en 0{1}5", "{0}: decimals are separated with “{1}”, as in 0{1}5");
 
     // The quadratic screen.

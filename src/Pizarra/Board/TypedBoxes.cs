@@ -60,6 +60,7 @@ public static class TypedBoxes
         NumberProblem.TooLarge => Captions.DemasiadoGrande.In(language, box, numbers.General(new Fraction(NumberText.MaxMagnitude))),
         NumberProblem.TooManyDecimals => Captions.DemasiadosDecimales.In(language, box, numbers.General(new Fraction(NumberText.MaxDecimals))),
         NumberProblem.ZeroDenominator => Captions.DivisionEntreCero.In(language, box),
+        NumberProblem.DecimalInFraction => Captions.FraccionConEnteros.In(language, box),
         NumberProblem.OtherDecimalPoint => Captions.SeparadorDecimal.In(language, box, numbers.DecimalPoint),
         _ => Captions.NoEsUnNumero.In(language, box),
     };

@@ -10,9 +10,10 @@ namespace Pizarra.Maths;
 /// primes, and a square root tells them apart; above, it is split (Pollard's rho within 64 bits,
 /// the elliptic curves within 127, past that a short rho search for small factors and then the
 /// quadratic sieve) into parts that are such a rest, a prime, a square or a higher power. So up to
-/// the sieve's limit (70 digits) the inside is always square-free. Past it only p/q boxes with
-/// decimals on both sides lead, and no method can promise the split in a reasonable time: the
-/// short search runs, and whatever it could not split stays under the root, still a true equality.
+/// the sieve's limit (70 digits) the inside is always square-free, which covers every number a box
+/// accepts (about 60 digits at worst). Past it, reached only by rationals no box takes, no method
+/// can promise the split in a reasonable time: the short search runs as a guard, and whatever it
+/// could not split stays under the root, still a true equality.
 /// </summary>
 public static class SquareFactors
 {

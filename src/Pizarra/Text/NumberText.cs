@@ -154,7 +154,8 @@ public sealed class NumberText
 
     /// <summary>
     /// Typed text as an exact value: empty text is 0; a decimal in the culture's format, with an
-    /// optional sign, group separators between groups of three and an exponent; or "p/q".
+    /// optional sign, group separators between groups of three and an exponent; or "p/q" of two
+    /// whole numbers.
     /// </summary>
     public TypedNumber Read(string? text)
     {
@@ -175,13 +176,24 @@ public sealed class NumberText
         if (typed.Length == 0) return new TypedNumber(Fraction.Zero, NumberProblem.None);
         var slash = typed.IndexOf('/');
         if (slash < 0) return ReadDecimal(typed);
-        var numerator = ReadDecimal(typed[..slash].Trim());
+        var numerator = ReadWhole(typed[..slash].Trim());
         if (!numerator.IsNumber) return numerator;
-        var denominator = ReadDecimal(typed[(slash + 1)..].Trim());
+        var denominator = ReadWhole(typed[(slash + 1)..].Trim());
         if (!denominator.IsNumber) return denominator;
         return denominator.Value.IsZero
             ? TypedNumber.Refused(NumberProblem.ZeroDenominator)
             : new TypedNumber(numerator.Value / denominator.Value, NumberProblem.None);
+    }
+
+    // A side of p/q is a whole number: nobody writes 0.5/3, and decimals on both sides would give
+    // radicands too long to split. Either culture's point, or an exponent, is named as such.
+    private TypedNumber ReadWhole(string side)
+    {
+        var read = ReadDecimal(side);
+        var written = read.Problem == NumberProblem.NotANumber ? side.Replace(_otherPoint, _decimalPoints[0], StringComparison.Ordinal) : side;
+        var decimalWritten = (read.Problem != NumberProblem.NotANumber || ReadDecimal(written).Problem != NumberProblem.NotANumber)
+            && (_decimalPoints.Any(point => written.Contains(point, StringComparison.Ordinal)) || written.Contains('e', StringComparison.OrdinalIgnoreCase));
+        return decimalWritten ? TypedNumber.Refused(NumberProblem.DecimalInFraction) : read;
     }
 
     /// <summary>The "0.##" pattern for a 64-bit value, for what is no solver's result (a speed).</summary>

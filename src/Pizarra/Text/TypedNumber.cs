@@ -13,6 +13,8 @@ public enum NumberProblem
     ZeroDenominator,
     // The other culture's decimal point where this one's is meant: "0.5" under es-ES.
     OtherDecimalPoint,
+    // A decimal separator or an exponent on a side of p/q: "0.5/3", "1e3/7".
+    DecimalInFraction,
 }
 
 /// <summary>A box's text read as an exact value, or the reason it could not be.</summary>

@@ -24,6 +24,7 @@ public sealed class BadInputTests
         ("NaN", "no es un número"),
         ("0,5", "los decimales se separan con «.»"),
         ("0,125", "los decimales se separan con «.»"),
+        ("1/0.25", "escribe la fracción con números enteros, como 1/3"),
     ];
 
     private static readonly string[] FractionBoxes = ["aText", "bText", "cText", "dText"];

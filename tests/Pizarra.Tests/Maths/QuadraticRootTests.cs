@@ -31,7 +31,7 @@ public sealed class QuadraticRootTests
     [InlineData("978665477250013", "999999999999981", "-779474998473851", "15984844493")]
     public void The_roots_are_true_in_lowest_terms_with_a_square_free_radicand(string a, string b, string c, string radicandPrimes)
     {
-        var (x, y, z) = (Numbers.Read(a).Value, Numbers.Read(b).Value, Numbers.Read(c).Value);
+        var (x, y, z) = (Value(a), Value(b), Value(c));
         var root = Surd.QuadraticRoot(-y, y * y - 4 * x * z, 2 * x);
         var other = new Surd(root.P, -root.Q, root.R, root.S);
 
@@ -44,6 +44,11 @@ public sealed class QuadraticRootTests
 
         AssertSquareFree(root.R, radicandPrimes);
     }
+
+    // The roots' maths takes any rational, past what a box accepts: p/q here may have decimals on a side.
+    private static Fraction Value(string text) => text.Split('/') is [var p, var q]
+        ? Numbers.Read(p).Value / Numbers.Read(q).Value
+        : Numbers.Read(text).Value;
 
     private static void AssertSquareFree(BigInteger radicand, string radicandPrimes)
     {
@@ -61,7 +66,7 @@ public sealed class QuadraticRootTests
     [InlineData("3/7", "1/999999999999989", "5/999999999999947", "7 19 37 999999999999947 85348506401136092460881934577")]
     public void Complex_roots_are_true_with_a_square_free_radicand(string a, string b, string c, string radicandPrimes)
     {
-        var (x, y, z) = (Numbers.Read(a).Value, Numbers.Read(b).Value, Numbers.Read(c).Value);
+        var (x, y, z) = (Value(a), Value(b), Value(c));
         var roots = ComplexRoots.Of(x, y, z);
 
         // x = p ± m i with m² = k² r / s²: a (p² − m²) + b p + c = 0 and 2 a p + b = 0.

@@ -41,15 +41,15 @@ public sealed class BoardWrapTests
         return cases;
     }
 
-    /// <summary>The long boards, and the longest numbers the boxes take: p/q of fifteen digits over a decimal of fifteen places.</summary>
+    /// <summary>The long boards, and the longest numbers the boxes take: p/q of fifteen-digit primes, fifteen decimal places.</summary>
     public static TheoryData<Orientation, string, string, string> LongAndExtreme()
     {
         var cases = Long();
-        const string huge = "999999999999989/0.000000000000007", tiny = "0.000000000000007/999999999999989";
+        const string huge = "999999999999989/999999999999947", tiny = "1/999999999999947";
         foreach (var orientation in new[] { Orientation.Portrait, Orientation.LandscapeLeft })
         {
             cases.Add(orientation, huge, huge, huge);
-            cases.Add(orientation, huge, "-" + huge, "-" + tiny);
+            cases.Add(orientation, "0.000000000000007", "-" + huge, "-" + tiny);
         }
         return cases;
     }

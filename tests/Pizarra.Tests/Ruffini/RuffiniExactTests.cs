@@ -180,6 +180,7 @@ public sealed class RuffiniExactTests
         { "1e15", "tiene que ser menor que 10^15" },
         { "0.0000000000000001", "como mucho 15 decimales" },
         { "0,125", "los decimales se separan con «.», como en 0.5" },
+        { "0.5/3", "escribe la fracción con números enteros, como 1/3" },
     };
 
     // Every box of the board, the name the notice gives it, and the presses that reach the row reading it.
