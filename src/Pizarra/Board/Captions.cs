@@ -127,6 +127,8 @@ public static partial class Captions
     public static readonly Caption SacamosCuadrado = new("{0} = {1} · {2}, así que √{0} = {3}√{2}: {4} = {5}.", "{0} = {1} · {2}, so √{0} = {3}√{2}: {4} = {5}.");
     public static readonly Caption NoSeSimplifica = new("√{0} no se simplifica: {0} no tiene factores cuadrados. {1} = {2}.", "√{0} does not simplify: {0} has no square factor. {1} = {2}.");
     public static readonly Caption RaizDeFraccion = new("√({0}) = √{1}/{2}.", "√({0}) = √{1}/{2}.");
+    public static readonly Caption RaizDeFraccionCuadrada = new("√({0}) = √{1}/√{2} = √{1}/{3}.", "√({0}) = √{1}/√{2} = √{1}/{3}.");
+    public static readonly Caption RaizDeFraccionConCuadrado = new("√({0}) = √{1}/({2}√{3}); multiplicamos arriba y abajo por √{3}: √{4}/{5}.", "√({0}) = √{1}/({2}√{3}); multiplying top and bottom by √{3} gives √{4}/{5}.");
     public static readonly Caption SolucionesComplejas = new("Soluciones complejas:\nx = {0}", "Complex solutions:\nx = {0}");
     public static readonly Caption ANoCero = new("a no puede ser cero: la ecuación no sería de segundo grado", "a cannot be zero: the equation would not be quadratic");
 

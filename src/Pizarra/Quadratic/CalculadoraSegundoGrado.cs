@@ -457,14 +457,20 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     private Explanation Simplified(string unknown, Surd root)
     {
         var (n, q) = Reduction.LowestTerms(h.Numerator, h.Denominator);
-        var radicand = n * q;
+        // The denominator's square comes straight out of the root: √(19/9) = √19/3, and of 18 = 9 · 2
+        // only the 2 is left to rationalise. A denominator too long to split is rationalised whole.
+        var under = q.IsOne || SquareFactors.MayTakeSeconds(q) ? new SquareFactors.Split(1, q, true) : SquareFactors.Of(q);
+        var radicand = n * under.Inside;
         // The root's own radicand is the square-free part: the square is what is left over.
         var split = SquareFactors.Known(radicand, root.R);
         var solution = PlainText.Pieces(Simplest(root));
         var rule = split.Outside.IsOne
             ? Explanation(Captions.NoSeSimplifica, radicand, unknown, solution)
             : Explanation(Captions.SacamosCuadrado, radicand, split.Outside * split.Outside, split.Inside, split.Outside, unknown, solution);
-        return q.IsOne ? rule : Explanation(Captions.RaizDeFraccion, h, radicand, q).Then(rule);
+        if (q.IsOne) return rule;
+        return (under.Outside.IsOne ? Explanation(Captions.RaizDeFraccion, h, radicand, q)
+            : under.Inside.IsOne ? Explanation(Captions.RaizDeFraccionCuadrada, h, n, q, under.Outside)
+            : Explanation(Captions.RaizDeFraccionConCuadrado, h, n, under.Outside, under.Inside, radicand, under.Outside * under.Inside)).Then(rule);
     }
 
     // The numerator of h in lowest terms, which the square-factor search splits (the denominator's

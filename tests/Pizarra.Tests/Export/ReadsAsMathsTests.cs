@@ -28,7 +28,9 @@ public sealed class ReadsAsMathsTests
         { "segundo-grado en-US -1 2 3", "−x² + 2x + 3 = 0", @"-x^{2} + 2x + 3 = 0 \\" },
         { "segundo-grado en-US -1 2 3", "x = (−2 ± √16)/(−2)", @"x = \frac{-2 \pm \sqrt{16}}{-2} \\" },
         // In the words a radicand over a denominator stays over it; a fraction in brackets stays under the radical.
-        { "segundo-grado en-US 1/2 -1/3 -1", "  √(19/9) = √171/9.", @"\intertext{$\sqrt{19/9}$ = $\sqrt{171}$/9.}" },
+        { "segundo-grado en-US 1/2 -1/3 -1", "  √(19/9) = √19/√9 = √19/3.", @"\intertext{$\sqrt{19/9}$ = $\sqrt{19}$/$\sqrt{9}$ = $\sqrt{19}$/3.}" },
+        { "segundo-grado en-US 1 1 -1/7", "  √(11/7) = √77/7.", @"\intertext{$\sqrt{11/7}$ = $\sqrt{77}$/7.}" },
+        { "segundo-grado en-US 1 1 -1/72", "  √(19/18) = √19/(3√2); multiplicamos arriba y abajo por √2: √38/6.", @"\intertext{$\sqrt{19/18}$ = $\sqrt{19}$/(3$\sqrt{2}$); multiplicamos arriba y abajo por $\sqrt{2}$: $\sqrt{38}$/6.}" },
     };
 
     [Theory]
