@@ -73,6 +73,38 @@ public sealed class TimelineWindowTests
         Assert.Equal("p1", typing["aText"].Text);
     }
 
+    // Each radical of the solution lines with the text under it, and each sign with what must follow it.
+    private static readonly (string Mark, string Text)[] RadicalsOver =
+        [("Raiz1", "iNumber"), ("Raiz2", "jNumber"), ("Raiz3", "kNumber"), ("Raiz4", "iNumber2"), ("Raiz5", "lNumber"), ("Raiz6", "mNumber")];
+
+    private static readonly (string Sign, string Value)[] SignsBefore =
+        [("SimboloResult1", "kNumber"), ("SimboloResult2", "mNumber"), ("SimboloSuma1", "jNumber"), ("SimboloSuma2", "lNumber")];
+
+    [SkippableTheory]
+    [InlineData("es")]
+    [InlineData("en")]
+    public void Stepping_back_in_portrait_shows_no_empty_radical_and_no_bare_equals(string language)
+    {
+        using var app = AppWindow.Launch([.. Options, "--orientation", "portrait", "--language", language]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        QuadraticWindowTests.TypeCoefficients(app, "2", "3", "-7");
+        var done = app.WaitFor(inspection => inspection["mNumber"].Visible && inspection.Steps!.Shown == inspection.Steps.Count,
+            what: "the solve at its end");
+        var count = done.Steps!.Count;
+        for (var back = 1; back <= 4; back++)
+        {
+            app.Key("Left");
+            var shown = app.WaitFor(inspection => inspection.Steps!.Shown == count - back, what: $"{back} steps back");
+            if (back == 1) app.Screenshot($"stepback-portrait-{language}");
+            foreach (var (mark, text) in RadicalsOver)
+                if (shown[mark].Visible)
+                    Assert.True(shown[text].Visible && shown[text].Text!.Trim().Length > 0, $"{back} back: '{mark}' stands over an empty '{text}'");
+            foreach (var (sign, value) in SignsBefore)
+                if (shown[sign].Visible && shown[sign].Text!.Trim().Length > 0)
+                    Assert.True(shown[value].Visible && shown[value].Text!.Trim().Length > 0, $"{back} back: '{sign}' has nothing after it");
+        }
+    }
+
     [SkippableFact]
     public void F11_fills_the_screen_and_scales_the_board_and_Escape_leaves_it_before_it_quits()
     {

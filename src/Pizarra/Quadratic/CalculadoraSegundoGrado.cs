@@ -68,6 +68,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     /// <summary>The signs before the simplified solutions, or before their decimal values in their place.</summary>
     public Label SimboloResult1 = null!, SimboloResult2 = null!;
     public Label SimboloPosNe = null!;
+    /// <summary>The "=" before each solution's numerator added up, written with the sum.</summary>
+    public Label SimboloSuma1 = null!, SimboloSuma2 = null!;
     /// <summary>The complex roots the board wrote, when the discriminant is negative.</summary>
     public ComplexRoots? Complejas;
     public PictureAsset Bien;
@@ -206,7 +208,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         if (Results)
         {
             Show(kNumber, kNumber2, mNumber, mNumber2);
-            if (Controller) Show(Symbols.Raiz3, Symbols.Raiz6);
+            // A radical stands only over a solution already written.
+            SetVisible(Controller && kNumber.Text.Length > 0, Symbols.Raiz3);
+            SetVisible(Controller && mNumber.Text.Length > 0, Symbols.Raiz6);
             // A bar stands only over a denominator: a whole solution has none.
             SetVisible(kNumber2.Text.Length > 0, Symbols.Slide1);
             SetVisible(mNumber2.Text.Length > 0, Symbols.Slide2);
@@ -237,9 +241,10 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         if (Results) ShowDecimals();
     }
 
-    // "=" before a simplified solution or a decimal that is its value; "≈" before one that only rounds it.
+    // "=" before a simplified solution or a decimal that is its value; "≈" before one that only
+    // rounds it; nothing before a solution not yet written.
     private static string SignBefore(Label result, Surd value) =>
-        result.Visible && result.Text.Length > 0 && !value.EndsWithin(NumberText.PatternPlaces) ? "≈ " : "= ";
+        result.Text.Length == 0 ? "" : result.Visible && !value.EndsWithin(NumberText.PatternPlaces) ? "≈ " : "= ";
 
     // A solution's decimal value, and the sign before it should it be on show.
     private void WriteDecimal(Label result, Label sign, Surd value)
@@ -257,9 +262,9 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         {
             dNumber, dNumber2, dNumber3, dNumber4, eNumber, SimboloPosNe, fNumber, gNumber, gNumber2, gNumber3, gNumber4, gNumber5, gNumber6,
             hNumber, iNumber, iNumber2, jNumber, kNumber, kNumber2, lNumber, mNumber, mNumber2, Result1, Result2,
+            SimboloSuma1, SimboloSuma2, SimboloResult1, SimboloResult2,
         })
             label.Text = "";
-        SimboloResult1.Text = SimboloResult2.Text = "= ";
     }
 
     protected internal override void EveryFrame()
@@ -324,7 +329,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         if (h > Fraction.Zero)
         {
             Symbols.SimboloBien.Asset = Bien;
-            Show(Symbols.QuintaParte, Symbols.SextaParte);
             yield return PauseAfterDiscriminant;
 
             // Rational roots exactly when the discriminant is the square of a rational.
@@ -343,8 +347,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         else if (h.IsZero)
         {
-            Show(Symbols.QuintaParte);
-            Hide(Symbols.SextaParte);
             Symbols.SimboloBien.Asset = Bien;
             yield return PauseAfterDiscriminant;
             foreach (var wait in OneSolutionEnding()) yield return wait;
@@ -388,42 +390,51 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     private IEnumerable<Wait> RationalEnding()
     {
+        Controller = false;
         foreach (var wait in FirstSolutionSum()) yield return wait;
 
         // The first solution's reduced denominator is the one value a run keeps for itself.
         (k, var k2) = InLowestTerms(j / g);
         WriteSolution(kNumber, kNumber2, Symbols.Slide1, k, k2);
+        R1 = Surd.Rational(k / k2);
+        WriteDecimal(Result1, SimboloResult1, R1);
         Explain(Captions.Simplificamos, "x₁", j, NamedTerm(g), InLowestTermsText(j / g));
         yield return Pause;
 
+        Show(Symbols.SextaParte);
         dNumber4.Text = dNumber3.Text;
         iNumber2.Text = iNumber.Text;
         gNumber5.Text = gNumber4.Text;
         Explain(Captions.ConSignoMenos, d, NamedTerm(i), NamedTerm(g));
         yield return Pause;
 
-        SecondRationalSolution(k2);
+        SecondRationalSolution();
     }
 
-    private void SecondRationalSolution(Fraction k2)
+    private void SecondRationalSolution()
     {
         l = d - i;
         WriteExact(lNumber, l);
         gNumber6.Text = gNumber5.Text;
+        ShowSum(SimboloSuma2, Symbols.BarraSuma2);
         (m, var denominator) = InLowestTerms(l / g);
         WriteSolution(mNumber, mNumber2, Symbols.Slide2, m, denominator);
-        R1 = Surd.Rational(k / k2);
-        WriteDecimal(Result1, SimboloResult1, R1);
         R2 = Surd.Rational(m / denominator);
         WriteDecimal(Result2, SimboloResult2, R2);
         Explain(Captions.RestamosYSimplificamos, d, NamedTerm(i), l, NamedTerm(g), InLowestTermsText(l / g));
-        Controller = false;
-        ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
+    }
+
+    // The "=" and the bar of a numerator added up, which stand only once the sum is written.
+    private static void ShowSum(Label equals, Picture bar)
+    {
+        equals.Text = "=";
+        bar.Visible = true;
     }
 
     // The first solution's numerator, −b plus the rational root, over 2a: shared by the rational and one-solution endings.
     private IEnumerable<Wait> FirstSolutionSum()
     {
+        Show(Symbols.QuintaParte);
         dNumber3.Text = dNumber2.Text;
         WriteExact(iNumber, i);
         gNumber3.Text = gNumber2.Text;
@@ -434,6 +445,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         j = d + i;
         WriteExact(jNumber, j);
         gNumber4.Text = gNumber3.Text;
+        ShowSum(SimboloSuma1, Symbols.BarraSuma1);
         Explain(Captions.SumamosArriba, d, NamedTerm(i), j);
         yield return Pause;
     }
@@ -485,6 +497,8 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         // background while the next two steps are written, and is waited for only if not done.
         var (radicand, numerator, denominator) = (h, d, g);
         var simplifying = Platform.Background.Run(() => Surd.QuadraticRoot(numerator, radicand, denominator));
+        Controller = true;
+        Show(Symbols.QuintaParte);
         dNumber3.Text = dNumber2.Text;
         Show(Symbols.Raiz1);
         WriteExact(iNumber, i);
@@ -496,6 +510,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Raiz2);
         jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
         gNumber4.Text = gNumber3.Text;
+        ShowSum(SimboloSuma1, Symbols.BarraSuma1);
         // A long split still running after a whole step: the student is told what the board waits for.
         Explain(simplifying.IsCompleted || !SquareFactors.MayTakeSeconds(RadicandNumerator()) ? Apart(+1) : Apart(+1).Then(Searching()));
         yield return Pause;
@@ -511,6 +526,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Slides = R1.S.IsOne;
         yield return Pause;
 
+        Show(Symbols.SextaParte);
         dNumber4.Text = dNumber3.Text;
         Show(Symbols.Raiz4);
         iNumber2.Text = iNumber.Text;
@@ -522,6 +538,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Show(Symbols.Raiz5);
         lNumber.Text = SumWithRoot(l, -1, iNumber2.Text);
         gNumber6.Text = gNumber5.Text;
+        ShowSum(SimboloSuma2, Symbols.BarraSuma2);
         Explain(Apart(-1));
         yield return Pause;
 
@@ -529,8 +546,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         WriteIrrationalSolution(R2, mNumber, mNumber2, Symbols.Raiz6, Symbols.Slide2);
         WriteDecimal(Result2, SimboloResult2, R2);
         Explain(Simplified("x₂", R2));
-        Controller = true;
-        ShowSolutions(kNumber, kNumber2, mNumber, mNumber2);
     }
 
     // One irrational solution in its simplest form: "P ± Q  R" with the radical over R, and S
@@ -550,11 +565,13 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             Hide(bar);
         }
         else WriteExact(denominator, new Fraction(root.S));
+        ShowSolutions(worked, denominator);
     }
 
     // A rational solution in lowest terms: a whole one stands alone, any other over its bar.
     private void WriteSolution(Label worked, Label under, Picture bar, Fraction numerator, Fraction denominator)
     {
+        ShowSolutions(worked, under);
         if (denominator == Fraction.One)
         {
             WriteExact(worked, numerator);
@@ -577,6 +594,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
     private IEnumerable<Wait> OneSolutionEnding()
     {
+        Controller = false;
         i = Fraction.Zero;
         yield return Pause;
 
@@ -589,8 +607,6 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Explain(Captions.Simplificamos, "x", j, NamedTerm(g), InLowestTermsText(k));
         R1 = Surd.Rational(k);
         WriteDecimal(Result1, SimboloResult1, R1);
-        Controller = false;
-        ShowSolutions(kNumber, kNumber2);
     }
 
 

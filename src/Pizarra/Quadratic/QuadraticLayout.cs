@@ -180,15 +180,16 @@ public static class QuadraticLayout
     private static void Solution(Board board, Panel panel, string name, string sign, float left, float top, float right)
     {
         var names = sign == "+"
-            ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1", "SimboloResult1" }
-            : ["dNumber4", "Raiz4", "iNumber2", "gNumber5", "lNumber", "Raiz5", "gNumber6", "mNumber", "Raiz6", "mNumber2", "Slide2", "Result2", "SimboloResult2"];
+            ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1", "SimboloResult1", "SimboloSuma1", "BarraSuma1" }
+            : ["dNumber4", "Raiz4", "iNumber2", "gNumber5", "lNumber", "Raiz5", "gNumber6", "mNumber", "Raiz6", "mNumber2", "Slide2", "Result2", "SimboloResult2", "SimboloSuma2", "BarraSuma2"];
         var putIn = board.Fraction(panel,
             [board.Value(panel, names[0]), board.Text(panel, " " + sign + " "), new Root(board.Sign(panel, names[1]), [board.Value(panel, names[2])])],
             [board.Value(panel, names[3])]);
-        var added = board.Fraction(panel,
+        // The sum and its "=" come with the step that adds it up, never as an empty bar.
+        var added = new Fraction(board.Picture(panel, names[14], PictureAsset.FractionBar, Theme.Ink),
             [new TextWithRoot(board.Label(panel, names[4]), board.Sign(panel, names[5]))],
             [board.Value(panel, names[6])]);
-        board.Line(panel, left, top, right, name, putIn, board.Text(panel, "="), added);
+        board.Line(panel, left, top, right, name, putIn, board.Word(panel, names[13], "="), added);
 
         var bar = board.Picture(panel, names[10], PictureAsset.FractionBar, Theme.Ink);
         var worked = board.Label(panel, names[7]);

@@ -19,6 +19,8 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
     public Label InvalidNumber = null!;
     public Picture Raiz1 = null!, Raiz2 = null!, Raiz3 = null!, Raiz4 = null!, Raiz5 = null!, Raiz6 = null!;
     public Picture Slide1 = null!, Slide2 = null!;
+    /// <summary>The bars of the numerators added up, shown with the step that adds them.</summary>
+    public Picture BarraSuma1 = null!, BarraSuma2 = null!;
 
     protected internal override void Publish() => PublishInstance(instance);
 
@@ -31,7 +33,7 @@ public sealed class SymbolControllerSegundoGrado : ScreenController
 
     public void DeshabilitarRaices()
     {
-        Hide(Raiz1, Raiz2, Raiz3, Raiz4, Raiz5, Raiz6, Slide1, Slide2);
+        Hide(Raiz1, Raiz2, Raiz3, Raiz4, Raiz5, Raiz6, Slide1, Slide2, BarraSuma1, BarraSuma2);
     }
 
     /// <summary>Clears the board back to the inputs, leaving only the a-is-zero notice.</summary>

@@ -374,12 +374,14 @@ public sealed partial class OneProblemPerBoardTests
         var board = new QuadraticBoard(culture: culture);
         Solve(board, coefficients);
         board.App.Frames(QuadraticBoard.UntilDone);
-        Assert.Equal(["= ", "= "], [board.Text("SimboloResult1"), board.Text("SimboloResult2")]);
-
-        board.ToggleResults();
         var format = CultureInfo.GetCultureInfo(culture);
         var (a, b, c) = QuadraticEquation.Coefficients(coefficients, format);
         var roots = ExactRoots(a, b, c);
+        // A double root has no second line, so no sign is written before one.
+        string[] worked = [.. new[] { 1, 2 }.Select(index => index <= roots.Length ? "= " : "")];
+        Assert.Equal(worked, new[] { board.Text("SimboloResult1"), board.Text("SimboloResult2") });
+
+        board.ToggleResults();
         for (var index = 0; index < roots.Length; index++)
         {
             var (value, exact) = roots[index];
@@ -389,7 +391,7 @@ public sealed partial class OneProblemPerBoardTests
 
         // Back to the worked solutions, each is the solution itself.
         board.ToggleResults();
-        Assert.Equal(["= ", "= "], [board.Text("SimboloResult1"), board.Text("SimboloResult2")]);
+        Assert.Equal(worked, new[] { board.Text("SimboloResult1"), board.Text("SimboloResult2") });
     }
 
     [Theory]
