@@ -137,6 +137,52 @@ public sealed class PracticeWindowTests
         }
     }
 
+    // 3x² + 6x − 2 at level 7: every step is a blank, and the fifth is the discriminant under its
+    // radical in x = (−6 ± √…)/6. The box stands where the radicand does, past the sign's hook and
+    // under its bar, with nothing of the sign behind it.
+    [SkippableTheory]
+    [InlineData("es")]
+    [InlineData("en")]
+    public void A_blank_under_a_radical_stands_inside_its_sign(string language)
+    {
+        var data = Directory.CreateTempSubdirectory("pizarra-practice-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "practice.json"), """{ "EscenaSegundoGrado": { "level": 7, "done": 1, "streak": 1 } }""");
+            using var app = AppWindow.LaunchDesktop("--screen", "EscenaSegundoGrado", "--language", language, "--ad-fill", "never", "--data-dir", data);
+            app.WaitFor(inspection => inspection.Has("Practise"), what: "the quadratic screen");
+            app.Key("ctrl+p");
+            app.WaitFor(inspection => inspection.Practice is not null && inspection["Hueco"].Visible, what: "practice's first problem");
+            foreach (var (box, text) in new[] { ("aText", "3"), ("bText", "6"), ("cText", "-2") })
+            {
+                app.Click(box);
+                app.Key("ctrl+a");
+                app.Type(text);
+            }
+            app.Click("AplicarEcuacion");
+            foreach (var (name, answer) in new[] { ("dNumber", "-6"), ("eNumber", "36"), ("fNumber", "24"), ("gNumber", "6") })
+            {
+                app.WaitFor(inspection => inspection.Practice?.Blanks.FirstOrDefault(blank => blank.State == "waiting")?.Name == name && inspection["Hueco"].Focused == true, what: "the blank of " + name);
+                app.Type(answer);
+                app.Key("Return");
+            }
+            var open = app.WaitFor(inspection => inspection.Practice?.Blanks.FirstOrDefault(blank => blank.State == "waiting")?.Name == "hNumber" && inspection["Hueco"].Focused == true, what: "the discriminant's blank");
+            var hole = open["Hueco"];
+            var sign = open.Elements.Single(element => element.Visible && element.Picture == "RadicalSign" && element.X < hole.X + hole.W && hole.X < element.X + element.W && element.Y < hole.Y + hole.H && hole.Y < element.Y + element.H);
+            // The sign's hook is the first 0.74 em of its rectangle; its bar runs along the top over the radicand.
+            var hook = 0.74 * (sign.H / 1.5);
+            Assert.True(hole.X >= sign.X + hook, $"the box at {hole.X} reaches over the hook, which ends at {sign.X + hook}");
+            Assert.True(hole.Y > sign.Y + 2, $"the box at {hole.Y} reaches over the bar at {sign.Y}");
+            Assert.True(hole.X + hole.W <= sign.X + sign.W, $"the box ends at {hole.X + hole.W}, past the bar's end at {sign.X + sign.W}");
+            Assert.True(hole.Y + hole.H <= sign.Y + sign.H, "the box hangs below the sign");
+            app.Screenshot("practice-quadratic-radicand-" + language);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     // A cell as the board writes it or the student types it: "-4" or "2/3".
     private static (BigInteger P, BigInteger Q) Exact(string text)
     {

@@ -26,13 +26,14 @@ internal static class QuadraticSieve
     private const int LargePrimeMultiple = 256;
     private const int ExtraRelations = 48;
 
-    public static BigInteger SplitOff(BigInteger n)
+    /// <summary>A proper factor of n; cancelled, the workers stop at their next polynomial.</summary>
+    public static BigInteger SplitOff(BigInteger n, CancellationToken cancel = default)
     {
         if (n.IsEven) return 2;
         var (primeCount, halfInterval) = SizeFor(n);
         var factorBase = FactorBase.For(n, primeCount, out var found);
         if (factorBase is null) return found;
-        return new Shared(n, factorBase, halfInterval).Run();
+        return new Shared(n, factorBase, halfInterval).Run(cancel);
     }
 
     private static (int Primes, int HalfInterval) SizeFor(BigInteger n)
@@ -85,17 +86,17 @@ internal static class QuadraticSieve
             }
         }
 
-        public BigInteger Run()
+        public BigInteger Run(CancellationToken cancel)
         {
             _wanted = Base.Count + 1 + ExtraRelations;
             // One core stays free for the window.
             var workers = Math.Max(1, Environment.ProcessorCount - 1);
             while (true)
             {
-                Parallel.For(0, workers, _ =>
+                Parallel.For(0, workers, new ParallelOptions { CancellationToken = cancel }, _ =>
                 {
                     var worker = new SieveWorker(this);
-                    while (!Enough) worker.SieveOneA();
+                    while (!Enough) worker.SieveOneA(cancel);
                 });
                 var rows = Relations.Complete.Select(relation => (IEnumerable<int>)relation.Columns).ToList();
                 foreach (var members in BinaryMatrix.Dependencies(rows, Base.Count + 1))

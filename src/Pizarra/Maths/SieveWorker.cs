@@ -29,7 +29,7 @@ internal sealed class SieveWorker
     }
 
     // One a = q₁ … q_s and the 2^(s−1) values of b that go with it.
-    public void SieveOneA()
+    public void SieveOneA(CancellationToken cancel)
     {
         var primes = _base.Primes;
         var qs = _shared.ChooseA(out var a);
@@ -66,6 +66,7 @@ internal sealed class SieveWorker
         var polynomials = 1 << (s - 1);
         for (var l = 0; l < polynomials; l++)
         {
+            cancel.ThrowIfCancellationRequested();
             if (l > 0) b = NextB(l, b, parts, steps);
             Sieve();
             Scan(a, b);

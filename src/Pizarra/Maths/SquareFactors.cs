@@ -36,9 +36,10 @@ public static class SquareFactors
 
     /// <summary>
     /// The split of n, with primes that may divide it taken out first (those of the numbers it was
-    /// worked from): a square of one of them comes out however large n is.
+    /// worked from): a square of one of them comes out however large n is. Cancelled, the sieve
+    /// stops at its next polynomial with an <see cref="OperationCanceledException"/>.
     /// </summary>
-    public static Split Of(BigInteger n, IEnumerable<BigInteger> knownPrimes)
+    public static Split Of(BigInteger n, IEnumerable<BigInteger> knownPrimes, CancellationToken cancel = default)
     {
         if (n.Sign < 0) throw new ArgumentOutOfRangeException(nameof(n), "A radicand cannot be negative.");
         if (n.IsZero) return new Split(0, 0, true);
@@ -54,7 +55,7 @@ public static class SquareFactors
         // What is left has no prime factor below the trial limit, or it is below the cube of the
         // last prime tried; its large factors come back square-free and pairwise coprime.
         var complete = true;
-        foreach (var (factor, power, squareFree) in LargeFactors(rest))
+        foreach (var (factor, power, squareFree) in LargeFactors(rest, cancel))
         {
             Take(factor, power, ref outside, ref inside);
             complete &= squareFree;
@@ -66,11 +67,11 @@ public static class SquareFactors
     /// √(n/q) in lowest terms, as (outside_n / (outside_q × inside_q)) √(inside_n × inside_q):
     /// the denominator's squares come out through its own primes, exactly, whatever its size.
     /// </summary>
-    public static RootSplit OfFraction(Fraction value, IReadOnlyCollection<BigInteger> knownPrimes)
+    public static RootSplit OfFraction(Fraction value, IReadOnlyCollection<BigInteger> knownPrimes, CancellationToken cancel = default)
     {
         var (n, q) = Reduction.LowestTerms(value.Numerator, value.Denominator);
-        var top = Of(n, knownPrimes);
-        var bottom = Of(q, knownPrimes);
+        var top = Of(n, knownPrimes, cancel);
+        var bottom = Of(q, knownPrimes, cancel);
         // n and q are coprime, so the two square-free insides are too: their product is square-free.
         return new RootSplit(new Fraction(top.Outside, bottom.Outside * bottom.Inside), top.Inside * bottom.Inside, top.Complete && bottom.Complete);
     }
@@ -117,7 +118,7 @@ public static class SquareFactors
 
     // The factors of a number with no small prime factor, as pairwise coprime parts with their
     // powers; a part is square-free unless it lies past the sieve's limit and the search could not split it.
-    private static List<(BigInteger Factor, int Power, bool SquareFree)> LargeFactors(BigInteger n)
+    private static List<(BigInteger Factor, int Power, bool SquareFree)> LargeFactors(BigInteger n, CancellationToken cancel)
     {
         var parts = new List<(BigInteger Factor, int Power, bool SquareFree)>();
         var pending = new Stack<BigInteger>();
@@ -147,7 +148,7 @@ public static class SquareFactors
                 pending.Push(factor);
                 pending.Push(m / factor);
             }
-            else if (SplitPast127Bits(m, ref budget) is { IsZero: false } factor)
+            else if (SplitPast127Bits(m, ref budget, cancel) is { IsZero: false } factor)
             {
                 pending.Push(factor);
                 pending.Push(m / factor);
@@ -159,10 +160,10 @@ public static class SquareFactors
 
     // A short rho search finds small factors fast; the sieve then splits anything up to its
     // limit, whatever the size of its primes. Zero when m lies past that and the search failed.
-    private static BigInteger SplitPast127Bits(BigInteger m, ref long budget)
+    private static BigInteger SplitPast127Bits(BigInteger m, ref long budget, CancellationToken cancel)
     {
         var factor = PrimeFactors.SplitOff(m, ref budget);
-        return factor.IsZero && m < SieveLimit ? QuadraticSieve.SplitOff(m) : factor;
+        return factor.IsZero && m < SieveLimit ? QuadraticSieve.SplitOff(m, cancel) : factor;
     }
 
     // Splits parts that share a factor until no two do, adding up the powers; a gcd or quotient of

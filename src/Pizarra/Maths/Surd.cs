@@ -29,12 +29,12 @@ public readonly record struct Surd
     /// and g = 2a of a quadratic with rational coefficients: R square-free (always below 2^127
     /// once the known primes are out), no factor common to P, Q and S. The other root is (P − Q√R) / S.
     /// </summary>
-    public static Surd QuadraticRoot(Fraction d, Fraction h, Fraction g)
+    public static Surd QuadraticRoot(Fraction d, Fraction h, Fraction g, CancellationToken cancel = default)
     {
         // The primes of a, b and c are found fast (a box holds at most 15 digits beside powers of
         // ten) and take out every square that comes from them, the denominators' above all.
         var c = (d * d - h) / (2 * g);
-        var root = SquareFactors.OfFraction(h, SquareFactors.PrimesOf(d, g, c));
+        var root = SquareFactors.OfFraction(h, SquareFactors.PrimesOf(d, g, c), cancel);
         // (d + outside √inside) / g = whole + surd √inside, over their least common denominator.
         var (wholeNumerator, wholeDenominator) = Reduction.LowestTerms((d / g).Numerator, (d / g).Denominator);
         var (surdNumerator, surdDenominator) = Reduction.LowestTerms((root.Outside / g).Numerator, (root.Outside / g).Denominator);

@@ -6,9 +6,10 @@ namespace Pizarra.Practice;
 /// <summary>
 /// A step of a solver's board that practice can leave blank: the step, the elements the box takes
 /// the place of, the elements hidden while it waits (so nothing on the board gives the answer
-/// away), and whether the board has written the step yet.
+/// away), whether the board has written the step yet, and, where the board sets its texts around
+/// them (a radicand under its sign), how it makes room for the box while it is open and gives it back.
 /// </summary>
-public sealed record BoardBlank(PracticeStep Step, IReadOnlyList<Element> Place, IReadOnlyList<Element> Covered, Func<bool> Written);
+public sealed record BoardBlank(PracticeStep Step, IReadOnlyList<Element> Place, IReadOnlyList<Element> Covered, Func<bool> Written, Action<bool>? Room = null);
 
 /// <summary>What practice needs of one solver screen.</summary>
 public interface IPracticeBoard

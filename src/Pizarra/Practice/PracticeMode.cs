@@ -275,12 +275,14 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         _box.Text = "";
         _box.Tint = Color.White;
         _box.Visible = true;
+        blank.Place.Room?.Invoke(true);
         PlaceBox();
         _box.Focus();
     }
 
     private void Close(Blank blank)
     {
+        blank.Place.Room?.Invoke(false);
         foreach (var element in blank.Place.Covered)
             if (_covered.Remove(element, out var visible)) element.Visible = visible;
         if (_open != blank) return;
@@ -299,7 +301,8 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         var top = places.Min(element => element.Bounds.Y);
         var right = places.Max(element => element.Bounds.X + element.Bounds.W);
         var bottom = places.Max(element => element.Bounds.Y + element.Bounds.H);
-        var (width, height) = (Math.Max(right - left, NumbersWide * font), Math.Max(bottom - top, LinesHigh * font));
+        var box = BoxSize(font);
+        var (width, height) = (Math.Max(right - left, box.Width), Math.Max(bottom - top, box.Height));
         // Clear of a number just before it, by a thin space.
         var x = width > right - left ? left + font / 6 : left;
         var bounds = new Rect(x, (top + bottom - height) / 2, width, height);
@@ -309,6 +312,9 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
 
     // Room for "−12/5" at the board's size, on a line and a half.
     private const float NumbersWide = 3.6f, LinesHigh = 1.5f;
+
+    /// <summary>The least size of the box over a place whose text is of this size.</summary>
+    public static (float Width, float Height) BoxSize(float font) => (NumbersWide * font, LinesHigh * font);
 
     // The summary, and the progress moved on and kept.
     private void Finish(int steps)

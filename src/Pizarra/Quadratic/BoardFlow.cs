@@ -42,6 +42,11 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private readonly HashSet<Element> _outside = [];
     private readonly List<(Element Element, float Right, Rect Design)> _beside = [];
     private readonly Dictionary<Label, float> _sizes = [];
+    // Values whose place practice's box takes: the box stands where the value would, clear of what is
+    // set around it (a radical's hook and bar).
+    private readonly Dictionary<Label, (float Width, float Height)> _held = [];
+    // Past the focus ring, and on the left past the rise of a radical's hook too.
+    private const float BoxClearance = 6, HookClearance = 26;
 
     // A line's pieces, the right edge it must stay within, and where the layout put it.
     private sealed record Line(float Left, float Top, float Right, Piece[] Pieces);
@@ -124,6 +129,23 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     // Narrower than this, an element beside the lines shows nothing.
     private const float NarrowestBeside = 120;
     private const float BesideGap = 12;
+
+    /// <summary>Holds room of the box's size in place of a value, or gives it back with null.</summary>
+    public void HoldRoom(Label label, (float Width, float Height)? box)
+    {
+        if (box is { } size) _held[label] = size;
+        else _held.Remove(label);
+        _laidFor = null;
+    }
+
+    // The held room: the value's place is the box's own, with clearance all round.
+    private static Set Held(Label label, (float Width, float Height) box) =>
+        new(HookClearance + box.Width + BoxClearance, box.Height / 2 + BoxClearance, box.Height / 2 + BoxClearance, (x, middle) =>
+        {
+            label.Wrap = false;
+            label.Align = TextAlign.Right;
+            label.Bounds = new Rect(x + HookClearance, middle - Row / 2, box.Width, Row);
+        });
 
     /// <summary>Where the board's lowest line or follower ends now, in design units.</summary>
     public float Bottom { get; private set; }
@@ -401,7 +423,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             case Word word:
                 return Text(word.Label, room);
             case Value value:
-                return Text(value.Label, room);
+                return _held.TryGetValue(value.Label, out var box) ? Held(value.Label, box) : Text(value.Label, room);
             case Mark mark:
                 return new Set(Row + 16, Row / 2, Row / 2, (x, middle) => mark.Picture.Bounds = new Rect(x + 12, middle - Row / 2, Row, Row));
             case Root root:

@@ -359,13 +359,19 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             // The complex pair under it, in the same step unless taking the squares out of a long
             // discriminant outlasts a moment: that runs in the background and is waited for.
             var (ca, cb, cc) = (a, b, c);
-            var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc));
-            if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2)))
+            var search = new CancellationTokenSource();
+            var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc, search.Token));
+            try
             {
-                if (SquareFactors.MayTakeSeconds(RadicandNumerator())) Explain(discriminant.Then(Searching()));
-                yield return Wait.Until(new PendingWork(working));
-                Explain(discriminant);
+                if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2)))
+                {
+                    if (SquareFactors.MayTakeSeconds(RadicandNumerator())) Explain(discriminant.Then(Searching()));
+                    yield return Wait.Until(new PendingWork(working));
+                    Explain(discriminant);
+                }
             }
+            // Steps stopped by a new press, an edit or another screen need the split no more.
+            finally { search.Cancel(); }
             Complejas = working.Result;
             Symbols.Complejas.Text = Say(Captions.SolucionesComplejas, ComplexText(working.Result));
             Show(Symbols.Complejas);
@@ -496,26 +502,32 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         // Taking every square out of a large discriminant can outlast a frame: it runs in the
         // background while the next two steps are written, and is waited for only if not done.
         var (radicand, numerator, denominator) = (h, d, g);
-        var simplifying = Platform.Background.Run(() => Surd.QuadraticRoot(numerator, radicand, denominator));
-        Controller = true;
-        Show(Symbols.QuintaParte);
-        dNumber3.Text = dNumber2.Text;
-        Show(Symbols.Raiz1);
-        WriteExact(iNumber, i);
-        gNumber3.Text = gNumber2.Text;
-        Explain(Captions.ConRaizMas, d, Radicand(h), NamedTerm(g));
-        yield return Pause;
+        var search = new CancellationTokenSource();
+        var simplifying = Platform.Background.Run(() => Surd.QuadraticRoot(numerator, radicand, denominator, search.Token));
+        try
+        {
+            Controller = true;
+            Show(Symbols.QuintaParte);
+            dNumber3.Text = dNumber2.Text;
+            Show(Symbols.Raiz1);
+            WriteExact(iNumber, i);
+            gNumber3.Text = gNumber2.Text;
+            Explain(Captions.ConRaizMas, d, Radicand(h), NamedTerm(g));
+            yield return Pause;
 
-        j = d;
-        Show(Symbols.Raiz2);
-        jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
-        gNumber4.Text = gNumber3.Text;
-        ShowSum(SimboloSuma1, Symbols.BarraSuma1);
-        // A long split still running after a whole step: the student is told what the board waits for.
-        Explain(simplifying.IsCompleted || !SquareFactors.MayTakeSeconds(RadicandNumerator()) ? Apart(+1) : Apart(+1).Then(Searching()));
-        yield return Pause;
+            j = d;
+            Show(Symbols.Raiz2);
+            jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
+            gNumber4.Text = gNumber3.Text;
+            ShowSum(SimboloSuma1, Symbols.BarraSuma1);
+            // A long split still running after a whole step: the student is told what the board waits for.
+            Explain(simplifying.IsCompleted || !SquareFactors.MayTakeSeconds(RadicandNumerator()) ? Apart(+1) : Apart(+1).Then(Searching()));
+            yield return Pause;
 
-        if (!simplifying.IsCompleted) yield return Wait.Until(new PendingWork(simplifying));
+            if (!simplifying.IsCompleted) yield return Wait.Until(new PendingWork(simplifying));
+        }
+        // Steps stopped by a new press, an edit or another screen need the split no more.
+        finally { search.Cancel(); }
         var simplified = simplifying.Result;
         (z, y) = (BigInteger.Abs(simplified.Q), simplified.R);
         R1 = simplified;

@@ -151,7 +151,7 @@ public static class QuadraticLayout
     // The graph would show the roots the blanks ask for: practice hides it while they wait.
     private static void AddPractice(Screen screen, Board board, CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, Plot graph, bool landscape, Rect column, Rect explanation)
     {
-        var practice = new QuadraticPracticeBoard(calc, symbols, [graph]);
+        var practice = new QuadraticPracticeBoard(calc, symbols, board.Flow, [graph]);
         var width = screen.DesignSize.Width;
         if (landscape)
         {

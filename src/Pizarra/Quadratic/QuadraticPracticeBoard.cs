@@ -11,7 +11,7 @@ namespace Pizarra.Quadratic;
 /// numerators and the two solutions simplified. What would give a blank away is hidden with it: the
 /// sign before −4ac, the verdict on the discriminant, a solution's decimal value, and the graph.
 /// </summary>
-public sealed class QuadraticPracticeBoard(CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, IReadOnlyList<Element> revealing) : IPracticeBoard
+public sealed class QuadraticPracticeBoard(CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, BoardFlow flow, IReadOnlyList<Element> revealing) : IPracticeBoard
 {
     public string Solver => Scenes.EscenaSegundoGrado;
 
@@ -31,10 +31,14 @@ public sealed class QuadraticPracticeBoard(CalculadoraSegundoGrado calc, SymbolC
         if (calc.a.IsZero) return [];
         BoardBlank Blank(PracticeStep step, Label[] place, params Element[] alsoCovered) =>
             new(step, place, [.. place, .. alsoCovered], () => place[0].Text.Length > 0);
+        // A radicand's box is set under its sign, which grows around it.
+        BoardBlank UnderRoot(PracticeStep step, Label place, params Element[] alsoCovered) =>
+            Blank(step, [place], alsoCovered) with { Room = open => flow.HoldRoom(place, open ? PracticeMode.BoxSize(place.FontSize) : null) };
         return [.. new QuadraticProblem(calc.a, calc.b, calc.c).Steps(words).Select(step => step.Name switch
         {
-            nameof(calc.fNumber) => Blank(step, [calc.fNumber], calc.SimboloPosNe),
-            nameof(calc.hNumber) => Blank(step, [calc.hNumber], symbols.SimboloBien, symbols.NoSolution, symbols.QuintaParte, symbols.SextaParte),
+            nameof(calc.eNumber) => UnderRoot(step, calc.eNumber),
+            nameof(calc.fNumber) => UnderRoot(step, calc.fNumber, calc.SimboloPosNe),
+            nameof(calc.hNumber) => UnderRoot(step, calc.hNumber, symbols.SimboloBien, symbols.NoSolution, symbols.QuintaParte, symbols.SextaParte),
             nameof(calc.kNumber) => Blank(step, [calc.kNumber, calc.kNumber2], symbols.Slide1, symbols.Raiz3, calc.Result1, calc.SimboloResult1, symbols.OneSolution),
             nameof(calc.mNumber) => Blank(step, [calc.mNumber, calc.mNumber2], symbols.Slide2, symbols.Raiz6, calc.Result2, calc.SimboloResult2),
             _ => Blank(step, [Label(step.Name)]),
@@ -44,7 +48,6 @@ public sealed class QuadraticPracticeBoard(CalculadoraSegundoGrado calc, SymbolC
     private Label Label(string name) => name switch
     {
         nameof(calc.dNumber) => calc.dNumber,
-        nameof(calc.eNumber) => calc.eNumber,
         nameof(calc.gNumber) => calc.gNumber,
         nameof(calc.iNumber) => calc.iNumber,
         nameof(calc.jNumber) => calc.jNumber,

@@ -28,6 +28,16 @@ public sealed class QuadraticSieveTests
     }
 
     [Fact]
+    public void A_cancelled_split_stops_instead_of_running_to_its_end()
+    {
+        var n = Primes.From(Digits(30, 3) + 12_345) * Primes.From(Digits(30, 7) + 67_891);
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        Assert.ThrowsAny<OperationCanceledException>(() => QuadraticSieve.SplitOff(n, cancelled.Token));
+        Assert.ThrowsAny<OperationCanceledException>(() => SquareFactors.Of(n, [], cancelled.Token));
+    }
+
+    [Fact]
     public void A_product_of_three_primes_gives_a_proper_factor_made_of_them()
     {
         var primes = new[] { Primes.From(Digits(18, 2)), Primes.From(Digits(18, 5)), Primes.From(Digits(19, 1)) };
