@@ -102,6 +102,12 @@ public abstract class ScreenController
 
     protected void Explain(Explanation explanation) => Screen.Timeline.Explain(explanation);
 
+    /// <summary>
+    /// This step is a step of the timeline even if the board looks as it did: what it says is new
+    /// (a division redone over the cell an interrupted run wrote still says which value it tries).
+    /// </summary>
+    protected void KeepStep() => Screen.Timeline.KeepStep();
+
     /// <summary>Every sentence the board's steps said in the current solve, in order, each once where steps in a row said it again.</summary>
     protected IEnumerable<Explanation> SaidThisSolve()
     {

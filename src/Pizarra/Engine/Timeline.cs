@@ -218,6 +218,7 @@ public sealed class Timeline
         _recordedThisFrame = false;
         for (var index = 0; index < board.Length; index++) _recorded[index] = ElementLook.Of(board[index]);
         _liveExplanation = null;
+        _keepStep = false;
         _heldUntil = double.NegativeInfinity;
         Playing = true;
         UpdateRate();
@@ -288,12 +289,20 @@ public sealed class Timeline
         _viewOf = -1;
     }
 
-    /// <summary>Notes the board after a step that ran at <paramref name="time"/>; a step that changed nothing is no step to show.</summary>
+    /// <summary>The step running now is one to show even if it leaves the board as it stood: its words must be said.</summary>
+    internal void KeepStep() => _keepStep = true;
+
+    // Set by KeepStep for the step running now.
+    private bool _keepStep;
+
+    /// <summary>Notes the board after a step that ran at <paramref name="time"/>; a step that changed nothing is no step to show, unless it was kept.</summary>
     internal void Record(double time)
     {
+        var kept = _keepStep;
+        _keepStep = false;
         _scratch.Clear();
         Compare(_scratch);
-        if (_scratch.Count == 0) return;
+        if (_scratch.Count == 0 && !kept) return;
         _steps.Add(new Step(time, [.. _scratch], _liveExplanation));
         _heldUntil = HoldAfter(_steps[^1]);
         _recordedSteps++;

@@ -699,6 +699,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
         {
             var trying = Explanation(Captions.Probamos, InFull(candidate)).Then(Explanation(Captions.BajamosPrincipal, InFull(a)));
             Explain(row == 0 && CandidateRule(dividend) is { } rule ? rule.Then(trying) : trying);
+            KeepStep();
             return;
         }
         var column = (index + 1) / 2;

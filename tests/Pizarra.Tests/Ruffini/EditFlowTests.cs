@@ -38,6 +38,9 @@ public sealed class EditFlowTests
         // An edit while a row is written stops it; the degree changed midway is another table.
         { "grado 6; p 1 -21 175 -735 1624 -1764 720; x=1; press+20; b=0; frames 30; solve", "" },
         { "grado 6; p 1 -21 175 -735 1624 -1764 720; x=1; solve; x1=2; press+15; grado 4; p 1 0 -5 0 4; x=-2; solve; x1=2; solve; hand over", "{ -2 ; 2 }" },
+        // A division stopped right after its first step and pressed again still says which value it tries.
+        { "grado 6; p 1 -21 175 -735 1624 -1764 720; x=1; press+0; solve", "{ 1 ;" },
+        { "grado 6; p 1 -21 175 -735 1624 -1764 720; x=1; press+1; x=2; press+0; solve", "{ 2 ;" },
         // Typing the same value another way changes nothing on the board.
         { "grado 4; p 1 0 -5 0 4; x=1; solve; c=-5.0; x=1/1; x1=2; solve", "{ 1 ; 2 }" },
     };

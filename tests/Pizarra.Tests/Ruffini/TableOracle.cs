@@ -118,12 +118,11 @@ internal static class TableOracle
             Assert.Equal(row.Products, exported.Products.Select(text => Rational.Shown(text, English)!.Value));
             Assert.Equal(row.Sums, exported.Sums.Select(text => Rational.Shown(text, English)!.Value));
         }
-        // The words: every row's remainder said, row 1 first, and no other division's. (A row's first
-        // words may be missing: a step that leaves the board as it stood is no step.)
+        // The words: every row tried and its remainder said, row 1 first, and no other division's.
         var language = screen.App.Platform.Language;
         var words = screen.Calculadora.Solution().Steps.OfType<Explained>().Select(step => step.Text).ToArray();
         var tried = Said(Captions.Probamos, language, words).Select(values => Named(values[0])).ToArray();
-        Assert.True(tried.All(candidate => rows.Any(row => row.Candidate == candidate)) && tried.Length <= rows.Count,
+        Assert.True(rows.Select(row => row.Candidate).SequenceEqual(tried),
             $"the rows divide by {string.Join(", ", rows.Select(row => row.Candidate))} but the words try {string.Join(", ", tried)}:\n{string.Join('\n', words)}");
         var verdicts = words.Select(text =>
             Said(Captions.RestoCero, language, [text]).Select(values => ((Rational)0, Named(values[2])))
