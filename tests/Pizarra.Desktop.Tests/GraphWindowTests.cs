@@ -46,6 +46,24 @@ public sealed class GraphWindowTests
     }
 
     [SkippableFact]
+    public void A_point_the_view_leaves_out_has_no_label_held_at_the_frames_edge()
+    {
+        using var app = AppWindow.Launch([.. Options, "--orientation", "landscape-left", "--language", "en", "--screen", "EscenaSegundoGrado"]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        QuadraticWindowTests.TypeCoefficients(app, "1", "-5", "6");
+        var graph = app.WaitFor(inspection => inspection["mNumber"].Visible && inspection["Grafica"].Marks!.Count(mark => mark.Kind == "root") == 2, what: "both roots marked")["Grafica"];
+        // The y-intercept (0, 6) stands far above a view fitted to the roots 2 and 3 and the vertex (2.5, −0.25).
+        Assert.Contains(graph.Marks!, mark => mark.Kind == "point" && mark.X == 0 && mark.Y == 6);
+        Assert.True(graph.YRange![1] < 6, "the view leaves the y-intercept out");
+        app.Screenshot("graph-point-out-of-view");
+
+        // Where its label would be held, the frame's top left corner, no text is inked.
+        var corner = app.BrightnessIn((int)graph.X + 6, (int)graph.Y + 3, 40, 16);
+        var inked = corner.Cast<double>().Count(brightness => brightness < 70);
+        Assert.True(inked < 4, $"{inked} dark pixels in the graph's top left corner: a label for a point out of view");
+    }
+
+    [SkippableFact]
     public void The_wheel_zooms_about_the_pointer_a_drag_pans_and_Tab_then_the_arrows_and_Home_move_it()
     {
         using var app = AppWindow.Launch([.. Options, "--screen", "EscenaRufinni", "--language", "en"]);
