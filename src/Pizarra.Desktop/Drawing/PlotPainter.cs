@@ -73,7 +73,7 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
     {
         var (x, y) = (map.X(mark.XValue), map.Y(mark.YValue));
         // A point the view leaves out gets no label either: one held at the frame's edge would name a place it is not.
-        if (mark.Kind is not MarkKind.Axis && !(x >= rect.X && x <= rect.X + rect.W && y >= rect.Y && y <= rect.Y + rect.H)) return;
+        if (mark.Kind is not MarkKind.Axis && !rect.Contains(x, y)) return;
         // Written as the screen wrote it, its minus signs drawn as such.
         var text = Typesetting.Glyphs(mark.Label);
         var width = canvas.Width(text, size);
