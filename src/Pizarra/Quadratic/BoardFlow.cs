@@ -38,8 +38,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private readonly List<Line> _lines = [];
     private readonly List<(Element Element, float Right, Rect Design)> _followers = [];
-    // Followers the board never makes room for (the explanation): they move with the lines, and give way off the screen.
-    private readonly HashSet<Element> _outside = [];
     private readonly List<(Element Element, float Right, Rect Design)> _beside = [];
     private readonly Dictionary<Label, float> _sizes = [];
     // Values whose place practice's box takes: the box stands where the value would, clear of what is
@@ -112,13 +110,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// </summary>
     public void AddFollower(Element element, float right) => _followers.Add((element, right, element.Bounds));
 
-    /// <summary>A follower the board's lines never close up for, nor the page grows for: pushed past the screen's foot, it is hidden.</summary>
-    public void AddFollowerOutside(Element element, float right)
-    {
-        AddFollower(element, right);
-        _outside.Add(element);
-    }
-
     /// <summary>
     /// An element to the right of the lines that end at <paramref name="right"/> (a graph): the
     /// lines stand centred in the room left of it, and a line too long for that room pushes it
@@ -160,8 +151,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         foreach (var line in board._lines) _lines.Add(line with { Pieces = [.. line.Pieces.Select(piece => Rebind(piece, live))] });
         _followers.Clear();
         foreach (var (element, right, design) in board._followers) _followers.Add((live(element), right, design));
-        _outside.Clear();
-        foreach (var element in board._outside) _outside.Add(live(element));
         _beside.Clear();
         foreach (var (element, right, design) in board._beside) _beside.Add((live(element), right, design));
         _sizes.Clear();
@@ -240,8 +229,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             var followers = _followers.Where(follower => follower.Right == column.Key).ToList();
             var end = Arrange(lines, sets, shown, followers, shift, 0);
             PlaceBeside(beside, lines, sets, shown, left + shift + extent + BesideGap);
-            // A board that outgrew the screen first takes back the blank between its lines.
-            var room = Screen.DesignSize.Height - BottomRoom;
+            // A board that outgrew the screen (or, in its columns, the band kept at the window's foot) first takes back the blank between its lines.
+            var room = RoomDown(left, column.Key) - BottomRoom;
             var blanks = lines.Skip(1).Select((line, index) => Blank(lines[index], line)).Sum();
             if (end > room && blanks > 0) end = Arrange(lines, sets, shown, followers, shift, Math.Min(1, (end - room) / blanks));
             bottom = Math.Max(bottom, end);
@@ -272,6 +261,13 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         if (line.Left <= columnLeft || line.Left + width <= line.Right) return line;
         width = Lay(line.Pieces, line.Right - columnLeft, wholeLine: true).Width;
         return line with { Left = Math.Max(columnLeft, line.Right - width) };
+    }
+
+    // How far down a column's lines have room: to the screen's foot, or the top of the band kept there where it lies under them.
+    private float RoomDown(float left, float right)
+    {
+        var height = Screen.DesignSize.Height;
+        return Screen.Foot is { } foot && foot.Over(new Rect(left, 0, right - left, 0)) ? foot.Place(height).Y : height;
     }
 
     // Room kept under the board's lowest ink.
@@ -305,8 +301,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             var above = lines.FindLastIndex(line => line.Top < design.Y);
             var by = above < 0 ? 0 : moved[above];
             element.Bounds = design with { Y = design.Y + by };
-            if (_outside.Contains(element)) element.Visible = design.Y + by + design.H <= Screen.DesignSize.Height;
-            else if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
+            if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
         }
         return bottom;
     }

@@ -374,9 +374,17 @@ public sealed class QuadraticScreenTests
 
         var (width, height) = app.Screen.DesignSize;
         var flow = app.Controller<BoardFlow>();
-        // The board itself; in portrait the graph under it makes the page longer whatever the board.
-        Assert.Equal(scrolls, flow.Bottom + 4 > height);
-        var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel).ToList();
+        // The board itself, down to the screen's foot and, in its columns, to the band kept there (the
+        // words and the bar); in portrait the graph and practice's row under it make the page longer whatever the board.
+        var band = app.Screen.Foot!.Place(height);
+        var underBand = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is Label or Picture && !app.Screen.AtFoot(element)
+            && element is not Label { Text.Length: 0 } && band.X < element.Bounds.X + element.Bounds.W && element.Bounds.X < band.X + band.W);
+        Assert.Equal(scrolls, flow.Bottom + 4 > height || underBand.Any(element => element.Bounds.Y + element.Bounds.H > band.Y));
+        // The band's own elements stand inside the screen, clear of one another; the page scrolls under them.
+        var foot = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel && app.Screen.AtFoot(element)).ToList();
+        Assert.All(foot, element => Assert.True(element.Bounds.Y >= band.Y && element.Bounds.Y + element.Bounds.H <= height, element.Name));
+        Assert.False(Overlap(app.Get<Label>("Explicacion").Bounds, app.Get<Panel>("Transporte").Bounds), "the words over the bar");
+        var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel && !app.Screen.AtFoot(element)).ToList();
         Assert.All(shown, element =>
         {
             var box = element.Bounds;
