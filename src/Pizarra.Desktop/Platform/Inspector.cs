@@ -180,6 +180,8 @@ public static class Inspector
             _ => element.GetType().Name.ToLowerInvariant(),
         });
         json.WriteBoolean("visible", element.EffectivelyVisible);
+        // Kept in the band at the window's foot: its place stays put while the page scrolls.
+        json.WriteBoolean("atFoot", viewport.Foot?.Band.Holds(element) ?? false);
         WriteBounds(json, viewport.ToWindow(element));
         if (element.Tooltip is { } tooltip) json.WriteString("tooltip", tooltip);
         var focused = focus == element;
