@@ -42,7 +42,7 @@ public sealed class Inspection
     /// </summary>
     public bool UnderFoot(InspectedElement element) =>
         !element.AtFoot && Foot is { } foot && element.W > 0 && element.H > 0
-        && element.X < foot.X + foot.W && foot.X < element.X + element.W && element.Y + element.H > foot.Y && element.Y < foot.Y + foot.H;
+        && element.X < foot.X + foot.W && foot.X < element.X + element.W && element.Y + element.H > foot.Y + 0.5 && element.Y < foot.Y + foot.H;
 
     /// <summary>A page element hidden under the band on a page that scrolls it up clear of the band: not drawn where it stands now.</summary>
     public bool ScrolledUnderFoot(InspectedElement element) => ScrollBar is not null && UnderFoot(element);

@@ -28,13 +28,15 @@ internal sealed class PageScroll
     // How far the page is scrolled down and right, in design units, so a resize keeps the same part in view.
     private float _offset, _offsetX;
     private float _pageHeight;
+    // The band's top in the window at the last look: words that grow it raise it.
+    private float? _footTop;
 
     /// <summary>The viewport that fits the design to the window, moved up and left by the scroll.</summary>
     public Viewport Apply(Screen screen, Viewport fitted, (int Width, int Height) window)
     {
         if (screen != _screen)
         {
-            (_screen, _offset, _offsetX, _writing) = (screen, 0, 0, null);
+            (_screen, _offset, _offsetX, _writing, _footTop) = (screen, 0, 0, null, null);
             _notices.Clear();
         }
         _offset = Math.Clamp(_offset, 0, Reach(screen, fitted, window.Height));
@@ -53,6 +55,8 @@ internal sealed class PageScroll
         var appeared = AppearedNotice(screen);
         var grew = screen.PageHeight > _pageHeight;
         _pageHeight = screen.PageHeight;
+        var (footTop, footWas) = (fitted.Foot?.Window.Y, _footTop);
+        _footTop = footTop;
         if (reach <= 0 && reachX <= 0) return false;
         var (before, beforeX) = (_offset, _offsetX);
         if (!wheelTaken)
@@ -67,6 +71,12 @@ internal sealed class PageScroll
         if (appeared is { } notice) BringIntoView(notice, fitted, window);
         if (writingMoved && _writing is { EffectivelyVisible: true } writing) BringIntoView(writing, fitted, window);
         if (grew && screen.KeptInView is { } kept) BringIntoView(kept, fitted, window);
+        // Words that grow the band keep in view the line they would cover: the page moves up as far as the band rose over it.
+        if (footTop < footWas && LowestOver(screen, fitted.Foot!) is { } lowest)
+        {
+            var bottom = fitted.OffsetY + (lowest - _offset) * fitted.Scale;
+            if (bottom > footTop && bottom <= footWas + 1) _offset += (bottom - footTop.Value) / fitted.Scale;
+        }
         var page = window.Height / fitted.Scale * 0.8f;
         if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Down)) _offset += page;
         if (Keyboard.Control && Keyboard.Repeating(KeyboardKey.Up)) _offset -= page;

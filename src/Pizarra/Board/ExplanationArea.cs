@@ -8,14 +8,23 @@ namespace Pizarra.Board;
 /// so a step back shows that step's explanation and a replay starts from the first. It belongs to
 /// the window's tools, not the board's working, so a picture of the board leaves it out.
 /// </summary>
-public sealed class ExplanationArea : ScreenController
+public sealed class ExplanationArea : ScreenController, IPlacesElements
 {
     public Label Explicacion = null!;
 
-    /// <summary>Adds the area at <paramref name="area"/>, its text at <paramref name="size"/>: the board's own body size or more.</summary>
-    public static Label Add(Screen screen, Rect area, float size)
+    // The area as laid out, and how many lines it may grow up to over it; none where it keeps its place.
+    private Rect _laid;
+    private int _mostLines;
+    private string? _grownFor;
+
+    /// <summary>
+    /// Adds the area at <paramref name="area"/>, its text at <paramref name="size"/>: the board's own
+    /// body size or more. With <paramref name="mostLines"/>, words that need more lines than the
+    /// area holds grow it upwards, its foot kept, up to that many lines, before they are drawn smaller.
+    /// </summary>
+    public static Label Add(Screen screen, Rect area, float size, int mostLines = 0)
     {
-        var controller = screen.AddController(new ExplanationArea());
+        var controller = screen.AddController(new ExplanationArea { _laid = area, _mostLines = mostLines });
         var label = screen.Add(new Label(nameof(controller.Explicacion), area)
         {
             FontSize = size,
@@ -32,5 +41,25 @@ public sealed class ExplanationArea : ScreenController
     // After the frame's steps, so the words are those of the step this frame shows.
     protected internal override void LateFrame() => Show();
 
-    private void Show() => Explicacion.Text = Screen.Timeline.ShownExplanation?.In(Platform.Language) ?? "";
+    private void Show()
+    {
+        Explicacion.Text = Screen.Timeline.ShownExplanation?.In(Platform.Language) ?? "";
+        if (_mostLines > 0 && Explicacion.Text != _grownFor) Grow();
+    }
+
+    private void Grow()
+    {
+        _grownFor = Explicacion.Text;
+        var size = Explicacion.FontSize;
+        var lines = _grownFor.Length == 0 ? 0
+            : TextLayout.Fit(Platform.TextMeasure, Typesetting.Set(Explicacion), size, _laid.W, float.MaxValue, wrap: true).Lines.Count;
+        var height = Math.Max(_laid.H, Math.Min(lines, _mostLines) * size * TextLayout.LineSpacing + 2);
+        Explicacion.Bounds = _laid with { Y = _laid.Y + _laid.H - height, H = height };
+    }
+
+    /// <summary>A window turned: the area grows from where the fresh layout puts it.</summary>
+    public void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live)
+    {
+        if (fresh is ExplanationArea area) (_laid, _mostLines, _grownFor) = (area._laid, area._mostLines, null);
+    }
 }

@@ -8,7 +8,7 @@ namespace Pizarra.Engine;
 /// further than the band's top. The band runs from <see cref="Left"/> to <see cref="Right"/> and
 /// from a gap above its highest shown element down to the design's foot, in design units.
 /// </summary>
-public sealed class FootBand(float left, float right, IReadOnlyList<Element> elements)
+public sealed class FootBand(float left, float right, IReadOnlyList<Element> elements, float? top = null)
 {
     // Between the band's highest element and the page over it.
     public const float Gap = 8;
@@ -16,6 +16,9 @@ public sealed class FootBand(float left, float right, IReadOnlyList<Element> ele
     public float Left { get; } = left;
     public float Right { get; } = right;
     public IReadOnlyList<Element> Elements { get; } = elements;
+
+    /// <summary>The band's top as laid out, before words that need more lines grow it: the board lays its lines out above this.</summary>
+    public float Top { get; } = top ?? elements.Min(element => element.Bounds.Y) - Gap;
 
     /// <summary>Whether the element is one of the band's, or inside one of its panels.</summary>
     public bool Holds(Element element)
@@ -38,5 +41,5 @@ public sealed class FootBand(float left, float right, IReadOnlyList<Element> ele
     public bool Over(Rect place) => place.X < Right && place.X + place.W > Left;
 
     /// <summary>The same band over another screen's elements: a layout taken over by the live screen.</summary>
-    public FootBand With(Func<Element, Element> live) => new(Left, Right, [.. Elements.Select(live)]);
+    public FootBand With(Func<Element, Element> live) => new(Left, Right, [.. Elements.Select(live)], Top);
 }

@@ -264,11 +264,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     }
 
     // How far down a column's lines have room: to the screen's foot, or the top of the band kept there where it lies under them.
-    private float RoomDown(float left, float right)
-    {
-        var height = Screen.DesignSize.Height;
-        return Screen.Foot is { } foot && foot.Over(new Rect(left, 0, right - left, 0)) ? foot.Place(height).Y : height;
-    }
+    private float RoomDown(float left, float right) =>
+        Screen.Foot is { } foot && foot.Over(new Rect(left, 0, right - left, 0)) ? foot.Top : Screen.DesignSize.Height;
 
     // Room kept under the board's lowest ink.
     private const float BottomRoom = 4;

@@ -27,8 +27,9 @@ public static class QuadraticLayout
     private const float CoefficientsTop = 80;
     private const float BoardTop = 204;
     private const float ExplanationHeight = 3 * Font * TextLayout.LineSpacing + 2;
-    // Between the words and the bar under them.
+    // Between the words and the bar under them; a long step's words grow the band up to this many lines.
     private const float WordsGap = 4;
+    private const int WordsAtMost = 8;
     // The graph's share of the landscape's second column, right of the solutions.
     private const float GraphWidth = 200;
     private const float GraphHeight = 300;
@@ -121,11 +122,11 @@ public static class QuadraticLayout
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
         Notice(screen, nameof(symbols.InvalidNumber), "", Margin, BoardTop + FractionHeight + LineGap, formulaRight).TextColor = Theme.Warning;
 
-        // At the foot, on the grid's margin: the bar, and the words of each step over it, three lines at the board's size.
+        // At the foot, on the grid's margin: the bar, and the words of each step over it, three lines at the board's size or more.
         var footLeft = landscape ? width / 2 : 0;
         var barTop = height - Margin - TransportBar.Height;
         TransportBar.Add(screen, footLeft + Margin, width - Margin, barTop);
-        var words = ExplanationArea.Add(screen, new Rect(footLeft + Margin, barTop - WordsGap - ExplanationHeight, width - Margin - footLeft - Margin, ExplanationHeight), Font);
+        var words = ExplanationArea.Add(screen, new Rect(footLeft + Margin, barTop - WordsGap - ExplanationHeight, width - Margin - footLeft - Margin, ExplanationHeight), Font, WordsAtMost);
         var footTop = words.Bounds.Y - FootBand.Gap;
         // Under the solutions: in portrait practice's row and the graph, in landscape the graph down to the foot.
         var belowBoard = top + 2 * FractionHeight + 2 * LineGap;

@@ -329,6 +329,49 @@ public sealed class QuadraticScreenTests
     }
 
     [Theory]
+    [InlineData(Orientation.Portrait, "2", "3", "-7")]
+    [InlineData(Orientation.LandscapeLeft, "2", "3", "-7")]
+    [InlineData(Orientation.Portrait, "123456789012345", "-987654321098765", "111111111111111")]
+    [InlineData(Orientation.LandscapeLeft, "123456789012345", "-987654321098765", "111111111111111")]
+    [InlineData(Orientation.LandscapeLeft, "3/7", "-5/11", "2/13")]
+    public void Each_step_s_words_stand_whole_at_the_board_s_size_over_the_bar_growing_up_the_band_only_as_far_as_they_need(Orientation orientation, string a, string b, string c)
+    {
+        var board = new QuadraticBoard();
+        board.App.Platform.Orientation = orientation;
+        board.App.Open(Scenes.EscenaSegundoGrado);
+        var app = board.App;
+        var (words, bar) = (app.Get<Label>("Explicacion"), app.Get<Panel>("Transporte").Bounds);
+        var laid = words.Bounds;
+        var laidLines = (int)((laid.H - 2) / (words.FontSize * TextLayout.LineSpacing) + 0.01f);
+        board.Type(a, b, c).Solve();
+        app.Frames(QuadraticBoard.UntilDone);
+        var timeline = app.Screen.Timeline;
+        var (grew, longer) = (false, false);
+        // From the last step back to the first: each step's own words, as the host lays them out.
+        for (var step = timeline.Count; step >= 1; step--)
+        {
+            Assert.Equal(timeline.ShownExplanation!.In(app.Platform.Language), words.Text);
+            var layout = TextLayout.Fit(app.Platform.TextMeasure, Typesetting.Set(words), words.FontSize, words.Bounds.W, words.Bounds.H, wrap: true);
+            var needed = TextLayout.Fit(app.Platform.TextMeasure, Typesetting.Set(words), words.FontSize, words.Bounds.W, float.MaxValue, wrap: true).Lines.Count;
+            // Past the most lines the band grows to, the words are drawn smaller, as any text too long for its place.
+            Assert.True(layout.Size == words.FontSize || needed > WordsAtMost, $"step {step}: '{words.Text}' drawn at {layout.Size}, not {words.FontSize}");
+            // Its foot stays over the bar; it grows up no further than its lines need, and never narrower than laid out.
+            Assert.Equal(laid.Y + laid.H, words.Bounds.Y + words.Bounds.H, 3);
+            Assert.True(words.Bounds.Y + words.Bounds.H <= bar.Y, "the words over the bar");
+            Assert.Equal(Math.Max(laid.H, Math.Min(needed, WordsAtMost) * words.FontSize * TextLayout.LineSpacing + 2), words.Bounds.H, 3);
+            Assert.True(app.Screen.Foot!.Place(app.Screen.DesignSize.Height).Y <= words.Bounds.Y, "the band holds the words");
+            grew |= words.Bounds.H > laid.H;
+            longer |= needed > laidLines;
+            if (step > 1) app.Press("StepBack");
+            app.Frames(1);
+        }
+        Assert.Equal(longer, grew);
+    }
+
+    // The most lines the quadratic screen's words grow their band to.
+    private const int WordsAtMost = 8;
+
+    [Theory]
     [InlineData(Orientation.Portrait)]
     [InlineData(Orientation.LandscapeLeft)]
     public void The_transport_bar_stands_on_the_grid_of_the_column_under_which_it_sits(Orientation orientation)
