@@ -128,6 +128,8 @@ internal sealed class HostWindow
         {
             var (board, words) = ProjectedBoard.Fit(screen, window);
             var above = words is { } room ? (int)room.Y : window.Height;
+            // Without room under the board for the words, the band at the foot stays there, the step counter in the hidden bar's place.
+            if (words is null) board = board with { Foot = FootView.For(screen, board, window.Width, above) };
             return new Placement(screen, null, above, board, _scroll.Apply(screen, board, (window.Width, above)), words);
         }
         var banner = Banner(window);

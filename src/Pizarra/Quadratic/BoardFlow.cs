@@ -227,12 +227,13 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             var centreRight = beside.Count == 0 ? column.Key : beside.Min(element => element.Design.X) - BesideGap;
             var shift = Math.Max(0, (centreRight - left - extent) / 2);
             var followers = _followers.Where(follower => follower.Right == column.Key).ToList();
-            var end = Arrange(lines, sets, shown, followers, shift, 0);
+            var (linesEnd, end) = Arrange(lines, sets, shown, followers, shift, 0);
             PlaceBeside(beside, lines, sets, shown, left + shift + extent + BesideGap);
-            // A board that outgrew the screen (or, in its columns, the band kept at the window's foot) first takes back the blank between its lines.
+            // Lines that outgrew the screen (or, in their columns, the band kept at the window's foot) first
+            // take back the blank between them; what follows them scrolls into view after them.
             var room = RoomDown(left, column.Key) - BottomRoom;
             var blanks = lines.Skip(1).Select((line, index) => Blank(lines[index], line)).Sum();
-            if (end > room && blanks > 0) end = Arrange(lines, sets, shown, followers, shift, Math.Min(1, (end - room) / blanks));
+            if (linesEnd > room && blanks > 0) (_, end) = Arrange(lines, sets, shown, followers, shift, Math.Min(1, (linesEnd - room) / blanks));
             bottom = Math.Max(bottom, end);
         }
         Bottom = bottom;
@@ -273,8 +274,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     // The blank the layout left between a line and the one before it.
     private static float Blank(Line before, Line line) => Math.Max(0, line.Top - before.Top - FractionHeight);
 
-    /// <summary>Puts a column's lines and followers in place, each blank between lines cut by <paramref name="tighten"/>; gives where it ends.</summary>
-    private float Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten)
+    /// <summary>Puts a column's lines and followers in place, each blank between lines cut by <paramref name="tighten"/>; gives where its lines end, and where it all ends.</summary>
+    private (float Lines, float All) Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten)
     {
         var bottom = 0f;
         // How far the lines moved, down to and including each one.
@@ -293,6 +294,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             }
             moved[index] = down;
         }
+        var linesEnd = bottom;
         foreach (var (element, _, design) in followers)
         {
             var above = lines.FindLastIndex(line => line.Top < design.Y);
@@ -300,7 +302,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
             element.Bounds = design with { Y = design.Y + by };
             if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
         }
-        return bottom;
+        return (linesEnd, bottom);
     }
 
     private static bool Shown(Line line) => line.Pieces.SelectMany(LabelsOf).Any(label => label.EffectivelyVisible && label.Text.Length > 0);

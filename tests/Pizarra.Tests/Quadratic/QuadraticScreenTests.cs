@@ -422,7 +422,8 @@ public sealed class QuadraticScreenTests
         var band = app.Screen.Foot!.Place(height);
         var underBand = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is Label or Picture && !app.Screen.AtFoot(element)
             && element is not Label { Text.Length: 0 } && band.X < element.Bounds.X + element.Bounds.W && element.Bounds.X < band.X + band.W);
-        Assert.Equal(scrolls, flow.Bottom + 4 > height || underBand.Any(element => element.Bounds.Y + element.Bounds.H > band.Y));
+        // (as laid out: a long step's words that grow the band over the board scroll the page as far as they rose).
+        Assert.Equal(scrolls, flow.Bottom + 4 > height || underBand.Any(element => element.Bounds.Y + element.Bounds.H > app.Screen.Foot.Top));
         // The band's own elements stand inside the screen, clear of one another; the page scrolls under them.
         var foot = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel && app.Screen.AtFoot(element)).ToList();
         Assert.All(foot, element => Assert.True(element.Bounds.Y >= band.Y && element.Bounds.Y + element.Bounds.H <= height, element.Name));
