@@ -1,7 +1,6 @@
 using System.Text;
-using Pizarra.Engine;
 
-namespace Pizarra.Ui;
+namespace Pizarra.Typography;
 
 /// <summary>
 /// How the board prints a text, as a maths textbook sets it: the typographic minus, the signs the
@@ -124,14 +123,14 @@ public static class Typesetting
     public static string Set(string text, bool spaced = true) => Set(text, '\0', spaced);
 
     /// <summary>A label's text as printed where it stands, after the text it follows.</summary>
-    public static string Set(Label label, bool spaced = true) => Set(Unbracketed(label), Before(label), spaced);
+    public static string Set(ILineText label, bool spaced = true) => Set(Unbracketed(label), Before(label), spaced);
 
     /// <summary>
     /// A label's text without the parentheses the board writes around a value, where the value is a
     /// whole or decimal number that is not negative: "−(3)", "(3)²" and "4·1·(6)" read "−3", "3²" and
     /// "4·1·6". A negative number and a fraction keep theirs.
     /// </summary>
-    public static string Unbracketed(Label label)
+    public static string Unbracketed(ILineText label)
     {
         var text = label.Text;
         if (text.Length > 2 && text[0] == '(' && text[^1] == ')' && IsPlainNumber(text[1..^1])) return text[1..^1];
@@ -146,7 +145,7 @@ public static class Typesetting
         text.Length > 0 && char.IsDigit(text[0]) && text.All(character => char.IsDigit(character) || character is '.' or ',');
 
     /// <summary>The last character written before a label on its line ('\0' at the start): the nearest text before it that is not blank.</summary>
-    public static char Before(Label label)
+    public static char Before(ILineText label)
     {
         for (var previous = label.Follows; previous is not null; previous = previous.Follows)
         {
@@ -161,7 +160,7 @@ public static class Typesetting
     /// closing parenthesis or an operator's own space, or it follows an opening parenthesis, a product
     /// dot or an operator (whose space is all the room between them). A blank text takes no room to hug with.
     /// </summary>
-    public static bool Hugs(Label label)
+    public static bool Hugs(ILineText label)
     {
         var set = Set(label);
         if (set.Trim().Length == 0) return false;

@@ -1,6 +1,5 @@
-using Pizarra.Engine;
 
-namespace Pizarra.Ui;
+namespace Pizarra.Typography;
 
 /// <summary>
 /// A text broken into the lines its place holds, each with its width, at the size it is drawn; and

@@ -1,4 +1,4 @@
-namespace Pizarra.Ui;
+namespace Pizarra.Typography;
 
 /// <summary>
 /// How small a text may be drawn to fit its place: one rule for the host and every board, so a
