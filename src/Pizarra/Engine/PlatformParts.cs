@@ -1,6 +1,6 @@
 using Pizarra.Text;
 using Pizarra.Timing;
-using Pizarra.Ui;
+using Pizarra.Typography;
 
 namespace Pizarra.Engine;
 
