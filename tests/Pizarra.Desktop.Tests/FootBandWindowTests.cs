@@ -1,4 +1,4 @@
-using Pizarra.Ui;
+using Pizarra.Typography;
 
 namespace Pizarra.Desktop.Tests;
 

@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Board;
@@ -43,7 +44,7 @@ public sealed class ExplanationArea : ScreenController, IPlacesElements
 
     private void Show()
     {
-        Explicacion.Text = Screen.Timeline.ShownExplanation?.In(Platform.Language) ?? "";
+        Explicacion.Text = Screen.Timeline.ShownExplanation?.In(Language) ?? "";
         if (_mostLines > 0 && Explicacion.Text != _grownFor) Grow();
     }
 
@@ -52,7 +53,7 @@ public sealed class ExplanationArea : ScreenController, IPlacesElements
         _grownFor = Explicacion.Text;
         var size = Explicacion.FontSize;
         var lines = _grownFor.Length == 0 ? 0
-            : TextLayout.Fit(Platform.TextMeasure, Typesetting.Set(Explicacion), size, _laid.W, float.MaxValue, wrap: true).Lines.Count;
+            : TextLayout.Fit(Measure, Typesetting.Set(Explicacion), size, _laid.W, float.MaxValue, wrap: true).Lines.Count;
         var height = Math.Max(_laid.H, Math.Min(lines, _mostLines) * size * TextLayout.LineSpacing + 2);
         Explicacion.Bounds = _laid with { Y = _laid.Y + _laid.H - height, H = height };
     }
