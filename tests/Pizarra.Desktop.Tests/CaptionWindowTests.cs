@@ -150,7 +150,7 @@ internal static partial class CaptionChecks
                     Assert.False(Overlap(places[first].Rect, places[second].Rect) > 1,
                         $"'{places[first].Name}' {places[first].Rect} and '{places[second].Name}' {places[second].Rect} overlap");
 
-        var chosen = language == "en" ? Language.English : Language.Spanish;
+        var chosen = language == "en" ? Languages.English : Languages.Spanish;
         var table = Captions.All.Select(caption => Pattern(caption.In(chosen))).ToArray();
         // A step's explanation is one caption of the table, or two said one after the other.
         var pairs = new Lazy<Regex[]>(() => [.. Captions.All.SelectMany(first => Captions.All.Select(second => Pattern(first.In(chosen) + " " + second.In(chosen))))]);

@@ -622,7 +622,7 @@ public sealed class WorkedSolutionTextTests
     /// Solves "screen culture inputs": fractions "a b op c d", quadratic "a b c", Ruffini
     /// "degree: coefficients | candidate per row". Every sequence runs to its end.
     /// </summary>
-    internal static (TestApp App, RecordingSharing Sharing) Solved(string problem, Language language = Language.Spanish)
+    internal static (TestApp App, RecordingSharing Sharing) Solved(string problem, Language? language = null)
     {
         var words = problem.Split(' ', 3);
         var app = new TestApp(words[1], Pizarra.Services.AdFill.Never, language: language);
