@@ -41,8 +41,10 @@ public sealed class Languages
     {
         if (All.FirstOrDefault(language => language.Code == code) is { } found) return (found, null);
         if (Problems.FirstOrDefault(problem => problem.StartsWith(code + ".json", StringComparison.Ordinal)) is { } broken) return (null, broken);
+        // Without the Spanish table no language is read, and that is the reason to give.
+        if (All.Count == 0) return (null, Problems[0]);
         var codes = All.Select(language => language.Code).ToList();
-        return (null, $"unknown language '{code}'; use " + (codes.Count < 2 ? string.Join("", codes) : string.Join(", ", codes[..^1]) + " or " + codes[^1]));
+        return (null, $"unknown language '{code}'; use " + (codes.Count == 1 ? codes[0] : string.Join(", ", codes[..^1]) + " or " + codes[^1]));
     }
 
     /// <summary>

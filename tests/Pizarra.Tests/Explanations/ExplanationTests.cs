@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Tests.Board;
 using Pizarra.Tests.Fractions;
 using Pizarra.Tests.Properties;
 using Pizarra.Tests.Quadratic;
@@ -131,19 +132,11 @@ public sealed partial class ExplanationTests
             Assert.False(string.IsNullOrWhiteSpace(text));
             Assert.DoesNotContain("{", text, StringComparison.Ordinal);
             Assert.DoesNotMatch(@"-\d", text); // numbers carry the typographic minus
-            var foreign = language == Languages.Spanish ? EnglishWords : SpanishWords;
-            foreach (Match word in WordPattern().Matches(text))
-                Assert.False(foreign.Contains(word.Value.ToLowerInvariant()), $"'{word.Value}' in the {language} words '{text}'");
+            if (ForeignWords.In(text, language).FirstOrDefault() is { } word) Assert.Fail($"'{word}' in the {language} words '{text}'");
             words.Add(text);
         }
         return words;
     }
-
-    private static readonly HashSet<string> EnglishWords = ["the", "and", "we", "is", "of", "root", "add", "multiply", "remainder", "denominator", "numerator", "first", "so", "there", "with", "write", "it"];
-    private static readonly HashSet<string> SpanishWords = ["el", "los", "las", "y", "es", "de", "raíz", "sumamos", "multiplicamos", "resto", "denominador", "numerador", "primero", "así", "hay", "con", "que", "del"];
-
-    [GeneratedRegex(@"\p{L}+")]
-    private static partial Regex WordPattern();
 
     [GeneratedRegex(@"\d+(?:[.,]\d+)?")]
     private static partial Regex NumberPattern();

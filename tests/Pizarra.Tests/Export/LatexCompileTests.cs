@@ -77,7 +77,7 @@ public sealed class LatexCompileTests
         Compiles(pdflatex, latex, "a stopped division");
     }
 
-    private static void Compiles(string pdflatex, string latex, string what)
+    internal static void Compiles(string pdflatex, string latex, string what)
     {
         // A worksheet with nothing but amsmath, and one with the usual set-up for accented text.
         foreach (var preamble in new[] { "", "\\usepackage[utf8]{inputenc}\n\\usepackage[T1]{fontenc}\n" })
@@ -104,7 +104,7 @@ public sealed class LatexCompileTests
     private static string Worksheet(string preamble, string latex) =>
         "\\documentclass{article}\n" + preamble + "\\usepackage{amsmath}\n\\begin{document}\n" + latex + "\\end{document}\n";
 
-    private static string Pdflatex()
+    internal static string Pdflatex()
     {
         var found = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(folder => Path.Combine(folder, "pdflatex")).FirstOrDefault(File.Exists);
