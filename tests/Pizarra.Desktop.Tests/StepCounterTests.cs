@@ -12,7 +12,7 @@ public sealed class StepCounterTests
     public static TheoryData<string, Orientation, string> Bars()
     {
         var bars = new TheoryData<string, Orientation, string>();
-        foreach (var language in new[] { "es", "en" })
+        foreach (var language in AppScreens.LanguageCodes)
             foreach (var row in AppScreens.SolverRows)
                 foreach (var orientation in AppScreens.Layouts(row))
                     bars.Add(row.Name, orientation, language);

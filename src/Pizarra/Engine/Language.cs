@@ -8,7 +8,7 @@ namespace Pizarra.Engine;
 /// A language the app speaks: its table of every caption's text, read from one file, and the culture
 /// it is written in. The number format is chosen apart from it.
 /// </summary>
-public sealed partial class Language(string code, CultureInfo culture, IReadOnlyDictionary<string, string> texts)
+public sealed class Language(string code, CultureInfo culture, IReadOnlyDictionary<string, string> texts)
 {
     /// <summary>What <c>--language</c> takes: the table's file name, as "es" for es.json.</summary>
     public string Code { get; } = code;
@@ -40,7 +40,7 @@ public sealed partial class Language(string code, CultureInfo culture, IReadOnly
         }
         catch (JsonException fault)
         {
-            return (null, $"{file}, line {fault.LineNumber + 1}: not a table ({Reason(fault)})");
+            return (null, string.Create(CultureInfo.InvariantCulture, $"{file}, line {fault.LineNumber + 1}: not a table ({Reason(fault)})"));
         }
         using (document)
         {
@@ -80,14 +80,16 @@ public sealed partial class Language(string code, CultureInfo culture, IReadOnly
     {
         var all = names.ToList();
         if (all.Count == 0) return null;
-        return string.Join(", ", all.Take(5)) + (all.Count > 5 ? $" and {all.Count - 5} more" : "");
+        return string.Join(", ", all.Take(5)) + (all.Count > 5 ? string.Create(CultureInfo.InvariantCulture, $" and {all.Count - 5} more") : "");
     }
 
+    private static readonly Regex PlacePattern = new(@"\{(\d+)\}");
+
     private static HashSet<int> Places(string text) =>
-        [.. PlacePattern().Matches(text).Select(place => int.Parse(place.Groups[1].Value, CultureInfo.InvariantCulture))];
+        [.. PlacePattern.Matches(text).Select(place => int.Parse(place.Groups[1].Value, CultureInfo.InvariantCulture))];
 
     private static string Shown(HashSet<int> places) =>
-        places.Count == 0 ? "none" : string.Join(" ", places.Order().Select(place => "{" + place + "}"));
+        places.Count == 0 ? "none" : string.Join(" ", places.Order().Select(place => string.Create(CultureInfo.InvariantCulture, $"{{{place}}}")));
 
     // As the captions are filled: a stray brace would fail only when the text is first shown.
     private static bool Formats(string text, HashSet<int> places)
@@ -114,7 +116,4 @@ public sealed partial class Language(string code, CultureInfo culture, IReadOnly
             return null;
         }
     }
-
-    [GeneratedRegex(@"\{(\d+)\}")]
-    private static partial Regex PlacePattern();
 }
