@@ -1,5 +1,6 @@
 using Pizarra.Board;
 using Pizarra.Export;
+using Pizarra.Ui;
 using static Pizarra.Export.MathPieces;
 
 namespace Pizarra.Fractions;

@@ -58,7 +58,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     public sealed record Value(Label Label) : Piece;
     public sealed record Mark(Picture Picture) : Piece;
     /// <summary>Pieces under a radical sign.</summary>
-    public sealed record Root(Picture Sign, Piece[] Inside) : Piece;
+    public sealed record Radical(Picture Sign, Piece[] Inside) : Piece;
     /// <summary>A label whose text ends in two blanks and a radicand: its sign covers both.</summary>
     public sealed record TextWithRoot(Label Label, Picture Sign) : Piece;
     public sealed record Fraction(Picture Bar, Piece[] Top, Piece[] Bottom) : Piece;
@@ -91,7 +91,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
                     if (before is not null) before.Precedes = label;
                     before = label;
                     continue;
-                case Root root:
+                case Radical root:
                     Follow(root.Inside, null);
                     break;
                 case Fraction fraction:
@@ -175,7 +175,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         Word word => new Word((Label)live(word.Label)),
         Value value => new Value((Label)live(value.Label)),
         Mark mark => new Mark((Picture)live(mark.Picture)),
-        Root root => new Root((Picture)live(root.Sign), [.. root.Inside.Select(part => Rebind(part, live))]),
+        Radical root => new Radical((Picture)live(root.Sign), [.. root.Inside.Select(part => Rebind(part, live))]),
         TextWithRoot embedded => new TextWithRoot((Label)live(embedded.Label), (Picture)live(embedded.Sign)),
         Fraction fraction => new Fraction((Picture)live(fraction.Bar), [.. fraction.Top.Select(part => Rebind(part, live))], [.. fraction.Bottom.Select(part => Rebind(part, live))]),
         OnePlace place => new OnePlace([.. place.Alternatives.Select(part => Rebind(part, live))]),
@@ -210,7 +210,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     private static IEnumerable<Picture> Signs(Piece piece) => piece switch
     {
-        Root root => root.Inside.SelectMany(Signs).Prepend(root.Sign),
+        Radical root => root.Inside.SelectMany(Signs).Prepend(root.Sign),
         TextWithRoot embedded => [embedded.Sign],
         Fraction fraction => fraction.Top.Concat(fraction.Bottom).SelectMany(Signs),
         OnePlace place => place.Alternatives.SelectMany(Signs),
@@ -401,7 +401,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private static bool BreaksBefore(Piece[] pieces, int index) =>
         index > 0 && (Starts(pieces[index]) is '=' or '+' or '-' or '−' or '±' or '·' || Ends(pieces[index - 1]) is '+' or '-' or '−' or '±' or '·');
 
-    private static bool Breaks(Piece piece) => piece is Fraction or Root or TextWithRoot or OnePlace;
+    private static bool Breaks(Piece piece) => piece is Fraction or Radical or TextWithRoot or OnePlace;
 
     private static char Starts(Piece piece) => TextOf(piece).TrimStart() is { Length: > 0 } text ? text[0] : '\0';
 
@@ -426,7 +426,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
                 return _held.TryGetValue(value.Label, out var box) ? Held(value.Label, box) : Text(value.Label, room);
             case Mark mark:
                 return new Set(Row + 16, Row / 2, Row / 2, (x, middle) => mark.Picture.Bounds = new Rect(x + 12, middle - Row / 2, Row, Row));
-            case Root root:
+            case Radical root:
                 {
                     // A root that turned out whole is written without its sign, and without room for it.
                     var hook = root.Sign.Visible ? Hook + 4 : 0;
@@ -618,7 +618,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         Word word => [word.Label],
         Value value => [value.Label],
-        Root root => root.Inside.SelectMany(LabelsOf),
+        Radical root => root.Inside.SelectMany(LabelsOf),
         TextWithRoot embedded => [embedded.Label],
         Fraction fraction => fraction.Top.Concat(fraction.Bottom).SelectMany(LabelsOf),
         OnePlace place => place.Alternatives.SelectMany(LabelsOf),

@@ -3,6 +3,7 @@ using Fractions;
 using Pizarra.Board;
 using Pizarra.Export;
 using Pizarra.Maths;
+using Pizarra.Ui;
 using static Pizarra.Export.MathPieces;
 
 namespace Pizarra.Quadratic;

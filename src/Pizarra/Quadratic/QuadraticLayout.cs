@@ -62,7 +62,7 @@ public static class QuadraticLayout
         // The general formula heads the board.
         var top = BoardTop;
         board.Line(null, Margin, top, formulaRight, "x =", board.Fraction(null,
-            [board.Text(null, "−b ± "), new Root(board.Sign(null), [board.Text(null, "b² − 4ac")])],
+            [board.Text(null, "−b ± "), new Radical(board.Sign(null), [board.Text(null, "b² − 4ac")])],
             [board.Text(null, "2a")]));
 
         // a, b and c put in.
@@ -70,7 +70,7 @@ public static class QuadraticLayout
         var panel = board.Panel(nameof(symbols.SegundaParte), Margin, top, formulaRight, FractionHeight);
         board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Text(panel, "−("), board.Value(panel, nameof(calc.bNumber3)), board.Text(panel, ") ± "),
-                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.bNumber2)), board.Text(panel, "² − 4·"),
+                new Radical(board.Sign(panel), [board.Value(panel, nameof(calc.bNumber2)), board.Text(panel, "² − 4·"),
                     board.Value(panel, nameof(calc.aNumber2)), board.Text(panel, "·("),
                     board.Value(panel, nameof(calc.cNumber2)), board.Text(panel, ")")])],
             [board.Text(panel, "2·"), board.Value(panel, nameof(calc.aNumber3))]));
@@ -80,7 +80,7 @@ public static class QuadraticLayout
         panel = board.Panel(nameof(symbols.TerceraParte), Margin, top, formulaRight, FractionHeight);
         board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Value(panel, nameof(calc.dNumber)), board.Text(panel, " ± "),
-                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.eNumber)),
+                new Radical(board.Sign(panel), [board.Value(panel, nameof(calc.eNumber)),
                     board.Value(panel, nameof(calc.SimboloPosNe)), board.Value(panel, nameof(calc.fNumber))])],
             [board.Value(panel, nameof(calc.gNumber))]));
 
@@ -90,7 +90,7 @@ public static class QuadraticLayout
         var verdict = board.Picture(panel, nameof(symbols.SimboloBien), PictureAsset.Check, Theme.Accent);
         board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Value(panel, nameof(calc.dNumber2)), board.Text(panel, " ± "),
-                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.hNumber))])],
+                new Radical(board.Sign(panel), [board.Value(panel, nameof(calc.hNumber))])],
             [board.Value(panel, nameof(calc.gNumber2))]), new Mark(verdict));
 
         // The two solutions.
@@ -183,7 +183,7 @@ public static class QuadraticLayout
             ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1", "SimboloResult1", "SimboloSuma1", "BarraSuma1" }
             : ["dNumber4", "Raiz4", "iNumber2", "gNumber5", "lNumber", "Raiz5", "gNumber6", "mNumber", "Raiz6", "mNumber2", "Slide2", "Result2", "SimboloResult2", "SimboloSuma2", "BarraSuma2"];
         var putIn = board.Fraction(panel,
-            [board.Value(panel, names[0]), board.Text(panel, " " + sign + " "), new Root(board.Sign(panel, names[1]), [board.Value(panel, names[2])])],
+            [board.Value(panel, names[0]), board.Text(panel, " " + sign + " "), new Radical(board.Sign(panel, names[1]), [board.Value(panel, names[2])])],
             [board.Value(panel, names[3])]);
         // The sum and its "=" come with the step that adds it up, never as an empty bar.
         var added = new Fraction(board.Picture(panel, names[14], PictureAsset.FractionBar, Theme.Ink),
