@@ -630,7 +630,7 @@ public sealed class WorkedSolutionTextTests
     }
 
     /// <summary>The problem typed and its solve pressed (a Ruffini board's earlier rows run to their end), its last run just begun.</summary>
-    internal static (TestApp App, RecordingSharing Sharing) Started(string problem, Language language = Language.Spanish)
+    internal static (TestApp App, RecordingSharing Sharing) Started(string problem, Language? language = null)
     {
         var words = problem.Split(' ', 3);
         var app = new TestApp(words[1], Pizarra.Services.AdFill.Never, language: language);
