@@ -165,8 +165,7 @@ public sealed class Platform
         try
         {
             foreach (var controller in screen.Controllers.ToArray()) controller.Publish();
-            foreach (var controller in screen.Controllers.ToArray())
-                if (!controller.IsDestroyed) controller.Setup();
+            screen.SetUp();
         }
         finally
         {

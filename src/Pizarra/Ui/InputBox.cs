@@ -19,7 +19,18 @@ public sealed class InputBox(string name, Rect bounds, string placeholder = "") 
 
     /// <summary>Tint of the box's background picture.</summary>
     public Color Tint { get; set; } = Color.White;
-    public float FontSize { get; set; } = 28;
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            if (value == _fontSize) return;
+            _fontSize = value;
+            TellLayouts(Aspects.Size);
+        }
+    }
+
+    private float _fontSize = 28;
 
     public Action? TextChanged { get; set; }
     public Action? EditEnded { get; set; }
@@ -34,6 +45,7 @@ public sealed class InputBox(string name, Rect bounds, string placeholder = "") 
         {
             if (value == _text) return;
             _text = value;
+            TellLayouts(Aspects.Text);
             Fire(TextChanged);
         }
     }
