@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Pizarra.Ui;
 
@@ -36,7 +37,10 @@ public static class LayoutBinding
         field.SetValue(controller, element);
     }
 
-    private static IEnumerable<FieldInfo> ElementFields(Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(field => typeof(Element).IsAssignableFrom(field.FieldType) && !field.IsInitOnly);
+    // Read once a type: every screen opened binds the same classes again.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+
+    private static FieldInfo[] ElementFields(Type type) =>
+        Fields.GetOrAdd(type, static type => [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => typeof(Element).IsAssignableFrom(field.FieldType) && !field.IsInitOnly)]);
 }
