@@ -39,7 +39,7 @@ public sealed class ExplanationArea : ScreenController
     private void Show()
     {
         var explanation = Screen.Timeline.ShownExplanation;
-        if (!ReferenceEquals(explanation, _said)) (_said, _words) = (explanation, explanation?.In(Platform.Language) ?? "");
+        if (!ReferenceEquals(explanation, _said)) (_said, _words) = (explanation, explanation?.In(Language) ?? "");
         Explicacion.Text = _words;
     }
 }

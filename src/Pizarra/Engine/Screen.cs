@@ -1,3 +1,4 @@
+using Pizarra.Services;
 using Pizarra.Ui;
 
 namespace Pizarra.Engine;
@@ -24,7 +25,17 @@ public sealed class Screen : IElementOwner
     }
 
     public string Name { get; }
-    public Platform Platform { get; }
+
+    // The app it belongs to runs its handlers and keeps its single-instance slots.
+    internal Platform Platform { get; }
+
+    // The device's parts this screen and its controllers use, each on its own.
+    public INavigation Navigation => Platform;
+    public IDevice Device => Platform;
+    public IUserSettings Settings => Platform;
+    public ITextMeasures TextMeasures => Platform;
+    public IUserData UserData => Platform;
+    public ServiceHub Services => Platform.Services;
 
     /// <summary>What the screen that opened this one gave it, if anything.</summary>
     public HandOver? HandedOver { get; init; }
@@ -85,6 +96,9 @@ public sealed class Screen : IElementOwner
 
     /// <summary>Whether a sequence that this controller started is still running.</summary>
     public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
+
+    /// <summary>Whether the latest sequence this controller started came to its end, rather than being stopped before it.</summary>
+    public bool RanToEnd(ScreenController owner) => _sequences.RanToEnd(owner);
     public Element? Focused { get; private set; }
 
     /// <summary>
@@ -157,7 +171,7 @@ public sealed class Screen : IElementOwner
     }
 
     /// <summary>A caption in the app's language.</summary>
-    public string Caption(Caption caption) => caption.In(Platform.Language);
+    public string Caption(Caption caption) => caption.In(Settings.Language);
 
     public Element? Find(string name) => _elements.FirstOrDefault(element => element.Name == name);
 
@@ -189,7 +203,7 @@ public sealed class Screen : IElementOwner
     public bool Practising { get; set; }
 
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
-        _sequences.Start(owner, owner.PlaysOnBoard && BoardSteps is { } through ? through(owner, steps) : steps, Platform.Clock.Now);
+        _sequences.Start(owner, owner.PlaysOnBoard && BoardSteps is { } through ? through(owner, steps) : steps, Device.Clock.Now);
 
     /// <summary>Ends the owner's sequences at once and starts the timeline of a new solve from the board as it stands.</summary>
     internal void BeginSolve(ScreenController owner)
@@ -209,7 +223,7 @@ public sealed class Screen : IElementOwner
     {
         _sequences.Stop(owner);
         takeOff();
-        Timeline.RecordEdit(Platform.Clock.Now);
+        Timeline.RecordEdit(Device.Clock.Now);
     }
 
     internal void Remove(ScreenController controller)
@@ -236,7 +250,7 @@ public sealed class Screen : IElementOwner
         Timeline.EnterLive();
         try
         {
-            Timeline.Cover(Platform.Services.CoverScreen);
+            Timeline.Cover(Services.CoverScreen);
             Timeline.Advance(now);
             RunEach(static controller => controller.EveryFrame());
             _sequences.Update(now, _noScreenChange);

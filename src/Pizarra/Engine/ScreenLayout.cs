@@ -1,5 +1,5 @@
-using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Engine;
@@ -22,12 +22,12 @@ public abstract class ScreenLayout : ILayout
         set => _screen = value;
     }
 
-    protected Platform Platform => Screen.Platform;
-    protected NumberText Numbers => Platform.Numbers;
-    protected ITextMeasure Measure => Platform.TextMeasure;
+    protected Language Language => Screen.Settings.Language;
+    protected NumberText Numbers => Screen.Settings.Numbers;
+    protected ITextMeasure Measure => Screen.TextMeasures.TextMeasure;
 
     /// <summary>A caption in the app's language, its places filled with these texts.</summary>
-    protected string Say(Caption caption, params string[] values) => caption.In(Platform.Language, values);
+    protected string Say(Caption caption, params string[] values) => caption.In(Language, values);
 
     /// <summary>Whether something it reads changed since it last laid out; a new layout has not laid out yet.</summary>
     public bool IsDirty { get; private set; } = true;

@@ -52,8 +52,8 @@ public sealed class Timeline
     internal Timeline(Screen screen)
     {
         _screen = screen;
-        _lastNow = screen.Platform.Clock.Now;
-        Pace = screen.Platform.Pace;
+        _lastNow = screen.Device.Clock.Now;
+        Pace = screen.Settings.Pace;
     }
 
     /// <summary>How many steps have changed the board since the current solve began.</summary>
@@ -87,11 +87,11 @@ public sealed class Timeline
     public bool AtLiveEnd => _shown == _steps.Count - 1;
 
     /// <summary>True while a recorded step is on show and the recording plays on towards the live end.</summary>
-    internal bool Replaying => Moving && !AtLiveEnd;
+    internal bool Replaying => Moving && !AtLiveEnd && Pace != Pace.Manual;
 
     internal SequenceClock Clock { get; } = new();
 
-    private double Now => _screen.Platform.Clock.Now;
+    private double Now => _screen.Device.Clock.Now;
 
     /// <summary>The elements kept off the recorded board: the window's tools, not the board's.</summary>
     public IReadOnlyCollection<Element> LeftOut => _leftOut;
@@ -120,7 +120,8 @@ public sealed class Timeline
 
     public void StepBack() => Apply(() =>
     {
-        Playing = false;
+        // Step by step nothing plays by itself: the board stays ready for the step the student asks for.
+        if (Pace != Pace.Manual) Playing = false;
         if (_shown > 0) _shown--;
     });
 
@@ -162,7 +163,10 @@ public sealed class Timeline
 
     public void SetPace(Pace pace) => Apply(() =>
     {
-        Pace = _screen.Platform.Pace = pace;
+        Pace = _screen.Settings.Pace = pace;
+        // A pause from another pace would leave step by step with a step that waits on work (a
+        // radical's split, a practice blank) unable to come, the play button only stepping.
+        if (pace == Pace.Manual) Playing = true;
         // The step on show is held as the new pace holds it, from when it came.
         _heldUntil = _steps.Count == 0 ? double.NegativeInfinity : HoldAfter(_steps[^1]);
         RestartReplayTimer();
@@ -395,7 +399,7 @@ public sealed class Timeline
         _ => double.NegativeInfinity,
     };
 
-    private double Reading(Step step) => step.Explanation is { } explanation ? ReadingTime(explanation.In(_screen.Platform.Language)) : 0;
+    private double Reading(Step step) => step.Explanation is { } explanation ? ReadingTime(explanation.In(_screen.Settings.Language)) : 0;
 
     private void RestartReplayTimer()
     {

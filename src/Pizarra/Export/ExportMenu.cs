@@ -1,5 +1,6 @@
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Export;
@@ -38,7 +39,17 @@ public sealed class ExportMenu : ScreenController
     /// <summary>A press that solved nothing: the board holds no solution, so none is copied, and the run it stopped ended no solve.</summary>
     public static void NothingSolved(Screen screen)
     {
-        foreach (var export in screen.Controllers.OfType<ExportMenu>()) (export.Solved, export._solving) = (false, false);
+        foreach (var export in screen.Controllers.OfType<ExportMenu>()) export.Forget();
+    }
+
+    // The board holds no solution; a copy or picture promised for the solve that was running is not
+    // made later for another problem, and its notice no longer promises it.
+    private void Forget()
+    {
+        (Solved, _solving) = (false, false);
+        if (_whenSolved is null) return;
+        _whenSolved = null;
+        CerrarAviso();
     }
 
     /// <summary>Adds the menu in the top corner opposite the back button, where every solver has it.</summary>
@@ -92,7 +103,7 @@ public sealed class ExportMenu : ScreenController
         }
         // The notice of an earlier save is no part of the board.
         CerrarAviso();
-        Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords), Saved);
+        UserData.Sharing.SavePicture(FileStem.From(Solver.ProblemWords), Saved);
     }
 
     /// <summary>The picture is written, or could not be: the log says so, and the board too while it is open.</summary>
@@ -101,8 +112,8 @@ public sealed class ExportMenu : ScreenController
         if (outcome.Path is { } path) Log.Info("board saved to " + path);
         else Log.Error("the board could not be saved: " + outcome.Problem);
         if (Screen.IsClosed) return;
-        if (outcome.Path is not null) Notify(Captions.ImagenGuardada.In(Platform.Language, outcome.Path));
-        else Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Platform.Language, outcome.Folder));
+        if (outcome.Path is not null) Notify(Captions.ImagenGuardada.In(Language, outcome.Path));
+        else Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Language, outcome.Folder));
     }
 
     private void Copiar(Func<WorkedSolution, string> write, Caption done)
@@ -115,7 +126,7 @@ public sealed class ExportMenu : ScreenController
         else if (!Solved) Notify(Screen.Caption(Captions.NadaResuelto));
         else
         {
-            Platform.Sharing.CopyText(write(Solver.Solution()));
+            UserData.Sharing.CopyText(write(Solver.Solution()));
             Notify(Screen.Caption(done));
         }
     }
@@ -125,8 +136,14 @@ public sealed class ExportMenu : ScreenController
         var (wasSolving, running) = (_solving, SolverRunning);
         _solving = running;
         if (!wasSolving || running) return;
+        // A run stopped before its end (another degree chosen mid-division) worked nothing out.
+        if (!Screen.RanToEnd((ScreenController)Solver))
+        {
+            Forget();
+            return;
+        }
         Solved = true;
-        Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
+        UserData.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
         if (_whenSolved is { } asked)
         {
             _whenSolved = null;

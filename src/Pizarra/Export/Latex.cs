@@ -1,4 +1,5 @@
 using System.Text;
+using Pizarra.Ui;
 
 namespace Pizarra.Export;
 
@@ -74,9 +75,9 @@ public static class Latex
         for (var index = 0; index < pieces.Count; index++)
         {
             var (before, piece) = (index > 0 ? pieces[index - 1] : null, pieces[index]);
-            // A sign opening a group or a line has no blank before it; a minus none after it either, nor one after "=".
+            // A sign opening a group or a line, or after "=", has no blank of its own before it; a minus none after it either.
             if (MathPieces.IsLeadingSign(before, piece)) text.Append('-');
-            else if (index == 0 && piece is Sign) text.Append(Piece(piece).TrimStart());
+            else if (MathPieces.OpensTerm(before, piece)) text.Append(Piece(piece).TrimStart());
             else if (before is not null && MathPieces.NegativeAfterOperator(before, piece)) text.Append('(').Append(Piece(piece)).Append(')');
             else text.Append(Piece(piece));
         }
@@ -101,7 +102,8 @@ public static class Latex
         Ratio ratio => @"\frac{" + Pieces(ratio.Top) + "}{" + Pieces(ratio.Bottom) + "}",
         Root root => @"\sqrt{" + Pieces(root.Inside) + "}",
         Parentheses parentheses => "(" + Pieces(parentheses.Inside) + ")",
-        Power power => Piece(power.Base) + "^{" + power.Exponent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}",
+        // A negative base is bracketed, as (−5)² is not −5².
+        Power power => (power.Base is Number { Text: ['-', ..] } ? "(" + Piece(power.Base) + ")" : Piece(power.Base)) + "^{" + power.Exponent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}",
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
 

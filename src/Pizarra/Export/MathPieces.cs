@@ -1,3 +1,5 @@
+using Pizarra.Ui;
+
 namespace Pizarra.Export;
 
 /// <summary>The small pieces every solver's worked solution is written with.</summary>
@@ -40,6 +42,10 @@ public static class MathPieces
     /// <summary>A minus right after "=" or "≈" is the sign of what follows, written tight against it: "P(x) = −2x³".</summary>
     public static bool IsLeadingSign(MathPiece? before, MathPiece piece) =>
         piece is Sign { Op: Op.Minus } && before is null or Sign { Op: Op.Equals or Op.Approximately };
+
+    /// <summary>A sign that opens a line or follows "=" or "≈", whose blank before it is the relation's own.</summary>
+    public static bool OpensTerm(MathPiece? before, MathPiece piece) =>
+        piece is Sign && before is null or Sign { Op: Op.Equals or Op.Approximately };
 
     private static bool StartsNegative(MathPiece piece) => piece switch
     {

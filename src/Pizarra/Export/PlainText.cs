@@ -1,4 +1,5 @@
 using System.Text;
+using Pizarra.Ui;
 
 namespace Pizarra.Export;
 
@@ -38,9 +39,9 @@ public static class PlainText
         for (var index = 0; index < pieces.Count; index++)
         {
             var (before, piece, after) = (index > 0 ? pieces[index - 1] : null, pieces[index], index + 1 < pieces.Count ? pieces[index + 1] : null);
-            // A minus that opens a group or follows "=" is the number's own, written tight against it; any sign opening a line has no blank before it.
+            // A minus that opens a group or follows "=" is the number's own, written tight against it; any sign opening a line, or after "=", has no blank of its own before it: "x = ± i".
             if (MathPieces.IsLeadingSign(before, piece)) text.Append('−');
-            else if (index == 0 && piece is Sign) text.Append(Piece(piece).TrimStart());
+            else if (MathPieces.OpensTerm(before, piece)) text.Append(Piece(piece).TrimStart());
             else if (before is not null && MathPieces.NegativeAfterOperator(before, piece)) text.Append('(').Append(Piece(piece)).Append(')');
             // On one line a fraction before x would read as dividing by it: (8/3)x³.
             else if (piece is Ratio && after is Unknown or Power or Parentheses) text.Append('(').Append(Piece(piece)).Append(')');

@@ -1,3 +1,5 @@
+using Pizarra.Ui;
+
 namespace Pizarra.Export;
 
 /// <summary>
@@ -40,24 +42,3 @@ public sealed record DivisionTable(IReadOnlyList<string> Coefficients, IReadOnly
 
 /// <summary>A candidate, the products it gives (under the second coefficient on) and the sums under the rule, remainder last.</summary>
 public sealed record DivisionRow(string Candidate, IReadOnlyList<string> Products, IReadOnlyList<string> Sums);
-
-public abstract record MathPiece;
-
-/// <summary>A number as the number text writes it; a leading '-' is its minus sign.</summary>
-public sealed record Number(string Text) : MathPiece;
-
-/// <summary>An unknown, such as x, or x₁ with its index.</summary>
-public sealed record Unknown(string Letter, string? Index = null) : MathPiece;
-
-public sealed record Sign(Op Op) : MathPiece;
-
-public enum Op { Equals, Approximately, Plus, Minus, PlusMinus, Times, Dot, Divide }
-
-public sealed record Ratio(MathPiece[] Top, MathPiece[] Bottom) : MathPiece;
-
-public sealed record Root(params MathPiece[] Inside) : MathPiece;
-
-public sealed record Parentheses(params MathPiece[] Inside) : MathPiece;
-
-/// <summary>A power with a whole exponent, such as x² or (−5)².</summary>
-public sealed record Power(MathPiece Base, int Exponent) : MathPiece;

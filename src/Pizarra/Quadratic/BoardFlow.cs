@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Quadratic;
@@ -61,7 +62,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     public sealed record Value(Label Label) : Piece;
     public sealed record Mark(Picture Picture) : Piece;
     /// <summary>Pieces under a radical sign.</summary>
-    public sealed record Root(Picture Sign, Piece[] Inside) : Piece;
+    public sealed record Radical(Picture Sign, Piece[] Inside) : Piece;
     /// <summary>A label whose text ends in two blanks and a radicand: its sign covers both.</summary>
     public sealed record TextWithRoot(Label Label, Picture Sign) : Piece;
     public sealed record Fraction(Picture Bar, Piece[] Top, Piece[] Bottom) : Piece;
@@ -97,7 +98,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
                     if (before is not null) before.Precedes = label;
                     before = label;
                     continue;
-                case Root root:
+                case Radical root:
                     Follow(root.Inside, null);
                     break;
                 case Fraction fraction:
@@ -184,7 +185,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
         Word word => new Word((Label)live(word.Label)),
         Value value => new Value((Label)live(value.Label)),
         Mark mark => new Mark((Picture)live(mark.Picture)),
-        Root root => new Root((Picture)live(root.Sign), [.. root.Inside.Select(part => Rebind(part, live))]),
+        Radical root => new Radical((Picture)live(root.Sign), [.. root.Inside.Select(part => Rebind(part, live))]),
         TextWithRoot embedded => new TextWithRoot((Label)live(embedded.Label), (Picture)live(embedded.Sign)),
         Fraction fraction => new Fraction((Picture)live(fraction.Bar), [.. fraction.Top.Select(part => Rebind(part, live))], [.. fraction.Bottom.Select(part => Rebind(part, live))]),
         OnePlace place => new OnePlace([.. place.Alternatives.Select(part => Rebind(part, live))]),
@@ -200,7 +201,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
 
     private static IEnumerable<Picture> Signs(Piece piece) => piece switch
     {
-        Root root => root.Inside.SelectMany(Signs).Prepend(root.Sign),
+        Radical root => root.Inside.SelectMany(Signs).Prepend(root.Sign),
         TextWithRoot embedded => [embedded.Sign],
         Fraction fraction => fraction.Top.Concat(fraction.Bottom).SelectMany(Signs),
         OnePlace place => place.Alternatives.SelectMany(Signs),
@@ -208,7 +209,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     };
 
     /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
-    public static float TextWidth(ITextMeasure measure, string text, float size) => measure.Width(Typesetting.Set(text), size);
+    public static float TextWidth(ITextMeasure measure, string text, float size) => Typesetting.Width(measure, text, size);
 
     protected override void Reflow()
     {
@@ -391,7 +392,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     private static bool BreaksBefore(Piece[] pieces, int index) =>
         index > 0 && (Starts(pieces[index]) is '=' or '+' or '-' or '−' or '±' or '·' || Ends(pieces[index - 1]) is '+' or '-' or '−' or '±' or '·');
 
-    private static bool Breaks(Piece piece) => piece is Fraction or Root or TextWithRoot or OnePlace;
+    private static bool Breaks(Piece piece) => piece is Fraction or Radical or TextWithRoot or OnePlace;
 
     private static char Starts(Piece piece) => TextOf(piece).TrimStart() is { Length: > 0 } text ? text[0] : '\0';
 
@@ -416,7 +417,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
                 return _held.TryGetValue(value.Label, out var box) ? Held(value.Label, box) : Text(value.Label, room);
             case Mark mark:
                 return new Set(Row + 16, Row / 2, Row / 2, (x, middle) => mark.Picture.Bounds = new Rect(x + 12, middle - Row / 2, Row, Row));
-            case Root root:
+            case Radical root:
                 {
                     // A root that turned out whole is written without its sign, and without room for it.
                     var hook = root.Sign.Visible ? Hook + 4 : 0;
@@ -504,10 +505,9 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     // every row after the first), written smaller only when a row alone does not fit.
     private (float Size, TextLayout Rows) Rows(Label label, float room, float keptLeft)
     {
-        // The host draws a text set to the right, or broken, without its leading blanks.
-        var drawn = Typesetting.Set(label).TrimStart(' ');
         var size = DesignSize(label);
         var width = room - keptLeft - Slack;
+        var drawn = Typesetting.InPlace(label, Measure, size, width, flushRight: true, wrap: true);
         var rows = TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1);
         if (rows.Lines.Count < 2 || rows.Widest <= width) return (size, rows);
         size = Math.Max(Least(size), size * width / rows.Widest);
@@ -525,8 +525,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     // Where the host draws the middle of a wrapped label's row: its lines centred in the place, a line spacing apart.
     private static float RowMiddle(Label label, int count, int index)
     {
-        var spacing = label.FontSize * TextLayout.LineSpacing;
-        return label.Bounds.Y + count * (Row - spacing) / 2 + spacing / 2 + index * spacing;
+        return TextLayout.LineTop(label.Bounds.Y, label.Bounds.H, count, label.FontSize, index) + label.FontSize / 2;
     }
 
     private float SizeFor(Label label, int from, float room)
@@ -608,7 +607,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     {
         Word word => [word.Label],
         Value value => [value.Label],
-        Root root => root.Inside.SelectMany(LabelsOf),
+        Radical root => root.Inside.SelectMany(LabelsOf),
         TextWithRoot embedded => [embedded.Label],
         Fraction fraction => fraction.Top.Concat(fraction.Bottom).SelectMany(LabelsOf),
         OnePlace place => place.Alternatives.SelectMany(LabelsOf),

@@ -32,7 +32,7 @@ public sealed class GraficaSegundoGrado : ScreenLayout, IPlacesElements
     // Between the board's foot and the graph, and under the graph.
     private const float Gap = 12;
 
-    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Platform)!;
+    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Screen)!;
 
     // The figure follows the coefficients solved and the panels that show them; under the board, its
     // place follows the board's foot and the page the board sets. Practice hides it while it fades the

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pizarra.Adverts;
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using static Pizarra.Quadratic.BoardFlow;
 
@@ -22,7 +23,7 @@ public static class QuadraticLayout
     private const float ControlHeight = 48;
     // "a =" at the board's size, and the few pixels before its box.
     private const float CaptionWidth = 50;
-    private const float CoefficientsTop = 80;
+    private const float CoefficientsTop = Theme.ControlsTop;
     private const float BoardTop = 204;
     private const float ExplanationHeight = 3 * Font * TextLayout.LineSpacing + 2;
     // The graph's share of the landscape's second column, right of the solutions.
@@ -34,7 +35,7 @@ public static class QuadraticLayout
         Theme.AddTitleAndBack(screen, Captions.SegundoGrado);
         var calc = screen.AddController(new CalculadoraSegundoGrado { Results = false, Bien = PictureAsset.Check, Mal = PictureAsset.Cross });
         var symbols = screen.AddController(new SymbolControllerSegundoGrado());
-        screen.AddController(new AdManagerVelnor(screen.Platform.Services.AdUnits.QuadraticInterstitial));
+        screen.AddController(new AdManagerVelnor(screen.Services.AdUnits.QuadraticInterstitial));
         screen.AddController(new appreview());
         var board = new Board(screen, screen.AddLayout(new BoardFlow()));
 
@@ -42,27 +43,27 @@ public static class QuadraticLayout
         var landscape = width > height;
         var formulaRight = landscape ? width / 2 : width;
 
-        // The coefficients, then solve and the decimal toggle, on one grid: the three boxes and the
-        // two buttons share their outer edges and the gutter between them.
+        // The coefficients and the decimal toggle on one grid: the three boxes and the buttons share
+        // their outer edges and the gutter between them. Solve stands where every solver has it: in
+        // landscape in the top row, the toggle under the boxes; in portrait the toggle beside it, over the boxes.
+        var rows = (First: CoefficientsTop, Second: CoefficientsTop + ControlHeight + Gutter);
+        var (boxesTop, toggleTop) = landscape ? rows : (rows.Second, rows.First);
         var group = (formulaRight - 2 * Margin - 2 * Gutter) / 3;
-        var a = Coefficient(screen, "a", Margin, group);
-        var b = Coefficient(screen, "b", Margin + group + Gutter, group);
-        var c = Coefficient(screen, "c", Margin + 2 * (group + Gutter), group);
+        var a = Coefficient(screen, "a", Margin, boxesTop, group);
+        var b = Coefficient(screen, "b", Margin + group + Gutter, boxesTop, group);
+        var c = Coefficient(screen, "c", Margin + 2 * (group + Gutter), boxesTop, group);
         foreach (var box in new[] { a, b, c }) box.TextChanged = calc.Actualizar;
         a.EditEnded = calc.Selecte;
         b.EditEnded = calc.Selecte2;
-        // In landscape solve stands in the top row, where every solver has it, and the toggle takes the row.
-        var buttonWidth = (formulaRight - 2 * Margin - Gutter) / 2;
-        var buttonsTop = CoefficientsTop + ControlHeight + Gutter;
-        var solve = landscape ? Theme.SolvePlace(screen) : new Rect(Margin, buttonsTop, buttonWidth, ControlHeight);
-        var toggle = landscape ? new Rect(Margin, buttonsTop, formulaRight - 2 * Margin, ControlHeight) : new Rect(Margin + buttonWidth + Gutter, buttonsTop, buttonWidth, ControlHeight);
+        var solve = Theme.SolvePlace(screen);
+        var toggle = landscape ? new Rect(Margin, toggleTop, formulaRight - 2 * Margin, ControlHeight) : Theme.BesideSolve(screen);
         screen.Add(new Button(nameof(calc.AplicarEcuacion), solve, screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
         screen.Add(new Button(nameof(calc.ShowResults), toggle, screen.Caption(Captions.ExactaActiva), calc.ShowResults) { FontSize = Font });
 
         // The general formula heads the board.
         var top = BoardTop;
         board.Line(null, Margin, top, formulaRight, "x =", board.Fraction(null,
-            [board.Text(null, "−b ± "), new Root(board.Sign(null), [board.Text(null, "b² − 4ac")])],
+            [board.Text(null, "−b ± "), new Radical(board.Sign(null), [board.Text(null, "b² − 4ac")])],
             [board.Text(null, "2a")]));
 
         // a, b and c put in.
@@ -70,7 +71,7 @@ public static class QuadraticLayout
         var panel = board.Panel(nameof(symbols.SegundaParte), Margin, top, formulaRight, FractionHeight);
         board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Text(panel, "−("), board.Value(panel, nameof(calc.bNumber3)), board.Text(panel, ") ± "),
-                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.bNumber2)), board.Text(panel, "² − 4·"),
+                new Radical(board.Sign(panel), [board.Value(panel, nameof(calc.bNumber2)), board.Text(panel, "² − 4·"),
                     board.Value(panel, nameof(calc.aNumber2)), board.Text(panel, "·("),
                     board.Value(panel, nameof(calc.cNumber2)), board.Text(panel, ")")])],
             [board.Text(panel, "2·"), board.Value(panel, nameof(calc.aNumber3))]));
@@ -80,7 +81,7 @@ public static class QuadraticLayout
         panel = board.Panel(nameof(symbols.TerceraParte), Margin, top, formulaRight, FractionHeight);
         board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Value(panel, nameof(calc.dNumber)), board.Text(panel, " ± "),
-                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.eNumber)),
+                new Radical(board.Sign(panel), [board.Value(panel, nameof(calc.eNumber)),
                     board.Value(panel, nameof(calc.SimboloPosNe)), board.Value(panel, nameof(calc.fNumber))])],
             [board.Value(panel, nameof(calc.gNumber))]));
 
@@ -90,7 +91,7 @@ public static class QuadraticLayout
         var verdict = board.Picture(panel, nameof(symbols.SimboloBien), PictureAsset.Check, Theme.Accent);
         board.Line(panel, Margin, top, formulaRight, "x =", board.Fraction(panel,
             [board.Value(panel, nameof(calc.dNumber2)), board.Text(panel, " ± "),
-                new Root(board.Sign(panel), [board.Value(panel, nameof(calc.hNumber))])],
+                new Radical(board.Sign(panel), [board.Value(panel, nameof(calc.hNumber))])],
             [board.Value(panel, nameof(calc.gNumber2))]), new Mark(verdict));
 
         // The two solutions.
@@ -183,7 +184,7 @@ public static class QuadraticLayout
             ? new[] { "dNumber3", "Raiz1", "iNumber", "gNumber3", "jNumber", "Raiz2", "gNumber4", "kNumber", "Raiz3", "kNumber2", "Slide1", "Result1", "SimboloResult1", "SimboloSuma1", "BarraSuma1" }
             : ["dNumber4", "Raiz4", "iNumber2", "gNumber5", "lNumber", "Raiz5", "gNumber6", "mNumber", "Raiz6", "mNumber2", "Slide2", "Result2", "SimboloResult2", "SimboloSuma2", "BarraSuma2"];
         var putIn = board.Fraction(panel,
-            [board.Value(panel, names[0]), board.Text(panel, " " + sign + " "), new Root(board.Sign(panel, names[1]), [board.Value(panel, names[2])])],
+            [board.Value(panel, names[0]), board.Text(panel, " " + sign + " "), new Radical(board.Sign(panel, names[1]), [board.Value(panel, names[2])])],
             [board.Value(panel, names[3])]);
         // The sum and its "=" come with the step that adds it up, never as an empty bar.
         var added = new Fraction(board.Picture(panel, names[14], PictureAsset.FractionBar, Theme.Ink),
@@ -207,10 +208,10 @@ public static class QuadraticLayout
     }
 
     // The box's hint is its letter alone: a longer one would not fit a third of the half board at full size.
-    private static InputBox Coefficient(Screen screen, string name, float x, float width)
+    private static InputBox Coefficient(Screen screen, string name, float x, float top, float width)
     {
-        screen.Add(new Label("Texto" + name, new Rect(x, CoefficientsTop, CaptionWidth, ControlHeight), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
-        return screen.Add(new InputBox(name + "Text", new Rect(x + CaptionWidth, CoefficientsTop, width - CaptionWidth, ControlHeight), name) { FontSize = Font });
+        screen.Add(new Label("Texto" + name, new Rect(x, top, CaptionWidth, ControlHeight), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
+        return screen.Add(new InputBox(name + "Text", new Rect(x + CaptionWidth, top, width - CaptionWidth, ControlHeight), name) { FontSize = Font });
     }
 
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>
@@ -230,7 +231,7 @@ public static class QuadraticLayout
 
         private readonly Chalk _chalk = new(screen);
 
-        public ITextMeasure Measure => screen.Platform.TextMeasure;
+        public ITextMeasure Measure => screen.TextMeasures.TextMeasure;
 
         private int _drawn;
 

@@ -1,3 +1,5 @@
+using Pizarra.Typography;
+
 namespace Pizarra.Ui;
 
 public enum TextAlign
@@ -10,7 +12,7 @@ public enum TextAlign
 }
 
 /// <summary>A text display: text, colour and a rotation about the axis facing the viewer.</summary>
-public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds)
+public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds), ILineText
 {
     private string _text = text;
     private float _fontSize = 28;
@@ -62,4 +64,8 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
 
     /// <summary>The text written just after this one on its line, if any.</summary>
     public Label? Precedes { get; set; }
+
+    ILineText? ILineText.Follows => Follows;
+
+    ILineText? ILineText.Precedes => Precedes;
 }
