@@ -19,12 +19,7 @@ public abstract class Element(string name, Rect bounds)
     public Rect Bounds
     {
         get => _bounds;
-        set
-        {
-            if (value == _bounds) return;
-            _bounds = value;
-            TellLayouts(Aspects.Place);
-        }
+        set => Set(ref _bounds, value, Aspects.Place);
     }
 
     public bool Visible
@@ -68,8 +63,17 @@ public abstract class Element(string name, Rect bounds)
         else _layouts.Add((layout, reads));
     }
 
+    /// <summary>Writes a property a layout may read; a write that changes it tells the layouts that read that aspect. False when nothing changed.</summary>
+    protected bool Set<T>(ref T field, T value, Aspects aspect)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        TellLayouts(aspect);
+        return true;
+    }
+
     /// <summary>Tells the layouts that read this aspect of the element that it changed.</summary>
-    protected void TellLayouts(Aspects aspect)
+    private void TellLayouts(Aspects aspect)
     {
         if (_layouts is null || Screen is { PuttingBackLooks: true }) return;
         foreach (var (layout, reads) in _layouts)

@@ -22,12 +22,7 @@ public sealed class InputBox(string name, Rect bounds, string placeholder = "") 
     public float FontSize
     {
         get => _fontSize;
-        set
-        {
-            if (value == _fontSize) return;
-            _fontSize = value;
-            TellLayouts(Aspects.Size);
-        }
+        set => Set(ref _fontSize, value, Aspects.Size);
     }
 
     private float _fontSize = 28;
@@ -43,10 +38,7 @@ public sealed class InputBox(string name, Rect bounds, string placeholder = "") 
         get => _text;
         set
         {
-            if (value == _text) return;
-            _text = value;
-            TellLayouts(Aspects.Text);
-            Fire(TextChanged);
+            if (Set(ref _text, value, Aspects.Text)) Fire(TextChanged);
         }
     }
 

@@ -20,12 +20,7 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
     public string Text
     {
         get => _text;
-        set
-        {
-            if (value == _text) return;
-            _text = value;
-            TellLayouts(Aspects.Text);
-        }
+        set => Set(ref _text, value, Aspects.Text);
     }
 
     public Color TextColor { get; set; } = Color.Black;
@@ -37,12 +32,7 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
     public float FontSize
     {
         get => _fontSize;
-        set
-        {
-            if (value == _fontSize) return;
-            _fontSize = value;
-            TellLayouts(Aspects.Size);
-        }
+        set => Set(ref _fontSize, value, Aspects.Size);
     }
 
     public TextAlign Align { get; set; } = TextAlign.Center;
