@@ -9,12 +9,12 @@ namespace Pizarra.Board;
 /// so a step back shows that step's explanation and a replay starts from the first. It belongs to
 /// the window's tools, not the board's working, so a picture of the board leaves it out.
 /// </summary>
-public sealed class ExplanationArea : ScreenController, IPlacesElements
+public sealed class ExplanationArea : ScreenController
 {
     public Label Explicacion = null!;
 
-    // The area as laid out, and how many lines it may grow up to over it; none where it keeps its place.
-    private Rect _laid;
+    // The area as laid out, where it was last put, and how many lines it may grow up to over it; none where it keeps its place.
+    private Rect _laid, _placed;
     private int _mostLines;
     private string? _grownFor;
 
@@ -25,7 +25,7 @@ public sealed class ExplanationArea : ScreenController, IPlacesElements
     /// </summary>
     public static Label Add(Screen screen, Rect area, float size, int mostLines = 0)
     {
-        var controller = screen.AddController(new ExplanationArea { _laid = area, _mostLines = mostLines });
+        var controller = screen.AddController(new ExplanationArea { _laid = area, _placed = area, _mostLines = mostLines });
         var label = screen.Add(new Label(nameof(controller.Explicacion), area)
         {
             FontSize = size,
@@ -42,10 +42,19 @@ public sealed class ExplanationArea : ScreenController, IPlacesElements
     // After the frame's steps, so the words are those of the step this frame shows.
     protected internal override void LateFrame() => Show();
 
+    // The words are written out again only for another explanation, not every frame.
+    private Explanation? _said;
+    private string _words = "";
+
     private void Show()
     {
-        Explicacion.Text = Screen.Timeline.ShownExplanation?.In(Language) ?? "";
-        if (_mostLines > 0 && Explicacion.Text != _grownFor) Grow();
+        var explanation = Screen.Timeline.ShownExplanation;
+        if (!ReferenceEquals(explanation, _said)) (_said, _words) = (explanation, explanation?.In(Language) ?? "");
+        Explicacion.Text = _words;
+        if (_mostLines == 0) return;
+        // A window turned gives the area the fresh layout's place: it grows from there.
+        if (Explicacion.Bounds != _placed) (_laid, _grownFor) = (Explicacion.Bounds, null);
+        if (Explicacion.Text != _grownFor) Grow();
     }
 
     private void Grow()
@@ -55,12 +64,6 @@ public sealed class ExplanationArea : ScreenController, IPlacesElements
         var lines = _grownFor.Length == 0 ? 0
             : TextLayout.Fit(Measure, Typesetting.Set(Explicacion), size, _laid.W, float.MaxValue, wrap: true).Lines.Count;
         var height = Math.Max(_laid.H, Math.Min(lines, _mostLines) * size * TextLayout.LineSpacing + 2);
-        Explicacion.Bounds = _laid with { Y = _laid.Y + _laid.H - height, H = height };
-    }
-
-    /// <summary>A window turned: the area grows from where the fresh layout puts it.</summary>
-    public void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live)
-    {
-        if (fresh is ExplanationArea area) (_laid, _mostLines, _grownFor) = (area._laid, area._mostLines, null);
+        Explicacion.Bounds = _placed = _laid with { Y = _laid.Y + _laid.H - height, H = height };
     }
 }

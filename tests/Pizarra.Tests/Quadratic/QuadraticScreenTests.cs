@@ -369,6 +369,30 @@ public sealed class QuadraticScreenTests
         Assert.Equal(longer, grew);
     }
 
+    [Theory]
+    [InlineData(Orientation.LandscapeLeft, Orientation.Portrait)]
+    [InlineData(Orientation.Portrait, Orientation.LandscapeLeft)]
+    public void A_window_turned_keeps_the_band_at_the_foot_of_the_new_layout_its_words_grown_over_its_bar(Orientation from, Orientation to)
+    {
+        var board = new QuadraticBoard();
+        board.App.Platform.Orientation = from;
+        board.App.Open(Scenes.EscenaSegundoGrado);
+        board.Type("123456789012345", "-987654321098765", "111111111111111").Solve();
+        var app = board.App;
+        app.Frames(QuadraticBoard.UntilDone);
+        var grown = app.Get<Label>("Explicacion").Bounds;
+
+        app.Platform.LayOutFor(to);
+        app.Frames(2);
+        var (width, height) = app.Screen.DesignSize;
+        var (words, bar) = (app.Get<Label>("Explicacion").Bounds, app.Get<Panel>("Transporte").Bounds);
+        // The bar on the new foot, the words standing on it, grown for the same text in the new width.
+        Assert.Equal(height - Theme.Margin, bar.Y + bar.H, 3);
+        Assert.True(words.Y + words.H <= bar.Y && bar.Y - (words.Y + words.H) < 8, $"the words {words} over the bar {bar}");
+        Assert.True(words.X >= 0 && words.X + words.W <= width && words.H > 3 * Readable.BodySize * TextLayout.LineSpacing + 2, $"the words {words} grown in a {width}×{height} screen, {grown} before");
+        Assert.Equal(app.Screen.Foot!.Place(height).Y, words.Y - FootBand.Gap, 3);
+    }
+
     // The most lines the quadratic screen's words grow their band to.
     private const int WordsAtMost = 8;
 
@@ -417,7 +441,7 @@ public sealed class QuadraticScreenTests
         while (app.Screen.RunningSequences > 0) app.Frames(1);
 
         var (width, height) = app.Screen.DesignSize;
-        var flow = app.Controller<BoardFlow>();
+        var flow = app.Layout<BoardFlow>();
         // The board itself, down to the screen's foot and, in its columns, to the band kept there (the
         // words and the bar); in portrait the graph and practice's row under it make the page longer whatever the board.
         var band = app.Screen.Foot!.Place(height);
