@@ -7,10 +7,10 @@ namespace Pizarra.Typography;
 /// </summary>
 /// <remarks>
 /// There is one measure of what the board draws: the host's glyph widths with exponents and indices
-/// as they are drawn, smaller (<see cref="Typesetting.Measure"/>), cached per text and size. A board
-/// that sets its pieces by their widths measures a label where it stands with
-/// <see cref="Typesetting.Width(ITextMeasure, ILineText, float)"/> when a text changes; the host draws
-/// the pieces where the same measure puts them (<see cref="Typesetting.Place"/>).
+/// as they are drawn, smaller (<see cref="Typesetting.Measure"/>), cached per text and size: the
+/// platform's <c>TextMeasure</c>, a controller's <c>Measure</c>. A board that sets its pieces by their
+/// widths measures a label where it stands with <see cref="Typesetting.Width(ITextMeasure, ILineText, float)"/>
+/// when a text changes; the host draws the pieces where the same measure puts them (<see cref="Typesetting.Place"/>).
 /// </remarks>
 public interface ITextMeasure
 {
@@ -32,4 +32,27 @@ public sealed class CachedTextMeasure(ITextMeasure font) : ITextMeasure
         if (_widths.Count >= Capacity) _widths.Clear();
         return _widths[(text, size)] = font.Width(text, size);
     }
+}
+
+/// <summary>How wide text is: as the board sets it, and as a box shows what was typed into it.</summary>
+public interface ITextMeasures
+{
+    /// <summary>Widths of text as the board draws it, exponents smaller (see <see cref="Typesetting"/>).</summary>
+    ITextMeasure TextMeasure { get; }
+
+    /// <summary>Widths of text drawn one glyph per character.</summary>
+    ITextMeasure Glyphs { get; }
+}
+
+/// <summary>Both measures over the one font the host draws with, each remembering its answers.</summary>
+public sealed class TextMeasures : ITextMeasures
+{
+    public TextMeasures(ITextMeasure font)
+    {
+        Glyphs = new CachedTextMeasure(font);
+        TextMeasure = new CachedTextMeasure(Typesetting.Measure(Glyphs));
+    }
+
+    public ITextMeasure TextMeasure { get; }
+    public ITextMeasure Glyphs { get; }
 }
