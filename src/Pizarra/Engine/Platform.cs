@@ -16,6 +16,7 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
     private readonly Dictionary<string, ScreenRow> _rows = [];
     private readonly List<ScreenRow> _table = [];
     private readonly Dictionary<object, ScreenController> _instances = [];
+    private readonly TextMeasures _measures;
     private (string Name, HandOver? HandOver)? _pendingScreen;
     private int _handlerDepth;
     private bool _inSetup;
@@ -23,8 +24,7 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
     public Platform(IClock clock, ILog log, NumberText numbers, Language language, ServiceHub services, ITextMeasure textMeasure)
     {
         Clock = clock;
-        Glyphs = new CachedTextMeasure(textMeasure);
-        TextMeasure = new CachedTextMeasure(Typesetting.Measure(Glyphs));
+        _measures = new TextMeasures(textMeasure);
         Log = log;
         Numbers = numbers;
         Language = language;
@@ -32,11 +32,13 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
         services.Attach(() => Current);
     }
 
+    // The device.
     public IClock Clock { get; }
     public ILog Log { get; }
     public KeyState Keys { get; } = new();
     public IBackgroundWork Background { get; init; } = new ThreadPoolWork();
 
+    // The user's settings.
     public Language Language { get; }
     public NumberText Numbers { get; }
     public Pace Pace { get; set; } = Pace.Quick;
@@ -44,15 +46,17 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
     public bool Presenting { get; set; }
     public int? Seed { get; init; }
 
-    /// <summary>The board's measure, in the font the host draws with, over <see cref="Glyphs"/>.</summary>
-    public ITextMeasure TextMeasure { get; }
-    public ITextMeasure Glyphs { get; }
+    // The text measures.
+    public ITextMeasure TextMeasure => _measures.TextMeasure;
+    public ITextMeasure Glyphs => _measures.Glyphs;
 
+    // The user's data.
     public DataFolder Data { get; init; } = new(folder: null);
     public ISharing Sharing { get; set; } = new NoSharing();
 
     public ServiceHub Services { get; }
 
+    // The navigation, and the host's side of it.
     public Screen? Current { get; private set; }
     public IReadOnlyList<ScreenRow> Screens => _table;
     public bool QuitRequested { get; private set; }
