@@ -211,7 +211,7 @@ public sealed class FractionFlow : ScreenLayout, IPlacesElements
     private static IEnumerable<Element> Elements(Piece piece) => piece switch
     {
         Sign sign => [sign.Label],
-        Terms terms => [.. Labels(terms), terms.TopSign, terms.Bar],
+        Terms terms => [.. Labels(terms), terms.Bar],
         Fraction fraction => [.. Labels(fraction), fraction.Bar],
         Decimal value => [value.Value, value.Bar],
         _ => [],
