@@ -14,14 +14,27 @@ public enum TextAlign
 /// <summary>A text display: text, colour and a rotation about the axis facing the viewer.</summary>
 public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds), ILineText
 {
-    public string Text { get; set; } = text;
+    private string _text = text;
+    private float _fontSize = 28;
+
+    public string Text
+    {
+        get => _text;
+        set => Set(ref _text, value, Aspects.Text);
+    }
+
     public Color TextColor { get; set; } = Color.Black;
 
     /// <summary>Degrees, counter-clockwise positive as the screens give them.</summary>
     public float Rotation { get; set; }
 
     /// <summary>Text height in design units.</summary>
-    public float FontSize { get; set; } = 28;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value, Aspects.Size);
+    }
+
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     /// <summary>Wrap over several lines inside the bounds instead of one line.</summary>
