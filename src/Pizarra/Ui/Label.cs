@@ -12,7 +12,31 @@ public enum TextAlign
 /// <summary>A text display: text, colour and a rotation about the axis facing the viewer.</summary>
 public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds)
 {
-    public string Text { get; set; } = text;
+    /// <summary>The text as shown; a text written over the pieces it was written from leaves them behind.</summary>
+    public string Text
+    {
+        get;
+        set
+        {
+            field = value;
+            Maths = null;
+        }
+    } = text;
+
+    /// <summary>
+    /// The typed maths the text was written from, if any: the board lays out and draws a radical
+    /// from its pieces. Writing them writes the text as the board holds it.
+    /// </summary>
+    public IReadOnlyList<MathPiece>? Maths
+    {
+        get;
+        set
+        {
+            if (value is not null) Text = MathPiece.OnBoard(value);
+            field = value;
+        }
+    }
+
     public Color TextColor { get; set; } = Color.Black;
 
     /// <summary>Degrees, counter-clockwise positive as the screens give them.</summary>
