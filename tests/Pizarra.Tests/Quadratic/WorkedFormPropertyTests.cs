@@ -40,7 +40,7 @@ public sealed class WorkedFormPropertyTests
     /// The worked form as the board wrote it, (p + q√r)/s: a rational numerator over s (or alone),
     /// or the typed pieces p ± q√r, ± q√r, ±√r over s (or with no denominator).
     /// </summary>
-    private static (BigInteger P, BigInteger Q, BigInteger R, BigInteger S) Read(Label numerator, string denominator)
+    internal static (BigInteger P, BigInteger Q, BigInteger R, BigInteger S) Read(Label numerator, string denominator)
     {
         var s = denominator.Length == 0 ? BigInteger.One : Whole(denominator);
         if (numerator.Maths is not { } pieces) return (Whole(numerator.Text.Trim()), 0, 0, s);
