@@ -7,7 +7,7 @@ namespace Pizarra.Desktop.Tests;
 /// <summary>
 /// The app's namespaces stand in layers, and a namespace uses only the layers under its own, never
 /// a neighbour in its layer, so no cycle can come in anywhere: the app table on top, the solvers
-/// side by side, then what they share, the engine, and the toolkit, services, text and numbers under it.
+/// side by side, then what they share, the engine, and the toolkit, services, text, typesetting and numbers under it.
 /// </summary>
 public sealed class NamespaceDirectionTests
 {
@@ -20,7 +20,7 @@ public sealed class NamespaceDirectionTests
         ["Pizarra.Board"],
         ["Pizarra.Engine"],
         ["Pizarra.Services", "Pizarra.Ui"],
-        ["Pizarra.Text", "Pizarra.Timing"],
+        ["Pizarra.Text", "Pizarra.Timing", "Pizarra.Typography"],
         ["Pizarra.Maths"],
     ];
 

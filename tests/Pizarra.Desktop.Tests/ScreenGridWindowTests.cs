@@ -1,3 +1,4 @@
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Desktop.Tests;

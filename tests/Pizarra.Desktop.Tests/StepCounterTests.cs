@@ -2,6 +2,7 @@ using System.Globalization;
 using Pizarra.App;
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Desktop.Tests;

@@ -235,7 +235,7 @@ public sealed class BoxCaretTests
         var glyphs = new Pizarra.Testing.FixedWidthText(perCharacter);
         // A font is named but never loaded: only widths are asked, with no letter spacing as a TTF has none.
         using var fonts = new FontBook(Task.FromResult<string?>("/no/such/font.ttf"), new NullLog());
-        var canvas = new Canvas(fonts, Pizarra.Ui.Typesetting.Measure(glyphs), glyphs);
+        var canvas = new Canvas(fonts, Pizarra.Typography.Typesetting.Measure(glyphs), glyphs);
 
         Assert.Equal(text.Length * perCharacter * size, canvas.Measure(text, size), 3);
         Assert.Equal(caret, ScreenInput.CaretAt(canvas, text, size, characters * perCharacter * size));

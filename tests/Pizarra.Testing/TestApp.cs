@@ -5,6 +5,7 @@ using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Text;
 using Pizarra.Timing;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Testing;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using Raylib_cs;
 using Color = Pizarra.Ui.Color;
@@ -145,29 +146,8 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
         {
             var line = text.Layout.Lines[index];
             var topLeft = text.LineTopLeft(index);
-            // The operator spaces are set where the font's own advances put them, piece by piece,
-            // so what is drawn stands exactly where it was measured.
-            for (var start = 0; start < line.Length;)
-            {
-                var end = line.IndexOfAny(Gaps, start);
-                if (end < 0) end = line.Length;
-                if (end > start)
-                {
-                    var left = topLeft + new Vector2(start == 0 ? 0 : measure.Width(line[..start], size), 0);
-                    var piece = line[start..end];
-                    if (!Typesetting.HasScript(piece)) Draw(Drawable(piece), left, size);
-                    else
-                        foreach (var run in Typesetting.Runs(piece))
-                        {
-                            var runSize = run.Small ? size * Typesetting.ScriptScale : size;
-                            var shift = run.Raised ? -Typesetting.ScriptLift : run.Lowered ? Typesetting.ScriptDrop : 0;
-                            var runText = Drawable(run.Text);
-                            Draw(runText, left + new Vector2(0, shift * size), runSize);
-                            left.X += measure.Width(run.Text, runSize);
-                        }
-                }
-                start = end + 1;
-            }
+            foreach (var piece in Typesetting.Place(line, size, measure))
+                Draw(Drawable(piece.Text), topLeft + new Vector2(piece.X, piece.Y), piece.Size);
         }
 
         // raylib turns clockwise on a y-down screen; the screens give degrees counter-clockwise.
@@ -176,8 +156,6 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
     }
 
     private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), TextLayout> _loose = [];
-
-    private static readonly char[] Gaps = [Typesetting.Thin, Typesetting.Medium, Typesetting.Thick];
 
     // raylib's own font has no maths signs: they are written out in plain characters, as its measure counts them.
     private string Drawable(string text) => fonts.IsFallback ? AsciiText.Of(text) : text;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Desktop;
@@ -16,8 +17,7 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
     /// <summary>The size its exponents and indices are drawn at, in window pixels; null for a text without any.</summary>
     public float? ScriptPx => Layout.Lines.Any(Typesetting.HasScript) ? Px * Typesetting.ScriptScale : null;
 
-    private float LineHeight => Px * TextLayout.LineSpacing;
-    private float Top => Place.Y + (Place.H - Layout.Lines.Count * LineHeight) / 2 + (LineHeight - Px) / 2;
+    private float LineTop(int index) => TextLayout.LineTop(Place.Y, Place.H, Layout.Lines.Count, Px, index);
 
     public Vector2 LineTopLeft(int index)
     {
@@ -29,7 +29,7 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
             TextAlign.Broken => index == 0 ? Place.X : Place.X + Place.W - width,
             _ => Place.X + (Place.W - width) / 2,
         };
-        return new Vector2(left, Top + index * LineHeight);
+        return new Vector2(left, LineTop(index));
     }
 
     /// <summary>The rectangle the lines' ink covers (blanks at their ends left out), unturned, in window pixels.</summary>
@@ -46,9 +46,8 @@ internal readonly record struct PlacedText(TextLayout Layout, Rect Place, float 
                 (left, right) = (Math.Min(left, start), Math.Max(right, start + ink * Scale));
             }
             // An exponent on the first line reaches above it, an index on the last below it.
-            var lift = Typesetting.HasExponent(Layout.Lines[0]) ? Typesetting.ScriptLift * Px : 0;
-            var sink = Typesetting.HasIndex(Layout.Lines[^1]) ? (Typesetting.ScriptDrop + Typesetting.ScriptScale - 1) * Px : 0;
-            return new Rect(left, Top - lift, Math.Max(0, right - left), (Layout.Lines.Count - 1) * LineHeight + Px + lift + sink);
+            var (lift, sink) = (Typesetting.Above(Layout.Lines[0]) * Px, Typesetting.Below(Layout.Lines[^1]) * Px);
+            return new Rect(left, LineTop(0) - lift, Math.Max(0, right - left), (Layout.Lines.Count - 1) * (Px * TextLayout.LineSpacing) + Px + lift + sink);
         }
     }
 }
@@ -69,7 +68,8 @@ internal static class ElementText
         return element switch
         {
             // An operator sign is drawn upright as the sign it stands for.
-            Label label => Lay(Typeset(label, measure), label.FontSize, bounds, label.Align, label.Wrap, label.IsOperator ? 0 : label.Rotation),
+            Label label => Lay(Typesetting.InPlace(label, measure, label.FontSize, bounds.W, label.Align is TextAlign.Right or TextAlign.Broken, label.Wrap),
+                label.FontSize, bounds, label.Align, label.Wrap, label.IsOperator ? 0 : label.Rotation),
             Button button => Lay(button.Caption, button.FontSize, bounds, TextAlign.Center),
             Dropdown dropdown => Lay(Selected(dropdown), dropdown.FontSize,
                 bounds with { X = bounds.X + BoxPadding, W = bounds.W - 2 * BoxPadding - ArrowRoom }, TextAlign.Left),
@@ -84,19 +84,6 @@ internal static class ElementText
             var layout = element.MeasuredText.In(measure, text, size, place.W, place.H, wrap, Readable.LeastShare(size));
             return new PlacedText(layout, viewport.ToWindow(place), viewport.Scale, align, rotation, size);
         }
-    }
-
-    /// <summary>A label's text as the board prints it; in a place too tight for its operator spaces, without them.</summary>
-    private static string Typeset(Label label, ITextMeasure measure)
-    {
-        if (label.IsOperator) return Typesetting.OperatorSign(label.Text);
-        var set = Typesetting.Set(label);
-        // Leading blanks of a right-aligned text reach back over the piece before: its ink stands where it would, and it never needs drawing smaller for them.
-        if (label.Align is TextAlign.Right or TextAlign.Broken) set = set.TrimStart(' ');
-        if (label.Wrap || set.Length == label.Text.Length) return set;
-        // The room after a last operator is for what follows; it never makes a text too wide for its own place.
-        var ink = set.TrimEnd(Typesetting.Medium, Typesetting.Thick);
-        return measure.Width(ink, label.FontSize) > label.Bounds.W ? Typesetting.Set(label, spaced: false) : set;
     }
 
     /// <summary>A box's text area inside its padding, in design units.</summary>

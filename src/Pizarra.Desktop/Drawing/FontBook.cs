@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using Raylib_cs;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using Raylib_cs;
 using Color = Pizarra.Ui.Color;

@@ -4,6 +4,7 @@ using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Timing;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using Color = Pizarra.Ui.Color;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fractions;
 using Pizarra.Board;
 using Pizarra.Text;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using Color = Pizarra.Ui.Color;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using Raylib_cs;
 using Color = Pizarra.Ui.Color;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using Raylib_cs;
 

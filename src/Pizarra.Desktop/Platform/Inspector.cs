@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Pizarra.Engine;
 using Pizarra.Practice;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Desktop;

@@ -6,6 +6,7 @@ using Pizarra.Ruffini;
 using Pizarra.Services;
 using Pizarra.Text;
 using Pizarra.Timing;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.App;

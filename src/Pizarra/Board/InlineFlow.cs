@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Board;
@@ -41,7 +42,7 @@ public sealed class InlineFlow : ScreenController
         var (x, y, right, onLine, bottom) = (_left, _top, _right, 0, 0f);
         foreach (var label in _labels)
         {
-            var width = Measure.Width(Typesetting.Set(label), label.FontSize);
+            var width = Typesetting.Width(Measure, label, label.FontSize);
             var shown = label.Visible && label.Text.Length > 0;
             // The first line gives way to the next even for its first label; a later line keeps
             // its first however wide it is, as the page is as wide as the board.

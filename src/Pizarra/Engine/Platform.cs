@@ -1,6 +1,7 @@
 using Pizarra.Services;
 using Pizarra.Text;
 using Pizarra.Timing;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Engine;

@@ -78,6 +78,9 @@ public sealed class Screen : IElementOwner
 
     /// <summary>Whether a sequence that this controller started is still running.</summary>
     public bool IsRunning(ScreenController owner) => _sequences.IsRunning(owner);
+
+    /// <summary>Whether the latest sequence this controller started came to its end, rather than being stopped before it.</summary>
+    public bool RanToEnd(ScreenController owner) => _sequences.RanToEnd(owner);
     public Element? Focused { get; private set; }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Pizarra.Services;
 using Pizarra.Text;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Engine;

@@ -8,6 +8,8 @@ namespace Pizarra.Engine;
 internal sealed class SequenceRunner
 {
     private readonly List<StepSequence> _running = [];
+    // Each owner's latest sequence, kept past its end so what came of it can be asked.
+    private readonly Dictionary<ScreenController, StepSequence> _latest = [];
     private readonly Timeline _timeline;
     private readonly double[] _passTimes = new double[SequenceClock.MostPasses];
 
@@ -37,12 +39,16 @@ internal sealed class SequenceRunner
     public bool IsRunning(ScreenController owner) =>
         _running.Exists(sequence => sequence.Owner == owner && sequence.Live);
 
+    /// <summary>True when the owner's latest sequence came to its end; false while it runs, once it was stopped, or if there was none.</summary>
+    public bool RanToEnd(ScreenController owner) => _latest.TryGetValue(owner, out var latest) && latest.RanToEnd;
+
     public StepSequence Start(ScreenController owner, IEnumerator<Wait> steps, double now)
     {
         var onBoard = owner.PlaysOnBoard;
         if (onBoard && !_running.Any(sequence => sequence.OnBoard && sequence.Live)) _timeline.Restart();
         var sequence = new StepSequence(owner, steps, onBoard);
         _running.Add(sequence);
+        _latest[owner] = sequence;
         Run(sequence, onBoard ? _timeline.Clock.TimeAt(now) : now);
         return sequence;
     }
@@ -97,6 +103,7 @@ internal sealed class SequenceRunner
     {
         foreach (var sequence in _running) sequence.Finish();
         _running.Clear();
+        _latest.Clear();
     }
 
     private void Run(StepSequence sequence, double time)

@@ -21,6 +21,9 @@ public sealed class StepSequence
     public ScreenController Owner { get; }
     public bool Finished { get; private set; }
 
+    /// <summary>True once it came past its last step, rather than being stopped before it.</summary>
+    public bool RanToEnd { get; private set; }
+
     /// <summary>True when its steps write the board: it runs on the board's clock and joins the timeline.</summary>
     public bool OnBoard { get; }
 
@@ -31,6 +34,7 @@ public sealed class StepSequence
     {
         if (!_steps.MoveNext())
         {
+            RanToEnd = true;
             Finish();
             return;
         }

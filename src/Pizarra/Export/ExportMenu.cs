@@ -1,5 +1,6 @@
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Export;
@@ -38,7 +39,17 @@ public sealed class ExportMenu : ScreenController
     /// <summary>A press that solved nothing: the board holds no solution, so none is copied, and the run it stopped ended no solve.</summary>
     public static void NothingSolved(Screen screen)
     {
-        foreach (var export in screen.Controllers.OfType<ExportMenu>()) (export.Solved, export._solving) = (false, false);
+        foreach (var export in screen.Controllers.OfType<ExportMenu>()) export.Forget();
+    }
+
+    // The board holds no solution; a copy or picture promised for the solve that was running is not
+    // made later for another problem, and its notice no longer promises it.
+    private void Forget()
+    {
+        (Solved, _solving) = (false, false);
+        if (_whenSolved is null) return;
+        _whenSolved = null;
+        CerrarAviso();
     }
 
     /// <summary>Adds the menu in the top corner opposite the back button, where every solver has it.</summary>
@@ -125,6 +136,12 @@ public sealed class ExportMenu : ScreenController
         var (wasSolving, running) = (_solving, SolverRunning);
         _solving = running;
         if (!wasSolving || running) return;
+        // A run stopped before its end (another degree chosen mid-division) worked nothing out.
+        if (!Screen.RanToEnd((ScreenController)Solver))
+        {
+            Forget();
+            return;
+        }
         Solved = true;
         Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
         if (_whenSolved is { } asked)

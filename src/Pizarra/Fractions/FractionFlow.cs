@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Fractions;
@@ -74,11 +75,10 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
     {
         if (_pieces.Count == 0) return;
         var room = _layout.Width - 2 * Padding;
-        var scale = 1f;
-        var lines = Lines(scale, room);
+        var lines = Lines(1, room);
         // Still too long once wrapped: the numbers are drawn smaller, never below 80 %.
-        var widest = Widest(lines, scale);
-        if (widest > room) scale = Math.Max(Readable.SmallestShare, scale * room / widest);
+        var widest = Widest(lines, 1);
+        var scale = Readable.ShareToFit(widest, room, Readable.SmallestShare);
         foreach (var (label, size) in _sizes)
             if (label.FontSize != size * scale) label.FontSize = size * scale;
         lines = Lines(scale, room);
@@ -142,7 +142,7 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
     private float Widest(List<List<Piece>> lines, float scale) => lines.Max(line => line.Sum(piece => Width(piece, scale)));
 
     private float Column(float scale, params Label[] labels) =>
-        Math.Max(NumberWidth, labels.Max(label => Measure.Width(Typesetting.Set(label), _sizes[label] * scale) + 2 * Padding));
+        Math.Max(NumberWidth, labels.Max(label => Typesetting.Width(Measure, label, _sizes[label] * scale) + 2 * Padding));
 
     private float Width(Piece piece, float scale) => piece switch
     {

@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Quadratic;
@@ -215,7 +216,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     };
 
     /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
-    public static float TextWidth(ITextMeasure measure, string text, float size) => measure.Width(Typesetting.Set(text), size);
+    public static float TextWidth(ITextMeasure measure, string text, float size) => Typesetting.Width(measure, text, size);
 
     private void Reflow()
     {
@@ -511,10 +512,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     // every row after the first), written smaller only when a row alone does not fit.
     private (float Size, TextLayout Rows) Rows(Label label, float room, float keptLeft)
     {
-        // The host draws a text set to the right, or broken, without its leading blanks.
-        var drawn = Typesetting.Set(label).TrimStart(' ');
         var size = DesignSize(label);
         var width = room - keptLeft - Slack;
+        var drawn = Typesetting.InPlace(label, Measure, size, width, flushRight: true, wrap: true);
         var rows = TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1);
         if (rows.Lines.Count < 2 || rows.Widest <= width) return (size, rows);
         size = Math.Max(Least(size), size * width / rows.Widest);
@@ -532,8 +532,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     // Where the host draws the middle of a wrapped label's row: its lines centred in the place, a line spacing apart.
     private static float RowMiddle(Label label, int count, int index)
     {
-        var spacing = label.FontSize * TextLayout.LineSpacing;
-        return label.Bounds.Y + count * (Row - spacing) / 2 + spacing / 2 + index * spacing;
+        return TextLayout.LineTop(label.Bounds.Y, label.Bounds.H, count, label.FontSize, index) + label.FontSize / 2;
     }
 
     private float SizeFor(Label label, int from, float room)

@@ -1,5 +1,6 @@
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Quadratic;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Pizarra.Adverts;
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using static Pizarra.Quadratic.BoardFlow;
 

@@ -5,6 +5,7 @@ using Pizarra.Engine;
 using Pizarra.Export;
 using Pizarra.Maths;
 using Pizarra.Text;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Ruffini;

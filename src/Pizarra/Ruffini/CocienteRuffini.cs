@@ -38,7 +38,8 @@ public sealed class CocienteRuffini : ScreenController
     protected internal override void LateFrame()
     {
         var running = Screen.IsRunning(_calculadora);
-        if (_solving && !running) _solved = true;
+        // A division stopped before its end (another degree chosen) brought no quotient down.
+        if (_solving && !running && Screen.RanToEnd(_calculadora)) _solved = true;
         _solving = running;
         // The notice of a press that divided nothing takes the same corner: it is read first.
         SetVisible(_solved && !running && !_calculadora.TextoAviso.Visible && _calculadora.QuadraticLeft() is not null, _resolver);

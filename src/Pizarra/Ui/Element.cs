@@ -1,3 +1,5 @@
+using Pizarra.Typography;
+
 namespace Pizarra.Ui;
 
 /// <summary>

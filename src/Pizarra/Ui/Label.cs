@@ -1,3 +1,5 @@
+using Pizarra.Typography;
+
 namespace Pizarra.Ui;
 
 public enum TextAlign
@@ -10,7 +12,7 @@ public enum TextAlign
 }
 
 /// <summary>A text display: text, colour and a rotation about the axis facing the viewer.</summary>
-public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds)
+public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds), ILineText
 {
     /// <summary>The text as shown; a text written over the pieces it was written from leaves them behind.</summary>
     public string Text
@@ -63,4 +65,8 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
 
     /// <summary>The text written just after this one on its line, if any.</summary>
     public Label? Precedes { get; set; }
+
+    ILineText? ILineText.Follows => Follows;
+
+    ILineText? ILineText.Precedes => Precedes;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pizarra.Tests.Fractions;
 using Pizarra.Tests.Quadratic;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Board;

@@ -68,13 +68,13 @@ public sealed class RefusedPressTests
         Assert.Equal(("", ""), (app.Text(nameof(Transport.Paso)), Copied(app, sharing)));
     }
 
-    /// <summary>Types "box=text|box=text" into the boxes, the operation list taking the entry's number.</summary>
+    /// <summary>Types "box=text|box=text" into the boxes, the operation and degree lists taking the entry's number.</summary>
     internal static void Edit(TestApp app, string typed)
     {
         foreach (var (box, text) in typed.Split('|').Select(edit => (edit.Split('=')[0], edit.Split('=')[1])))
         {
-            // The operation list takes the entry's place: 3 is division.
-            if (box == "Operacion") app.Get<Dropdown>(box).SelectedIndex = int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+            // A list takes the entry's place: operation 3 is division, degree 2 is degree 4.
+            if (box is "Operacion" or "Grados") app.Get<Dropdown>(box).SelectedIndex = int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
             else app.Type(box, text);
         }
     }

@@ -624,6 +624,14 @@ public sealed class WorkedSolutionTextTests
     /// </summary>
     internal static (TestApp App, RecordingSharing Sharing) Solved(string problem, Language language = Language.Spanish)
     {
+        var (app, sharing) = Started(problem, language);
+        RunToEnd(app);
+        return (app, sharing);
+    }
+
+    /// <summary>The problem typed and its solve pressed (a Ruffini board's earlier rows run to their end), its last run just begun.</summary>
+    internal static (TestApp App, RecordingSharing Sharing) Started(string problem, Language language = Language.Spanish)
+    {
         var words = problem.Split(' ', 3);
         var app = new TestApp(words[1], Pizarra.Services.AdFill.Never, language: language);
         var sharing = new RecordingSharing();
@@ -654,13 +662,12 @@ public sealed class WorkedSolutionTextTests
                     app.Type(box, value);
                 foreach (var (box, candidate) in new[] { "xText", "x1Text", "x2Text", "x3Text" }.Zip(parts[1].Split(' ')))
                 {
+                    RunToEnd(app);
                     app.Type(box, candidate);
                     app.Press("AplicarEcuacion");
-                    RunToEnd(app);
                 }
                 break;
         }
-        RunToEnd(app);
         return (app, sharing);
     }
 

@@ -4,6 +4,7 @@ using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Quadratic;
 using Pizarra.Services;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;

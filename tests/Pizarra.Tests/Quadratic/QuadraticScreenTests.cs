@@ -8,6 +8,7 @@ using Pizarra.Quadratic;
 using Pizarra.Services;
 using Pizarra.Tests.Engine;
 using Pizarra.Timing;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;

@@ -1,6 +1,7 @@
 using Pizarra.Engine;
 using Pizarra.Quadratic;
 using Pizarra.Tests.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;

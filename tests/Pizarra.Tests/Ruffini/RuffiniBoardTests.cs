@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pizarra.Board;
 using Pizarra.Ruffini;
+using Pizarra.Typography;
 using Pizarra.Ui;
 using static Pizarra.Tests.Ruffini.RuffiniScreen;
 

@@ -141,8 +141,8 @@ public sealed class RuffiniExactTests
         var measure = screen.App.Platform.TextMeasure;
         foreach (var cell in cells)
         {
-            Assert.True(measure.Width(Ui.Typesetting.Set(cell), cell.FontSize) <= cell.Bounds.W, $"{cell.Name} '{cell.Text}' is wider than its column");
-            Assert.True(cell.FontSize >= Ui.Readable.SmallestText - 0.01f, $"{cell.Name} at {cell.FontSize}");
+            Assert.True(measure.Width(Typography.Typesetting.Set(cell), cell.FontSize) <= cell.Bounds.W, $"{cell.Name} '{cell.Text}' is wider than its column");
+            Assert.True(cell.FontSize >= Typography.Readable.SmallestText - 0.01f, $"{cell.Name} at {cell.FontSize}");
         }
         var screenOf = screen.App.Screen;
         Assert.True(screenOf.PageWidth > screenOf.DesignSize.Width, "the page runs past the window");

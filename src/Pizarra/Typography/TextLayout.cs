@@ -1,6 +1,5 @@
-using Pizarra.Engine;
 
-namespace Pizarra.Ui;
+namespace Pizarra.Typography;
 
 /// <summary>
 /// A text broken into the lines its place holds, each with its width, at the size it is drawn; and
@@ -15,6 +14,16 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
 
     public float Widest => Widths.Count == 0 ? 0 : Widths.Max();
     public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * Size * LineSpacing + Size;
+
+    /// <summary>
+    /// The top of line <paramref name="index"/> of <paramref name="count"/> drawn at <paramref name="size"/>,
+    /// a line spacing apart and centred as a whole in a place <paramref name="height"/> high from <paramref name="top"/>.
+    /// </summary>
+    public static float LineTop(float top, float height, int count, float size, int index)
+    {
+        var pitch = size * LineSpacing;
+        return top + (height - count * pitch) / 2 + (pitch - size) / 2 + index * pitch;
+    }
 
     /// <summary>
     /// Lays a text out in a place: split at line breaks, wrapped at blanks when asked. Text wider
@@ -32,7 +41,7 @@ public sealed record TextLayout(IReadOnlyList<string> Lines, IReadOnlyList<float
             lines = Wrap(measure, text, width, size);
         }
         var widest = lines.Max(line => measure.Width(line, size));
-        if (widest > width) size *= Math.Max(smallest, width / widest);
+        size *= Readable.ShareToFit(widest, width, smallest);
         var drawnSize = size;
         return new TextLayout(lines, [.. lines.Select(line => measure.Width(line, drawnSize))], size,
             [.. lines.Select(line => (measure.Width(line[..^line.TrimStart().Length], drawnSize), measure.Width(line.Trim(), drawnSize)))]);

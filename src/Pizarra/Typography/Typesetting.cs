@@ -1,17 +1,15 @@
 using System.Text;
-using Pizarra.Engine;
 
-namespace Pizarra.Ui;
+namespace Pizarra.Typography;
 
 /// <summary>
 /// How the board prints a text, as a maths textbook sets it: the typographic minus, the signs the
 /// ASCII operators stand for, and TeX's spaces around operators instead of whatever blanks the text
 /// holds. The screens' texts stay as they are: the host draws by these rules and the board measures
 /// by them. The spaces are the font's own fixed-width space characters, so a set text is still one
-/// string to measure, wrap and draw. An exponent written with the superscript characters (x², x⁻¹)
-/// is drawn as TeX sets it: the text's own digits, smaller and raised, close to their base.
+/// string to measure, wrap and draw.
 /// </summary>
-public static class Typesetting
+public static partial class Typesetting
 {
     /// <summary>A sixth of an em (TeX's thin space is 3/18), after punctuation.</summary>
     public const char Thin = '\u2006';
@@ -22,27 +20,8 @@ public static class Typesetting
     /// <summary>A quarter of an em (TeX's thick space is 5/18), each side of a relation.</summary>
     public const char Thick = '\u2005';
 
-    /// <summary>An exponent or an index is drawn at this fraction of its text's size: the one text drawn smaller than its own.</summary>
-    public const float ScriptScale = 0.7f;
-
-    /// <summary>
-    /// How far an exponent's top stands above its text's top, as a fraction of the text's size. It
-    /// puts the exponent's baseline 0.4 em above the text's in DejaVu Sans (ascent 1901, descent 483,
-    /// 2048 units an em, drawn with its ascent to descent filling the size); other sans fonts come
-    /// within a few hundredths of an em of that.
-    /// </summary>
-    public const float ScriptLift = 0.104f;
-
-    /// <summary>
-    /// How far an index's top (the 1 of x₁) stands below its text's top, as a fraction of the text's
-    /// size: its baseline 0.2 em below the text's in DejaVu Sans, as the lift above is worked out.
-    /// </summary>
-    public const float ScriptDrop = 0.411f;
-
-    // The superscript and subscript characters, and the characters an exponent or an index is drawn with.
-    private const string Superscripts = "⁰¹²³⁴⁵⁶⁷⁸⁹⁺⁻";
-    private const string Subscripts = "₀₁₂₃₄₅₆₇₈₉₊₋";
-    private const string ScriptGlyphs = "0123456789+−";
+    // The spaces a set text holds around its operators and after its punctuation.
+    private static readonly char[] Spaces = [Thin, Medium, Thick];
 
     /// <summary>Every character a set text may hold that its source did not.</summary>
     public const string Added = "−×÷\u2006\u205F\u2005";
@@ -124,14 +103,37 @@ public static class Typesetting
     public static string Set(string text, bool spaced = true) => Set(text, '\0', spaced);
 
     /// <summary>A label's text as printed where it stands, after the text it follows.</summary>
-    public static string Set(Label label, bool spaced = true) => Set(Unbracketed(label), Before(label), spaced);
+    public static string Set(ILineText label, bool spaced = true) => Set(Unbracketed(label), Before(label), spaced);
+
+    /// <summary>The width of a label's text as printed where it stands, at a size.</summary>
+    public static float Width(ITextMeasure measure, ILineText label, float size) => measure.Width(Set(label), size);
+
+    /// <summary>The width of a maths text as printed at the start of its line, at a size.</summary>
+    public static float Width(ITextMeasure measure, string text, float size) => measure.Width(Set(text), size);
+
+    /// <summary>
+    /// A label's text as drawn at a size in a place <paramref name="room"/> wide: an operator as the
+    /// sign it stands for. Set flush right (or broken onto rows), it goes without the leading blanks
+    /// that reach back over the piece before: its ink stands where it would, and it never needs
+    /// drawing smaller for them. On one line in a place too tight for its operators' spaces, it goes
+    /// without them; the room after a last operator is for what follows and never counts.
+    /// </summary>
+    public static string InPlace(ILineText label, ITextMeasure measure, float size, float room, bool flushRight, bool wrap)
+    {
+        if (label.IsOperator) return OperatorSign(label.Text);
+        var set = Set(label);
+        if (flushRight) set = set.TrimStart(' ');
+        if (wrap || set.Length == label.Text.Length) return set;
+        var ink = set.TrimEnd(Medium, Thick);
+        return measure.Width(ink, size) > room ? Set(label, spaced: false) : set;
+    }
 
     /// <summary>
     /// A label's text without the parentheses the board writes around a value, where the value is a
     /// whole or decimal number that is not negative: "−(3)", "(3)²" and "4·1·(6)" read "−3", "3²" and
     /// "4·1·6". A negative number and a fraction keep theirs.
     /// </summary>
-    public static string Unbracketed(Label label)
+    public static string Unbracketed(ILineText label)
     {
         var text = label.Text;
         if (text.Length > 2 && text[0] == '(' && text[^1] == ')' && IsPlainNumber(text[1..^1])) return text[1..^1];
@@ -146,7 +148,7 @@ public static class Typesetting
         text.Length > 0 && char.IsDigit(text[0]) && text.All(character => char.IsDigit(character) || character is '.' or ',');
 
     /// <summary>The last character written before a label on its line ('\0' at the start): the nearest text before it that is not blank.</summary>
-    public static char Before(Label label)
+    public static char Before(ILineText label)
     {
         for (var previous = label.Follows; previous is not null; previous = previous.Follows)
         {
@@ -161,7 +163,7 @@ public static class Typesetting
     /// closing parenthesis or an operator's own space, or it follows an opening parenthesis, a product
     /// dot or an operator (whose space is all the room between them). A blank text takes no room to hug with.
     /// </summary>
-    public static bool Hugs(Label label)
+    public static bool Hugs(ILineText label)
     {
         var set = Set(label);
         if (set.Trim().Length == 0) return false;
@@ -201,55 +203,5 @@ public static class Typesetting
             if (letters >= 3) return true;
         }
         return false;
-    }
-
-    /// <summary>A piece of a line drawn in one go: an exponent (raised) or an index (lowered) holds the characters it is drawn with.</summary>
-    public readonly record struct Run(string Text, bool Raised, bool Lowered = false)
-    {
-        /// <summary>Drawn at <see cref="ScriptScale"/> of the size.</summary>
-        public bool Small => Raised || Lowered;
-    }
-
-    public static bool HasExponent(string text) => text.AsSpan().IndexOfAny(Superscripts) >= 0;
-
-    public static bool HasIndex(string text) => text.AsSpan().IndexOfAny(Subscripts) >= 0;
-
-    /// <summary>Whether a text holds an exponent or an index, drawn smaller than the rest.</summary>
-    public static bool HasScript(string text) => HasExponent(text) || HasIndex(text);
-
-    /// <summary>A line cut where its exponents and indices begin and end, each written in the text's own digits and signs.</summary>
-    public static IEnumerable<Run> Runs(string line)
-    {
-        var start = 0;
-        while (start < line.Length)
-        {
-            var kind = Kind(line[start]);
-            var end = start + 1;
-            while (end < line.Length && Kind(line[end]) == kind) end++;
-            var text = line[start..end];
-            yield return kind switch
-            {
-                Superscripts => new Run(string.Concat(text.Select(character => ScriptGlyphs[Superscripts.IndexOf(character)])), Raised: true),
-                Subscripts => new Run(string.Concat(text.Select(character => ScriptGlyphs[Subscripts.IndexOf(character)])), Raised: false, Lowered: true),
-                _ => new Run(text, Raised: false),
-            };
-            start = end;
-        }
-    }
-
-    // The set of script characters a character belongs to; "" for one on the line.
-    private static string Kind(char character) =>
-        Superscripts.Contains(character) ? Superscripts : Subscripts.Contains(character) ? Subscripts : "";
-
-    /// <summary>
-    /// Widths as the board draws a line, exponents and indices at <see cref="ScriptScale"/> of the size, from
-    /// the widths of the host's glyphs. The boards measure by it, so what they set is what is drawn.
-    /// </summary>
-    public static ITextMeasure Measure(ITextMeasure glyphs) => new ScriptedMeasure(glyphs);
-
-    private sealed class ScriptedMeasure(ITextMeasure glyphs) : ITextMeasure
-    {
-        public float Width(string text, float size) =>
-            HasScript(text) ? Runs(text).Sum(run => glyphs.Width(run.Text, run.Small ? size * ScriptScale : size)) : glyphs.Width(text, size);
     }
 }

@@ -1,4 +1,4 @@
-namespace Pizarra.Ui;
+namespace Pizarra.Typography;
 
 /// <summary>
 /// How wide the host's font draws a line of text. The width comes back in the units the size is

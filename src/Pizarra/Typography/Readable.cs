@@ -1,4 +1,4 @@
-namespace Pizarra.Ui;
+namespace Pizarra.Typography;
 
 /// <summary>
 /// How small a text may be drawn to fit its place: one rule for the host and every board, so a
@@ -23,4 +23,10 @@ public static class Readable
     /// below <see cref="SmallestText"/> (a text already as small keeps its size).
     /// </summary>
     public static float LeastShare(float size) => Math.Min(1, Math.Max(SmallestShare, SmallestText / size));
+
+    /// <summary>
+    /// The share of its size a text <paramref name="width"/> wide is drawn at in a place <paramref name="room"/>
+    /// wide: all of it when it fits, else as much as fits, never less than <paramref name="least"/>.
+    /// </summary>
+    public static float ShareToFit(float width, float room, float least) => width > room ? Math.Max(least, room / width) : 1;
 }
