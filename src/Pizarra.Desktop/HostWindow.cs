@@ -305,7 +305,7 @@ internal sealed class HostWindow
         var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, 22 * unit) + 40 * unit);
         Rect[] boxes = [.. screen.Elements.OfType<InputBox>().Where(box => box.EffectivelyVisible).Select(box => viewport.ToWindow(box.Bounds))];
         Rect[] texts = [.. screen.Elements.OfType<Label>().Where(label => label.EffectivelyVisible && label.Text.Length > 0)
-            .Select(label => ElementText.Of(label, viewport, screen.Platform.TextMeasure)?.Drawn).OfType<Rect>()];
+            .Select(label => ElementText.Of(label, viewport, screen.TextMeasures.TextMeasure)?.Drawn).OfType<Rect>()];
         return Notice.Place(width, 52 * unit, window, unit, boxes, texts);
     }
 

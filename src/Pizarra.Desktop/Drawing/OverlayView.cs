@@ -57,7 +57,7 @@ internal sealed class OverlayView(ScreenPainter painter, IOverlaySource services
     /// The overlays' layer of the input route: the overlay on top takes the whole frame, Escape
     /// closing it as a phone's back key would; the banner takes a press on it.
     /// </summary>
-    public void Take(FrameEvents events, Overlay? overlay, Rect? banner, (int Width, int Height) window, Platform platform)
+    public void Take(FrameEvents events, Overlay? overlay, Rect? banner, (int Width, int Height) window, INavigation navigation)
     {
         var (width, height) = window;
         if (overlay is not null)
@@ -70,7 +70,7 @@ internal sealed class OverlayView(ScreenPainter painter, IOverlaySource services
         var at = Pointer.Position;
         if (banner is not { } place || !events.Press || !place.Contains(at.X, at.Y)) return;
         events.TakePress();
-        if (BannerLayer(place, platform.Current?.Name, width, height, platform) is { } layer) PressAt(layer, width, height);
+        if (BannerLayer(place, navigation.Current?.Name, width, height, navigation) is { } layer) PressAt(layer, width, height);
     }
 
     private static void PressAt(Panel layer, int width, int height)
@@ -92,7 +92,7 @@ internal sealed class OverlayView(ScreenPainter painter, IOverlaySource services
 
     public void DrawBanner(Rect banner, string? current, int width, int height)
     {
-        if (BannerLayer(banner, current, width, height, platform: null) is { } layer) painter.DrawLayer(layer, Units(width, height));
+        if (BannerLayer(banner, current, width, height, navigation: null) is { } layer) painter.DrawLayer(layer, Units(width, height));
     }
 
     public void Draw(int width, int height)
@@ -108,7 +108,7 @@ internal sealed class OverlayView(ScreenPainter painter, IOverlaySource services
         _adverts.Where(advert => advert.Screen != current).Select(advert => ((string, string, string, string)?)advert).FirstOrDefault();
 
     /// <summary>The banner along the window's bottom; its "Abrir" opens the solver its advert names.</summary>
-    private Panel? BannerLayer(Rect place, string? current, int width, int height, Platform? platform)
+    private Panel? BannerLayer(Rect place, string? current, int width, int height, INavigation? navigation)
     {
         if (BannerAdvert(current) is not { } advert) return null;
         var unit = Overlays.Unit(width, height);
@@ -117,7 +117,7 @@ internal sealed class OverlayView(ScreenPainter painter, IOverlaySource services
         var size = banner.H * 0.36f;
         layer.Add(new Picture("BannerFondo", banner, PictureAsset.Fill) { Tint = Theme.Accent });
         layer.Add(Text("BannerTexto", Captions.Banner.In(language, advert.Title, advert.Formula), banner with { X = banner.X + banner.H * 0.3f, W = banner.W - banner.H * 2.2f }, size, Color.White, TextAlign.Left));
-        layer.Add(new Button("Abrir", InUnits(Overlays.BannerOpen(place), unit), Captions.Abrir.In(language), () => platform?.OpenScreen(advert.Screen))
+        layer.Add(new Button("Abrir", InUnits(Overlays.BannerOpen(place), unit), Captions.Abrir.In(language), () => navigation?.OpenScreen(advert.Screen))
         {
             FontSize = size,
             Face = Theme.Gold,

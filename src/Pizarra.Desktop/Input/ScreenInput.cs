@@ -44,7 +44,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
     /// <param name="events">This frame's Escape and press, unless a layer over the screen took them.</param>
     public void Update(Screen screen, Viewport viewport, FrameEvents events)
     {
-        _language = screen.Platform.Language;
+        _language = screen.Settings.Language;
         if (screen != _screen)
         {
             _screen = screen;

@@ -12,7 +12,7 @@ namespace Pizarra.Desktop;
 /// finished solution on standard output. Ctrl+S, Ctrl+Shift+C and Ctrl+Alt+C pick the entries of
 /// the screen's export menu, so keys and mouse do the same thing.
 /// </summary>
-internal sealed class BoardExport(Platform platform, ScreenPainter painter, FontBook fonts, string? saveFolder, StandardOutput? solutionsOutput) : ISharing
+internal sealed class BoardExport(INavigation navigation, ScreenPainter painter, FontBook fonts, string? saveFolder, StandardOutput? solutionsOutput) : ISharing
 {
     /// <summary>Pictures are drawn at this many pixels per design unit, enough for print.</summary>
     public const float PictureScale = 2;
@@ -28,7 +28,7 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
     public void Keys(Screen screen)
     {
         if (screen.Find(nameof(ExportMenu.Exportar)) is not Dropdown { EffectivelyVisible: true } menu) return;
-        if (menu.Shortcuts.Count == 0) menu.Shortcuts = [.. Enumerable.Range(0, menu.Options.Count).Select(entry => ShortcutOf(entry, platform.Language))];
+        if (menu.Shortcuts.Count == 0) menu.Shortcuts = [.. Enumerable.Range(0, menu.Options.Count).Select(entry => ShortcutOf(entry, screen.Settings.Language))];
         if (!Keyboard.Control) return;
         foreach (var (entry, key, shift, alt) in Shortcuts)
             if (Keyboard.Pressed(key) && Keyboard.Shift == shift && Keyboard.Alt == alt)
@@ -118,7 +118,7 @@ internal sealed class BoardExport(Platform platform, ScreenPainter painter, Font
     /// <summary>The open screen drawn into a texture of its own and read back, upside down as GL keeps it.</summary>
     private Image Picture()
     {
-        var screen = platform.Current!;
+        var screen = navigation.Current!;
         // The whole page: a board grown past the window is saved whole, not as far as it is scrolled.
         var (width, height) = (screen.DesignSize.Width, screen.PageHeight);
         var target = Raylib.LoadRenderTexture((int)(width * PictureScale), (int)(height * PictureScale));

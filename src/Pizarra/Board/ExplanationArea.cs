@@ -32,5 +32,5 @@ public sealed class ExplanationArea : ScreenController
     // After the frame's steps, so the words are those of the step this frame shows.
     protected internal override void LateFrame() => Show();
 
-    private void Show() => Explicacion.Text = Screen.Timeline.ShownExplanation?.In(Platform.Language) ?? "";
+    private void Show() => Explicacion.Text = Screen.Timeline.ShownExplanation?.In(Language) ?? "";
 }

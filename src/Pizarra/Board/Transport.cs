@@ -60,7 +60,7 @@ public sealed class Transport : ScreenController
     private void Show()
     {
         // A projector shows the board alone; the keys still drive it.
-        Transporte.Visible = !Platform.Presenting;
+        Transporte.Visible = !Settings.Presenting;
         var manual = Timeline.Pace == Pace.Manual;
         PlayButton.Caption = Moving && !manual ? "❚❚" : "▶";
         PlayButton.Tooltip = Say(manual ? Captions.SeguirPaso : Moving ? Captions.Pausar : Captions.Reproducir);

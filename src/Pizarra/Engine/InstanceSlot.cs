@@ -8,4 +8,7 @@ public sealed class InstanceSlot<T> where T : ScreenController
 {
     /// <summary>The controller that holds this slot in that app, if any (a destroyed one included).</summary>
     public T? In(Platform platform) => platform.Instance(this);
+
+    /// <summary>The controller that holds this slot in the app this screen belongs to.</summary>
+    public T? In(Screen screen) => In(screen.Platform);
 }

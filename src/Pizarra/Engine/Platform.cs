@@ -7,11 +7,11 @@ using Pizarra.Ui;
 namespace Pizarra.Engine;
 
 /// <summary>
-/// What the screens ask of the device: open a screen by name, the keys held this frame, quit,
-/// the display orientation, the log, the number format, the text widths and the services. It also runs the
-/// screen life cycle and the frames, all on one thread.
+/// The device as the screens see it, one small interface for each thing they ask of it (see
+/// PlatformParts.cs), and the services. It also runs the screen life cycle and the frames, all on
+/// one thread, and keeps each app's single-instance slots.
 /// </summary>
-public sealed class Platform
+public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSettings, IUserData
 {
     private readonly Dictionary<string, ScreenRow> _rows = [];
     private readonly List<ScreenRow> _table = [];
@@ -34,44 +34,28 @@ public sealed class Platform
 
     public IClock Clock { get; }
     public ILog Log { get; }
-    public NumberText Numbers { get; }
-
-    /// <summary>The language of every caption; names never change with it.</summary>
-    public Language Language { get; }
-    public ServiceHub Services { get; }
-
-    /// <summary>Widths of text as the board draws it, in the font the host draws with (exponents smaller, see <see cref="Typesetting"/>).</summary>
-    public ITextMeasure TextMeasure { get; }
-
-    /// <summary>Widths of text drawn one glyph per character, as a box shows what was typed into it.</summary>
-    public ITextMeasure Glyphs { get; }
-
-    /// <summary>Where work too long for a frame runs; the screen waits on it with a step sequence.</summary>
+    public KeyState Keys { get; } = new();
     public IBackgroundWork Background { get; init; } = new ThreadPoolWork();
 
-    public KeyState Keys { get; } = new();
-
-    /// <summary>The user's data folder, where stored state is kept between runs; with none, for this run only.</summary>
-    public DataFolder Data { get; init; } = new(folder: null);
-
-    /// <summary>The seed practice problems are made from; null for a different series each run.</summary>
+    public Language Language { get; }
+    public NumberText Numbers { get; }
+    public Pace Pace { get; set; } = Pace.Quick;
+    public Orientation Orientation { get; set; } = Orientation.Portrait;
+    public bool Presenting { get; set; }
     public int? Seed { get; init; }
 
-    /// <summary>Pictures and clipboard; the host puts its own in place.</summary>
+    /// <summary>The board's measure, in the font the host draws with, over <see cref="Glyphs"/>.</summary>
+    public ITextMeasure TextMeasure { get; }
+    public ITextMeasure Glyphs { get; }
+
+    public DataFolder Data { get; init; } = new(folder: null);
     public ISharing Sharing { get; set; } = new NoSharing();
 
-    public Orientation Orientation { get; set; } = Orientation.Portrait;
+    public ServiceHub Services { get; }
 
-    /// <summary>The pace every solver's board starts at; the pace chosen on one board carries to the next.</summary>
-    public Pace Pace { get; set; } = Pace.Quick;
-
-    /// <summary>True while the host fills the screen for a projector; the screens then leave their on-screen transport out.</summary>
-    public bool Presenting { get; set; }
-    public bool QuitRequested { get; private set; }
     public Screen? Current { get; private set; }
-
-    /// <summary>The screen table, in the order its rows were registered.</summary>
     public IReadOnlyList<ScreenRow> Screens => _table;
+    public bool QuitRequested { get; private set; }
     internal bool ScreenChangePending => _pendingScreen is not null;
 
     /// <summary>True while anything is due without input: a running sequence or a pending service.</summary>

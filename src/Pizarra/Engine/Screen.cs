@@ -1,3 +1,4 @@
+using Pizarra.Services;
 using Pizarra.Ui;
 
 namespace Pizarra.Engine;
@@ -21,7 +22,17 @@ public sealed class Screen : IElementOwner
     }
 
     public string Name { get; }
-    public Platform Platform { get; }
+
+    // The app it belongs to runs its handlers and keeps its single-instance slots.
+    internal Platform Platform { get; }
+
+    // The device's parts this screen and its controllers use, each on its own.
+    public INavigation Navigation => Platform;
+    public IDevice Device => Platform;
+    public IUserSettings Settings => Platform;
+    public ITextMeasures TextMeasures => Platform;
+    public IUserData UserData => Platform;
+    public ServiceHub Services => Platform.Services;
 
     /// <summary>What the screen that opened this one gave it, if anything.</summary>
     public HandOver? HandedOver { get; init; }
@@ -143,7 +154,7 @@ public sealed class Screen : IElementOwner
     }
 
     /// <summary>A caption in the app's language.</summary>
-    public string Caption(Caption caption) => caption.In(Platform.Language);
+    public string Caption(Caption caption) => caption.In(Settings.Language);
 
     public Element? Find(string name) => _elements.FirstOrDefault(element => element.Name == name);
 
@@ -175,7 +186,7 @@ public sealed class Screen : IElementOwner
     public bool Practising { get; set; }
 
     internal StepSequence StartSequence(ScreenController owner, IEnumerator<Wait> steps) =>
-        _sequences.Start(owner, owner.PlaysOnBoard && BoardSteps is { } through ? through(owner, steps) : steps, Platform.Clock.Now);
+        _sequences.Start(owner, owner.PlaysOnBoard && BoardSteps is { } through ? through(owner, steps) : steps, Device.Clock.Now);
 
     /// <summary>Ends the owner's sequences at once and starts the timeline of a new solve from the board as it stands.</summary>
     internal void BeginSolve(ScreenController owner)
@@ -195,7 +206,7 @@ public sealed class Screen : IElementOwner
     {
         _sequences.Stop(owner);
         takeOff();
-        Timeline.RecordEdit(Platform.Clock.Now);
+        Timeline.RecordEdit(Device.Clock.Now);
     }
 
     internal void Remove(ScreenController controller)
@@ -210,7 +221,7 @@ public sealed class Screen : IElementOwner
         Timeline.EnterLive();
         try
         {
-            Timeline.Cover(Platform.Services.CoverScreen);
+            Timeline.Cover(Services.CoverScreen);
             Timeline.Advance(now);
             RunEach(static controller => controller.EveryFrame());
             _sequences.Update(now, _noScreenChange);

@@ -22,11 +22,16 @@ public abstract class ScreenController
         set => _screen = value;
     }
 
-    protected Platform Platform => Screen.Platform;
-    protected NumberText Numbers => Platform.Numbers;
-    protected ILog Log => Platform.Log;
-    protected ServiceHub Services => Platform.Services;
-    protected ITextMeasure Measure => Platform.TextMeasure;
+    protected INavigation Navigation => Screen.Navigation;
+    protected IDevice Device => Screen.Device;
+    protected IUserSettings Settings => Screen.Settings;
+    protected IUserData UserData => Screen.UserData;
+    protected ServiceHub Services => Screen.Services;
+
+    protected Language Language => Settings.Language;
+    protected NumberText Numbers => Settings.Numbers;
+    protected ILog Log => Device.Log;
+    protected ITextMeasure Measure => Screen.TextMeasures.TextMeasure;
 
     /// <summary>First set-up phase: runs for every controller of a new screen before any set-up step.</summary>
     protected internal virtual void Publish() { }
@@ -77,15 +82,15 @@ public abstract class ScreenController
     /// </summary>
     protected void PublishInstance<T>(InstanceSlot<T> slot) where T : ScreenController
     {
-        if (slot.In(Platform) is { IsDestroyed: false }) RemoveSelf();
-        else Platform.Hold(slot, (T)this);
+        if (slot.In(Screen) is { IsDestroyed: false }) RemoveSelf();
+        else Screen.Platform.Hold(slot, (T)this);
     }
 
     /// <summary>Destroys this controller alone; the elements it holds stay on the screen.</summary>
     protected void RemoveSelf() => Screen.Remove(this);
 
     /// <summary>A caption in the app's language, its places filled with these texts.</summary>
-    protected string Say(Caption caption, params string[] values) => caption.In(Platform.Language, values);
+    protected string Say(Caption caption, params string[] values) => caption.In(Language, values);
 
     /// <summary>Writes a number into a label with the "0.##" pattern in the device's number format, between the texts given.</summary>
     protected void Write(Label label, global::Fractions.Fraction value, string before = "", string after = "") =>
@@ -163,15 +168,14 @@ public abstract class ScreenController
             return;
         }
         // Still held on the screen it leads back to, the same press must not quit from there.
-        Platform.Keys.Use(KeyCode.Escape);
+        Device.Keys.Use(KeyCode.Escape);
         back();
     }
 
-    // The platform operations the screens use.
-    protected void OpenScreen(string name, HandOver? handOver = null) => Platform.OpenScreen(name, handOver);
-    protected bool IsKeyHeld(int keyCode) => Platform.Keys.IsDown(keyCode);
-    protected void Quit() => Platform.Quit();
-    protected void SetOrientation(Orientation orientation) => Platform.Orientation = orientation;
+    protected void OpenScreen(string name, HandOver? handOver = null) => Navigation.OpenScreen(name, handOver);
+    protected bool IsKeyHeld(int keyCode) => Device.Keys.IsDown(keyCode);
+    protected void Quit() => Navigation.Quit();
+    protected void SetOrientation(Orientation orientation) => Settings.Orientation = orientation;
     protected Element? FindObject(string name) => Screen.Find(name);
 
     internal void Destroy() => IsDestroyed = true;

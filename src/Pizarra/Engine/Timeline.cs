@@ -52,8 +52,8 @@ public sealed class Timeline
     internal Timeline(Screen screen)
     {
         _screen = screen;
-        _lastNow = screen.Platform.Clock.Now;
-        Pace = screen.Platform.Pace;
+        _lastNow = screen.Device.Clock.Now;
+        Pace = screen.Settings.Pace;
     }
 
     /// <summary>How many steps have changed the board since the current solve began.</summary>
@@ -91,7 +91,7 @@ public sealed class Timeline
 
     internal SequenceClock Clock { get; } = new();
 
-    private double Now => _screen.Platform.Clock.Now;
+    private double Now => _screen.Device.Clock.Now;
 
     /// <summary>The elements kept off the recorded board: the window's tools, not the board's.</summary>
     public IReadOnlyCollection<Element> LeftOut => _leftOut;
@@ -162,7 +162,7 @@ public sealed class Timeline
 
     public void SetPace(Pace pace) => Apply(() =>
     {
-        Pace = _screen.Platform.Pace = pace;
+        Pace = _screen.Settings.Pace = pace;
         // The step on show is held as the new pace holds it, from when it came.
         _heldUntil = _steps.Count == 0 ? double.NegativeInfinity : HoldAfter(_steps[^1]);
         RestartReplayTimer();
@@ -395,7 +395,7 @@ public sealed class Timeline
         _ => double.NegativeInfinity,
     };
 
-    private double Reading(Step step) => step.Explanation is { } explanation ? ReadingTime(explanation.In(_screen.Platform.Language)) : 0;
+    private double Reading(Step step) => step.Explanation is { } explanation ? ReadingTime(explanation.In(_screen.Settings.Language)) : 0;
 
     private void RestartReplayTimer()
     {

@@ -103,7 +103,7 @@ public sealed class ExportMenu : ScreenController
         }
         // The notice of an earlier save is no part of the board.
         CerrarAviso();
-        Platform.Sharing.SavePicture(FileStem.From(Solver.ProblemWords), Saved);
+        UserData.Sharing.SavePicture(FileStem.From(Solver.ProblemWords), Saved);
     }
 
     /// <summary>The picture is written, or could not be: the log says so, and the board too while it is open.</summary>
@@ -112,8 +112,8 @@ public sealed class ExportMenu : ScreenController
         if (outcome.Path is { } path) Log.Info("board saved to " + path);
         else Log.Error("the board could not be saved: " + outcome.Problem);
         if (Screen.IsClosed) return;
-        if (outcome.Path is not null) Notify(Captions.ImagenGuardada.In(Platform.Language, outcome.Path));
-        else Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Platform.Language, outcome.Folder));
+        if (outcome.Path is not null) Notify(Captions.ImagenGuardada.In(Language, outcome.Path));
+        else Notify(outcome.Folder.Length == 0 ? Screen.Caption(Captions.SinCarpeta) : Captions.ImagenNoGuardada.In(Language, outcome.Folder));
     }
 
     private void Copiar(Func<WorkedSolution, string> write, Caption done)
@@ -126,7 +126,7 @@ public sealed class ExportMenu : ScreenController
         else if (!Solved) Notify(Screen.Caption(Captions.NadaResuelto));
         else
         {
-            Platform.Sharing.CopyText(write(Solver.Solution()));
+            UserData.Sharing.CopyText(write(Solver.Solution()));
             Notify(Screen.Caption(done));
         }
     }
@@ -143,7 +143,7 @@ public sealed class ExportMenu : ScreenController
             return;
         }
         Solved = true;
-        Platform.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
+        UserData.Sharing.SolveEnded(PlainText.Write(Solver.Solution()));
         if (_whenSolved is { } asked)
         {
             _whenSolved = null;

@@ -24,7 +24,7 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
         if (DivisionByZero.Visible)
         {
             steps.Add(new Sentence(DivisionByZero.Text));
-            return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (1, said.In(Platform.Language))));
+            return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (1, said.In(Language))));
         }
         // What the board shows between the problem and i/j: the second fraction turned over, or the cross terms.
         if (TipoOperacion == 3) steps.Add(new MathLine(Is, Over(N(e), N(f)), Times, Over(N(g), N(h))));
@@ -44,7 +44,7 @@ public sealed partial class CalculadoraFracciones : IWorkedSolver
             : ReductionWords.Contains(said) ? product + 1
             : ProductWords.Contains(said) ? product
             : 1;
-        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (LineOf(said.Key), said.In(Platform.Language))));
+        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (LineOf(said.Key), said.In(Language))));
     }
 
     private static readonly HashSet<Engine.Caption> ProductWords =

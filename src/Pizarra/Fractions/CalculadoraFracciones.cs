@@ -67,7 +67,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
 
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
 
-    private SymbolController Symbols => SymbolController.instance.In(Platform)!;
+    private SymbolController Symbols => SymbolController.instance.In(Screen)!;
 
     protected internal override void Setup()
     {
@@ -110,7 +110,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
     /// </summary>
     public bool ConvertirAint()
     {
-        var values = TypedBoxes.Read(Numbers, Platform.Language, Boxes(), out var notice);
+        var values = TypedBoxes.Read(Numbers, Language, Boxes(), out var notice);
         InvalidNumber.Text = notice ?? "";
         SetVisible(notice is not null, InvalidNumber);
         if (values is null) return false;
@@ -156,7 +156,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
     {
         // A practice problem is no solve press: neither the advert nor the rating prompt breaks into it.
         var counted = !Screen.Practising;
-        if (counted) AdManagerFractions.instance.In(Platform)!.ShowPantallaCompleta();
+        if (counted) AdManagerFractions.instance.In(Screen)!.ShowPantallaCompleta();
         // The press reads the boxes into the fields an earlier run still works on: that run
         // stops, so the board is this press's alone. A press refused records no step: the
         // timeline keeps the steps it had.
@@ -191,7 +191,7 @@ public sealed partial class CalculadoraFracciones : ScreenController
             });
         }
         if (!counted) return;
-        if (Resenador == 3) appreview.instance.In(Platform)!.MostrarResena();
+        if (Resenador == 3) appreview.instance.In(Screen)!.MostrarResena();
         Resenador++;
     }
 

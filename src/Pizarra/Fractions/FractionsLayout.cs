@@ -25,7 +25,7 @@ public static class FractionsLayout
         Theme.AddTitleAndBack(screen, Captions.Fracciones);
         var calculadora = screen.AddController(new CalculadoraFracciones());
         var symbols = screen.AddController(new SymbolController());
-        var adUnits = screen.Platform.Services.AdUnits;
+        var adUnits = screen.Services.AdUnits;
         screen.AddController(new AdManagerFractions(adUnits.FractionsInterstitial, adUnits.FractionsBanner));
         screen.AddController(new appreview());
 

@@ -59,7 +59,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     public string Solver => board.Solver;
     public Progress Progress => Store[Solver];
 
-    private ProgressStore Store => new(Platform.Data);
+    private ProgressStore Store => new(UserData.Data);
     public IReadOnlyList<Blank> Blanks => _blanks;
     public int HintsUsed => _blanks.Sum(blank => blank.Hints);
 
@@ -106,7 +106,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
 
     protected internal override void Setup()
     {
-        _random = Platform.Seed is { } seed ? new Random(seed) : new Random();
+        _random = Settings.Seed is { } seed ? new Random(seed) : new Random();
         ShowMode();
         HasRoom();
     }
@@ -123,7 +123,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
             Screen.BoardSteps = Fade;
             NewProblem();
             // A progress file that did not read is reported once practice begins.
-            if (Store.Notice(Platform.Language) is { } notice) _message.Text = notice;
+            if (Store.Notice(Language) is { } notice) _message.Text = notice;
         }
         else
         {
@@ -162,7 +162,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         // Tab or a click away from an empty box, or from an answer already judged, checks nothing.
         if (typed.Trim().Length == 0 || typed == _checked) return;
         _checked = typed;
-        var check = open.Place.Step.Check(typed, Numbers, Platform.Language);
+        var check = open.Place.Step.Check(typed, Numbers, Language);
         if (check.IsRight)
         {
             open.State = BlankState.Right;
@@ -217,7 +217,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         // A later part of the problem (the next row of a table) keeps the blanks it began with.
         if (!_continuing)
         {
-            var all = board.Blanks(new StepWords(Numbers, Platform.Language));
+            var all = board.Blanks(new StepWords(Numbers, Language));
             _steps = all.Count;
             _blanks = [.. all.Skip(all.Count - Progress.BlanksOf(all.Count)).Select(place => new Blank(place))];
         }
@@ -269,7 +269,7 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
     {
         Cover(blank);
         // The step that wrote the blank's value has just said what it did.
-        blank.Explained ??= blank.Place.Step.HintFrom(Screen.Timeline.LiveExplanation, Numbers, Platform.Language);
+        blank.Explained ??= blank.Place.Step.HintFrom(Screen.Timeline.LiveExplanation, Numbers, Language);
         _open = blank;
         _checked = "";
         _box.Text = "";
@@ -326,6 +326,6 @@ public sealed class PracticeMode(IPracticeBoard board) : ScreenController
         _message.Text = _blanks.Count == 0
             ? Say(Captions.EjemploVisto)
             : Say(Captions.Resumen, Numbers.Exact(right), Numbers.Exact(_blanks.Count), Numbers.Exact(HintsUsed));
-        if (Store.Notice(Platform.Language) is { } notice) _message.Text += "\n" + notice;
+        if (Store.Notice(Language) is { } notice) _message.Text += "\n" + notice;
     }
 }

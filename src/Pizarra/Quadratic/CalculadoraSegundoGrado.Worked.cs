@@ -37,7 +37,7 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
             : PartsWords.Contains(said) ? 2
             : said == Captions.DeltaRacional || said == Captions.DeltaIrracional || said == Captions.DeltaCero || said == Captions.DeltaNegativo ? 3
             : 4;
-        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (LineOf(said.Key), said.In(Platform.Language))));
+        return WorkedSolution.Explained(steps, SaidThisSolve().Select(said => (LineOf(said.Key), said.In(Language))));
     }
 
     private static readonly HashSet<Engine.Caption> PartsWords =

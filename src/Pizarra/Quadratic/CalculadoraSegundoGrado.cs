@@ -77,7 +77,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     public PictureAsset Mal;
 
     // Read through the slot every time: the slot, not a copy, names the screen's symbol controller.
-    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Platform)!;
+    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Screen)!;
 
     public void Selecte() => bText.Focus();
 
@@ -112,7 +112,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     /// </summary>
     public bool ConvertirAdouble()
     {
-        var values = TypedBoxes.Read(Numbers, Platform.Language, Boxes(), out var notice);
+        var values = TypedBoxes.Read(Numbers, Language, Boxes(), out var notice);
         Symbols.InvalidNumber.Text = notice ?? "";
         if (values is null) return false;
         (a, b, c) = (values[0], values[1], values[2]);
@@ -165,7 +165,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         }
         else if (!a.IsZero)
         {
-            if (!Screen.Practising) AdManagerVelnor.instance.In(Platform)!.ShowPantallaCompleta();
+            if (!Screen.Practising) AdManagerVelnor.instance.In(Screen)!.ShowPantallaCompleta();
             StopRuns();
             _solvedFor = [a, b, c];
             StartSequence(EcuacionSegundoGrado());
@@ -195,7 +195,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Symbols.DeshabilitarTODO();
         Hide(Symbols.AEqualNull);
         ExportMenu.NothingSolved(Screen);
-        appreview.instance.In(Platform)!.MostrarResena(withoutDialog: () =>
+        appreview.instance.In(Screen)!.MostrarResena(withoutDialog: () =>
         {
             if (_ratingPress != press) return;
             _ratingPress = null;
@@ -361,7 +361,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
             // discriminant outlasts a moment: that runs in the background and is waited for.
             var (ca, cb, cc) = (a, b, c);
             var search = new CancellationTokenSource();
-            var working = Platform.Background.Run(() => ComplexRoots.Of(ca, cb, cc, search.Token));
+            var working = Device.Background.Run(() => ComplexRoots.Of(ca, cb, cc, search.Token));
             try
             {
                 if (!SpinWait.SpinUntil(() => working.IsCompleted, TimeSpan.FromMilliseconds(2)))
@@ -510,7 +510,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         // background while the next two steps are written, and is waited for only if not done.
         var (radicand, numerator, denominator) = (h, d, g);
         var search = new CancellationTokenSource();
-        var simplifying = Platform.Background.Run(() => Surd.QuadraticRoot(numerator, radicand, denominator, search.Token));
+        var simplifying = Device.Background.Run(() => Surd.QuadraticRoot(numerator, radicand, denominator, search.Token));
         try
         {
             Controller = true;

@@ -32,7 +32,7 @@ public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
     // Between the board's foot and the graph, and under the graph.
     private const float Gap = 12;
 
-    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Platform)!;
+    private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Screen)!;
 
     protected internal override void Setup() => LateFrame();
 

@@ -35,7 +35,7 @@ public static class QuadraticLayout
         Theme.AddTitleAndBack(screen, Captions.SegundoGrado);
         var calc = screen.AddController(new CalculadoraSegundoGrado { Results = false, Bien = PictureAsset.Check, Mal = PictureAsset.Cross });
         var symbols = screen.AddController(new SymbolControllerSegundoGrado());
-        screen.AddController(new AdManagerVelnor(screen.Platform.Services.AdUnits.QuadraticInterstitial));
+        screen.AddController(new AdManagerVelnor(screen.Services.AdUnits.QuadraticInterstitial));
         screen.AddController(new appreview());
         var board = new Board(screen, screen.AddController(new BoardFlow()));
 
@@ -231,7 +231,7 @@ public static class QuadraticLayout
 
         private readonly Chalk _chalk = new(screen);
 
-        public ITextMeasure Measure => screen.Platform.TextMeasure;
+        public ITextMeasure Measure => screen.TextMeasures.TextMeasure;
 
         private int _drawn;
 

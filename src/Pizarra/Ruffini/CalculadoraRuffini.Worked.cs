@@ -34,7 +34,7 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
         // Every row's words, row 1 first, before the table; the roots noted before the factors, without
         // the board's prompt to type the next candidate, which a worksheet has no box for.
         return WorkedSolution.Explained(steps, SaidOnBoard().Select(said => said.Key == Captions.OtraRaiz ? said with { Key = Captions.AnotamosRaiz } : said)
-            .Select(said => (said.Key == Captions.AnotamosRaiz ? 2 : 1, said.In(Platform.Language))));
+            .Select(said => (said.Key == Captions.AnotamosRaiz ? 2 : 1, said.In(Language))));
     }
 
     // The words of the rows on the board, row by row, a sentence at a time: the rows above the last
@@ -50,7 +50,7 @@ public sealed partial class CalculadoraRuffini : IWorkedSolver
     }
 
     /// <summary>Where the quotient comes from, for the screen that solves it: "Cociente de x⁴ − 5x² + 4 entre (x − 1)(x + 1)".</summary>
-    public string QuotientOrigin() => Captions.CocienteDe.In(Platform.Language,
+    public string QuotientOrigin() => Captions.CocienteDe.In(Language,
         PlainText.Pieces(Polynomial([.. Coefficients().Select(N)])), PlainText.Pieces(Factors(Roots())));
 
     // The rows whose remainder is zero; a later row only opens once the row before it found a root.

@@ -163,7 +163,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
     private static readonly Wait Pausa = Wait.Seconds(0.1f);
     private static readonly Wait PausaLarga = Wait.Seconds(0.2f);
 
-    private SymbolControllerRuffini Simbolos => SymbolControllerRuffini.instance.In(Platform)!;
+    private SymbolControllerRuffini Simbolos => SymbolControllerRuffini.instance.In(Screen)!;
 
     /// <summary>How many rows of the table have taken their candidate and write their cells, row 1 first; the rest of the table is blank.</summary>
     public int FilasEmpezadas;
@@ -286,7 +286,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
         if (used.FirstOrDefault(coefficient => !coefficient.Read.IsNumber) is ({ } box, var refused))
         {
             Candidatos = null;
-            TextoDivisores.Text = TypedBoxes.Notice(Platform.Language, Numbers, box, refused.Problem);
+            TextoDivisores.Text = TypedBoxes.Notice(Language, Numbers, box, refused.Problem);
             return null;
         }
         var coefficients = used.Select(coefficient => coefficient.Read.Value).ToArray();
@@ -297,7 +297,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
             TextoDivisores.Text = "";
             return null;
         }
-        var listing = Candidatos = Platform.Background.Run(() => CandidateRoots.Of(coefficients, ShownCandidates));
+        var listing = Candidatos = Device.Background.Run(() => CandidateRoots.Of(coefficients, ShownCandidates));
         if (SpinWait.SpinUntil(() => listing.IsCompleted, ListWithinKeystroke)) ShowIfLatest(listing);
         else
         {
@@ -422,7 +422,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
         var empty = boxes.Where(box => box.Text == "").ToArray();
         if (empty.Length == 0) return true;
         foreach (var box in empty) box.Tint = Theme.Refused;
-        TextoAviso.Text = Captions.EscribeUnNumero.In(Platform.Language, empty[0].Placeholder);
+        TextoAviso.Text = Captions.EscribeUnNumero.In(Language, empty[0].Placeholder);
         Show(TextoAviso);
         return false;
     }
@@ -488,7 +488,7 @@ public sealed partial class CalculadoraRuffini : ScreenController
     // The texts as numbers; if one is none, its box is marked and the notice says why.
     private Fraction[]? Read(params TypedBoxes.Box[] boxes)
     {
-        var values = TypedBoxes.Read(Numbers, Platform.Language, boxes, out var notice);
+        var values = TypedBoxes.Read(Numbers, Language, boxes, out var notice);
         if (notice is null) return values;
         TextoAviso.Text = notice;
         Show(TextoAviso);

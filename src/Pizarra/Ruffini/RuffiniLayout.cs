@@ -118,7 +118,7 @@ public static class RuffiniLayout
     private static void AddCandidates(Screen screen, CalculadoraRuffini calculadora)
     {
         InputBox Candidate(string name, int row) =>
-            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), Captions.Raiz.In(screen.Platform.Language, ((char)('0' + row)).ToString())) { FontSize = CellFont });
+            screen.Add(new InputBox(name, new Rect(CandidateLeft, ProductsY(row), CellWidth, LineHeight), Captions.Raiz.In(screen.Settings.Language, ((char)('0' + row)).ToString())) { FontSize = CellFont });
 
         Candidate(nameof(calculadora.xText), 1).TextChanged = calculadora.Actualizar;
         screen.Add(new Button(nameof(calculadora.AplicarEcuacion), Theme.SolvePlace(screen), screen.Caption(Captions.Resolver), calculadora.AplicarEcuacion) { FontSize = 24 });
@@ -207,7 +207,7 @@ public static class RuffiniLayout
         { FontSize = Readable.SmallestText, TextColor = Theme.Ink, Align = TextAlign.Left, Wrap = true });
         // Right of the way back; the title takes the room between it and solve.
         var grados = screen.Add(new Dropdown(nameof(calculadora.Grados), new Rect(Theme.TopRowLeft, TopRow, DegreeWidth, TopRowHeight),
-            [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Platform.Language, degree))])
+            [.. new[] { "6", "5", "4", "3" }.Select(degree => Captions.Grado.In(screen.Settings.Language, degree))])
         { FontSize = 24 });
         grados.Changed = calculadora.GradosActualizar;
         grados.Changed += rotulos.Rotular;

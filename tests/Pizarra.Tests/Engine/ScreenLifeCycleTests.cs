@@ -18,7 +18,7 @@ internal sealed class Journaled(List<string> journal, string tag) : ScreenContro
         journal.Add($"publish {tag}{(IsDestroyed ? " (removed itself)" : "")}");
     }
 
-    protected internal override void Setup() => journal.Add($"setup {tag} sees {instance.In(Platform)?.Tag}");
+    protected internal override void Setup() => journal.Add($"setup {tag} sees {instance.In(Screen)?.Tag}");
 
     public string Tag => tag;
 
@@ -164,7 +164,7 @@ public sealed class ScreenLifeCycleTests
         _app.Platform.Register(new ScreenRow("Third", screen =>
         {
             screen.AddController(new ReadsHandOver(_journal));
-            screen.Add(new Button("Again", new Rect(0, 0, 10, 10), "again", () => screen.Platform.OpenScreen("Third", new Note("from a press"))));
+            screen.Add(new Button("Again", new Rect(0, 0, 10, 10), "again", () => screen.Navigation.OpenScreen("Third", new Note("from a press"))));
         }));
 
         _app.Platform.OpenScreen("Third", new Note("a quotient"));
