@@ -129,7 +129,7 @@ public sealed class ScreenGridWindowTests
     [InlineData("portrait", "en")]
     public void Export_and_solve_stand_in_the_same_place_on_every_solver(string orientation, string language)
     {
-        // The Ruffini screen has no portrait layout; solve's place in portrait follows each screen's boxes.
+        // The Ruffini screen has no portrait layout.
         var screens = orientation == "portrait" ? new[] { "ResolverFracciones", "EscenaSegundoGrado" } : ["ResolverFracciones", "EscenaSegundoGrado", "EscenaRufinni"];
         var places = screens.Select(screen =>
         {
@@ -138,11 +138,15 @@ public sealed class ScreenGridWindowTests
             var solve = shown[screen == "ResolverFracciones" ? "Resolver" : "AplicarEcuacion"];
             var export = shown["Exportar"];
             AssertInsideTheMargin(shown, export);
+            AssertInsideTheMargin(shown, solve);
+            // Top right, where the eye finds it: beside the export menu in landscape, under it in portrait.
+            if (orientation == "portrait") Assert.True(solve.Y >= export.Y + export.H && Math.Abs(solve.X + solve.W - (export.X + export.W)) < 1, $"solve at ({solve.X}, {solve.Y}) under the export menu at ({export.X}, {export.Y})");
+            else Assert.True(solve.Y == export.Y && solve.X + solve.W < export.X, $"solve at ({solve.X}, {solve.Y}) beside the export menu at ({export.X}, {export.Y})");
             return (Screen: screen, Export: (export.X, export.Y, export.W, export.H), Solve: (solve.X, solve.Y, solve.W, solve.H));
         }).ToList();
 
         Assert.All(places, place => Assert.Equal(places[0].Export, place.Export));
-        if (orientation != "portrait") Assert.All(places, place => Assert.Equal(places[0].Solve, place.Solve));
+        Assert.All(places, place => Assert.Equal(places[0].Solve, place.Solve));
     }
 
     private static bool Overlap(InspectedElement one, InspectedElement other) =>

@@ -88,8 +88,25 @@ public static class Theme
     /// <summary>Where every solver keeps its export menu: the top row's right corner.</summary>
     public static Rect ExportPlace(Screen screen) => new(screen.DesignSize.Width - Margin - ExportWidth, TopRow, ExportWidth, TopRowHeight);
 
-    /// <summary>Where every solver keeps its solve button in landscape: in the top row, just left of the export menu.</summary>
-    public static Rect SolvePlace(Screen screen) => ExportPlace(screen) with { X = ExportPlace(screen).X - Gutter - SolveWidth, W = SolveWidth };
+    /// <summary>
+    /// Where every solver keeps its solve button: in landscape in the top row, just left of the export
+    /// menu; in portrait, where the top row has no room beside the title, right under the export
+    /// menu, in the right half of the row below. Either way it stands top right, where the eye finds it.
+    /// </summary>
+    public static Rect SolvePlace(Screen screen)
+    {
+        var (width, height) = screen.DesignSize;
+        var export = ExportPlace(screen);
+        if (width > height) return export with { X = export.X - Gutter - SolveWidth, W = SolveWidth };
+        var half = (width - 2 * Margin - Gutter) / 2;
+        return new Rect(width - Margin - half, ControlsTop, half, TopRowHeight);
+    }
+
+    /// <summary>In portrait, the other half of solve's row: the place of the one choice the screen offers beside it.</summary>
+    public static Rect BesideSolve(Screen screen) => SolvePlace(screen) with { X = Margin };
+
+    /// <summary>The top of the first row of controls under the top row.</summary>
+    public const float ControlsTop = TopRow + TopRowHeight + 16;
 
     /// <summary>The top row's room right of the way back, up to the first control at its right.</summary>
     public static float TopRowLeft => Margin + BackWidth + Gutter;

@@ -34,7 +34,7 @@ public static class FractionsLayout
         // Landscape moves what is typed to the left, for the explanation beside it; portrait keeps it centred.
         var centre = portrait ? width / 2 : LandscapeCentre;
         AddInputs(screen, calculadora, centre, barY: portrait ? 256 : 240);
-        AddControls(screen, calculadora, centre, top: 88, portrait);
+        AddControls(screen, calculadora, centre, portrait);
         AddNotices(screen, calculadora, 20, portrait ? width - 20 : centre + InputsHalfWidth + 16, top: 150);
         TransportBar.Add(screen, Theme.Margin, width - Theme.Margin, top: portrait ? 700 : 430);
         // Beside what is typed in landscape, down to the worked row's highest line; under the transport in portrait.
@@ -96,19 +96,16 @@ public static class FractionsLayout
         return (top, bottom);
     }
 
-    // Added after the boxes so the open list draws over them.
-    // In portrait the list and solve stand as wide as the two fractions under them; in landscape solve
-    // stands in the top row, where every solver has it, and the list alone over the fractions.
-    private static void AddControls(Screen screen, CalculadoraFracciones calculadora, float centre, float top, bool portrait)
+    // Added after the boxes so the open list draws over them. Solve stands where every solver has it;
+    // in portrait the list takes the other half of its row, in landscape it stands alone over the fractions.
+    private static void AddControls(Screen screen, CalculadoraFracciones calculadora, float centre, bool portrait)
     {
-        const float listWidth = 280, gap = 20, rowHeight = 60;
-        const float buttonWidth = 2 * (BoxWidth + SignRoom) - listWidth - gap;
-        var left = portrait ? centre - (listWidth + gap + buttonWidth) / 2 : centre - listWidth / 2;
-        screen.Add(new Dropdown(nameof(calculadora.Operacion), new Rect(left, top, listWidth, rowHeight),
+        const float listWidth = 280, rowHeight = 48;
+        var list = portrait ? Theme.BesideSolve(screen) : new Rect(centre - listWidth / 2, Theme.ControlsTop, listWidth, rowHeight);
+        screen.Add(new Dropdown(nameof(calculadora.Operacion), list,
             [.. new[] { Captions.Multiplicar, Captions.Sumar, Captions.Restar, Captions.Dividir }.Select(screen.Caption)])
         { Changed = calculadora.Operaciones });
-        var solve = portrait ? new Rect(left + listWidth + gap, top, buttonWidth, rowHeight) : Theme.SolvePlace(screen);
-        screen.Add(new Button(nameof(calculadora.Resolver), solve, screen.Caption(Captions.Resolver), calculadora.Resolver) { FontSize = portrait ? 28 : 24 });
+        screen.Add(new Button(nameof(calculadora.Resolver), Theme.SolvePlace(screen), screen.Caption(Captions.Resolver), calculadora.Resolver) { FontSize = 24 });
     }
 
     // Between the fractions typed and the worked row: why nothing was solved, or where it stopped.

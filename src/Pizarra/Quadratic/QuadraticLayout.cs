@@ -23,7 +23,7 @@ public static class QuadraticLayout
     private const float ControlHeight = 48;
     // "a =" at the board's size, and the few pixels before its box.
     private const float CaptionWidth = 50;
-    private const float CoefficientsTop = 80;
+    private const float CoefficientsTop = Theme.ControlsTop;
     private const float BoardTop = 204;
     private const float ExplanationHeight = 3 * Font * TextLayout.LineSpacing + 2;
     // The graph's share of the landscape's second column, right of the solutions.
@@ -43,20 +43,20 @@ public static class QuadraticLayout
         var landscape = width > height;
         var formulaRight = landscape ? width / 2 : width;
 
-        // The coefficients, then solve and the decimal toggle, on one grid: the three boxes and the
-        // two buttons share their outer edges and the gutter between them.
+        // The coefficients and the decimal toggle on one grid: the three boxes and the buttons share
+        // their outer edges and the gutter between them. Solve stands where every solver has it: in
+        // landscape in the top row, the toggle under the boxes; in portrait the toggle beside it, over the boxes.
+        var rows = (First: CoefficientsTop, Second: CoefficientsTop + ControlHeight + Gutter);
+        var (boxesTop, toggleTop) = landscape ? rows : (rows.Second, rows.First);
         var group = (formulaRight - 2 * Margin - 2 * Gutter) / 3;
-        var a = Coefficient(screen, "a", Margin, group);
-        var b = Coefficient(screen, "b", Margin + group + Gutter, group);
-        var c = Coefficient(screen, "c", Margin + 2 * (group + Gutter), group);
+        var a = Coefficient(screen, "a", Margin, boxesTop, group);
+        var b = Coefficient(screen, "b", Margin + group + Gutter, boxesTop, group);
+        var c = Coefficient(screen, "c", Margin + 2 * (group + Gutter), boxesTop, group);
         foreach (var box in new[] { a, b, c }) box.TextChanged = calc.Actualizar;
         a.EditEnded = calc.Selecte;
         b.EditEnded = calc.Selecte2;
-        // In landscape solve stands in the top row, where every solver has it, and the toggle takes the row.
-        var buttonWidth = (formulaRight - 2 * Margin - Gutter) / 2;
-        var buttonsTop = CoefficientsTop + ControlHeight + Gutter;
-        var solve = landscape ? Theme.SolvePlace(screen) : new Rect(Margin, buttonsTop, buttonWidth, ControlHeight);
-        var toggle = landscape ? new Rect(Margin, buttonsTop, formulaRight - 2 * Margin, ControlHeight) : new Rect(Margin + buttonWidth + Gutter, buttonsTop, buttonWidth, ControlHeight);
+        var solve = Theme.SolvePlace(screen);
+        var toggle = landscape ? new Rect(Margin, toggleTop, formulaRight - 2 * Margin, ControlHeight) : Theme.BesideSolve(screen);
         screen.Add(new Button(nameof(calc.AplicarEcuacion), solve, screen.Caption(Captions.Resolver), calc.AplicarEcuacion) { FontSize = Font });
         screen.Add(new Button(nameof(calc.ShowResults), toggle, screen.Caption(Captions.ExactaActiva), calc.ShowResults) { FontSize = Font });
 
@@ -208,10 +208,10 @@ public static class QuadraticLayout
     }
 
     // The box's hint is its letter alone: a longer one would not fit a third of the half board at full size.
-    private static InputBox Coefficient(Screen screen, string name, float x, float width)
+    private static InputBox Coefficient(Screen screen, string name, float x, float top, float width)
     {
-        screen.Add(new Label("Texto" + name, new Rect(x, CoefficientsTop, CaptionWidth, ControlHeight), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
-        return screen.Add(new InputBox(name + "Text", new Rect(x + CaptionWidth, CoefficientsTop, width - CaptionWidth, ControlHeight), name) { FontSize = Font });
+        screen.Add(new Label("Texto" + name, new Rect(x, top, CaptionWidth, ControlHeight), name + " =") { FontSize = Font, TextColor = Theme.Ink, Align = TextAlign.Left });
+        return screen.Add(new InputBox(name + "Text", new Rect(x + CaptionWidth, top, width - CaptionWidth, ControlHeight), name) { FontSize = Font });
     }
 
     private static Label Notice(Screen screen, string name, string text, float left, float top, float right) =>
