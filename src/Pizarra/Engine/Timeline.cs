@@ -87,7 +87,7 @@ public sealed class Timeline
     public bool AtLiveEnd => _shown == _steps.Count - 1;
 
     /// <summary>True while a recorded step is on show and the recording plays on towards the live end.</summary>
-    internal bool Replaying => Moving && !AtLiveEnd;
+    internal bool Replaying => Moving && !AtLiveEnd && Pace != Pace.Manual;
 
     internal SequenceClock Clock { get; } = new();
 
@@ -120,7 +120,8 @@ public sealed class Timeline
 
     public void StepBack() => Apply(() =>
     {
-        Playing = false;
+        // Step by step nothing plays by itself: the board stays ready for the step the student asks for.
+        if (Pace != Pace.Manual) Playing = false;
         if (_shown > 0) _shown--;
     });
 
@@ -163,6 +164,9 @@ public sealed class Timeline
     public void SetPace(Pace pace) => Apply(() =>
     {
         Pace = _screen.Settings.Pace = pace;
+        // A pause from another pace would leave step by step with a step that waits on work (a
+        // radical's split, a practice blank) unable to come, the play button only stepping.
+        if (pace == Pace.Manual) Playing = true;
         // The step on show is held as the new pace holds it, from when it came.
         _heldUntil = _steps.Count == 0 ? double.NegativeInfinity : HoldAfter(_steps[^1]);
         RestartReplayTimer();
