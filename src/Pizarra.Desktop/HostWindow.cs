@@ -57,9 +57,9 @@ internal sealed class HostWindow
         _frames = new PartialRedraw(_canvas, fonts);
         _overlays = new OverlayView(_painter, platform.Services.Overlays, platform.Language, platform.Screens, clock);
         _export = new BoardExport(platform, _painter, fonts, options.SaveFolder, options.ExportText ? output : null);
-        _presentation = new Presentation(platform);
+        _presentation = new Presentation(settings: platform, navigation: platform);
         _projected = new ProjectedBoard(_canvas, _painter, fonts, platform.TextMeasure);
-        _route = new InputRoute(platform, _overlays, _presentation, _input, _plots, _export);
+        _route = new InputRoute(platform, platform.Keys, _overlays, _presentation, _input, _plots, _export);
     }
 
     public static (int Width, int Height) SizeFor(Orientation orientation) =>
@@ -188,7 +188,7 @@ internal sealed class HostWindow
                 notice is null ? null : NoticePlace(_canvas, notice, window, screen, viewport))));
         var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
-        var shown = ShownState.Of(screen, _input, platform, window, notice, _tooltips.Shown);
+        var shown = ShownState.Of(screen, _input, window, notice, _tooltips.Shown);
         _mustDraw |= shown != _drawn || screenshot;
         // A tooltip on its way wakes the window by itself; nothing else that waits does.
         var idle = !platform.Busy && !_input.Pasting && !_export.Saving && notice is null && !_tooltips.Pending && !_overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);

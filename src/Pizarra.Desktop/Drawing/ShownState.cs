@@ -14,18 +14,18 @@ internal static class ShownState
 {
     private static readonly KeyboardKey[] AllKeys = Enum.GetValues<KeyboardKey>().Where(key => key != KeyboardKey.Null).ToArray();
 
-    public static int Of(Screen screen, ScreenInput input, Platform platform, (int Width, int Height) window, string? notice, string? tooltip)
+    public static int Of(Screen screen, ScreenInput input, (int Width, int Height) window, string? notice, string? tooltip)
     {
         var hash = new HashCode();
         hash.Add(RuntimeHelpers.GetHashCode(screen));
         hash.Add(window);
-        hash.Add(platform.Orientation);
+        hash.Add(screen.Settings.Orientation);
         hash.Add(RuntimeHelpers.GetHashCode(screen.Focused ?? (object)screen));
         // A full-screen advert hides the board: what moves under it shows nothing.
-        if (platform.Services.Overlays.Advert is null)
+        if (screen.Services.Overlays.Advert is null)
             foreach (var element in screen.Elements) Add(ref hash, element, input);
         hash.Add(input.Highlight);
-        var overlays = platform.Services.Overlays;
+        var overlays = screen.Services.Overlays;
         foreach (var shown in new[] { overlays.Advert, overlays.Banner, overlays.ReviewDialog })
             hash.Add(shown is null ? 0 : RuntimeHelpers.GetHashCode(shown));
         hash.Add(notice);

@@ -10,7 +10,7 @@ namespace Pizarra.Desktop;
 /// last the screen with its keys. Each layer takes the events it answers and passes the rest on.
 /// An Escape no layer took is the device's back key; this is the one place that decides it.
 /// </summary>
-internal sealed class InputRoute(Platform platform, OverlayView overlays, Presentation presentation, ScreenInput input, PlotInput plots, BoardExport export)
+internal sealed class InputRoute(INavigation navigation, KeyState keys, OverlayView overlays, Presentation presentation, ScreenInput input, PlotInput plots, BoardExport export)
 {
     private bool _escapeSwallowed;
 
@@ -21,7 +21,7 @@ internal sealed class InputRoute(Platform platform, OverlayView overlays, Presen
         presentation.Toggle();
         var events = FrameEvents.Polled();
         Element? pressedByKey = null;
-        overlays.Take(events, overlay, banner, window, platform);
+        overlays.Take(events, overlay, banner, window, navigation);
         // A projected board's controls are hidden: presentation takes the frame, the export's chords aside.
         if (!events.AllTaken && !screen.IsClosed && presentation.On)
         {
@@ -49,6 +49,6 @@ internal sealed class InputRoute(Platform platform, OverlayView overlays, Presen
         var held = Keyboard.Down(KeyboardKey.Escape);
         if (!held) _escapeSwallowed = false;
         else if (events.EscapeTaken) _escapeSwallowed = true;
-        platform.Keys.Set(KeyCode.Escape, held && !_escapeSwallowed);
+        keys.Set(KeyCode.Escape, held && !_escapeSwallowed);
     }
 }

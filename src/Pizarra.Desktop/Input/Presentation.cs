@@ -12,11 +12,11 @@ namespace Pizarra.Desktop;
 /// leaves it before it is the back key. Its controls are hidden, so no click or key reaches them:
 /// only the transport's keys (and the export's) act, and a click on a step-by-step board moves it on.
 /// </summary>
-internal sealed class Presentation(Platform platform)
+internal sealed class Presentation(IUserSettings settings, INavigation navigation)
 {
     private (int Width, int Height, Vector2 Position) _window;
 
-    public bool On => platform.Presenting;
+    public bool On => settings.Presenting;
 
     public void Enter()
     {
@@ -29,15 +29,15 @@ internal sealed class Presentation(Platform platform)
         Raylib.SetWindowState(ConfigFlags.UndecoratedWindow);
         Raylib.SetWindowPosition(0, 0);
         Raylib.SetWindowSize(width, height);
-        platform.Presenting = true;
+        settings.Presenting = true;
         // A list left open would hold keys no one sees.
-        foreach (var list in platform.Current?.Elements.OfType<Dropdown>() ?? []) list.Open = false;
+        foreach (var list in navigation.Current?.Elements.OfType<Dropdown>() ?? []) list.Open = false;
     }
 
     public void Leave()
     {
         if (!On) return;
-        platform.Presenting = false;
+        settings.Presenting = false;
         Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
         // The window it had; its shape then chooses the layout again.
         Raylib.SetWindowSize(_window.Width, _window.Height);

@@ -16,6 +16,7 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
     private readonly Dictionary<string, ScreenRow> _rows = [];
     private readonly List<ScreenRow> _table = [];
     private readonly Dictionary<object, ScreenController> _instances = [];
+    private readonly TextMeasures _measures;
     private (string Name, HandOver? HandOver)? _pendingScreen;
     private int _handlerDepth;
     private bool _inSetup;
@@ -23,8 +24,7 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
     public Platform(IClock clock, ILog log, NumberText numbers, Language language, ServiceHub services, ITextMeasure textMeasure)
     {
         Clock = clock;
-        Glyphs = new CachedTextMeasure(textMeasure);
-        TextMeasure = new CachedTextMeasure(Typesetting.Measure(Glyphs));
+        _measures = new TextMeasures(textMeasure);
         Log = log;
         Numbers = numbers;
         Language = language;
@@ -44,9 +44,8 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
     public bool Presenting { get; set; }
     public int? Seed { get; init; }
 
-    /// <summary>The board's measure, in the font the host draws with, over <see cref="Glyphs"/>.</summary>
-    public ITextMeasure TextMeasure { get; }
-    public ITextMeasure Glyphs { get; }
+    public ITextMeasure TextMeasure => _measures.TextMeasure;
+    public ITextMeasure Glyphs => _measures.Glyphs;
 
     public DataFolder Data { get; init; } = new(folder: null);
     public ISharing Sharing { get; set; } = new NoSharing();

@@ -5,7 +5,8 @@ using Pizarra.Typography;
 namespace Pizarra.Engine;
 
 // What a screen asks of the device, one thing an interface, so a piece of code takes only the
-// part it uses and a test can hand it a small fake. Platform is the one object that has them all.
+// part it uses and a test can hand it a small fake. Platform is the one object that has them all,
+// with the text measures (ITextMeasures, beside the measure itself).
 
 /// <summary>The way between screens: the open one, the table, opening another, leaving the app.</summary>
 public interface INavigation
@@ -19,16 +20,6 @@ public interface INavigation
     void OpenScreen(string name, HandOver? handOver = null);
 
     void Quit();
-}
-
-/// <summary>How wide text is: as the board sets it, and as a box shows what was typed into it.</summary>
-public interface ITextMeasures
-{
-    /// <summary>Widths of text as the board draws it, exponents smaller (see <see cref="Typesetting"/>).</summary>
-    ITextMeasure TextMeasure { get; }
-
-    /// <summary>Widths of text drawn one glyph per character.</summary>
-    ITextMeasure Glyphs { get; }
 }
 
 /// <summary>The device under the screens: its clock, its log, the keys held, and work too long for a frame.</summary>

@@ -1,4 +1,5 @@
 using Pizarra.Services;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Engine;

@@ -6,7 +6,7 @@ namespace Pizarra.Typography;
 /// from the TTF it draws with; tests give fixed widths.
 /// </summary>
 /// <remarks>
-/// A board that sets its pieces by their widths asks <see cref="Platform.TextMeasure"/> (from a
+/// A board that sets its pieces by their widths asks <see cref="ITextMeasures.TextMeasure"/> (from a
 /// controller, <c>Measure</c>) when a text changes, with the label's <c>FontSize</c> as the size:
 /// <c>Measure.Width(label.Text, label.FontSize)</c>. Widths are cached per text and size. The host
 /// measures its glyphs; the platform measures exponents as the board draws them, smaller.
@@ -31,4 +31,27 @@ public sealed class CachedTextMeasure(ITextMeasure font) : ITextMeasure
         if (_widths.Count >= Capacity) _widths.Clear();
         return _widths[(text, size)] = font.Width(text, size);
     }
+}
+
+/// <summary>How wide text is: as the board sets it, and as a box shows what was typed into it.</summary>
+public interface ITextMeasures
+{
+    /// <summary>Widths of text as the board draws it, exponents smaller (see <see cref="Typesetting"/>).</summary>
+    ITextMeasure TextMeasure { get; }
+
+    /// <summary>Widths of text drawn one glyph per character.</summary>
+    ITextMeasure Glyphs { get; }
+}
+
+/// <summary>Both measures over the one font the host draws with, each remembering its answers.</summary>
+public sealed class TextMeasures : ITextMeasures
+{
+    public TextMeasures(ITextMeasure font)
+    {
+        Glyphs = new CachedTextMeasure(font);
+        TextMeasure = new CachedTextMeasure(Typesetting.Measure(Glyphs));
+    }
+
+    public ITextMeasure TextMeasure { get; }
+    public ITextMeasure Glyphs { get; }
 }
