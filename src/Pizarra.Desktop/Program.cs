@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pizarra.App;
+using Pizarra.Board;
 using Pizarra.Desktop;
 using Pizarra.Engine;
 using Pizarra.Services;
@@ -19,6 +20,9 @@ if (options.ShowHelp)
     output.WriteLine(HostOptions.Usage(PizarraApp.Screens));
     return 0;
 }
+// A table that does not read is said each run; the app goes on in the others.
+foreach (var problem in Languages.Shipped.Problems) log.Error(problem);
+if ((options.Language ?? Languages.Shipped.Of(CultureInfo.CurrentUICulture)) is not { } language) return 2;
 if (X11Display.Problem() is { } displayProblem)
 {
     log.Error(displayProblem);
@@ -28,7 +32,6 @@ if (X11Display.Problem() is { } displayProblem)
 #pragma warning disable RS0030 // the one place the user's locale is read: it becomes the device's number format
 var numbers = new NumberText(options.Culture ?? CultureInfo.CurrentCulture);
 #pragma warning restore RS0030
-var language = options.Language ?? Caption.LanguageOf(CultureInfo.CurrentUICulture);
 // fontconfig answers while the window opens, which is most of the start.
 var fontSearch = Task.Run(() => SystemFont.Find());
 var clock = new FrameClock();

@@ -41,7 +41,7 @@ public sealed class BoardLookWindowTests
         var cases = new TheoryData<string, string, string>();
         foreach (var problem in Problems)
             foreach (var layout in problem.Screen == "EscenaRufinni" ? ["landscape-left"] : new[] { "portrait", "landscape-left" })
-                foreach (var language in new[] { "es", "en" })
+                foreach (var language in AppScreens.LanguageCodes)
                     cases.Add(problem.Name, layout, language);
         return cases;
     }

@@ -16,7 +16,7 @@ public sealed class CaptionWindowTests
     {
         var cases = new TheoryData<string, string, string>();
         foreach (var row in PizarraApp.Screens)
-            foreach (var language in new[] { "es", "en" })
+            foreach (var language in AppScreens.LanguageCodes)
                 foreach (var orientation in new[] { "portrait", "landscape-left" })
                     cases.Add(row.Name, language, orientation);
         return cases;
@@ -64,7 +64,7 @@ internal static partial class CaptionChecks
     {
         var cases = new TheoryData<string, string, string>();
         foreach (var board in boards)
-            foreach (var language in new[] { "es", "en" })
+            foreach (var language in AppScreens.LanguageCodes)
                 foreach (var orientation in board.StartsWith("ruffini", StringComparison.Ordinal) ? ["landscape-left"] : new[] { "portrait", "landscape-left" })
                     cases.Add(board, language, orientation);
         return cases;
@@ -150,7 +150,7 @@ internal static partial class CaptionChecks
                     Assert.False(Overlap(places[first].Rect, places[second].Rect) > 1,
                         $"'{places[first].Name}' {places[first].Rect} and '{places[second].Name}' {places[second].Rect} overlap");
 
-        var chosen = language == "en" ? Language.English : Language.Spanish;
+        var chosen = Languages.Shipped.Named(language);
         var table = Captions.All.Select(caption => Pattern(caption.In(chosen))).ToArray();
         // A step's explanation is one caption of the table, or two said one after the other.
         var pairs = new Lazy<Regex[]>(() => [.. Captions.All.SelectMany(first => Captions.All.Select(second => Pattern(first.In(chosen) + " " + second.In(chosen))))]);

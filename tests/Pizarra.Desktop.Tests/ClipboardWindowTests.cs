@@ -7,8 +7,8 @@ namespace Pizarra.Desktop.Tests;
 /// <summary>Pasting into a box of the real window from another program's clipboard, however that program behaves.</summary>
 public sealed class ClipboardWindowTests
 {
-    private static readonly string TooLong = Captions.TextoLargo.In(Language.Spanish, TextEditor.MaxLength.ToString(CultureInfo.InvariantCulture));
-    private static readonly string NoAnswer = Captions.PortapapelesMudo.In(Language.Spanish);
+    private static readonly string TooLong = Captions.TextoLargo.In(Languages.Spanish, TextEditor.MaxLength.ToString(CultureInfo.InvariantCulture));
+    private static readonly string NoAnswer = Captions.PortapapelesMudo.In(Languages.Spanish);
 
     public static TheoryData<ClipboardOwner.Kind, string, string?, string> Owners => new()
     {

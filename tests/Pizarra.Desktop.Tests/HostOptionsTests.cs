@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
 
@@ -20,26 +21,27 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
-    [InlineData("es", Language.Spanish)]
-    [InlineData("en", Language.English)]
-    public void The_language_is_chosen_apart_from_the_number_format(string language, Language chosen)
+    [InlineData("es")]
+    [InlineData("en")]
+    public void The_language_is_chosen_apart_from_the_number_format(string language)
     {
         var (options, error) = HostOptions.Parse(["--language", language, "--culture", "de-DE"]);
 
         Assert.Null(error);
-        Assert.Equal(chosen, options!.Language);
+        Assert.Equal(language, options!.Language!.Code);
         Assert.Equal("de-DE", options.Culture!.Name);
     }
 
     [Theory]
-    [InlineData("es-ES", Language.Spanish)]
-    [InlineData("es-MX", Language.Spanish)]
-    [InlineData("ca-ES", Language.English)] // Spain's other languages are not Spanish
-    [InlineData("en-GB", Language.English)]
-    [InlineData("fr-FR", Language.English)]
-    [InlineData("", Language.English)]
-    public void Without_the_option_a_Spanish_locale_gives_Spanish_and_any_other_English(string locale, Language expected) =>
-        Assert.Equal(expected, Caption.LanguageOf(System.Globalization.CultureInfo.GetCultureInfo(locale)));
+    [InlineData("es-ES", "es")]
+    [InlineData("es-MX", "es")]
+    [InlineData("ca-ES", "en")] // Spain's other languages are not Spanish
+    [InlineData("en-GB", "en")]
+    [InlineData("en-US", "en")]
+    [InlineData("fr-FR", "en")]
+    [InlineData("", "en")]
+    public void Without_the_option_a_Spanish_locale_gives_Spanish_and_any_other_English(string locale, string expected) =>
+        Assert.Equal(expected, Languages.Shipped.Of(System.Globalization.CultureInfo.GetCultureInfo(locale))!.Code);
 
     [Fact]
     public void Every_option_is_taken()

@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
 using Pizarra.Ui;
@@ -140,7 +141,7 @@ public sealed class InspectorTests
         advert.LoadAd(app.Ads.BuildRequest());
         app.Frames(7);
         advert.Show();
-        var overlay = Overlays.Current(app.Platform.Services.Overlays, Language.Spanish, 280, 480);
+        var overlay = Overlays.Current(app.Platform.Services.Overlays, Languages.Spanish, 280, 480);
 
         var inspection = Inspect(app, overlay, new Rect(0, 449, 280, 31));
 
@@ -165,12 +166,12 @@ public sealed class InspectorTests
         app.Frames(7);
         advert.Show();
 
-        Assert.Equal(OverlayKind.Interstitial, Overlays.Current(services, Language.Spanish, 540, 960)?.Kind);
+        Assert.Equal(OverlayKind.Interstitial, Overlays.Current(services, Languages.Spanish, 540, 960)?.Kind);
         app.Ads.CloseShown();
-        var review = Overlays.Current(services, Language.Spanish, 540, 960);
+        var review = Overlays.Current(services, Languages.Spanish, 540, 960);
         Assert.Equal(OverlayKind.Review, review?.Kind);
         Assert.All(review!.Buttons, button => Assert.True(Overlays.ReviewCard(540, 960).Contains(button.Bounds.X + 1, button.Bounds.Y + 1)));
         app.Review.DismissDialog();
-        Assert.Null(Overlays.Current(services, Language.Spanish, 540, 960));
+        Assert.Null(Overlays.Current(services, Languages.Spanish, 540, 960));
     }
 }

@@ -51,7 +51,7 @@ public sealed class LaunchGuardTests
             using var app = AppWindow.LaunchThrough("exec \"$@\" 2>&-", server, folder);
             // Its info line goes nowhere now: the screenshot is there all the same, and the window says so.
             app.Key("F12");
-            app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Language.Spanish, "screenshot000.png"), what: "the saved notice");
+            app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Languages.Spanish, "screenshot000.png"), what: "the saved notice");
             Assert.True(File.Exists(Path.Combine(folder, "screenshot000.png")));
 
             if (ending == "server gone") server.Dispose();

@@ -48,7 +48,7 @@ public sealed class NoTrueTypeFontTests
         using var app = AppWindow.LaunchThrough("app=$(command -v \"$1\"); shift; PATH=/nowhere exec \"$app\" \"$@\"", server: null, workingDirectory: null,
             "--screen", "EscenaSegundoGrado", "--ad-fill", "never", "--culture", "en-US");
         var start = app.WaitFor(inspection => inspection.Has("AplicarEcuacion"), what: "the quadratic screen");
-        Assert.Equal(Captions.SinFuente.In(Language.Spanish), start.Warning);
+        Assert.Equal(Captions.SinFuente.In(Languages.Spanish), start.Warning);
 
         foreach (var (box, text) in new[] { ("aText", "1"), ("bText", "-5"), ("cText", "6") })
         {

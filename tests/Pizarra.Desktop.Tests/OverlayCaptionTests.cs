@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 
 namespace Pizarra.Desktop.Tests;
@@ -6,10 +7,11 @@ namespace Pizarra.Desktop.Tests;
 public sealed class OverlayCaptionTests
 {
     [Theory]
-    [InlineData(Language.Spanish, "Cerrar ✕", "Ahora no", "Enviar")]
-    [InlineData(Language.English, "Close ✕", "Not now", "Submit")]
-    public void The_advert_and_the_review_dialog_show_their_captions_under_fixed_names(Language language, string close, string notNow, string submit)
+    [InlineData("es", "Cerrar ✕", "Ahora no", "Enviar")]
+    [InlineData("en", "Close ✕", "Not now", "Submit")]
+    public void The_advert_and_the_review_dialog_show_their_captions_under_fixed_names(string code, string close, string notNow, string submit)
     {
+        var language = Languages.Shipped.Named(code);
         var advert = Overlays.Interstitial(language, 540, 960);
         var review = Overlays.Review(language, 540, 960);
 

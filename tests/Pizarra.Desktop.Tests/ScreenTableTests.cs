@@ -8,8 +8,19 @@ namespace Pizarra.Desktop.Tests;
 /// <summary>A solver added as one row of the screen table shows up everywhere the table is read.</summary>
 public sealed class ScreenTableTests
 {
-    private static readonly Caption Matrices = new("Matrices", "Matrices");
-    private static readonly Caption Pitch = new("Multiplica matrices fila por columna.", "Multiply matrices row by column.");
+    private static readonly Caption Matrices = new();
+    private static readonly Caption Pitch = new();
+
+    // Its two captions: a line more in each language's table.
+    private static Language Speaking(string code)
+    {
+        var shipped = Languages.Shipped.Named(code);
+        return new(code, shipped.Culture, new Dictionary<string, string>(shipped.Texts)
+        {
+            [Matrices.Name] = "Matrices",
+            [Pitch.Name] = code == "es" ? "Multiplica matrices fila por columna." : "Multiply matrices row by column.",
+        });
+    }
 
     // The fourth solver: its own folder would hold this layout; the table gets one row.
     private static readonly ScreenRow Fourth = new("EscenaMatrices", screen =>
@@ -25,7 +36,7 @@ public sealed class ScreenTableTests
     [InlineData(Orientation.LandscapeLeft)]
     public void The_start_menu_has_a_button_for_it_that_opens_it_and_no_two_buttons_overlap(Orientation orientation)
     {
-        var app = TestApp.OfTable(Table, Scenes.Inicio);
+        var app = TestApp.OfTable(Table, Scenes.Inicio, language: Speaking("es"));
         app.Platform.Orientation = orientation;
         app.Platform.OpenScreen(Scenes.Inicio);
 
@@ -53,11 +64,11 @@ public sealed class ScreenTableTests
     }
 
     [Theory]
-    [InlineData(Language.Spanish, "Matrices", "Multiplica matrices fila por columna.")]
-    [InlineData(Language.English, "Matrices", "Multiply matrices row by column.")]
-    public void The_house_adverts_take_it_in_turn(Language language, string title, string pitch)
+    [InlineData("es", "Matrices", "Multiplica matrices fila por columna.")]
+    [InlineData("en", "Matrices", "Multiply matrices row by column.")]
+    public void The_house_adverts_take_it_in_turn(string code, string title, string pitch)
     {
-        var adverts = OverlayView.Adverts(Table, language);
+        var adverts = OverlayView.Adverts(Table, Speaking(code));
 
         Assert.Equal(4, adverts.Length);
         Assert.Equal(("EscenaMatrices", title, pitch, "A · B = C"), adverts[^1]);
@@ -66,7 +77,7 @@ public sealed class ScreenTableTests
     [Fact]
     public void The_inspector_shows_it_like_any_other_screen()
     {
-        var app = TestApp.OfTable(Table, "EscenaMatrices");
+        var app = TestApp.OfTable(Table, "EscenaMatrices", language: Speaking("es"));
 
         var line = Inspector.Line(app.Platform, new Viewport(1, 0, 0), (540, 960), null, null);
         var inspection = Inspection.Parse(line[Inspector.Prefix.Length..]);

@@ -10,10 +10,10 @@ namespace Pizarra.Desktop.Tests;
 /// <summary>The transport's step counter, filled with the longest counts a solve reaches, measured in the font the window draws with.</summary>
 public sealed class StepCounterTests
 {
-    public static TheoryData<string, Orientation, Language> Bars()
+    public static TheoryData<string, Orientation, string> Bars()
     {
-        var bars = new TheoryData<string, Orientation, Language>();
-        foreach (var language in new[] { Language.Spanish, Language.English })
+        var bars = new TheoryData<string, Orientation, string>();
+        foreach (var language in AppScreens.LanguageCodes)
             foreach (var row in AppScreens.SolverRows)
                 foreach (var orientation in AppScreens.Layouts(row))
                     bars.Add(row.Name, orientation, language);
@@ -22,8 +22,9 @@ public sealed class StepCounterTests
 
     [SkippableTheory]
     [MemberData(nameof(Bars))]
-    public void Three_digit_counts_are_drawn_at_full_size_and_the_longest_timeline_s_above_the_smallest_text(string screenName, Orientation orientation, Language language)
+    public void Three_digit_counts_are_drawn_at_full_size_and_the_longest_timeline_s_above_the_smallest_text(string screenName, Orientation orientation, string code)
     {
+        var language = Languages.Shipped.Named(code);
         var font = FontMetricsTests.RealFont();
         var app = TestApp.OfTable(PizarraApp.Screens, screenName, language: language);
         app.Platform.LayOutFor(orientation);

@@ -99,16 +99,16 @@ public sealed class WindowFaultTests
             using var app = AppWindow.LaunchIn(folder);
 
             app.Key("F12");
-            app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Language.Spanish, "screenshot001.png"), what: "the saved notice");
+            app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Languages.Spanish, "screenshot001.png"), what: "the saved notice");
             app.Key("F12");
-            app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Language.Spanish, "screenshot002.png"), what: "the second saved notice");
+            app.WaitFor(inspection => inspection.Notice == Captions.CapturaGuardada.In(Languages.Spanish, "screenshot002.png"), what: "the second saved notice");
             Assert.Equal("someone's file", File.ReadAllText(Path.Combine(folder, "screenshot000.png")));
             Assert.Equal(0x89, File.ReadAllBytes(Path.Combine(folder, "screenshot002.png"))[0]); // a PNG
 
             // A working folder that has gone cannot be written to, even by root.
             Directory.Delete(folder, recursive: true);
             app.Key("F12");
-            var failed = app.WaitFor(inspection => inspection.Notice == Captions.CapturaFallida.In(Language.Spanish), what: "the failure notice");
+            var failed = app.WaitFor(inspection => inspection.Notice == Captions.CapturaFallida.In(Languages.Spanish), what: "the failure notice");
 
             Assert.Single(app.StderrLines, line => line.StartsWith("error: the screenshot could not be saved", StringComparison.Ordinal));
             Assert.All(app.StdoutLines, line => Assert.StartsWith(Inspector.Prefix, line));
@@ -136,7 +136,7 @@ public sealed class WindowFaultTests
         // The box's own text copied and pasted after itself would pass the limit.
         foreach (var key in new[] { "ctrl+a", "ctrl+c", "End", "ctrl+v" }) app.Key(key);
         var refused = app.WaitFor(inspection => inspection.Notice is not null, what: "the notice of the refused paste");
-        Assert.Equal(Captions.TextoLargo.In(Language.Spanish, TextEditor.MaxLength.ToString(System.Globalization.CultureInfo.InvariantCulture)), refused.Notice);
+        Assert.Equal(Captions.TextoLargo.In(Languages.Spanish, TextEditor.MaxLength.ToString(System.Globalization.CultureInfo.InvariantCulture)), refused.Notice);
         Assert.Equal(limit, refused["aText"].Text);
         app.Screenshot("box-paste-refused");
 

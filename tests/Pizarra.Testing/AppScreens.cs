@@ -17,6 +17,9 @@ public static class AppScreens
 
     public static TheoryData<string> Solvers => [.. SolverRows.Select(row => row.Name)];
 
+    /// <summary>The codes of the languages the app ships: a table added is tried by every test that runs in each.</summary>
+    public static IReadOnlyList<string> LanguageCodes { get; } = [.. Board.Languages.Shipped.All.Select(language => language.Code)];
+
     /// <summary>The layouts a screen is drawn in: its own, if the table fixes one, else both.</summary>
     public static Orientation[] Layouts(ScreenRow row) => row.Orientation is { } fixedOne ? [fixedOne] : [Orientation.Portrait, Orientation.LandscapeLeft];
 }

@@ -49,7 +49,7 @@ public sealed class TestApp
         DependencyStatus servicesStatus = DependencyStatus.Available,
         string launchScreen = Scenes.Inicio,
         ILog? log = null,
-        Language language = Language.Spanish,
+        Language? language = null,
         IReadOnlyList<ScreenRow>? screens = null,
         IBackgroundWork? background = null,
         ITextMeasure? measure = null,
@@ -63,7 +63,7 @@ public sealed class TestApp
         Platform = PizarraApp.Build(new AppSetup(Clock, log ?? Log, new NumberText(CultureInfo.GetCultureInfo(culture)),
             new ServiceHub(Ads, AdUnits.Test, Review, AppServices), measure ?? new FixedWidthText())
         {
-            Language = language,
+            Language = language ?? Languages.Spanish,
             LaunchScreen = launchScreen,
             Screens = screens ?? PizarraApp.Screens,
             Background = background ?? new InPlaceWork(),
@@ -80,7 +80,7 @@ public sealed class TestApp
         OfTable([new ScreenRow(OwnScreen, layout, Orientation: orientation)], OwnScreen, culture);
 
     /// <summary>The app with a screen table of the test's own, opened at one of its rows.</summary>
-    public static TestApp OfTable(IReadOnlyList<ScreenRow> screens, string open, string culture = "en-US", Language language = Language.Spanish) =>
+    public static TestApp OfTable(IReadOnlyList<ScreenRow> screens, string open, string culture = "en-US", Language? language = null) =>
         new TestApp(culture, adLatency: 0.1, launchScreen: open, language: language, screens: screens).Open(open);
 
     public ManualClock Clock { get; } = new();

@@ -26,7 +26,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
     /// <summary>The option the keyboard points at in the open drop-down.</summary>
     public int Highlight { get; private set; }
 
-    private Language _language;
+    private Language _language = Languages.Spanish;
 
     /// <summary>The editing state of a box, when it is the one being typed into.</summary>
     public TextEditor? EditorOf(InputBox box)

@@ -52,8 +52,8 @@ public sealed record HostOptions
 
               --screen NAME                         {Wrapped("screen at launch: " + string.Join(", ", names))}
               --orientation portrait|landscape-left a phone's window at launch (default: a desktop window)
-              --language es|en                      language of the captions (default: Spanish in a Spanish
-                                                    locale, else English)
+              --language {Codes,-26} language of the captions (default: your locale's language
+                                                    if it has a table, else English)
               --culture NAME                        number format, e.g. es-ES or en-US (default: your locale)
               --ad-unit-fractions-interstitial ID   ad unit of the fraction screen's full-screen advert
               --ad-unit-fractions-banner ID         ad unit of the fraction screen's banner
@@ -87,6 +87,9 @@ public sealed record HostOptions
             the step written in the box.
             """;
     }
+
+    // The codes of the language tables, as the help lists them: "es|en".
+    private static string Codes => string.Join("|", Languages.Shipped.All.Select(language => language.Code));
 
     // The description column starts at 40 and ends by 100.
     private static string Wrapped(string text)
@@ -143,11 +146,10 @@ public sealed record HostOptions
     {
         // Checked against the screen table before it comes here.
         ["--screen"] = (options, value) => (options with { LaunchScreen = value }, null),
-        ["--language"] = (options, value) => value switch
+        ["--language"] = (options, value) => Languages.Shipped.Find(value) switch
         {
-            "es" => (options with { Language = Engine.Language.Spanish }, null),
-            "en" => (options with { Language = Engine.Language.English }, null),
-            _ => (null, $"unknown language '{value}'; use es or en"),
+            ({ } language, _) => (options with { Language = language }, null),
+            (_, var problem) => (null, problem),
         },
         ["--orientation"] = (options, value) => value switch
         {

@@ -14,7 +14,7 @@ namespace Pizarra.App;
 /// <summary>What one run of the app is made of, and how it starts; the host, the tests and the benchmark all build it here.</summary>
 public sealed record AppSetup(IClock Clock, ILog Log, NumberText Numbers, ServiceHub Services, ITextMeasure TextMeasure)
 {
-    public Language Language { get; init; } = Language.Spanish;
+    public Language Language { get; init; } = Languages.Spanish;
     public string LaunchScreen { get; init; } = Scenes.Inicio;
     public Orientation Orientation { get; init; } = Orientation.Portrait;
     public IReadOnlyList<ScreenRow> Screens { get; init; } = PizarraApp.Screens;

@@ -1,26 +1,19 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Pizarra.Engine;
 
-/// <summary>The languages the app speaks. The number format is chosen apart from it.</summary>
-public enum Language
-{
-    Spanish,
-    English,
-}
-
 /// <summary>
-/// A text the user reads, in every language the app speaks. A caption with places for values
-/// ("Grado {0}") is filled with texts already written in the device's number format: texts only, so
-/// no number reaches it unformatted.
+/// A text the user reads, named once in code and written in each language's table. A caption with
+/// places for values ("Grado {0}") is filled with texts already written in the device's number
+/// format: texts only, so no number reaches it unformatted.
 /// </summary>
-public sealed record Caption(string Spanish, string English)
+/// <param name="Name">The caption's name in every table: the field's own name when declared as <c>X = new()</c>.</param>
+public sealed record Caption([CallerMemberName] string Name = "")
 {
-    public string In(Language language) => language == Language.English ? English : Spanish;
+    public string In(Language language) => language.Text(this);
 
     public string In(Language language, params string[] values) => string.Format(CultureInfo.InvariantCulture, In(language), values);
 
-    /// <summary>The language for a locale: Spanish for a Spanish one, English for any other.</summary>
-    public static Language LanguageOf(CultureInfo locale) =>
-        locale.TwoLetterISOLanguageName == "es" ? Language.Spanish : Language.English;
+    public override string ToString() => Name;
 }

@@ -32,11 +32,13 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
         services.Attach(() => Current);
     }
 
+    // The device.
     public IClock Clock { get; }
     public ILog Log { get; }
     public KeyState Keys { get; } = new();
     public IBackgroundWork Background { get; init; } = new ThreadPoolWork();
 
+    // The user's settings.
     public Language Language { get; }
     public NumberText Numbers { get; }
     public Pace Pace { get; set; } = Pace.Quick;
@@ -44,14 +46,17 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
     public bool Presenting { get; set; }
     public int? Seed { get; init; }
 
+    // The text measures.
     public ITextMeasure TextMeasure => _measures.TextMeasure;
     public ITextMeasure Glyphs => _measures.Glyphs;
 
+    // The user's data.
     public DataFolder Data { get; init; } = new(folder: null);
     public ISharing Sharing { get; set; } = new NoSharing();
 
     public ServiceHub Services { get; }
 
+    // The navigation, and the host's side of it.
     public Screen? Current { get; private set; }
     public IReadOnlyList<ScreenRow> Screens => _table;
     public bool QuitRequested { get; private set; }

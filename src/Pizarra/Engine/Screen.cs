@@ -12,7 +12,7 @@ public sealed class Screen : IElementOwner
     private readonly SequenceRunner _sequences;
     private readonly Func<bool> _noScreenChange;
 
-    public Screen(string name, Platform platform, Orientation designOrientation)
+    internal Screen(string name, Platform platform, Orientation designOrientation)
     {
         Name = name;
         Platform = platform;

@@ -76,10 +76,11 @@ public sealed class TransportBarTests
     }
 
     [Theory]
-    [InlineData(Language.Spanish, "Pausar (Espacio o P)", "Reproducir (Espacio o P)", "Paso 7 de 7", "Paso anterior (← o Re Pág)")]
-    [InlineData(Language.English, "Pause (Space or P)", "Play (Space or P)", "Step 7 of 7", "Previous step (← or Page Up)")]
-    public void The_bar_speaks_the_app_s_language(Language language, string pause, string play, string lastStep, string back)
+    [InlineData("es", "Pausar (Espacio o P)", "Reproducir (Espacio o P)", "Paso 7 de 7", "Paso anterior (← o Re Pág)")]
+    [InlineData("en", "Pause (Space or P)", "Play (Space or P)", "Step 7 of 7", "Previous step (← or Page Up)")]
+    public void The_bar_speaks_the_app_s_language(string code, string pause, string play, string lastStep, string back)
     {
+        var language = Languages.Shipped.Named(code);
         var screen = new FractionScreen(new TestApp(language: language));
         var app = screen.App;
         screen.Start("1", "2", "3", "4", FractionScreen.Multiplicar);

@@ -113,7 +113,7 @@ public sealed class BadInputTests
     [Fact]
     public void Notices_follow_the_language()
     {
-        var screen = new FractionScreen(new TestApp(language: Pizarra.Engine.Language.English));
+        var screen = new FractionScreen(new TestApp(language: Pizarra.Board.Languages.English));
         screen.Start("abc", "2", "3", "4", Multiplicar);
         Assert.Equal("numerator 1: not a number", screen.App.Text("InvalidNumber"));
     }

@@ -41,19 +41,20 @@ public sealed class WholeFractionTests
         ("en-US", "999999999999997/0.000000000000001", true),
     ];
 
-    public static TheoryData<Solver, string, Language, string, bool> Cases()
+    public static TheoryData<Solver, string, string, string, bool> Cases()
     {
-        var data = new TheoryData<Solver, string, Language, string, bool>();
+        var data = new TheoryData<Solver, string, string, string, bool>();
         foreach (var solver in Enum.GetValues<Solver>())
-            foreach (var language in new[] { Language.Spanish, Language.English })
+            foreach (var language in new[] { "es", "en" })
                 foreach (var (culture, text, refused) in Texts) data.Add(solver, culture, language, text, refused);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_typed_fraction_takes_whole_numbers_on_both_sides(Solver solver, string culture, Language language, string text, bool refused)
+    public void A_typed_fraction_takes_whole_numbers_on_both_sides(Solver solver, string culture, string code, string text, bool refused)
     {
+        var language = Languages.Shipped.Named(code);
         var app = new TestApp(culture, language: language);
         var (notice, solved) = solver switch
         {
@@ -65,8 +66,8 @@ public sealed class WholeFractionTests
         var aText = app.Get<InputBox>("aText");
         if (refused)
         {
-            var name = solver == Solver.Fractions ? (language == Language.Spanish ? "numerador 1" : "numerator 1") : "a";
-            Assert.Equal(name + ": " + (language == Language.Spanish ? Spanish : English), app.Text(notice));
+            var name = solver == Solver.Fractions ? (language == Languages.Spanish ? "numerador 1" : "numerator 1") : "a";
+            Assert.Equal(name + ": " + (language == Languages.Spanish ? Spanish : English), app.Text(notice));
             Assert.True(app.Shown(notice));
             Assert.Equal(Theme.Refused, aText.Tint);
             Assert.False(solved, "a refused box was solved");

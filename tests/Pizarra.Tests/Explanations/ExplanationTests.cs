@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Pizarra.Board;
 using Pizarra.Engine;
+using Pizarra.Tests.Board;
 using Pizarra.Tests.Fractions;
 using Pizarra.Tests.Properties;
 using Pizarra.Tests.Quadratic;
@@ -17,18 +18,19 @@ namespace Pizarra.Tests.Explanations;
 /// </summary>
 public sealed partial class ExplanationTests
 {
-    public static TheoryData<Language, int> Seeds()
+    public static TheoryData<string, int> Seeds()
     {
-        var data = new TheoryData<Language, int>();
-        foreach (var language in new[] { Language.Spanish, Language.English })
+        var data = new TheoryData<string, int>();
+        foreach (var language in new[] { "es", "en" })
             for (var seed = 1; seed <= 6; seed++) data.Add(language, seed);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Every_fraction_step_names_its_own_numbers(Language language, int seed)
+    public void Every_fraction_step_names_its_own_numbers(string code, int seed)
     {
+        var language = Languages.Shipped.Named(code);
         var random = new Random(seed);
         for (var operation = 0; operation < 4; operation++)
         {
@@ -57,8 +59,9 @@ public sealed partial class ExplanationTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Every_quadratic_step_says_what_the_discriminant_tells(Language language, int seed)
+    public void Every_quadratic_step_says_what_the_discriminant_tells(string code, int seed)
     {
+        var language = Languages.Shipped.Named(code);
         var random = new Random(seed);
         for (var problem = 0; problem < 4; problem++)
         {
@@ -85,8 +88,9 @@ public sealed partial class ExplanationTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Every_ruffini_cell_is_said_as_the_division_works_it(Language language, int seed)
+    public void Every_ruffini_cell_is_said_as_the_division_works_it(string code, int seed)
     {
+        var language = Languages.Shipped.Named(code);
         var random = new Random(seed);
         // (x − r)(x² + p x + q), and a candidate that may or may not be its root.
         var (r, p, q) = (Whole(random, 6), Whole(random, 6), Whole(random, 6));
@@ -128,19 +132,11 @@ public sealed partial class ExplanationTests
             Assert.False(string.IsNullOrWhiteSpace(text));
             Assert.DoesNotContain("{", text, StringComparison.Ordinal);
             Assert.DoesNotMatch(@"-\d", text); // numbers carry the typographic minus
-            var foreign = language == Language.Spanish ? EnglishWords : SpanishWords;
-            foreach (Match word in WordPattern().Matches(text))
-                Assert.False(foreign.Contains(word.Value.ToLowerInvariant()), $"'{word.Value}' in the {language} words '{text}'");
+            if (ForeignWords.In(text, language).FirstOrDefault() is { } word) Assert.Fail($"'{word}' in the {language} words '{text}'");
             words.Add(text);
         }
         return words;
     }
-
-    private static readonly HashSet<string> EnglishWords = ["the", "and", "we", "is", "of", "root", "add", "multiply", "remainder", "denominator", "numerator", "first", "so", "there", "with", "write", "it"];
-    private static readonly HashSet<string> SpanishWords = ["el", "los", "las", "y", "es", "de", "raíz", "sumamos", "multiplicamos", "resto", "denominador", "numerador", "primero", "así", "hay", "con", "que", "del"];
-
-    [GeneratedRegex(@"\p{L}+")]
-    private static partial Regex WordPattern();
 
     [GeneratedRegex(@"\d+(?:[.,]\d+)?")]
     private static partial Regex NumberPattern();

@@ -19,10 +19,10 @@ public sealed class FractionRadicandWordsTests
 {
     private static readonly string[] Fractions = ["1/2", "-1/3", "1/4", "-5/18", "2/9", "-1/72", "3/8", "-1/7", "5/12", "-7/50", "1/6", "4/27"];
 
-    public static TheoryData<Language, int> Cases()
+    public static TheoryData<string, int> Cases()
     {
-        var data = new TheoryData<Language, int>();
-        foreach (var language in new[] { Language.Spanish, Language.English })
+        var data = new TheoryData<string, int>();
+        foreach (var language in new[] { "es", "en" })
             for (var seed = 1; seed <= 3; seed++) data.Add(language, seed);
         return data;
     }
@@ -30,9 +30,9 @@ public sealed class FractionRadicandWordsTests
     [Fact]
     public void A_square_denominator_comes_straight_out_of_the_root()
     {
-        var board = new QuadraticBoard(language: Language.Spanish).Solved("1", "1", "-5/18");
-        Assert.Contains("√(19/9) = √19/√9 = √19/3.", Words(board, Language.Spanish));
-        Assert.DoesNotContain(Words(board, Language.Spanish), text => text.Contains("171", StringComparison.Ordinal));
+        var board = new QuadraticBoard(language: Languages.Spanish).Solved("1", "1", "-5/18");
+        Assert.Contains("√(19/9) = √19/√9 = √19/3.", Words(board, Languages.Spanish));
+        Assert.DoesNotContain(Words(board, Languages.Spanish), text => text.Contains("171", StringComparison.Ordinal));
     }
 
     // A fraction over a fraction is bracketed: "/8/27" would read as a division by 8, then by 27.
@@ -41,15 +41,16 @@ public sealed class FractionRadicandWordsTests
     [InlineData("1/3", "-1", "2/3", "We simplify: x₁ = (4/3)/(2/3) = 2.")]
     public void A_fractional_denominator_is_bracketed_in_the_words(string a, string b, string c, string sentence)
     {
-        var words = Words(new QuadraticBoard(language: Language.English).Solved("2", "-3", "1").Solved(a, b, c), Language.English);
+        var words = Words(new QuadraticBoard(language: Languages.English).Solved("2", "-3", "1").Solved(a, b, c), Languages.English);
         Assert.Contains(sentence, words);
         Assert.DoesNotContain(words, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"[0-9]/[0-9]+/[0-9]"));
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_root_of_a_fraction_is_taken_apart_with_the_right_numbers(Language language, int seed)
+    public void The_root_of_a_fraction_is_taken_apart_with_the_right_numbers(string code, int seed)
     {
+        var language = Languages.Shipped.Named(code);
         var random = new Random(seed);
         var (square, squarePart, squareFree) = (0, 0, 0);
         for (var tries = 0; tries < 400 && (square < 3 || squarePart < 2 || squareFree < 3); tries++)

@@ -28,7 +28,7 @@ public sealed class PaceTests
         for (var step = 1; step <= 3; step++)
         {
             Assert.Equal(step, Timeline(screen).Count);
-            var reading = global::Pizarra.Engine.Timeline.ReadingTime(Timeline(screen).ShownExplanation!.In(Language.Spanish));
+            var reading = global::Pizarra.Engine.Timeline.ReadingTime(Timeline(screen).ShownExplanation!.In(Languages.Spanish));
             Assert.InRange(reading, 1.5, global::Pizarra.Engine.Timeline.LongestReading);
             // Far longer than the board's own pause of a tenth of a second, and no longer than the reading.
             var frames = (int)Math.Ceiling(reading * 60);
@@ -57,7 +57,7 @@ public sealed class PaceTests
         // Space presses the play button, which moves on at this pace.
         screen.App.Press(nameof(Transport.PlayPause));
         Assert.Equal(3, Timeline(screen).Count);
-        Assert.Equal("Al lado, el segundo numerador, 5.", Timeline(screen).ShownExplanation!.In(Language.Spanish));
+        Assert.Equal("Al lado, el segundo numerador, 5.", Timeline(screen).ShownExplanation!.In(Languages.Spanish));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class PaceTests
     {
         var screen = Started(Pace.Quick);
         screen.RunToEnd();
-        var said = Timeline(screen).Explanations.Select(explanation => explanation!.In(Language.Spanish)).ToList();
+        var said = Timeline(screen).Explanations.Select(explanation => explanation!.In(Languages.Spanish)).ToList();
         var area = screen.App.Get<Ui.Label>(TestApp.ExplanationName);
         Assert.Equal(said[^1], area.Text);
 

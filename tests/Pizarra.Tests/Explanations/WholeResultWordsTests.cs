@@ -19,19 +19,20 @@ public sealed class WholeResultWordsTests
     // Typed values: whole ones of both signs, and decimals that can cancel to whole results.
     private static readonly string[] Values = ["0", "1", "-1", "2", "-2", "3", "4", "-5", "6", "8", "-9", "10", "12", "-15", "30", "0.5", "-1.5", "2.5", "0.25"];
 
-    public static TheoryData<string, Language, int> Cases()
+    public static TheoryData<string, string, int> Cases()
     {
-        var data = new TheoryData<string, Language, int>();
+        var data = new TheoryData<string, string, int>();
         foreach (var culture in new[] { "en-US", "es-ES" })
-            foreach (var language in new[] { Language.Spanish, Language.English })
+            foreach (var language in new[] { "es", "en" })
                 for (var seed = 1; seed <= 4; seed++) data.Add(culture, language, seed);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_whole_or_zero_result_is_said_as_one(string culture, Language language, int seed)
+    public void A_whole_or_zero_result_is_said_as_one(string culture, string code, int seed)
     {
+        var language = Languages.Shipped.Named(code);
         var numbers = CultureInfo.GetCultureInfo(culture);
         var screen = new FractionScreen(new TestApp(culture, Pizarra.Services.AdFill.Never, language: language));
         var sharing = new Pizarra.Tests.Export.RecordingSharing();
@@ -83,10 +84,10 @@ public sealed class WholeResultWordsTests
         }
     }
 
-    public static TheoryData<string, string, string, string, int, Language> ZeroNumerators()
+    public static TheoryData<string, string, string, string, int, string> ZeroNumerators()
     {
-        var data = new TheoryData<string, string, string, string, int, Language>();
-        foreach (var language in new[] { Language.Spanish, Language.English })
+        var data = new TheoryData<string, string, string, string, int, string>();
+        foreach (var language in new[] { "es", "en" })
         {
             data.Add("0", "1", "1", "7", FractionScreen.Multiplicar, language);
             data.Add("0", "1", "1", "30", FractionScreen.Multiplicar, language);
@@ -98,8 +99,9 @@ public sealed class WholeResultWordsTests
 
     [Theory]
     [MemberData(nameof(ZeroNumerators))]
-    public void A_zero_numerator_is_the_first_reduction_sentence(string a, string b, string c, string d, int operation, Language language)
+    public void A_zero_numerator_is_the_first_reduction_sentence(string a, string b, string c, string d, int operation, string code)
     {
+        var language = Languages.Shipped.Named(code);
         var screen = new FractionScreen(new TestApp("en-US", Pizarra.Services.AdFill.Never, language: language));
         screen.Start("5", "9", "2", "7", FractionScreen.Sumar);
         screen.RunToEnd();

@@ -22,16 +22,16 @@ public sealed class EveryDivisionTests
         RunToEnd(app);
         var text = Copied(app, sharing);
 
-        var tried = Lines(text, Captions.Probamos.In(Language.Spanish, "\u0001").Split('\u0001')[0]);
-        Assert.Equal([Captions.Probamos.In(Language.Spanish, "1"), Captions.Probamos.In(Language.Spanish, "−1")], tried);
+        var tried = Lines(text, Captions.Probamos.In(Languages.Spanish, "\u0001").Split('\u0001')[0]);
+        Assert.Equal([Captions.Probamos.In(Languages.Spanish, "1"), Captions.Probamos.In(Languages.Spanish, "−1")], tried);
         Assert.Equal(
             [
-                Captions.RestoCero.In(Language.Spanish, "4", "(−4)", "1", "x³ + x² − 4x − 4"),
-                Captions.RestoCero.In(Language.Spanish, "−4", "4", "−1", "x² − 4"),
+                Captions.RestoCero.In(Languages.Spanish, "4", "(−4)", "1", "x³ + x² − 4x − 4"),
+                Captions.RestoCero.In(Languages.Spanish, "−4", "4", "−1", "x² − 4"),
             ],
             [.. Lines(text, "Sumamos").Where(line => line.Contains(": el resto es ", StringComparison.Ordinal))]);
         Assert.DoesNotContain("x = 3", text, StringComparison.Ordinal);
-        Assert.DoesNotContain(Captions.OtraRaiz.In(Language.Spanish, "1"), text, StringComparison.Ordinal);
+        Assert.DoesNotContain(Captions.OtraRaiz.In(Languages.Spanish, "1"), text, StringComparison.Ordinal);
         // The solve that ended hands the same text over, for --export-text.
         Assert.Equal(text, sharing.Ended[^1]);
 
@@ -58,8 +58,8 @@ public sealed class EveryDivisionTests
         var text = Copied(app, sharing);
 
         // x⁴ − 16 divided by 2: the earlier polynomial's rows and words are gone.
-        Assert.Equal([Captions.Probamos.In(Language.Spanish, "2")], Lines(text, Captions.Probamos.In(Language.Spanish, "\u0001").Split('\u0001')[0]));
-        Assert.Contains("  " + Captions.RestoCero.In(Language.Spanish, "−16", "16", "2", "x³ + 2x² + 4x + 8"), text.Split('\n'));
+        Assert.Equal([Captions.Probamos.In(Languages.Spanish, "2")], Lines(text, Captions.Probamos.In(Languages.Spanish, "\u0001").Split('\u0001')[0]));
+        Assert.Contains("  " + Captions.RestoCero.In(Languages.Spanish, "−16", "16", "2", "x³ + 2x² + 4x + 8"), text.Split('\n'));
         Assert.DoesNotContain("x = 1", text, StringComparison.Ordinal);
     }
 

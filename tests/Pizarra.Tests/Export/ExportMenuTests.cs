@@ -63,13 +63,13 @@ public sealed class ExportMenuTests
         var notice = app.Get<Button>(nameof(ExportMenu.CerrarAviso));
 
         menu.SelectedIndex = ExportMenu.SaveEntry;
-        Assert.Equal(Captions.NadaQueGuardar.Spanish, notice.Caption);
+        Assert.Equal(Captions.NadaQueGuardar.In(Languages.Spanish), notice.Caption);
 
         foreach (var (box, value) in new[] { ("aText", "1"), ("bText", "2"), ("cText", "3"), ("dText", "4") }) app.Type(box, value);
         app.Press("Resolver");
         app.Frames(3);
         menu.SelectedIndex = ExportMenu.SaveEntry;
-        Assert.Equal(Captions.GuardarAlTerminar.Spanish, notice.Caption);
+        Assert.Equal(Captions.GuardarAlTerminar.In(Languages.Spanish), notice.Caption);
         Assert.Empty(sharing.Stems);
         app.Frames(200);
         Assert.Equal("pizarra-fracciones-1_2-por-3_4", Assert.Single(sharing.Stems));
@@ -81,7 +81,7 @@ public sealed class ExportMenuTests
         app.Frames(200);
         menu.SelectedIndex = ExportMenu.SaveEntry;
         Assert.Single(sharing.Stems);
-        Assert.Equal(Captions.NadaQueGuardar.Spanish, notice.Caption);
+        Assert.Equal(Captions.NadaQueGuardar.In(Languages.Spanish), notice.Caption);
     }
 
     [Theory]
@@ -97,18 +97,18 @@ public sealed class ExportMenuTests
         var notice = app.Get<Button>(nameof(ExportMenu.CerrarAviso));
 
         menu.SelectedIndex = entry;
-        Assert.Equal(Captions.NadaResuelto.Spanish, notice.Caption);
+        Assert.Equal(Captions.NadaResuelto.In(Languages.Spanish), notice.Caption);
 
         foreach (var (box, value) in new[] { ("aText", "1"), ("bText", "2"), ("cText", "3"), ("dText", "4") }) app.Type(box, value);
         app.Press("Resolver");
         app.Frames(3);
         menu.SelectedIndex = entry;
-        Assert.Equal(Captions.AlTerminar.Spanish, notice.Caption);
+        Assert.Equal(Captions.AlTerminar.In(Languages.Spanish), notice.Caption);
         Assert.Empty(sharing.Copied);
 
         app.Frames(200);
         Assert.Equal(entry == ExportMenu.TextEntry ? "1/2 × 3/4\n  Se multiplica numerador por numerador y denominador por denominador: primero, 1.\n  Debajo, el primer denominador, 2.\n  Al lado, el segundo numerador, 3.\n  Y debajo, el segundo denominador, 4.\n  Multiplicamos los numeradores: 1 × 3 = 3.\n  Multiplicamos los denominadores: 2 × 4 = 8.\n= 3/8\n  3 y 8 no tienen ningún factor común: 3/8 ya es irreducible.\n  En decimal, 3/8 ≈ 0.38, redondeado a dos decimales.\n≈ 0.38\n" : Latex.Write(app.Controller<CalculadoraFracciones>().Solution()), Assert.Single(sharing.Copied));
-        Assert.Equal(entry == ExportMenu.TextEntry ? Captions.TextoCopiado.Spanish : Captions.LatexCopiado.Spanish, notice.Caption);
+        Assert.Equal(entry == ExportMenu.TextEntry ? Captions.TextoCopiado.In(Languages.Spanish) : Captions.LatexCopiado.In(Languages.Spanish), notice.Caption);
     }
 
     // Every element's text and visibility, as the student sees the board.

@@ -30,7 +30,7 @@ public sealed class ExportWhileSolvingTests
         var (app, sharing) = Started(problem);
         var notice = app.Get<Button>(nameof(ExportMenu.CerrarAviso));
         Export(app, ExportMenu.TextEntry);
-        Assert.Equal(Captions.AlTerminar.Spanish, notice.Caption);
+        Assert.Equal(Captions.AlTerminar.In(Languages.Spanish), notice.Caption);
 
         RefusedPressTests.Edit(app, move);
         app.Frames(300);
@@ -40,7 +40,7 @@ public sealed class ExportWhileSolvingTests
         // The promise of a copy is not left standing over a board that will give none.
         Assert.False(notice.EffectivelyVisible);
         Export(app, ExportMenu.TextEntry);
-        Assert.Equal(Captions.NadaResuelto.Spanish, notice.Caption);
+        Assert.Equal(Captions.NadaResuelto.In(Languages.Spanish), notice.Caption);
         Export(app, ExportMenu.SaveEntry);
         Assert.Empty(sharing.Stems);
 

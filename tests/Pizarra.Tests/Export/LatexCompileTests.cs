@@ -15,7 +15,7 @@ public sealed class LatexCompileTests
 {
     // Worked examples with the export's hard parts: negatives, decimal commas, radicals taken
     // apart, complex roots, p/q coefficients, roots that are not roots, accents and "≈".
-    public static TheoryData<string, Language> Examples()
+    public static TheoryData<string, string> Examples()
     {
         string[] problems =
         [
@@ -37,16 +37,17 @@ public sealed class LatexCompileTests
             "ruffini es-ES 6: 6 -5 3 -3 -3 2 0 | 0 1 1/2 -2/3",
             "ruffini en-US 5: 2 -3 -11 6 0 0 | 0 0 3",
         ];
-        var data = new TheoryData<string, Language>();
+        var data = new TheoryData<string, string>();
         foreach (var problem in problems)
-            foreach (var language in new[] { Language.Spanish, Language.English }) data.Add(problem, language);
+            foreach (var language in new[] { "es", "en" }) data.Add(problem, language);
         return data;
     }
 
     [SkippableTheory]
     [MemberData(nameof(Examples))]
-    public void The_copied_LaTeX_compiles_in_an_amsmath_worksheet(string problem, Language language)
+    public void The_copied_LaTeX_compiles_in_an_amsmath_worksheet(string problem, string code)
     {
+        var language = Languages.Shipped.Named(code);
         var pdflatex = Pdflatex();
         var (app, sharing) = WorkedSolutionTextTests.Solved(problem, language);
         app.Get<Dropdown>(nameof(ExportMenu.Exportar)).SelectedIndex = ExportMenu.LatexEntry;
@@ -58,10 +59,11 @@ public sealed class LatexCompileTests
     // A candidate edited to a refused number after the press stops the row, and the board says
     // why in the notice's words, quotes and all.
     [SkippableTheory]
-    [InlineData(Language.Spanish)]
-    [InlineData(Language.English)]
-    public void A_division_stopped_by_its_candidate_compiles_with_the_notice_it_gave(Language language)
+    [InlineData("es")]
+    [InlineData("en")]
+    public void A_division_stopped_by_its_candidate_compiles_with_the_notice_it_gave(string code)
     {
+        var language = Languages.Shipped.Named(code);
         var pdflatex = Pdflatex();
         var (app, sharing) = WorkedSolutionTextTests.Solved("ruffini es-ES 4: 1 0 -5 0 4 | 1", language);
         app.Type("x1Text", "-1");
@@ -75,7 +77,7 @@ public sealed class LatexCompileTests
         Compiles(pdflatex, latex, "a stopped division");
     }
 
-    private static void Compiles(string pdflatex, string latex, string what)
+    internal static void Compiles(string pdflatex, string latex, string what)
     {
         // A worksheet with nothing but amsmath, and one with the usual set-up for accented text.
         foreach (var preamble in new[] { "", "\\usepackage[utf8]{inputenc}\n\\usepackage[T1]{fontenc}\n" })
@@ -102,7 +104,7 @@ public sealed class LatexCompileTests
     private static string Worksheet(string preamble, string latex) =>
         "\\documentclass{article}\n" + preamble + "\\usepackage{amsmath}\n\\begin{document}\n" + latex + "\\end{document}\n";
 
-    private static string Pdflatex()
+    internal static string Pdflatex()
     {
         var found = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(folder => Path.Combine(folder, "pdflatex")).FirstOrDefault(File.Exists);

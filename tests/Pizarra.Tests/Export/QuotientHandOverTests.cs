@@ -30,7 +30,7 @@ public sealed class QuotientHandOverTests
         app.Frames(1);
         var board = Board(app);
         Assert.True(app.Shown(nameof(CocienteRuffini.ResolverCociente)));
-        Assert.Equal(Captions.ResolverCociente.Spanish, app.Get<Button>(nameof(CocienteRuffini.ResolverCociente)).Caption);
+        Assert.Equal(Captions.ResolverCociente.In(Languages.Spanish), app.Get<Button>(nameof(CocienteRuffini.ResolverCociente)).Caption);
 
         app.Press(nameof(CocienteRuffini.ResolverCociente));
         app.Frames(200);

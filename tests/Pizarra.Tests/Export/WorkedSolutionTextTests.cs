@@ -622,7 +622,7 @@ public sealed class WorkedSolutionTextTests
     /// Solves "screen culture inputs": fractions "a b op c d", quadratic "a b c", Ruffini
     /// "degree: coefficients | candidate per row". Every sequence runs to its end.
     /// </summary>
-    internal static (TestApp App, RecordingSharing Sharing) Solved(string problem, Language language = Language.Spanish)
+    internal static (TestApp App, RecordingSharing Sharing) Solved(string problem, Language? language = null)
     {
         var (app, sharing) = Started(problem, language);
         RunToEnd(app);
@@ -630,7 +630,7 @@ public sealed class WorkedSolutionTextTests
     }
 
     /// <summary>The problem typed and its solve pressed (a Ruffini board's earlier rows run to their end), its last run just begun.</summary>
-    internal static (TestApp App, RecordingSharing Sharing) Started(string problem, Language language = Language.Spanish)
+    internal static (TestApp App, RecordingSharing Sharing) Started(string problem, Language? language = null)
     {
         var words = problem.Split(' ', 3);
         var app = new TestApp(words[1], Pizarra.Services.AdFill.Never, language: language);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fractions;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Tests.Quadratic;
 using Pizarra.Text;
@@ -63,11 +64,12 @@ public sealed class SquareFreeBoardTests
     // roots, from the discriminant's); a long one still running when the board would go on is
     // named in the words of the step that waits for it, so a board that waits says what for.
     [Theory]
-    [InlineData(Language.Spanish, "0.549451742110981", "115603774922508", "0.549451742110981", "Mientras, buscamos los factores cuadrados de 3341058194083472385351252515698102783091208028429879217639 para sacarlos de la raíz")]
-    [InlineData(Language.English, "0.549451742110981", "115603774922508", "0.549451742110981", "Meanwhile we look for the square factors of 3341058194083472385351252515698102783091208028429879217639 to take them out of the root")]
-    [InlineData(Language.Spanish, "999999999999989/7", "1/999999999999947", "999999999999937/3", "Mientras, buscamos los factores cuadrados de 3999999999999280000000000045383999999998874704000000007786527 para sacarlos de la raíz")]
-    public void A_long_split_still_running_is_named_in_the_step_that_waits_for_it(Language language, string a, string b, string c, string words)
+    [InlineData("es", "0.549451742110981", "115603774922508", "0.549451742110981", "Mientras, buscamos los factores cuadrados de 3341058194083472385351252515698102783091208028429879217639 para sacarlos de la raíz")]
+    [InlineData("en", "0.549451742110981", "115603774922508", "0.549451742110981", "Meanwhile we look for the square factors of 3341058194083472385351252515698102783091208028429879217639 to take them out of the root")]
+    [InlineData("es", "999999999999989/7", "1/999999999999947", "999999999999937/3", "Mientras, buscamos los factores cuadrados de 3999999999999280000000000045383999999998874704000000007786527 para sacarlos de la raíz")]
+    public void A_long_split_still_running_is_named_in_the_step_that_waits_for_it(string code, string a, string b, string c, string words)
     {
+        var language = Languages.Shipped.Named(code);
         var work = new HeldWork();
         var board = new QuadraticBoard(background: work, language: language).Type(a, b, c).Solve();
         board.App.Frames(QuadraticBoard.UntilDone);
@@ -87,7 +89,7 @@ public sealed class SquareFreeBoardTests
         Assert.Equal(1, work.Waiting);
         work.Release();
         board.App.Frames(QuadraticBoard.UntilDone);
-        Assert.All(board.App.Screen.Timeline.Explanations, step => Assert.DoesNotContain("factores cuadrados de", step?.In(Language.Spanish) ?? "", StringComparison.Ordinal));
+        Assert.All(board.App.Screen.Timeline.Explanations, step => Assert.DoesNotContain("factores cuadrados de", step?.In(Languages.Spanish) ?? "", StringComparison.Ordinal));
     }
 
     private static Fraction Value(string text) => new NumberText(CultureInfo.InvariantCulture).Read(text).Value;

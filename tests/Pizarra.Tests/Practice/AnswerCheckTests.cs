@@ -18,14 +18,14 @@ public sealed class AnswerCheckTests
 
     private static PracticeStep StepOf(IReadOnlyList<PracticeStep> steps, string name) => steps.Single(step => step.Name == name);
 
-    private static IReadOnlyList<PracticeStep> FractionSteps(int a, int b, int c, int d, int operation, Language language = Language.Spanish) =>
-        new FractionProblem(a, b, c, d, operation).Steps(new StepWords(Point, language));
+    private static IReadOnlyList<PracticeStep> FractionSteps(int a, int b, int c, int d, int operation, Language? language = null) =>
+        new FractionProblem(a, b, c, d, operation).Steps(new StepWords(Point, language ?? Languages.Spanish));
 
-    private static IReadOnlyList<PracticeStep> QuadraticSteps(int a, int b, int c, Language language = Language.Spanish) =>
-        new QuadraticProblem(a, b, c).Steps(new StepWords(Point, language));
+    private static IReadOnlyList<PracticeStep> QuadraticSteps(int a, int b, int c, Language? language = null) =>
+        new QuadraticProblem(a, b, c).Steps(new StepWords(Point, language ?? Languages.Spanish));
 
     private static IReadOnlyList<PracticeStep> RuffiniSteps(Fraction root, params int[] coefficients) =>
-        new RuffiniProblem([.. coefficients.Select(c => new Fraction(c))], [root]).Steps(new StepWords(Point, Language.Spanish));
+        new RuffiniProblem([.. coefficients.Select(c => new Fraction(c))], [root]).Steps(new StepWords(Point, Languages.Spanish));
 
     public static TheoryData<string, string, string, Verdict, string> FractionCases => new()
     {
@@ -60,7 +60,7 @@ public sealed class AnswerCheckTests
     public void A_fraction_step_is_checked_exactly_and_its_mistakes_are_named(string operation, string step, string typed, Verdict verdict, string message)
     {
         var index = operation switch { "×" => FractionProblem.Times, "+" => FractionProblem.Plus, "-" => FractionProblem.Minus, _ => FractionProblem.Over };
-        var check = StepOf(FractionSteps(1, 2, 1, 3, index), step).Check(typed, Point, Language.Spanish);
+        var check = StepOf(FractionSteps(1, 2, 1, 3, index), step).Check(typed, Point, Languages.Spanish);
         Assert.Equal((verdict, message), (check.Verdict, check.Message));
     }
 
@@ -85,7 +85,7 @@ public sealed class AnswerCheckTests
     [MemberData(nameof(RuffiniCases))]
     public void A_Ruffini_cell_is_checked_exactly_and_its_mistakes_are_named(string step, string typed, Verdict verdict, string message)
     {
-        var check = StepOf(RuffiniSteps(2, 1, -6, 11, -6), step).Check(typed, Point, Language.Spanish);
+        var check = StepOf(RuffiniSteps(2, 1, -6, 11, -6), step).Check(typed, Point, Languages.Spanish);
         Assert.Equal((verdict, message), (check.Verdict, check.Message));
     }
 
@@ -99,7 +99,7 @@ public sealed class AnswerCheckTests
     public void Any_text_equal_to_a_cell_is_right(string typed, bool comma)
     {
         var product = StepOf(RuffiniSteps(new Fraction(3, 8), 1, 2, 3), "fila1.producto1");
-        Assert.Equal(Verdict.Right, product.Check(typed, comma ? Comma : Point, Language.Spanish).Verdict);
+        Assert.Equal(Verdict.Right, product.Check(typed, comma ? Comma : Point, Languages.Spanish).Verdict);
     }
 
     public static TheoryData<int, int, int, string, string, Verdict, string> QuadraticCases => new()
@@ -145,17 +145,18 @@ public sealed class AnswerCheckTests
     [MemberData(nameof(QuadraticCases))]
     public void A_quadratic_step_is_checked_exactly_and_its_mistakes_are_named(int a, int b, int c, string step, string typed, Verdict verdict, string message)
     {
-        var check = StepOf(QuadraticSteps(a, b, c), step).Check(typed, Point, Language.Spanish);
+        var check = StepOf(QuadraticSteps(a, b, c), step).Check(typed, Point, Languages.Spanish);
         Assert.Equal((verdict, message), (check.Verdict, check.Message));
     }
 
     // Every message of every step of many problems, in both languages: filled, in the language
     // asked, and the answer hint, typed back, is right.
     [Theory]
-    [InlineData(Language.Spanish, " the ")]
-    [InlineData(Language.English, " la ")]
-    public void Every_mistake_and_hint_is_written_in_the_language_with_its_numbers(Language language, string otherLanguagesWord)
+    [InlineData("es", " the ")]
+    [InlineData("en", " la ")]
+    public void Every_mistake_and_hint_is_written_in_the_language_with_its_numbers(string code, string otherLanguagesWord)
     {
+        var language = Languages.Shipped.Named(code);
         var words = new StepWords(Point, language);
         for (var seed = 0; seed < 60; seed++)
         {
@@ -179,10 +180,11 @@ public sealed class AnswerCheckTests
     // The hints and the messages write a negative number or a subtraction with the board's minus,
     // never the keyboard's hyphen: "−4 · 2 · (−7)", "(−3 − √65)/4".
     [Theory]
-    [InlineData(Language.Spanish)]
-    [InlineData(Language.English)]
-    public void Every_hint_and_message_writes_the_minus_as_the_board_does(Language language)
+    [InlineData("es")]
+    [InlineData("en")]
+    public void Every_hint_and_message_writes_the_minus_as_the_board_does(string code)
     {
+        var language = Languages.Shipped.Named(code);
         var words = new StepWords(Point, language);
         var hyphenAsMinus = new System.Text.RegularExpressions.Regex(@"(?<!\p{L})-");
         for (var seed = 0; seed < 60; seed++)
@@ -218,5 +220,5 @@ public sealed class AnswerCheckTests
     [Theory]
     [MemberData(nameof(SaidCases))]
     public void The_first_hint_is_what_the_board_says_for_the_step_with_its_answer_held_back(string name, Explanation said, string? hint) =>
-        Assert.Equal(hint, StepOf(RuffiniSteps(2, 1, -6, 11, -6), name).HintFrom(said, Point, Language.Spanish));
+        Assert.Equal(hint, StepOf(RuffiniSteps(2, 1, -6, 11, -6), name).HintFrom(said, Point, Languages.Spanish));
 }

@@ -62,7 +62,7 @@ public sealed class FractionPracticeTests
         Run(screen, 600);
         Assert.Empty(practice.Blanks);
         Assert.NotEqual("", screen.Label("mNumber").Text);
-        Assert.Equal(Captions.EjemploVisto.In(Pizarra.Engine.Language.Spanish), practice.Message);
+        Assert.Equal(Captions.EjemploVisto.In(Pizarra.Board.Languages.Spanish), practice.Message);
         Assert.Equal(new Progress(1, 1, 1), practice.Progress);
 
         screen.App.Press(nameof(PracticeMode.NewProblem));

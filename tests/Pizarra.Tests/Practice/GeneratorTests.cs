@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fractions;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Practice;
 using Pizarra.Text;
@@ -14,7 +15,7 @@ namespace Pizarra.Tests.Practice;
 /// </summary>
 public sealed class GeneratorTests
 {
-    private static readonly StepWords Words = new(new NumberText(CultureInfo.InvariantCulture), Language.Spanish);
+    private static readonly StepWords Words = new(new NumberText(CultureInfo.InvariantCulture), Languages.Spanish);
 
     private static Fraction ValueOf(PracticeStep step) => Assert.IsType<Fraction>(step.Value.IsRational ? step.Value.Rational : null);
 

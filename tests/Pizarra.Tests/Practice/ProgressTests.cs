@@ -77,7 +77,7 @@ public sealed class ProgressTests : IDisposable
         var kept = FilePath + ".unreadable";
         Assert.Equal(Progress.Fresh, store["ResolverFracciones"]);
         Assert.Equal(new StoreNotice(StoreProblem.Unreadable, kept), folder.Notice);
-        Assert.Equal(Captions.ProgresoIlegible.In(Language.English, kept), store.Notice(Language.English));
+        Assert.Equal(Captions.ProgresoIlegible.In(Languages.English, kept), store.Notice(Languages.English));
         Assert.Equal(corrupt, File.ReadAllText(kept));
 
         // Saving afresh never touches the kept file; a second bad file is kept beside the first.
@@ -100,7 +100,7 @@ public sealed class ProgressTests : IDisposable
             var (folder, store) = Run();
             Assert.False(store.Save("ResolverFracciones", new Progress(1, 1, 1)));
             Assert.Equal(new StoreNotice(StoreProblem.Unwritable, _folder), folder.Notice);
-            Assert.Equal(Captions.ProgresoSinGuardar.In(Language.Spanish, _folder), store.Notice(Language.Spanish));
+            Assert.Equal(Captions.ProgresoSinGuardar.In(Languages.Spanish, _folder), store.Notice(Languages.Spanish));
             // Kept for the session: a screen opened later reads it from the same folder.
             Assert.Equal(new Progress(1, 1, 1), new ProgressStore(folder)["ResolverFracciones"]);
             Assert.Equal("a file, not a folder", File.ReadAllText(_folder));

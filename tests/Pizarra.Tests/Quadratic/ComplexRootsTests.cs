@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fractions;
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Maths;
 using Pizarra.Quadratic;
@@ -49,7 +50,7 @@ public sealed class ComplexRootsTests
     [Fact]
     public void In_English_too_and_in_the_export_after_the_no_solution_sentence()
     {
-        var app = new TestApp(fill: Pizarra.Services.AdFill.Never, language: Language.English);
+        var app = new TestApp(fill: Pizarra.Services.AdFill.Never, language: Languages.English);
         app.Open(Pizarra.Board.Scenes.EscenaSegundoGrado);
         app.Type("aText", "1");
         app.Type("bText", "1");

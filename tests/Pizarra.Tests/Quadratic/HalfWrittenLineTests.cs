@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Tests.Engine;
 using Pizarra.Ui;
@@ -10,21 +11,22 @@ namespace Pizarra.Tests.Quadratic;
 /// </summary>
 public sealed class HalfWrittenLineTests
 {
-    public static TheoryData<string, string, string, Orientation, Language> Problems()
+    public static TheoryData<string, string, string, Orientation, string> Problems()
     {
-        var data = new TheoryData<string, string, string, Orientation, Language>();
+        var data = new TheoryData<string, string, string, Orientation, string>();
         string[][] problems = [["2", "3", "-7"], ["1", "1", "-5/18"], ["3", "8", "6"], ["1", "0", "-72"], ["1", "-2", "1"], ["1", "2", "5"]];
         foreach (var problem in problems)
             foreach (var orientation in new[] { Orientation.Portrait, Orientation.LandscapeLeft })
-                foreach (var language in new[] { Language.Spanish, Language.English })
+                foreach (var language in new[] { "es", "en" })
                     data.Add(problem[0], problem[1], problem[2], orientation, language);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Problems))]
-    public void Every_step_stepped_back_to_is_the_step_as_first_written_and_none_is_half_written(string a, string b, string c, Orientation orientation, Language language)
+    public void Every_step_stepped_back_to_is_the_step_as_first_written_and_none_is_half_written(string a, string b, string c, Orientation orientation, string code)
     {
+        var language = Languages.Shipped.Named(code);
         var board = new QuadraticBoard(language: language);
         board.App.Platform.LayOutFor(orientation);
         board.App.Frames(1);

@@ -11,7 +11,7 @@ internal sealed class QuadraticBoard
     /// <summary>Long enough for the slowest road to end.</summary>
     public const int UntilDone = 120;
 
-    public QuadraticBoard(AdFill fill = AdFill.Never, string culture = "en-US", IBackgroundWork? background = null, ReviewErrorCode reviewError = ReviewErrorCode.NoError, Language language = Language.Spanish, int? seed = null)
+    public QuadraticBoard(AdFill fill = AdFill.Never, string culture = "en-US", IBackgroundWork? background = null, ReviewErrorCode reviewError = ReviewErrorCode.NoError, Language? language = null, int? seed = null)
     {
         App = new TestApp(culture, fill, reviewError: reviewError, background: background, language: language, seed: seed);
         App.Open(Scenes.EscenaSegundoGrado);

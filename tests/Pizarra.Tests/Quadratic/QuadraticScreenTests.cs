@@ -506,10 +506,11 @@ public sealed class QuadraticParenthesesTests
 public sealed class QuadraticToggleCaptionTests
 {
     [Theory]
-    [InlineData(Language.Spanish, "Decimal / exacta ✓", "Decimal ✓ / exacta")]
-    [InlineData(Language.English, "Decimal / exact ✓", "Decimal ✓ / exact")]
-    public void The_decimal_exact_toggle_marks_the_form_that_is_on(Language language, string exact, string decimals)
+    [InlineData("es", "Decimal / exacta ✓", "Decimal ✓ / exacta")]
+    [InlineData("en", "Decimal / exact ✓", "Decimal ✓ / exact")]
+    public void The_decimal_exact_toggle_marks_the_form_that_is_on(string code, string exact, string decimals)
     {
+        var language = Languages.Shipped.Named(code);
         var board = new QuadraticBoard(language: language).Solved("1", "-2", "-1");
         string Caption() => board.App.Get<Button>(nameof(CalculadoraSegundoGrado.ShowResults)).Caption;
         Assert.Equal(exact, Caption());

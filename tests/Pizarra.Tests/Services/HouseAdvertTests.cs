@@ -14,10 +14,11 @@ public sealed class HouseAdvertTests
     private static string Formula(string screen) => PizarraApp.Screens.Single(row => row.Name == screen).Advert!.Formula;
 
     [Theory]
-    [InlineData(Language.Spanish)]
-    [InlineData(Language.English)]
-    public void Each_solver_has_one_name_on_its_menu_button_and_its_title(Language language)
+    [InlineData("es")]
+    [InlineData("en")]
+    public void Each_solver_has_one_name_on_its_menu_button_and_its_title(string code)
     {
+        var language = Languages.Shipped.Named(code);
         var app = new TestApp(language: language);
         foreach (var row in PizarraApp.Screens.Where(row => row.Menu is not null))
         {
