@@ -205,7 +205,7 @@ internal sealed class HostWindow
             fonts.UseScale(viewport.Scale);
             _frames.Frame(window, scene: () =>
             {
-                _painter.Draw(screen, viewport, boardOnly: platform.Presenting, drawnApart: words is null ? null : ProjectedBoard.Explanation(screen));
+                _painter.Draw(screen, viewport, boardOnly: platform.Presenting && Presentation.ShowsBoard(screen), drawnApart: words is null ? null : ProjectedBoard.Explanation(screen));
                 if (platform.Presenting) _projected.Draw(screen, fitted, words, platform.Language);
                 _scroll.Draw(_canvas, screen, fitted, (window.Width, bottom));
                 if (banner is { } bannerRect) _overlays.DrawBanner(bannerRect, screen.Name, window.Width, window.Height);

@@ -125,6 +125,53 @@ public sealed class PresentationWindowTests
         Assert.Equal("EscenaSegundoGrado", next.Screen);
     }
 
+    [SkippableTheory]
+    [InlineData("es")]
+    [InlineData("en")]
+    public void The_start_menu_projected_shows_its_buttons_and_a_click_opens_a_solver(string language)
+    {
+        using var app = AppWindow.Launch([.. Options, "--language", language, "--present"]);
+        var menu = app.WaitFor(inspection => inspection.Presenting && inspection.Has("SceneSecondGrade"), what: "the start menu projected");
+        app.Screenshot("projected-menu-" + language);
+
+        // A menu has no board to show: its buttons are what it shows, drawn filled, not left out.
+        foreach (var button in new[] { "SceneFractions", "SceneRuffini", "SceneSecondGrade" })
+        {
+            var place = menu[button];
+            Assert.True(Darkest(app, new InspectedRect(place.X + 4, place.Centre.Y, 8, 1)) < 200, $"{button} is not drawn");
+        }
+        app.Click("SceneSecondGrade");
+        var opened = app.WaitFor(inspection => inspection.Screen == "EscenaSegundoGrado", what: "the quadratic screen opened by a click");
+        Assert.True(opened.Presenting);
+        app.Key("Escape");
+        app.WaitFor(inspection => !inspection.Presenting, what: "the window back");
+        Assert.False(app.HasExited, "the Escape that left presentation mode quit the app");
+    }
+
+    [SkippableTheory]
+    [InlineData("es", "landscape-left")]
+    [InlineData("en", "portrait")]
+    public void A_projected_coefficient_stands_just_after_its_name_as_the_board_writes_it(string language, string orientation)
+    {
+        using var app = AppWindow.Launch([.. Options, "--language", language, "--screen", "EscenaSegundoGrado", "--orientation", orientation]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        QuadraticWindowTests.TypeCoefficients(app, "1", "-3", "2");
+        app.WaitFor(inspection => inspection["mNumber"] is { Visible: true, Text.Length: > 0 }, what: "the solve at its end");
+        app.Key("F11");
+        var shown = app.WaitFor(inspection => inspection.Presenting, what: "presentation mode");
+        app.Screenshot($"projected-coefficients-{language}-{orientation}");
+
+        // The ink of "a =" and of "1" along their line: between them no more than a space of the board's.
+        var (caption, box) = (shown["Textoa"], shown["aText"]);
+        var (left, width) = ((int)caption.X, (int)(box.X + box.W - caption.X));
+        var brightness = app.BrightnessIn(left, (int)box.Y, width, (int)box.H);
+        var inked = Enumerable.Range(0, width).Where(x => Enumerable.Range(0, (int)box.H).Any(y => brightness[y, x] < 120)).ToList();
+        var gaps = inked.Zip(inked.Skip(1), (before, after) => after - before).ToList();
+        var font = caption.Size!.Value;
+        // "a", "=" and "1" are three runs of ink: the widest gap is the one after the "=".
+        Assert.True(gaps.Max() < 0.6 * font, $"{gaps.Max()} px between \"a =\" and its value at {font} px");
+    }
+
     private static bool Overlap(InspectedElement element, InspectedElement other) =>
         element.X < other.X + other.W && other.X < element.X + element.W && element.Y < other.Y + other.H && other.Y < element.Y + element.H;
 

@@ -34,7 +34,7 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         {
             if (!element.EffectivelyVisible || element == drawnApart) continue;
             if (!boardOnly) DrawElement(element, viewport, screen.Focused == element);
-            else if (element is InputBox box) DrawText(Typed(box), viewport, Theme.Ink);
+            else if (element is InputBox box) DrawText(Typed(box, screen), viewport, Theme.Ink);
             else if (element is not (Button or Dropdown)) DrawElement(element, viewport, focused: false);
         }
         // An open list lies over everything after it.
@@ -49,8 +49,25 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             if (element.EffectivelyVisible) DrawElement(element, viewport, focused: false);
     }
 
-    // A box's text set as a label of the board is, where the box stands.
-    private static Label Typed(InputBox box) => new(box.Name, box.Bounds, box.Text) { FontSize = box.FontSize };
+    // Between "=" and what follows it, as the board sets a relation: a thick space, 5/18 of an em.
+    private const float ThickSpace = 5f / 18;
+
+    // A box's text set as a label of the board is, where the box stands; after its "a =" it follows
+    // the sign a thick space on, as the board writes "a = 1", not centred in the box far from it.
+    private Label Typed(InputBox box, Screen screen)
+    {
+        var typed = new Label(box.Name, box.Bounds, box.Text) { FontSize = box.FontSize };
+        if (CaptionBefore(box, screen) is not { } caption) return typed;
+        var left = caption.Bounds.X + measure.Width(caption.Text, caption.FontSize) + ThickSpace * caption.FontSize;
+        typed.Bounds = box.Bounds with { X = left, W = box.Bounds.X + box.Bounds.W - left };
+        typed.Align = TextAlign.Left;
+        return typed;
+    }
+
+    // The label that names a box just before it on its line: "a =", its text against its left edge.
+    private static Label? CaptionBefore(InputBox box, Screen screen) =>
+        screen.Elements.OfType<Label>().FirstOrDefault(label => label.EffectivelyVisible && label.Align == TextAlign.Left
+            && label.Text.EndsWith('=') && label.Bounds.Y == box.Bounds.Y && Math.Abs(label.Bounds.X + label.Bounds.W - box.Bounds.X) < 1);
 
     /// <summary>
     /// Where a box's text starts in the window: centred in the box, so numbers in boxes stand over

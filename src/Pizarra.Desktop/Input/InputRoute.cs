@@ -28,7 +28,8 @@ internal sealed class InputRoute(INavigation navigation, KeyState keys, OverlayV
             pressedByKey = presentation.Take(events, screen);
             if (!screen.IsClosed) export.Keys(screen);
         }
-        else if (!events.AllTaken && !screen.IsClosed)
+        // What presentation leaves (all of a screen with no board) goes to the screen as it would.
+        if (!events.AllTaken && !screen.IsClosed)
         {
             input.Update(screen, viewport, events);
             pressedByKey = TransportKeys.Update(screen) ?? input.PressedByKey;

@@ -44,6 +44,9 @@ internal sealed class Presentation(IUserSettings settings, INavigation navigatio
         Raylib.SetWindowPosition((int)_window.Position.X, (int)_window.Position.Y);
     }
 
+    /// <summary>Whether the screen is a solver's board, which a projector shows without its controls.</summary>
+    public static bool ShowsBoard(Screen screen) => screen.Find(nameof(Transport.Transporte)) is not null;
+
     /// <summary>F11 goes in and out.</summary>
     public void Toggle()
     {
@@ -60,6 +63,12 @@ internal sealed class Presentation(IUserSettings settings, INavigation navigatio
     public Button? Take(FrameEvents events, Screen screen)
     {
         if (!On) return null;
+        // A screen with no board (the start menu) is shown whole: its buttons are what it shows, and take clicks.
+        if (!ShowsBoard(screen))
+        {
+            if (events.TakeEscape()) Leave();
+            return null;
+        }
         var press = events.TakePress();
         var leaving = events.TakeEscape();
         events.TakeAll();
