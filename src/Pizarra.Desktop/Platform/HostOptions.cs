@@ -3,6 +3,7 @@ using Pizarra.App;
 using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Services;
+using Pizarra.Text;
 
 namespace Pizarra.Desktop;
 
@@ -157,7 +158,7 @@ public sealed record HostOptions
             "landscape-left" => (options with { Orientation = Engine.Orientation.LandscapeLeft }, null),
             _ => (null, $"unknown orientation '{value}'; use portrait or landscape-left"),
         },
-        ["--culture"] = (options, value) => FindCulture(value) is { } culture
+        ["--culture"] = (options, value) => NumberText.FindCulture(value) is { } culture
             ? (options with { Culture = culture }, null)
             : (null, $"unknown culture '{value}'; use a name such as es-ES, en-US or fr-FR"),
         ["--ad-unit-fractions-interstitial"] = (options, value) =>
@@ -203,16 +204,4 @@ public sealed record HostOptions
     // Names only: Enum.TryParse would also take "3" or "1,2".
     private static T? ParseName<T>(string value) where T : struct, Enum =>
         Enum.GetNames<T>().Contains(value) ? Enum.Parse<T>(value) : null;
-
-    private static CultureInfo? FindCulture(string name)
-    {
-        try
-        {
-            return CultureInfo.GetCultureInfo(name, predefinedOnly: true);
-        }
-        catch (CultureNotFoundException)
-        {
-            return null;
-        }
-    }
 }

@@ -60,7 +60,7 @@ public sealed class Languages
     /// <summary>Reads tables as (file, text); the Spanish one must be among them, as every other is checked against it.</summary>
     public static Languages Read(IEnumerable<(string File, string Json)> tables)
     {
-        var names = Captions.All.Select(caption => caption.Name).ToHashSet();
+        var names = Captions.All.Select(caption => caption.Name).ToList();
         var files = tables.OrderBy(table => table.File == ReferenceCode + ".json" ? "" : table.File, StringComparer.Ordinal).ToList();
         if (files.Count == 0 || files[0].File != ReferenceCode + ".json")
             return new([], [$"{ReferenceCode}.json is missing: it is the table every other is checked against"]);

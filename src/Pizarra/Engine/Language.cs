@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Pizarra.Text;
 
 namespace Pizarra.Engine;
 
@@ -28,9 +29,9 @@ public sealed class Language(string code, CultureInfo culture, IReadOnlyDictiona
     /// <summary>
     /// Reads a table file: its culture and a text for each of the names, no other, each with the
     /// same places ({0}, {1}…) as the reference table's. A table that fails any of this gives the
-    /// reason, naming the file, instead of a language.
+    /// reason, naming the file (and the names missing in their order), instead of a language.
     /// </summary>
-    public static (Language? Language, string? Problem) Read(string file, string json, IReadOnlyCollection<string> names, Language? reference)
+    public static (Language? Language, string? Problem) Read(string file, string json, IReadOnlyList<string> names, Language? reference)
     {
         var code = Path.GetFileNameWithoutExtension(file);
         JsonDocument document;
@@ -47,7 +48,7 @@ public sealed class Language(string code, CultureInfo culture, IReadOnlyDictiona
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("captions", out var captions) || captions.ValueKind != JsonValueKind.Object)
                 return (null, $"{file}: no \"captions\" in it, the object of every caption's text");
-            if (!root.TryGetProperty("culture", out var named) || named.ValueKind != JsonValueKind.String || FindCulture(named.GetString()!) is not { } culture)
+            if (!root.TryGetProperty("culture", out var named) || named.ValueKind != JsonValueKind.String || named.GetString() is not { Length: > 0 } locale || NumberText.FindCulture(locale) is not { } culture)
                 return (null, $"{file}: no \"culture\" a locale is named by, such as \"es-ES\"");
 
             var texts = new Dictionary<string, string>();
@@ -60,7 +61,8 @@ public sealed class Language(string code, CultureInfo culture, IReadOnlyDictiona
             }
             if (Listed(names.Where(name => !texts.ContainsKey(name))) is { } missing)
                 return (null, $"{file}: no text for {missing}");
-            if (Listed(texts.Keys.Where(name => !names.Contains(name))) is { } unknown)
+            var known = names.ToHashSet();
+            if (Listed(texts.Keys.Where(name => !known.Contains(name))) is { } unknown)
                 return (null, $"{file}: {unknown}: no caption of the app has that name");
             foreach (var (name, text) in texts)
             {
@@ -102,18 +104,6 @@ public sealed class Language(string code, CultureInfo culture, IReadOnlyDictiona
         catch (FormatException)
         {
             return false;
-        }
-    }
-
-    private static CultureInfo? FindCulture(string name)
-    {
-        try
-        {
-            return name.Length == 0 ? null : CultureInfo.GetCultureInfo(name, predefinedOnly: true);
-        }
-        catch (CultureNotFoundException)
-        {
-            return null;
         }
     }
 }

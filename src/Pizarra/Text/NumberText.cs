@@ -69,6 +69,19 @@ public sealed class NumberText
 
     public CultureInfo Culture { get; }
 
+    /// <summary>A culture the system knows by this name ("es-ES"), or null: no made-up one.</summary>
+    public static CultureInfo? FindCulture(string name)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(name, predefinedOnly: true);
+        }
+        catch (CultureNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The "0.##" pattern: the exact value rounded half away from zero to two decimals.</summary>
     public string Format(Fraction value)
     {

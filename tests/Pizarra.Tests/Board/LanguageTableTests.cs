@@ -88,6 +88,7 @@ public sealed partial class LanguageTableTests
             { "a brace left open", english.Replace("\"Degree {0}\"", "\"Degree {0\"", StringComparison.Ordinal), "xx.json: Grado: a brace that is no place for a value ({0}, {1}…): \"Degree {0\"" },
             { "no culture", english.Replace("\"culture\": \"en-GB\",", "", StringComparison.Ordinal), "xx.json: no \"culture\" a locale is named by, such as \"es-ES\"" },
             { "a culture that is none", english.Replace("\"en-GB\"", "\"English\"", StringComparison.Ordinal), "xx.json: no \"culture\" a locale is named by, such as \"es-ES\"" },
+            { "the culture of no locale", english.Replace("\"en-GB\"", "\"\"", StringComparison.Ordinal), "xx.json: no \"culture\" a locale is named by, such as \"es-ES\"" },
             { "no captions", "{ \"culture\": \"en-GB\" }", "xx.json: no \"captions\" in it, the object of every caption's text" },
         };
     }
