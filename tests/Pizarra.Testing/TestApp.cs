@@ -120,6 +120,8 @@ public sealed class TestApp
 
     public T Controller<T>() where T : ScreenController => Screen.Controllers.OfType<T>().Single();
 
+    public T Layout<T>() where T : ScreenLayout => Screen.Layouts.OfType<T>().Single();
+
     /// <summary>
     /// True for the elements of the board, false for the window's tools the timeline leaves out
     /// (the transport's own controls under it, the export menu, practice's controls) and the

@@ -32,5 +32,14 @@ public sealed class ExplanationArea : ScreenController
     // After the frame's steps, so the words are those of the step this frame shows.
     protected internal override void LateFrame() => Show();
 
-    private void Show() => Explicacion.Text = Screen.Timeline.ShownExplanation?.In(Language) ?? "";
+    // The words are written out again only for another explanation, not every frame.
+    private Explanation? _said;
+    private string _words = "";
+
+    private void Show()
+    {
+        var explanation = Screen.Timeline.ShownExplanation;
+        if (!ReferenceEquals(explanation, _said)) (_said, _words) = (explanation, explanation?.In(Language) ?? "");
+        Explicacion.Text = _words;
+    }
 }

@@ -10,7 +10,7 @@ namespace Pizarra.Board;
 /// Told where its line ends, a label that would run past the end starts a line under it, and the
 /// page grows to hold the lines.
 /// </summary>
-public sealed class InlineFlow : ScreenController
+public sealed class InlineFlow : ScreenLayout
 {
     // Below the last line, as the other growing boards leave.
     private const float BottomRoom = 12;
@@ -19,25 +19,29 @@ public sealed class InlineFlow : ScreenController
     private float _left, _gap, _top;
     private float _right = float.MaxValue, _nextTop, _nextMargin;
 
+    // The lines after the first are as wide as the page.
+    public InlineFlow() => Reads(() => Screen.PageWidth);
+
     public void Lay(float left, float gap, params Label[] labels)
     {
         (_left, _gap) = (left, gap);
         _labels.Clear();
         _labels.AddRange(labels);
         _top = labels.Length > 0 ? labels[0].Bounds.Y : 0;
+        Reads(labels);
     }
 
     /// <summary>
     /// The first line ends at <paramref name="right"/>; the next starts at <paramref name="nextTop"/>,
     /// each further one under the one before, and they end <paramref name="margin"/> short of the page's right edge.
     /// </summary>
-    public void Wrap(float right, float nextTop, float margin) => (_right, _nextTop, _nextMargin) = (right, nextTop, margin);
+    public void Wrap(float right, float nextTop, float margin)
+    {
+        (_right, _nextTop, _nextMargin) = (right, nextTop, margin);
+        Invalidate();
+    }
 
-    protected internal override void Setup() => Reflow();
-
-    protected internal override void LateFrame() => Reflow();
-
-    private void Reflow()
+    protected override void Reflow()
     {
         var (x, y, right, onLine, bottom) = (_left, _top, _right, 0, 0f);
         foreach (var label in _labels)

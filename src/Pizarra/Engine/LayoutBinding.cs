@@ -1,11 +1,12 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Pizarra.Ui;
 
 namespace Pizarra.Engine;
 
 /// <summary>
-/// Binds a built screen's elements to its controllers by name: every public element field of a
-/// controller gets the element named like the field. Run once a screen is built, it refuses a
+/// Binds a built screen's elements to its controllers and layouts by name: every public element
+/// field of one gets the element named like the field. Run once a screen is built, it refuses a
 /// screen whose names repeat, or a field with no element of its name or of its kind, so a layout
 /// that forgets or misnames an element fails when the screen opens rather than on a later press.
 /// </summary>
@@ -19,12 +20,12 @@ public static class LayoutBinding
             throw new InvalidOperationException($"The screen '{screen.Name}' has more than one element named {string.Join(", ", repeated)}.");
         foreach (var element in screen.Elements) byName[element.Name] = element;
 
-        foreach (var controller in screen.Controllers)
-            foreach (var field in ElementFields(controller.GetType()))
-                BindField(screen, controller, field, byName);
+        foreach (var part in screen.Controllers.Concat<object>(screen.Layouts))
+            foreach (var field in ElementFields(part.GetType()))
+                BindField(screen, part, field, byName);
     }
 
-    private static void BindField(Screen screen, ScreenController controller, FieldInfo field, Dictionary<string, Element> byName)
+    private static void BindField(Screen screen, object controller, FieldInfo field, Dictionary<string, Element> byName)
     {
         var owner = controller.GetType().Name + "." + field.Name;
         if (!byName.TryGetValue(field.Name, out var element))
@@ -36,7 +37,10 @@ public static class LayoutBinding
         field.SetValue(controller, element);
     }
 
-    private static IEnumerable<FieldInfo> ElementFields(Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(field => typeof(Element).IsAssignableFrom(field.FieldType) && !field.IsInitOnly);
+    // Read once a type: every screen opened binds the same classes again.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+
+    private static FieldInfo[] ElementFields(Type type) =>
+        Fields.GetOrAdd(type, static type => [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => typeof(Element).IsAssignableFrom(field.FieldType) && !field.IsInitOnly)]);
 }

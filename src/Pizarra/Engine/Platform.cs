@@ -154,8 +154,7 @@ public sealed class Platform : INavigation, ITextMeasures, IDevice, IUserSetting
         try
         {
             foreach (var controller in screen.Controllers.ToArray()) controller.Publish();
-            foreach (var controller in screen.Controllers.ToArray())
-                if (!controller.IsDestroyed) controller.Setup();
+            screen.SetUp();
         }
         finally
         {

@@ -9,6 +9,9 @@ public sealed class Screen : IElementOwner
 {
     private readonly List<Element> _elements = [];
     private readonly List<ScreenController> _controllers = [];
+    private readonly List<ScreenLayout> _layouts = [];
+    // Controllers and layouts in the order they were added: the order of set-up and of the late frame.
+    private readonly List<object> _parts = [];
     private readonly SequenceRunner _sequences;
     private readonly Func<bool> _noScreenChange;
 
@@ -77,6 +80,10 @@ public sealed class Screen : IElementOwner
     /// <summary>Every element, panels before their children, in the order the layout added them (Tab goes in reading order, by place).</summary>
     public IReadOnlyList<Element> Elements => _elements;
     public IReadOnlyList<ScreenController> Controllers => _controllers;
+    public IReadOnlyList<ScreenLayout> Layouts => _layouts;
+
+    /// <summary>True while the timeline writes back the looks it keeps; see <see cref="IElementOwner.PuttingBackLooks"/>.</summary>
+    public bool PuttingBackLooks { get; internal set; }
     public int RunningSequences => _sequences.Count;
 
     /// <summary>The steps of the current solve, and the controls that pause, step and replay it.</summary>
@@ -126,9 +133,9 @@ public sealed class Screen : IElementOwner
         foreach (var element in fresh.Elements)
             if (byName.TryGetValue(element.Name, out var live)) live.Bounds = element.Bounds;
         Element Live(Element element) => byName.GetValueOrDefault(element.Name) ?? element;
-        foreach (var controller in _controllers.OfType<IPlacesElements>())
-            if (fresh.Controllers.FirstOrDefault(other => other.GetType() == controller.GetType()) is IPlacesElements counterpart)
-                controller.TakeLayoutFrom(counterpart, Live);
+        foreach (var layout in _layouts.OfType<IPlacesElements>())
+            if (fresh.Layouts.FirstOrDefault(other => other.GetType() == layout.GetType()) is IPlacesElements counterpart)
+                layout.TakeLayoutFrom(counterpart, Live);
     }
 
     /// <summary>Adds a top-level element, or a panel with everything it holds.</summary>
@@ -151,7 +158,17 @@ public sealed class Screen : IElementOwner
     {
         controller.Screen = this;
         _controllers.Add(controller);
+        _parts.Add(controller);
         return controller;
+    }
+
+    /// <summary>Adds a layout; it runs in set-up and late in each frame at this place among the controllers.</summary>
+    public T AddLayout<T>(T layout) where T : ScreenLayout
+    {
+        layout.Screen = this;
+        _layouts.Add(layout);
+        _parts.Add(layout);
+        return layout;
     }
 
     /// <summary>A caption in the app's language.</summary>
@@ -214,6 +231,18 @@ public sealed class Screen : IElementOwner
     {
         controller.Destroy();
         _controllers.Remove(controller);
+        _parts.Remove(controller);
+    }
+
+    /// <summary>Every controller's set-up step and every layout's first layout, in the order they were added.</summary>
+    internal void SetUp()
+    {
+        foreach (var layout in _layouts) layout.ReadsBound();
+        foreach (var part in _parts.ToArray())
+        {
+            if (part is ScreenLayout layout) layout.Update();
+            else if (part is ScreenController { IsDestroyed: false } controller) controller.Setup();
+        }
     }
 
     /// <summary>Per-frame steps, then due sequence steps, then late steps; once something asks for another screen, nothing more of this one runs.</summary>
@@ -226,7 +255,7 @@ public sealed class Screen : IElementOwner
             Timeline.Advance(now);
             RunEach(static controller => controller.EveryFrame());
             _sequences.Update(now, _noScreenChange);
-            RunEach(static controller => controller.LateFrame());
+            RunLate();
             Timeline.Settle();
         }
         finally { Timeline.LeaveLive(); }
@@ -236,6 +265,16 @@ public sealed class Screen : IElementOwner
     {
         for (var index = 0; index < _controllers.Count && _noScreenChange(); index++)
             hook(_controllers[index]);
+    }
+
+    // Each controller's late step, and each layout where something it reads changed, in their order.
+    private void RunLate()
+    {
+        for (var index = 0; index < _parts.Count && _noScreenChange(); index++)
+        {
+            if (_parts[index] is ScreenLayout layout) layout.Update();
+            else ((ScreenController)_parts[index]).LateFrame();
+        }
     }
 
     internal void Close()
@@ -255,7 +294,7 @@ public sealed class Screen : IElementOwner
     }
 }
 
-/// <summary>A controller that places elements as the screen runs (a board that flows its lines).</summary>
+/// <summary>A layout that keeps what it was laid out for (a board that flows its lines), taken over when the window turns.</summary>
 public interface IPlacesElements
 {
     /// <summary>Takes over a fresh layout's lines, with <paramref name="live"/> giving this screen's element of each fresh one.</summary>

@@ -414,8 +414,18 @@ public sealed class Timeline
     {
         if (!_holdingLive) return;
         _holdingLive = false;
-        var board = Board();
-        for (var index = 0; index < board.Length; index++) _live[index].ShowOn(board[index]);
+        PutBack(_live, Board());
+    }
+
+    // Looks the layouts were laid out for (the live board) or that they place themselves (a step shown).
+    private void PutBack(ElementLook[] looks, Element[] board)
+    {
+        _screen.PuttingBackLooks = true;
+        try
+        {
+            for (var index = 0; index < board.Length; index++) looks[index].ShowOn(board[index]);
+        }
+        finally { _screen.PuttingBackLooks = false; }
     }
 
     private void ShowChosen()
@@ -426,11 +436,11 @@ public sealed class Timeline
         _holdingLive = true;
         var placed = _viewOf == _shown;
         var view = View();
-        for (var index = 0; index < board.Length; index++) view[index].ShowOn(board[index]);
+        PutBack(view, board);
         if (placed) return;
         // The board's own layout places the step's texts, as it placed them when the step ran: a
         // recorded place, only moved after the window turned, would miss where a line's width changed.
-        foreach (var layout in _screen.Controllers.OfType<IPlacesElements>()) layout.PlaceShownStep();
+        foreach (var layout in _screen.Layouts.OfType<IPlacesElements>()) layout.PlaceShownStep();
         for (var index = 0; index < board.Length; index++) view[index] = ElementLook.Of(board[index]);
     }
 

@@ -11,7 +11,7 @@ namespace Pizarra.Fractions;
 /// down to 80 %. Every line starts at one left edge, so the equals signs that begin them stand in a
 /// column, and the whole is centred.
 /// </summary>
-public sealed class FractionFlow : ScreenController, IPlacesElements
+public sealed class FractionFlow : ScreenLayout, IPlacesElements
 {
     public const float NumberWidth = 92, NumberHeight = 44, SignWidth = 40, DecimalWidth = 120;
     public const float BarGap = 6, BarThickness = 4;
@@ -55,12 +55,10 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
         // Each term follows the sign before it, so a negative one after the sign is set in parentheses.
         foreach (var terms in pieces.OfType<Terms>())
             (terms.TopSign.Follows, terms.TopRight.Follows, terms.BottomSign.Follows, terms.BottomRight.Follows) = (terms.TopLeft, terms.TopSign, terms.BottomLeft, terms.BottomSign);
-        Reflow();
+        Reads(pieces.SelectMany(Elements));
+        Reads([below, .. below.Children]);
+        ReflowNow();
     }
-
-    protected internal override void Setup() => Reflow();
-
-    protected internal override void LateFrame() => Reflow();
 
     public void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live)
     {
@@ -68,10 +66,10 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
         _layout = flow._layout;
         _belowTop = flow._belowTop;
         _underBelow = [.. flow._underBelow.Select(live)];
-        Reflow();
+        ReflowNow();
     }
 
-    private void Reflow()
+    protected override void Reflow()
     {
         if (_pieces.Count == 0) return;
         var room = _layout.Width - 2 * Padding;
@@ -191,6 +189,15 @@ public sealed class FractionFlow : ScreenController, IPlacesElements
         }
         return width;
     }
+
+    private static IEnumerable<Element> Elements(Piece piece) => piece switch
+    {
+        Sign sign => [sign.Label],
+        Terms terms => [.. Labels(terms), terms.TopSign, terms.Bar],
+        Fraction fraction => [.. Labels(fraction), fraction.Bar],
+        Decimal value => [value.Value, value.Bar],
+        _ => [],
+    };
 
     private static IEnumerable<Label> Labels(Piece piece) => piece switch
     {

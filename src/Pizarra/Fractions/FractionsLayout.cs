@@ -118,7 +118,7 @@ public static class FractionsLayout
 
     private static void AddWorkedResult(Screen screen, CalculadoraFracciones calculadora, SymbolController symbols, FractionFlow.Layout layout, Element[] underTransport)
     {
-        var flow = screen.AddController(new FractionFlow());
+        var flow = screen.AddLayout(new FractionFlow());
         var chalk = new Chalk(screen);
         Label Text(string name, string text = "", float font = NumberFont, bool isOperator = false) =>
             isOperator ? chalk.Sign(name, default, text, font) : chalk.Text(name, default, text, font);

@@ -11,7 +11,7 @@ namespace Pizarra.Quadratic;
 /// an "=", after an operator, a long numerator or radicand over several rows) and the lines under
 /// it move down; only a number too long for a whole row is written smaller, and never below 80 %.
 /// </summary>
-public sealed class BoardFlow : ScreenController, IPlacesElements
+public sealed class BoardFlow : ScreenLayout, IPlacesElements
 {
     /// <summary>Three leading blanks: the room a radical takes on the irrational board, kept by a rational form.</summary>
     public const string RootRoom = "   ";
@@ -35,6 +35,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     private const float HalfLine = FractionHeight / 2;
 
     private readonly List<Line> _lines = [];
+
+    // A turned window sets every line anew.
+    public BoardFlow() => Reads(() => Screen.DesignOrientation);
     private readonly List<(Element Element, float Right, Rect Design)> _followers = [];
     // Followers the board never makes room for (the explanation): they move with the lines, and give way off the screen.
     private readonly HashSet<Element> _outside = [];
@@ -72,6 +75,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         _lines.Add(new Line(left, top, right, pieces));
         foreach (var label in pieces.SelectMany(LabelsOf)) _sizes.TryAdd(label, label.FontSize);
         Follow(pieces, null);
+        // A line is set by its texts and by what shows: the labels, and each radical's sign.
+        Reads(pieces.SelectMany(LabelsOf), Aspects.Text | Aspects.Visibility);
+        Reads(pieces.SelectMany(Signs), Aspects.Visibility);
     }
 
     // Each text follows the one written before it, so a sign that starts it is set as the operator it
@@ -108,7 +114,11 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// An element under the lines that end at <paramref name="right"/> (a notice, the transport):
     /// it moves down as far as the shown lines above it grew.
     /// </summary>
-    public void AddFollower(Element element, float right) => _followers.Add((element, right, element.Bounds));
+    public void AddFollower(Element element, float right)
+    {
+        _followers.Add((element, right, element.Bounds));
+        Reads([element], Aspects.Visibility);
+    }
 
     /// <summary>A follower the board's lines never close up for, nor the page grows for: pushed past the screen's foot, it is hidden.</summary>
     public void AddFollowerOutside(Element element, float right)
@@ -133,7 +143,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         if (box is { } size) _held[label] = size;
         else _held.Remove(label);
-        _laidFor = null;
+        Invalidate();
     }
 
     // The held room: the value's place is the box's own, with clearance all round.
@@ -147,8 +157,6 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
 
     /// <summary>Where the board's lowest line or follower ends now, in design units.</summary>
     public float Bottom { get; private set; }
-
-    protected internal override void Setup() => Reflow();
 
     /// <summary>The lines of a board laid out for another window shape, over this board's own elements.</summary>
     public void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live)
@@ -164,8 +172,9 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         foreach (var (element, right, design) in board._beside) _beside.Add((live(element), right, design));
         _sizes.Clear();
         foreach (var (label, size) in board._sizes) _sizes[(Label)live(label)] = size;
-        Reflow();
-        _laidFor = null;
+        ReflowNow();
+        // Laid out once more in the frame, for what the turn changed beside it.
+        Invalidate();
     }
 
     private static Piece Rebind(Piece piece, Func<Element, Element> live) => piece switch
@@ -180,31 +189,12 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         _ => throw new ArgumentOutOfRangeException(nameof(piece)),
     };
 
-    // A frame whose texts and visibility are those the board was last laid out for places nothing
-    // anew: while a solution animates, most frames change nothing on the board.
-    protected internal override void LateFrame()
-    {
-        var inputs = Inputs();
-        if (_laidFor is not null && inputs.SequenceEqual(_laidFor)) return;
-        Reflow();
-        _laidFor = inputs;
-    }
-
     // An earlier step on show is laid out for its own texts; the live board is laid out again after it.
     public void PlaceShownStep()
     {
-        Reflow();
-        _laidFor = null;
+        ReflowNow();
+        Invalidate();
     }
-
-    private (string Text, bool Visible)[]? _laidFor;
-
-    // What a layout depends on: every text of the board and whether it, each radical and each follower shows.
-    private (string Text, bool Visible)[] Inputs() =>
-        [(Screen.DesignOrientation.ToString(), true),
-            .. _sizes.Keys.Select(label => (label.Text, label.EffectivelyVisible)),
-            .. _lines.SelectMany(line => line.Pieces).SelectMany(Signs).Select(sign => ("", sign.Visible)),
-            .. _followers.Select(follower => ("", follower.Element.EffectivelyVisible))];
 
     private static IEnumerable<Picture> Signs(Piece piece) => piece switch
     {
@@ -218,7 +208,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     /// <summary>The drawn width of a text as the host typesets it, from the font the host draws with.</summary>
     public static float TextWidth(ITextMeasure measure, string text, float size) => Typesetting.Width(measure, text, size);
 
-    private void Reflow()
+    protected override void Reflow()
     {
         var bottom = 0f;
         // Each column of lines (those that share a right edge) stands centred in its room, its
@@ -517,7 +507,7 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
         var drawn = Typesetting.InPlace(label, Measure, size, width, flushRight: true, wrap: true);
         var rows = TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1);
         if (rows.Lines.Count < 2 || rows.Widest <= width) return (size, rows);
-        size = Math.Max(Least(size), size * width / rows.Widest);
+        size *= Readable.ShareToFit(rows.Widest, width, Readable.LeastShare(size));
         return (size, TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1));
     }
 
@@ -539,12 +529,8 @@ public sealed class BoardFlow : ScreenController, IPlacesElements
     {
         var size = DesignSize(label);
         var width = TextWidth(label, from, size);
-        if (width + Slack <= room || width <= 0) return size;
-        return Math.Max(Least(size), size * (room - Slack) / width);
+        return width <= 0 ? size : size * Readable.ShareToFit(width, room - Slack, Readable.LeastShare(size));
     }
-
-    // The smallest a text of this size may be written.
-    private static float Least(float size) => size * Readable.LeastShare(size);
 
     private float DesignSize(Label label) => _sizes.TryGetValue(label, out var size) ? size : label.FontSize;
 

@@ -13,7 +13,7 @@ namespace Pizarra.Quadratic;
 /// from the step that works out its numerator. It reads the board as the steps leave it, so a step
 /// shown again shows the graph it had.
 /// </summary>
-public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
+public sealed class GraficaSegundoGrado : ScreenLayout, IPlacesElements
 {
     public Plot Grafica = null!;
 
@@ -34,9 +34,20 @@ public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
 
     private SymbolControllerSegundoGrado Symbols => SymbolControllerSegundoGrado.instance.In(Screen)!;
 
-    protected internal override void Setup() => LateFrame();
+    // The figure follows the coefficients solved and the panels that show them; under the board, its
+    // place follows the board's foot and the page the board sets. Practice hides it while it fades the
+    // board's steps, and it shows again after.
+    protected internal override void ReadsBound()
+    {
+        Reads([Grafica], Aspects.Visibility);
+        Reads([Symbols.SegundaParte, Symbols.QuintaParte, Symbols.SextaParte], Aspects.Visibility);
+        Reads([Calculadora.jNumber, Calculadora.lNumber], Aspects.Text | Aspects.Visibility);
+        Reads(() => (Calculadora.a, Calculadora.b, Calculadora.c));
+        Reads(() => Flow.Bottom);
+        Reads(() => Screen.PageHeight);
+    }
 
-    protected internal override void LateFrame()
+    protected override void Reflow()
     {
         var figure = Figure();
         Grafica.Visible = figure.HasCurve;
@@ -56,7 +67,9 @@ public sealed class GraficaSegundoGrado : ScreenController, IPlacesElements
     /// <summary>A window turned: the graph goes where the fresh layout puts it.</summary>
     public void TakeLayoutFrom(IPlacesElements fresh, Func<Element, Element> live)
     {
-        if (fresh is GraficaSegundoGrado other) (BelowBoard, Design) = (other.BelowBoard, other.Design);
+        if (fresh is not GraficaSegundoGrado other) return;
+        (BelowBoard, Design) = (other.BelowBoard, other.Design);
+        Invalidate();
     }
 
     private PlotFigure Figure()

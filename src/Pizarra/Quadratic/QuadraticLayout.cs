@@ -37,7 +37,7 @@ public static class QuadraticLayout
         var symbols = screen.AddController(new SymbolControllerSegundoGrado());
         screen.AddController(new AdManagerVelnor(screen.Services.AdUnits.QuadraticInterstitial));
         screen.AddController(new appreview());
-        var board = new Board(screen, screen.AddController(new BoardFlow()));
+        var board = new Board(screen, screen.AddLayout(new BoardFlow()));
 
         var (width, height) = screen.DesignSize;
         var landscape = width > height;
@@ -126,7 +126,7 @@ public static class QuadraticLayout
         var graphPlace = landscape
             ? new Rect(graphLeft, solutionsTop + practiceRoom, GraphWidth, transportTop - Gutter - solutionsTop - practiceRoom)
             : new Rect(Margin, transportTop + TransportBar.Height + Gutter, width - 2 * Margin, GraphHeight);
-        var grafica = screen.AddController(new GraficaSegundoGrado { Calculadora = calc, Flow = board.Flow, BelowBoard = !landscape, Design = graphPlace });
+        var grafica = screen.AddLayout(new GraficaSegundoGrado { Calculadora = calc, Flow = board.Flow, BelowBoard = !landscape, Design = graphPlace });
         var graph = screen.Add(new Plot(nameof(grafica.Grafica), graphPlace));
         graph.Tooltip = screen.Caption(Captions.Grafica);
         if (landscape) board.Beside(graph, width);

@@ -12,7 +12,7 @@ namespace Pizarra.Ruffini;
 /// beside the shorter rows under the first, whichever leaves it more room; a table that fills the
 /// board leaves it none.
 /// </summary>
-public sealed class GraficaRuffini : ScreenController
+public sealed class GraficaRuffini : ScreenLayout
 {
     public Plot Grafica = null!;
     public InputBox aText = null!, bText = null!, cText = null!, dText = null!, eText = null!, fText = null!, gText = null!;
@@ -30,14 +30,22 @@ public sealed class GraficaRuffini : ScreenController
     private const float AfterTable = 34;
     private const float NarrowestWidth = 140, LowestHeight = 100;
 
-    protected internal override void Setup() => LateFrame();
+    // The figure follows the boxes and the roots line, its place the table's columns.
+    protected internal override void ReadsBound()
+    {
+        Reads([Grafica], Aspects.Visibility | Aspects.Place);
+        Reads([aText, bText, cText, dText, eText, fText, gText], Aspects.Text);
+        Reads([Calculadora.Raiz1, Calculadora.Raiz2, Calculadora.Raiz3, Calculadora.Raiz4], Aspects.Text | Aspects.Visibility);
+        Reads(() => Rotulos.Grado);
+        Reads(() => (Rotulos.Columnas, Rotulos.Anchos));
+    }
 
     // Reading the boxes and the roots costs much for a long number, so the figure is worked out
-    // again only when one of their texts changes, not every frame.
+    // again only when one of their texts changes, not when the table only moved it.
     private string[] _figureFrom = [];
     private PlotFigure _figure = PlotFigure.None;
 
-    protected internal override void LateFrame()
+    protected override void Reflow()
     {
         string[] from = [.. Boxes().Select(box => box.Text),
             .. new[] { Calculadora.Raiz1, Calculadora.Raiz2, Calculadora.Raiz3, Calculadora.Raiz4 }.Select(root => root.EffectivelyVisible ? root.Text : "")];

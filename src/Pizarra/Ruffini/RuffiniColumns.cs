@@ -15,7 +15,7 @@ namespace Pizarra.Ruffini;
 /// keeps the width it had when its edit began: it widens when the edit ends or a division starts, so
 /// nothing moves under the pointer while typing.
 /// </summary>
-public sealed class RuffiniColumns : ScreenController
+public sealed class RuffiniColumns : ScreenLayout
 {
     public const float Width = 100, Gap = 16;
     // Room each side of a number in its cell: the markers between cells stand in it.
@@ -37,7 +37,11 @@ public sealed class RuffiniColumns : ScreenController
     public Element? Beside
     {
         get => _beside;
-        set => (_beside, _besideHome) = (value, value?.Bounds ?? default);
+        set
+        {
+            (_beside, _besideHome) = (value, value?.Bounds ?? default);
+            Invalidate();
+        }
     }
 
     private Element? _beside;
@@ -52,12 +56,25 @@ public sealed class RuffiniColumns : ScreenController
     /// <summary>The table's columns start at <paramref name="left"/> and end by <paramref name="right"/>.</summary>
     public void Span(RotulosRuffini rotulos, float left, float right) => (_rotulos, _left, _right) = (rotulos, left, right);
 
+    // The degree chooses the columns; a box being typed into keeps its width until its edit ends.
+    public RuffiniColumns()
+    {
+        Reads(() => _rotulos.Grado);
+        Reads(() => Screen.Focused);
+    }
+
     /// <summary>An element that stands in a column: as wide as it, and, when <paramref name="sized"/>, drawn smaller with the numbers.</summary>
     public void InColumn(int column, Element element, bool sized = true)
     {
         _columns[column].Add(element);
         if (sized) _sizes[element] = FontOf(element);
-        if (element is InputBox box) box.EditEnded += () => _settled[box] = box.Text;
+        if (element is InputBox box)
+            box.EditEnded += () =>
+            {
+                _settled[box] = box.Text;
+                Invalidate();
+            };
+        Reads([element]);
     }
 
     /// <summary>A marker just left of a column, or centred over it.</summary>
@@ -66,9 +83,11 @@ public sealed class RuffiniColumns : ScreenController
     /// row (by column), between its column's cell and the one before; <paramref name="onSums"/> when
     /// that row is the sums row, where the remainder's box stands.
     /// </summary>
-    public void Marker(Label marker, int column, IReadOnlyList<Label>? row = null, bool onSums = false) => _markers.Add((marker, column, row, onSums));
-
-    protected internal override void Setup() => Reflow();
+    public void Marker(Label marker, int column, IReadOnlyList<Label>? row = null, bool onSums = false)
+    {
+        _markers.Add((marker, column, row, onSums));
+        Reads([marker, .. row ?? []]);
+    }
 
     /// <summary>The widest page a table may take, in design units: a long scroll, yet one a window can still be moved along.</summary>
     public const float WidestPage = 40_000;
@@ -81,13 +100,12 @@ public sealed class RuffiniColumns : ScreenController
     {
         // A division starts: every box takes the width of what it holds.
         foreach (var box in _settled.Keys) _settled[box] = box.Text;
+        Invalidate();
         // The boxes give way to the cells (their text scrolls), so only the cells must fit.
         return _left + Widths(_rotulos.Grado, Narrow, Floor, texts, withBoxes: false).Sum() + _rotulos.Grado * Gap <= WidestPage;
     }
 
-    protected internal override void LateFrame() => Reflow();
-
-    private void Reflow()
+    protected override void Reflow()
     {
         var degree = _rotulos.Grado;
         var room = Room;
@@ -165,7 +183,7 @@ public sealed class RuffiniColumns : ScreenController
     private float Room => _right - _left - _rotulos.Grado * Gap;
 
     // The smallest the numbers may be drawn, as a share of their size.
-    private float Floor => Math.Max(Readable.SmallestShare, _sizes.Count == 0 ? 0 : _sizes.Values.Max(size => Readable.SmallestText / size));
+    private float Floor => Readable.LeastShare(_sizes.Values);
 
     private float[] Widths(int degree, float narrowest, float scale, IReadOnlyDictionary<Label, string>? texts = null, bool withBoxes = true) =>
         [.. Enumerable.Range(0, _columns.Length).Select(column =>

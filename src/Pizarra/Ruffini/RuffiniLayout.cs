@@ -28,7 +28,7 @@ public static class RuffiniLayout
         var calculadora = screen.AddController(new CalculadoraRuffini());
         var simbolos = screen.AddController(new SymbolControllerRuffini());
         var rotulos = screen.AddController(new RotulosRuffini());
-        var columnas = screen.AddController(new RuffiniColumns());
+        var columnas = screen.AddLayout(new RuffiniColumns());
         columnas.Span(rotulos, FirstColumn, screen.DesignSize.Width - CandidateLeft);
         calculadora.Columnas = columnas;
         calculadora.Espera = screen.AddController(new EsperaCandidatos());
@@ -53,7 +53,7 @@ public static class RuffiniLayout
         // Right of row 4, which never reaches past its fourth column.
         CocienteRuffini.AddTo(screen, calculadora, new Rect(Column(5) - 20, ProductsY(4) + 4, screen.DesignSize.Width - Theme.Margin - (Column(5) - 20), 48));
         // The graph takes the corner the table leaves free, above the notice and the quotient's button.
-        var grafica = screen.AddController(new GraficaRuffini
+        var grafica = screen.AddLayout(new GraficaRuffini
         {
             Calculadora = calculadora,
             Rotulos = rotulos,
@@ -188,7 +188,7 @@ public static class RuffiniLayout
         for (var root = 1; root <= 4; root++)
             roots[root - 1] = screen.Add(new Label("Raiz" + (char)('0' + root), new Rect(BarX + (root - 1) * 84, y, 84, 32)) { FontSize = 26, TextColor = Theme.Accent, Align = TextAlign.Left });
         // Evenly spaced however wide each root's text is.
-        var line = screen.AddController(new InlineFlow());
+        var line = screen.AddLayout(new InlineFlow());
         line.Lay(BarX, CalculadoraRuffini.RootGap, roots);
         // The last row never reaches past its fourth column: the notice takes the corner beyond it,
         // leaving the line of the roots to the transport.

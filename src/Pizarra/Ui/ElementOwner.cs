@@ -8,4 +8,10 @@ public interface IElementOwner
     void SetFocus(Element? element);
 
     void RunHandler(Action handler);
+
+    /// <summary>
+    /// True while the owner writes back looks it keeps (a step shown again, the live board after it):
+    /// the layouts were laid out for the live one and place a shown step themselves, so none is told.
+    /// </summary>
+    bool PuttingBackLooks { get; }
 }

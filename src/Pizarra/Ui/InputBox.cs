@@ -19,7 +19,13 @@ public sealed class InputBox(string name, Rect bounds, string placeholder = "") 
 
     /// <summary>Tint of the box's background picture.</summary>
     public Color Tint { get; set; } = Color.White;
-    public float FontSize { get; set; } = 28;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value, Aspects.Size);
+    }
+
+    private float _fontSize = 28;
 
     public Action? TextChanged { get; set; }
     public Action? EditEnded { get; set; }
@@ -32,9 +38,7 @@ public sealed class InputBox(string name, Rect bounds, string placeholder = "") 
         get => _text;
         set
         {
-            if (value == _text) return;
-            _text = value;
-            Fire(TextChanged);
+            if (Set(ref _text, value, Aspects.Text)) Fire(TextChanged);
         }
     }
 

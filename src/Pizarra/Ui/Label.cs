@@ -14,16 +14,19 @@ public enum TextAlign
 /// <summary>A text display: text, colour and a rotation about the axis facing the viewer.</summary>
 public sealed class Label(string name, Rect bounds, string text = "") : Element(name, bounds), ILineText
 {
+    private string _text = text;
+    private float _fontSize = 28;
+
     /// <summary>The text as shown; a text written over the pieces it was written from leaves them behind.</summary>
     public string Text
     {
-        get;
+        get => _text;
         set
         {
-            field = value;
+            Set(ref _text, value, Aspects.Text);
             Maths = null;
         }
-    } = text;
+    }
 
     /// <summary>
     /// The typed maths the text was written from, if any: the board lays out and draws a radical
@@ -45,7 +48,12 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
     public float Rotation { get; set; }
 
     /// <summary>Text height in design units.</summary>
-    public float FontSize { get; set; } = 28;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value, Aspects.Size);
+    }
+
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     /// <summary>Wrap over several lines inside the bounds instead of one line.</summary>

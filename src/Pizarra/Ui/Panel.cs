@@ -13,4 +13,10 @@ public sealed class Panel(string name, Rect bounds) : Element(name, bounds)
         _children.Add(child);
         return child;
     }
+
+    internal override void VisibilityChanged()
+    {
+        base.VisibilityChanged();
+        foreach (var child in _children) child.VisibilityChanged();
+    }
 }

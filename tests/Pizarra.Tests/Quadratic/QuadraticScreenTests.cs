@@ -374,7 +374,7 @@ public sealed class QuadraticScreenTests
         while (app.Screen.RunningSequences > 0) app.Frames(1);
 
         var (width, height) = app.Screen.DesignSize;
-        var flow = app.Controller<BoardFlow>();
+        var flow = app.Layout<BoardFlow>();
         // The board itself; in portrait the graph under it makes the page longer whatever the board.
         Assert.Equal(scrolls, flow.Bottom + 4 > height);
         var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel).ToList();
