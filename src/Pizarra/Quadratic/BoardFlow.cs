@@ -487,7 +487,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     private static float Tuck(Label label) => Typesetting.Hugs(label) ? Slack : 0;
 
     // A label's text from a character on, at a size, as the host typesets it where it stands.
-    private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(Typesetting.Unbracketed(label)[from..], Typesetting.Before(label)), size);
+    private float TextWidth(Label label, int from, float size) => Typesetting.Width(Measure, label, size, from);
 
     // A text broken onto rows as the host wraps it, the first at the left and the rest at the right; null when it has nowhere to break.
     private Set? Wrapped(Label label, float room)
