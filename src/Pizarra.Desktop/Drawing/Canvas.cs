@@ -164,7 +164,7 @@ internal sealed class Canvas(FontBook fonts, ITextMeasure measure, ITextMeasure 
     private ITextMeasure? Advances => fonts.IsFallback ? null : glyphs;
 
     // raylib's own font needs letter spacing; a TTF carries its own.
-    private float Spacing(float size) => fonts.IsFallback ? size / 10 : 0;
+    private float Spacing(float size) => fonts.IsFallback ? size * FontMetrics.FallbackSpacing : 0;
 
     // How far a drawn text reaches, for the bounds of its call; raylib's own font is never wider than a size a glyph.
     private float Reach(ITextMeasure by, string text, float size) => fonts.IsFallback ? text.Length * size : by.Width(text, size);

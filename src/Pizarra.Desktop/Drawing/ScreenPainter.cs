@@ -344,9 +344,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 if (middle < sign.X || middle > sign.X + sign.W) continue;
                 if (drawn.Y < top) (top, raised) = (drawn.Y, false);
                 // An exponent reaches above its line.
-                if (Typesetting.HasExponent(text.Layout.Lines[index]))
+                var lift = Typesetting.Above(text.Layout.Lines[index]) * text.Px;
+                if (lift > 0)
                 {
-                    var lift = Typesetting.ScriptLift * text.Px;
                     raised |= drawn.Y <= top;
                     drawn = drawn with { Y = drawn.Y - lift, H = drawn.H + lift };
                 }

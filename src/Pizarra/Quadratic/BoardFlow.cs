@@ -490,7 +490,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     private static float Tuck(Label label) => Typesetting.Hugs(label) ? Slack : 0;
 
     // A label's text from a character on, at a size, as the host typesets it where it stands.
-    private float TextWidth(Label label, int from, float size) => Measure.Width(Typesetting.Set(Typesetting.Unbracketed(label)[from..], Typesetting.Before(label)), size);
+    private float TextWidth(Label label, int from, float size) => Typesetting.Width(Measure, label, size, from);
 
     // A text broken onto rows as the host wraps it, the first at the left and the rest at the right; null when it has nowhere to break.
     private Set? Wrapped(Label label, float room)
@@ -510,7 +510,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
         var drawn = Typesetting.InPlace(label, Measure, size, width, flushRight: true, wrap: true);
         var rows = TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1);
         if (rows.Lines.Count < 2 || rows.Widest <= width) return (size, rows);
-        size = Math.Max(Least(size), size * width / rows.Widest);
+        size *= Readable.ShareToFit(rows.Widest, width, Readable.LeastShare(size));
         return (size, TextLayout.Fit(Measure, drawn, size, width, float.PositiveInfinity, wrap: true, smallest: 1));
     }
 
@@ -532,12 +532,8 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     {
         var size = DesignSize(label);
         var width = TextWidth(label, from, size);
-        if (width + Slack <= room || width <= 0) return size;
-        return Math.Max(Least(size), size * (room - Slack) / width);
+        return width <= 0 ? size : size * Readable.ShareToFit(width, room - Slack, Readable.LeastShare(size));
     }
-
-    // The smallest a text of this size may be written.
-    private static float Least(float size) => size * Readable.LeastShare(size);
 
     private float DesignSize(Label label) => _sizes.TryGetValue(label, out var size) ? size : label.FontSize;
 

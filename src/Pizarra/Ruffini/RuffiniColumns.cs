@@ -183,7 +183,7 @@ public sealed class RuffiniColumns : ScreenLayout
     private float Room => _right - _left - _rotulos.Grado * Gap;
 
     // The smallest the numbers may be drawn, as a share of their size.
-    private float Floor => Math.Max(Readable.SmallestShare, _sizes.Count == 0 ? 0 : _sizes.Values.Max(size => Readable.SmallestText / size));
+    private float Floor => Readable.LeastShare(_sizes.Values);
 
     private float[] Widths(int degree, float narrowest, float scale, IReadOnlyDictionary<Label, string>? texts = null, bool withBoxes = true) =>
         [.. Enumerable.Range(0, _columns.Length).Select(column =>

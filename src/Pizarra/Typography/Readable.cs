@@ -24,6 +24,9 @@ public static class Readable
     /// </summary>
     public static float LeastShare(float size) => Math.Min(1, Math.Max(SmallestShare, SmallestText / size));
 
+    /// <summary>The least share texts of these sizes may all be drawn at together: the largest of their own.</summary>
+    public static float LeastShare(IEnumerable<float> sizes) => sizes.Select(LeastShare).DefaultIfEmpty(SmallestShare).Max();
+
     /// <summary>
     /// The share of its size a text <paramref name="width"/> wide is drawn at in a place <paramref name="room"/>
     /// wide: all of it when it fits, else as much as fits, never less than <paramref name="least"/>.

@@ -6,10 +6,11 @@ namespace Pizarra.Typography;
 /// from the TTF it draws with; tests give fixed widths.
 /// </summary>
 /// <remarks>
-/// A board that sets its pieces by their widths asks <see cref="ITextMeasures.TextMeasure"/> (from a
-/// controller, <c>Measure</c>) when a text changes, with the label's <c>FontSize</c> as the size:
-/// <c>Measure.Width(label.Text, label.FontSize)</c>. Widths are cached per text and size. The host
-/// measures its glyphs; the platform measures exponents as the board draws them, smaller.
+/// There is one measure of what the board draws: the host's glyph widths with exponents and indices
+/// as they are drawn, smaller (<see cref="Typesetting.Measure"/>), cached per text and size: the
+/// platform's <c>TextMeasure</c>, a controller's <c>Measure</c>. A board that sets its pieces by their
+/// widths measures a label where it stands with <see cref="Typesetting.Width(ITextMeasure, ILineText, float)"/>
+/// when a text changes; the host draws the pieces where the same measure puts them (<see cref="Typesetting.Place"/>).
 /// </remarks>
 public interface ITextMeasure
 {

@@ -118,6 +118,21 @@ public sealed class TextPlacingTests
     public void A_text_too_wide_is_drawn_as_much_smaller_as_it_must_but_no_smaller_than_allowed(float width, float room, float least, float share) =>
         Assert.Equal(share, Pizarra.Typography.Readable.ShareToFit(width, room, least), 4);
 
+    public static TheoryData<float[], float> SizesTogether => new()
+    {
+        // 18 is the smallest text: a 20 may go to 0.9 of itself, a 24 or more to 0.8.
+        { [24, 30], 0.8f },
+        { [24, 20], 0.9f },
+        // A text already as small as a text may be keeps its size, and so then do the others.
+        { [24, 16], 1 },
+        { [], 0.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SizesTogether))]
+    public void Texts_drawn_smaller_together_go_no_smaller_than_the_least_of_them_may(float[] sizes, float share) =>
+        Assert.Equal(share, Pizarra.Typography.Readable.LeastShare(sizes), 4);
+
     // The operators' spaces written as plain blanks, as the expected texts are.
     private static string Readable(string set) => set.Replace(Typesetting.Thin, ' ').Replace(Typesetting.Medium, ' ').Replace(Typesetting.Thick, ' ');
 }
