@@ -319,8 +319,15 @@ public sealed class Timeline
         UpdateRate();
     }
 
-    /// <summary>A handler changed the board outside any step (an edit took its working off): that change is a step of its own.</summary>
-    internal void RecordEdit(double now) => Record(Clock.TimeAt(now));
+    /// <summary>
+    /// A handler changed the board outside any step (an edit took its working off): that change is a
+    /// step of its own, and says nothing: the last step's words were about the working now gone.
+    /// </summary>
+    internal void RecordEdit(double now)
+    {
+        _liveExplanation = null;
+        Record(Clock.TimeAt(now));
+    }
 
     /// <summary>Moves a replay on by the frame's time. Runs on the live board, first in the frame.</summary>
     internal void Advance(double now)

@@ -105,8 +105,9 @@ public static partial class Typesetting
     /// <summary>A label's text as printed where it stands, after the text it follows.</summary>
     public static string Set(ILineText label, bool spaced = true) => Set(Unbracketed(label), Before(label), spaced);
 
-    /// <summary>The width of a label's text as printed where it stands, at a size.</summary>
-    public static float Width(ITextMeasure measure, ILineText label, float size) => measure.Width(Set(label), size);
+    /// <summary>The width of a label's text as printed where it stands, at a size; from a character on when told (past blanks kept for room).</summary>
+    public static float Width(ITextMeasure measure, ILineText label, float size, int from = 0) =>
+        measure.Width(Set(Unbracketed(label)[from..], Before(label)), size);
 
     /// <summary>The width of a maths text as printed at the start of its line, at a size.</summary>
     public static float Width(ITextMeasure measure, string text, float size) => measure.Width(Set(text), size);
