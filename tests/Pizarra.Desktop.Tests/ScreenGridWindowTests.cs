@@ -116,7 +116,7 @@ public sealed class ScreenGridWindowTests
             Assert.NotEmpty(controls);
             // A page taller than the window scrolls on past its foot: there only its top and sides are edges.
             var (_, designHeight) = shown.Orientation == "portrait" ? (540.0, 960.0) : (960.0, 540.0);
-            if (shown.Page[1] > designHeight) controls = [.. controls.Where(element => element.Y + element.H <= shown.Window[1] - Board.Theme.Margin * Scale(shown))];
+            if (shown.Page[1] > designHeight * Scale(shown) + 0.5) controls = [.. controls.Where(element => element.Y + element.H <= shown.Window[1] - Board.Theme.Margin * Scale(shown))];
             Assert.All(controls, element => AssertInsideTheMargin(shown, element));
         }
         app.Screenshot($"grid-margin-{screen}-{orientation}-{language}");

@@ -1,3 +1,4 @@
+using Pizarra.Board;
 using Pizarra.Engine;
 using Pizarra.Typography;
 using Pizarra.Ui;
@@ -5,18 +6,24 @@ using Pizarra.Ui;
 namespace Pizarra.Fractions;
 
 /// <summary>
-/// Sets the worked result = (e ± g)/(f x h) = i/j = k/l = m by the widths of its numbers as they
-/// are written: a long number widens its column and its bar, a line too long for the screen wraps
-/// after i/j (portrait always does), and only a line still too long has its numbers drawn smaller,
-/// down to 80 %. Every line starts at one left edge, so the equals signs that begin them stand in a
-/// column, and the whole is centred.
+/// Sets the worked result = (e ± g)/(f x h) = i/j = k/l = m in the room it is given, by the widths
+/// of its numbers as they are written: a long number widens its column and its bar. The result
+/// takes the lines that let it be set largest (one, wrapped after i/j, or wrapped at every break;
+/// portrait starts wrapped), grown to the room up to <see cref="MaxScale"/> of its size and drawn
+/// smaller, down to 80 %, where the room is short; a result still too tall moves the transport
+/// down. Every line starts at one left edge, so the equals signs that begin them stand in a
+/// column, and the whole is centred in the room.
 /// </summary>
 public sealed class FractionFlow : ScreenLayout, IPlacesElements
 {
-    public const float NumberWidth = 92, NumberHeight = 44, SignWidth = 40, DecimalWidth = 120;
+    public const float NumberWidth = 92, NumberHeight = 44, SignWidth = 40;
     public const float BarGap = 6, BarThickness = 4;
-    // Room each side of a number in its column.
-    private const float Padding = 10;
+    // Room each side of a number in its column, and between two lines.
+    private const float Padding = 10, LineGap = 10;
+    private const float LineHeight = 2 * (BarGap + NumberHeight);
+
+    /// <summary>The most the result grows past its own size where the room allows.</summary>
+    public const float MaxScale = 1.5f;
 
     public abstract record Piece;
     public sealed record Sign(Label Label) : Piece;
@@ -35,8 +42,11 @@ public sealed class FractionFlow : ScreenLayout, IPlacesElements
     // What stands under the transport (the explanation in portrait), while the transport stays where it was laid out.
     private Element[] _underBelow = [];
 
-    /// <summary>Where the lines go: one line's bar, or the first of two and the distance to the second.</summary>
-    public readonly record struct Layout(float Width, float Height, float BarY, float WrappedBarY, float LinePitch, bool AlwaysWrap);
+    /// <summary>
+    /// The room the lines have: the screen's width inside the grid's margins, and from
+    /// <paramref name="Top"/> down to <paramref name="Bottom"/> of a screen <paramref name="Height"/> high.
+    /// </summary>
+    public readonly record struct Layout(float Width, float Height, float Top, float Bottom, bool AlwaysWrap);
 
     /// <summary>
     /// The pieces laid out so; <paramref name="below"/> (the transport) moves down out of the way of
@@ -72,30 +82,27 @@ public sealed class FractionFlow : ScreenLayout, IPlacesElements
     protected override void Reflow()
     {
         if (_pieces.Count == 0) return;
-        var room = _layout.Width - 2 * Padding;
-        var lines = Lines(1, room);
-        // Still too long once wrapped: the numbers are drawn smaller, never below 80 %.
-        var widest = Widest(lines, 1);
-        var scale = Readable.ShareToFit(widest, room, Readable.SmallestShare);
+        var (lines, scale) = Largest();
         foreach (var (label, size) in _sizes)
             if (label.FontSize != size * scale) label.FontSize = size * scale;
-        lines = Lines(scale, room);
-        widest = Widest(lines, scale);
-        var left = (_layout.Width - widest) / 2;
-        var firstBar = lines.Count > 1 ? _layout.WrappedBarY : _layout.BarY;
+        var left = (_layout.Width - Widest(lines, scale)) / 2;
+        var height = Height(lines.Count, scale);
+        // A result taller than its room starts at the room's top and moves the transport down.
+        var first = Math.Max(_layout.Top, (_layout.Top + _layout.Bottom - height) / 2);
         for (var index = 0; index < lines.Count; index++)
         {
             var x = left;
-            var barY = firstBar + index * _layout.LinePitch;
+            var barY = first + index * (LineHeight + LineGap) * scale + LineHeight * scale / 2;
             foreach (var piece in lines[index]) x += Place(piece, x, barY, scale);
         }
-        var bottom = firstBar + (lines.Count - 1) * _layout.LinePitch + BarGap + NumberHeight;
+        var bottom = first + height;
         if (_below is not { } below) return;
-        var top = Math.Max(bottom + BarGap, _belowTop);
+        // A result that fills its room to the last hair of rounding leaves the transport where it is.
+        var top = bottom + Theme.Gutter > _belowTop + 0.01f ? bottom + Theme.Gutter : _belowTop;
         MoveTo(below, top);
         // Pushed past the screen's bottom by a second line, the transport stays under it: the page
         // scrolls, and the window follows the transport down.
-        var end = top + below.Bounds.H + BarGap;
+        var end = top + below.Bounds.H + Theme.Margin;
         // What stands under the transport gives way to a row pushed that far down.
         foreach (var element in _underBelow) element.Visible = top == _belowTop;
         Screen.PageHeight = end > _layout.Height ? end : 0;
@@ -110,17 +117,27 @@ public sealed class FractionFlow : ScreenLayout, IPlacesElements
         foreach (var child in panel.Children) child.Bounds = child.Bounds with { Y = child.Bounds.Y + by };
     }
 
-    // The fewest breaks that make every line fit: none, the main ones, or all.
-    private List<List<Piece>> Lines(float scale, float room)
+    // The lines that set the result largest: first those that fit across at the least size (a page
+    // may scroll down, never across), then the largest type, the fewer lines on a tie.
+    private (List<List<Piece>> Lines, float Scale) Largest()
     {
-        List<List<Piece>> lines = [];
+        var room = _layout.Width - 2 * Theme.Margin;
+        (List<List<Piece>> Lines, float Scale, bool Across) best = default;
         for (var level = _layout.AlwaysWrap ? 1 : 0; level <= 2; level++)
         {
-            lines = Split(level);
-            if (Widest(lines, scale) <= room) break;
+            var lines = Split(level);
+            var across = room / Widest(lines, 1);
+            var scale = Math.Min(MaxScale, Math.Min(across, (_layout.Bottom - _layout.Top) / Height(lines.Count, 1)));
+            var fits = across >= Readable.SmallestShare;
+            if (best.Lines is null || fits && !best.Across || fits == best.Across && scale > best.Scale) best = (lines, scale, fits);
         }
-        return lines;
+        var (chosen, scaled) = (best.Lines!, Math.Max(Readable.SmallestShare, best.Scale));
+        // Text does not grow quite in step with its size: measured again at the size chosen.
+        scaled *= Readable.ShareToFit(Widest(chosen, scaled), room, Readable.SmallestShare / scaled);
+        return (chosen, scaled);
     }
+
+    private static float Height(int lines, float scale) => (lines * LineHeight + (lines - 1) * LineGap) * scale;
 
     private List<List<Piece>> Split(int level)
     {
@@ -140,50 +157,51 @@ public sealed class FractionFlow : ScreenLayout, IPlacesElements
     private float Widest(List<List<Piece>> lines, float scale) => lines.Max(line => line.Sum(piece => Width(piece, scale)));
 
     private float Column(float scale, params Label[] labels) =>
-        Math.Max(NumberWidth, labels.Max(label => Typesetting.Width(Measure, label, _sizes[label] * scale) + 2 * Padding));
+        Math.Max(NumberWidth * scale, labels.Max(label => Typesetting.Width(Measure, label, _sizes[label] * scale) + 2 * Padding * scale));
 
     private float Width(Piece piece, float scale) => piece switch
     {
-        Sign => SignWidth,
-        Terms terms => Column(scale, terms.TopLeft, terms.BottomLeft) + SignWidth + Column(scale, terms.TopRight, terms.BottomRight),
+        Sign => SignWidth * scale,
+        Terms terms => Column(scale, terms.TopLeft, terms.BottomLeft) + SignWidth * scale + Column(scale, terms.TopRight, terms.BottomRight),
         Fraction fraction => Column(scale, fraction.Top, fraction.Bottom),
-        Decimal value => Math.Max(DecimalWidth, Column(scale, value.Value)),
+        Decimal value => Column(scale, value.Value),
         _ => 0,
     };
 
     private float Place(Piece piece, float x, float barY, float scale)
     {
         var width = Width(piece, scale);
-        var above = barY - BarGap - NumberHeight;
-        var below = barY + BarGap;
+        var (gap, height, signWidth) = (BarGap * scale, NumberHeight * scale, SignWidth * scale);
+        var above = barY - gap - height;
+        var below = barY + gap;
         switch (piece)
         {
             case Sign sign:
-                sign.Label.Bounds = new Rect(x, barY - NumberHeight / 2, width, NumberHeight);
+                sign.Label.Bounds = new Rect(x, barY - height / 2, width, height);
                 break;
             case Terms terms:
                 var leftColumn = Column(scale, terms.TopLeft, terms.BottomLeft);
                 var rightColumn = Column(scale, terms.TopRight, terms.BottomRight);
                 var signLeft = x + leftColumn;
-                terms.TopLeft.Bounds = new Rect(x, above, leftColumn, NumberHeight);
-                terms.TopSign.Bounds = new Rect(signLeft, above, SignWidth, NumberHeight);
-                terms.TopRight.Bounds = new Rect(signLeft + SignWidth, above, rightColumn, NumberHeight);
-                terms.BottomLeft.Bounds = new Rect(x, below, leftColumn, NumberHeight);
+                terms.TopLeft.Bounds = new Rect(x, above, leftColumn, height);
+                terms.TopSign.Bounds = new Rect(signLeft, above, signWidth, height);
+                terms.TopRight.Bounds = new Rect(signLeft + signWidth, above, rightColumn, height);
+                terms.BottomLeft.Bounds = new Rect(x, below, leftColumn, height);
                 // Centred under the upper sign, as wide as a number: with equal denominators it shows the one that replaces f and h.
-                var lowerSign = Math.Max(NumberWidth, Column(scale, terms.BottomSign));
-                terms.BottomSign.Bounds = new Rect(signLeft + (SignWidth - lowerSign) / 2, below, lowerSign, NumberHeight);
-                terms.BottomRight.Bounds = new Rect(signLeft + SignWidth, below, rightColumn, NumberHeight);
+                var lowerSign = Math.Max(NumberWidth * scale, Column(scale, terms.BottomSign));
+                terms.BottomSign.Bounds = new Rect(signLeft + (signWidth - lowerSign) / 2, below, lowerSign, height);
+                terms.BottomRight.Bounds = new Rect(signLeft + signWidth, below, rightColumn, height);
                 terms.Bar.Bounds = new Rect(x, barY - BarThickness / 2, width, BarThickness);
                 break;
             case Fraction fraction:
                 // A whole number, with no bar and nothing under it, stands on the line.
                 var whole = !fraction.Bar.Visible && fraction.Bottom.Text.Length == 0 && fraction.Top.Text.Length > 0;
-                fraction.Top.Bounds = new Rect(x, whole ? barY - NumberHeight / 2 : above, width, NumberHeight);
-                fraction.Bottom.Bounds = new Rect(x, below, width, NumberHeight);
+                fraction.Top.Bounds = new Rect(x, whole ? barY - height / 2 : above, width, height);
+                fraction.Bottom.Bounds = new Rect(x, below, width, height);
                 fraction.Bar.Bounds = new Rect(x, barY - BarThickness / 2, width, BarThickness);
                 break;
             case Decimal value:
-                value.Value.Bounds = new Rect(x, barY - NumberHeight / 2, width, NumberHeight);
+                value.Value.Bounds = new Rect(x, barY - height / 2, width, height);
                 value.Bar.Bounds = new Rect(x, barY - BarThickness / 2, width, BarThickness);
                 break;
         }
@@ -193,7 +211,7 @@ public sealed class FractionFlow : ScreenLayout, IPlacesElements
     private static IEnumerable<Element> Elements(Piece piece) => piece switch
     {
         Sign sign => [sign.Label],
-        Terms terms => [.. Labels(terms), terms.TopSign, terms.Bar],
+        Terms terms => [.. Labels(terms), terms.Bar],
         Fraction fraction => [.. Labels(fraction), fraction.Bar],
         Decimal value => [value.Value, value.Bar],
         _ => [],
@@ -201,7 +219,8 @@ public sealed class FractionFlow : ScreenLayout, IPlacesElements
 
     private static IEnumerable<Label> Labels(Piece piece) => piece switch
     {
-        Terms terms => [terms.TopLeft, terms.TopRight, terms.BottomLeft, terms.BottomRight, terms.BottomSign],
+        Sign sign => [sign.Label],
+        Terms terms => [terms.TopLeft, terms.TopSign, terms.TopRight, terms.BottomLeft, terms.BottomRight, terms.BottomSign],
         Fraction fraction => [fraction.Top, fraction.Bottom],
         Decimal value => [value.Value],
         _ => [],

@@ -7,11 +7,17 @@ namespace Pizarra.Fractions;
 
 /// <summary>
 /// The fraction screen: the operation list and the solve button, the two fractions to type, and
-/// below them the worked result = (e ± g)/(f x h) = i/j = k/l = m, which wraps after i/j in portrait.
+/// below them the worked result = (e ± g)/(f x h) = i/j = k/l = m, given all the room down to the
+/// transport (it wraps after i/j in portrait).
 /// </summary>
 public static class FractionsLayout
 {
-    private const float BoxWidth = 190, BoxHeight = 56;
+    // The boxes as high as every control on the grid.
+    private const float BoxWidth = 190, BoxHeight = 48;
+    // Under the list's row, room for a notice of two lines of the least text, then the fractions typed.
+    private const float NoticesTop = Theme.ControlsTop + BoxHeight + 2, NoticeHeight = 44;
+    private const float InputsBar = NoticesTop + NoticeHeight + 2 * BarGap + BoxHeight, InputsBottom = InputsBar + BarGap + BoxHeight;
+    private const float PortraitTransportTop = 700;
     private const float NumberFont = 30, SignFont = 34;
     // From the middle of the screen to each fraction typed: the operation sign's room.
     private const float SignRoom = 40;
@@ -31,25 +37,30 @@ public static class FractionsLayout
 
         var (width, height) = screen.DesignSize;
         var portrait = height > width;
-        // Landscape moves what is typed to the left, for the explanation beside it; portrait keeps it centred.
+        // Landscape moves what is typed to the left, for the explanation beside it; portrait keeps it
+        // centred, each fraction as wide as the grid's half of the row above it.
         var centre = portrait ? width / 2 : LandscapeCentre;
-        AddInputs(screen, calculadora, centre, barY: portrait ? 256 : 240);
+        AddInputs(screen, calculadora, centre, portrait ? width / 2 - Theme.Margin - SignRoom : BoxWidth);
         AddControls(screen, calculadora, centre, portrait);
-        AddNotices(screen, calculadora, 20, portrait ? width - 20 : centre + InputsHalfWidth + 16, top: 150);
-        TransportBar.Add(screen, Theme.Margin, width - Theme.Margin, top: portrait ? 700 : 430);
-        // Beside what is typed in landscape, down to the worked row's highest line; under the transport in portrait.
-        const float wordsTop = 700 + TransportBar.Height + 8;
+        AddNotices(screen, calculadora, 20, portrait ? width - 20 : centre + InputsHalfWidth + 16);
+        // The transport at the foot in landscape; in portrait over the explanation.
+        var transportTop = portrait ? PortraitTransportTop : height - Theme.Margin - TransportBar.Height;
+        TransportBar.Add(screen, Theme.Margin, width - Theme.Margin, transportTop);
+        // Beside what is typed in landscape, down to its foot; under the transport in portrait.
+        const float wordsTop = PortraitTransportTop + TransportBar.Height + 8;
+        var wordsLeft = centre + InputsHalfWidth + 24;
         var explanation = ExplanationArea.Add(screen, portrait
             ? new Rect(20, wordsTop, width - 40, height - 8 - wordsTop)
-            : new Rect(centre + InputsHalfWidth + 24, 84, width - 16 - (centre + InputsHalfWidth + 24), 214), NumberFont);
-        // Landscape sets the result on one line; long numbers wrap it onto a second, closer to the fractions typed.
-        var layout = portrait
-            ? new FractionFlow.Layout(width, height, BarY: 450, WrappedBarY: 450, LinePitch: 150, AlwaysWrap: true)
-            : new FractionFlow.Layout(width, height, BarY: 372, WrappedBarY: 352, LinePitch: 100, AlwaysWrap: false);
+            : new Rect(wordsLeft, 84, width - 16 - wordsLeft, InputsBottom - 84), NumberFont);
+        // The worked result has the room from what is typed (and portrait's practice row) down to the transport.
+        var workedTop = (portrait ? PracticeRow + PracticeHeight : InputsBottom) + Theme.Gutter;
+        var layout = new FractionFlow.Layout(width, height, workedTop, transportTop - Theme.Gutter, AlwaysWrap: portrait);
         AddWorkedResult(screen, calculadora, symbols, layout, portrait ? [explanation] : []);
         Export.ExportMenu.AddInCorner(screen, calculadora);
         AddPractice(screen, calculadora, symbols, portrait, explanation.Bounds);
     }
+
+    private const float PracticeRow = InputsBottom + Theme.Gutter, PracticeHeight = 44;
 
     // Portrait: a row between the fractions and the worked row, the message in the notices' place.
     // Landscape: the buttons either side of the transport, moving down with it, and the message in
@@ -60,7 +71,9 @@ public static class FractionsLayout
         if (portrait)
         {
             Practice.PracticeBar.Add(screen, board,
-                new(new Rect(20, 330, 190, 44), new Rect(220, 330, 170, 44), new Rect(400, 330, 120, 44), new Rect(20, 149, 500, 44)));
+                new(new Rect(Theme.Margin, PracticeRow, 190, PracticeHeight), new Rect(Theme.Margin + 190 + Theme.Gutter, PracticeRow, 170, PracticeHeight),
+                    new Rect(Theme.Margin + 360 + 2 * Theme.Gutter, PracticeRow, 120, PracticeHeight),
+                    new Rect(20, NoticesTop, 500, NoticeHeight)));
             return;
         }
         var bar = screen.Find(nameof(Transport.Transporte))!;
@@ -74,12 +87,12 @@ public static class FractionsLayout
     }
 
     // a/b (sign) c/d: typing ends in a box and the focus moves on to the next; every change is captured.
-    private static void AddInputs(Screen screen, CalculadoraFracciones calculadora, float centre, float barY)
+    private static void AddInputs(Screen screen, CalculadoraFracciones calculadora, float centre, float boxWidth)
     {
-        const float offset = BoxWidth / 2 + SignRoom;
-        var (a, b) = AddInputFraction(screen, nameof(calculadora.aText), nameof(calculadora.bText), "BarraAB", centre - offset, barY);
-        screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, barY - 32, 60, 64), "x") { FontSize = 44, IsOperator = true });
-        var (c, d) = AddInputFraction(screen, nameof(calculadora.cText), nameof(calculadora.dText), "BarraCD", centre + offset, barY);
+        var offset = boxWidth / 2 + SignRoom;
+        var (a, b) = AddInputFraction(screen, nameof(calculadora.aText), nameof(calculadora.bText), "BarraAB", centre - offset, boxWidth);
+        screen.Add(new Label(nameof(calculadora.SimboloPrincipal), new Rect(centre - 30, InputsBar - 32, 60, 64), "x") { FontSize = 44, IsOperator = true });
+        var (c, d) = AddInputFraction(screen, nameof(calculadora.cText), nameof(calculadora.dText), "BarraCD", centre + offset, boxWidth);
 
         foreach (var box in new[] { a, b, c, d }) box.TextChanged = calculadora.ActualizarNumeros;
         a.EditEnded = calculadora.Edit1;
@@ -87,12 +100,12 @@ public static class FractionsLayout
         c.EditEnded = calculadora.Edit3;
     }
 
-    private static (InputBox Numerator, InputBox Denominator) AddInputFraction(Screen screen, string numerator, string denominator, string bar, float centreX, float barY)
+    private static (InputBox Numerator, InputBox Denominator) AddInputFraction(Screen screen, string numerator, string denominator, string bar, float centreX, float width)
     {
-        var left = centreX - BoxWidth / 2;
-        var top = screen.Add(new InputBox(numerator, new Rect(left, barY - BarGap - BoxHeight, BoxWidth, BoxHeight), screen.Caption(Captions.Numerador)));
-        screen.Add(new Picture(bar, new Rect(left, barY - BarThickness / 2, BoxWidth, BarThickness), PictureAsset.FractionBar) { Tint = Theme.Ink });
-        var bottom = screen.Add(new InputBox(denominator, new Rect(left, barY + BarGap, BoxWidth, BoxHeight), screen.Caption(Captions.Denominador)));
+        var left = centreX - width / 2;
+        var top = screen.Add(new InputBox(numerator, new Rect(left, InputsBar - BarGap - BoxHeight, width, BoxHeight), screen.Caption(Captions.Numerador)));
+        screen.Add(new Picture(bar, new Rect(left, InputsBar - BarThickness / 2, width, BarThickness), PictureAsset.FractionBar) { Tint = Theme.Ink });
+        var bottom = screen.Add(new InputBox(denominator, new Rect(left, InputsBar + BarGap, width, BoxHeight), screen.Caption(Captions.Denominador)));
         return (top, bottom);
     }
 
@@ -109,9 +122,9 @@ public static class FractionsLayout
     }
 
     // Between the fractions typed and the worked row: why nothing was solved, or where it stopped.
-    private static void AddNotices(Screen screen, CalculadoraFracciones calculadora, float left, float right, float top)
+    private static void AddNotices(Screen screen, CalculadoraFracciones calculadora, float left, float right)
     {
-        var bounds = new Rect(left, top, right - left, 30);
+        var bounds = new Rect(left, NoticesTop, right - left, NoticeHeight);
         screen.Add(new Label(nameof(calculadora.InvalidNumber), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
         screen.Add(new Label(nameof(calculadora.DivisionByZero), bounds, "") { FontSize = 22, TextColor = Theme.Warning });
     }
