@@ -110,6 +110,7 @@ public sealed class ElementLookTests
         Color colour => colour with { R = 1 - colour.R, A = 1 },
         Enum choice => Enum.GetValues(type).Cast<object>().First(other => !other.Equals(choice)),
         _ when type == typeof(PlotFigure) => new PlotFigure([Fraction.One, Fraction.Zero, new Fraction(-4)], []),
+        _ when type == typeof(IReadOnlyList<MathPiece>) => new MathPiece[] { new Number("1"), new Sign(Op.Plus), new Root(new Number("2")) },
         _ => throw new Xunit.Sdk.XunitException($"No other value for a look's field of type {type.Name}: add one here."),
     };
 

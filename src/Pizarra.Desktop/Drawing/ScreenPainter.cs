@@ -332,12 +332,10 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
                 var drawn = new Rect(corner.X + lead * text.Scale, corner.Y, width * text.Scale, text.Px);
                 var level = drawn.Y + drawn.H / 2;
                 if (level < sign.Y || level > sign.Y + sign.H) continue;
-                // A text that carries its radicand after two blanks: the sign covers only that end.
-                var line = text.Layout.Lines[index].TrimStart(' ');
-                var blanks = line.LastIndexOf("  ", StringComparison.Ordinal);
-                if (blanks > 0)
+                // A line that holds terms before the radicand its maths ends in: the sign covers only the radicand.
+                if (RadicandAfterTerms(label, text.Layout.Lines[index]) is { } radicand)
                 {
-                    var tail = measure.Width(line[(blanks + 2)..].TrimEnd(' '), text.Layout.Size) * text.Scale;
+                    var tail = measure.Width(radicand, text.Layout.Size) * text.Scale;
                     drawn = drawn with { X = drawn.X + drawn.W - tail, W = tail };
                 }
                 var middle = drawn.X + drawn.W / 2;
@@ -355,6 +353,15 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
             }
         }
         return ink is { } found ? (found, size, top, raised) : null;
+    }
+
+    // The radicand as set at the end of a drawn line that holds more before it; null for a line of radicand alone.
+    private static string? RadicandAfterTerms(Label label, string line)
+    {
+        if (MathPiece.EndingInRoot(label.Maths) is not { Terms.Length: > 0 } parts) return null;
+        var radicand = Typesetting.Set(MathPiece.OnBoard(parts.Radical.Inside));
+        var drawn = line.TrimEnd(' ');
+        return drawn.Length > radicand.Length && drawn.EndsWith(radicand, StringComparison.Ordinal) ? radicand : null;
     }
 
     /// <summary>A remainder's box: around a zero in the "yes" colour with a tick, around another number in the "no" colour, dashed, with a cross.</summary>

@@ -250,6 +250,7 @@ public static class Inspector
                     foreach (var channel in new[] { color.R, color.G, color.B, color.A }) json.WriteNumberValue(Color.ToByte(channel));
                     json.WriteEndArray();
                     break;
+                case IReadOnlyList<MathPiece> maths: json.WriteStringValue(Export.PlainText.Pieces(maths)); break;
                 case PlotFigure figure:
                     json.WriteStartArray();
                     foreach (var coefficient in figure.Coefficients) json.WriteStringValue(numbers.ExactInFull(coefficient));

@@ -26,11 +26,13 @@ public readonly record struct ElementLook(
     bool Enabled,
     bool PlaceholderVisible,
     // A graph's curve and marks (never its view: that is the user's).
-    PlotFigure? Figure = null)
+    PlotFigure? Figure = null,
+    // The typed maths a label's text was written from: a solution with its radical.
+    IReadOnlyList<MathPiece>? Maths = null)
 {
     public static ElementLook Of(Element element) => element switch
     {
-        Label label => new(label.Bounds, label.Visible, label.Text, label.TextColor, label.Rotation, label.FontSize, label.Align, label.Wrap, default, false, false, false),
+        Label label => new(label.Bounds, label.Visible, label.Text, label.TextColor, label.Rotation, label.FontSize, label.Align, label.Wrap, default, false, false, false, Maths: label.Maths),
         Picture picture => new(picture.Bounds, picture.Visible, "", picture.Tint, 0, 0, default, false, picture.Asset, false, false, false),
         InputBox box => new(box.Bounds, box.Visible, "", box.Tint, 0, 0, default, false, default, box.Interactable, box.Enabled, box.PlaceholderVisible),
         Dropdown list => new(list.Bounds, list.Visible, "", list.Tint, 0, 0, default, false, default, false, false, false),
@@ -46,6 +48,7 @@ public readonly record struct ElementLook(
         {
             case Label label:
                 label.Text = Text;
+                if (Maths is not null) label.Maths = Maths;
                 label.TextColor = Colour;
                 label.Rotation = Rotation;
                 label.FontSize = Size;

@@ -13,9 +13,6 @@ namespace Pizarra.Quadratic;
 /// </summary>
 public sealed class BoardFlow : ScreenLayout, IPlacesElements
 {
-    /// <summary>Two blanks in a worked text, after which the radicand under a radical sign follows.</summary>
-    public const string RadicandGap = "  ";
-
     /// <summary>Three leading blanks: the room a radical takes on the irrational board, kept by a rational form.</summary>
     public const string RootRoom = "   ";
 
@@ -63,7 +60,7 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     public sealed record Mark(Picture Picture) : Piece;
     /// <summary>Pieces under a radical sign.</summary>
     public sealed record Radical(Picture Sign, Piece[] Inside) : Piece;
-    /// <summary>A label whose text ends in two blanks and a radicand: its sign covers both.</summary>
+    /// <summary>A label written from terms and the radical that ends them (its typed maths): its sign covers the radicand.</summary>
     public sealed record TextWithRoot(Label Label, Picture Sign) : Piece;
     public sealed record Fraction(Picture Bar, Piece[] Top, Piece[] Bottom) : Piece;
     /// <summary>Pieces that take turns in one place, such as a worked form and its decimal value.</summary>
@@ -544,14 +541,13 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
         var label = embedded.Label;
         var leading = LeadingLength(label, embedded.Sign.Visible);
         var whole = TextWidth(label, leading, DesignSize(label)) + Slack;
-        var gap = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
-        if (whole <= room || !embedded.Sign.Visible || gap < 0 || label.Text[..gap].Trim().Length == 0) return OneRow(embedded, room);
+        if (whole <= room || !embedded.Sign.Visible || TermsBeforeRoot(label) is not { Length: > 0 } terms) return OneRow(embedded, room);
 
         // The host wraps the text as it draws it, at its blanks (a number too long for a row between
         // its digits): the rows come from the same rule, the terms on the first rows alone and the
         // radicand starting on the row after them.
         var (size, rows) = Rows(label, room, Hook);
-        var termRows = RowsHolding(rows.Lines, Typesetting.Set(label.Text[..gap], Typesetting.Before(label)));
+        var termRows = RowsHolding(rows.Lines, Typesetting.Set(terms, Typesetting.Before(label)));
         if (termRows < 1 || termRows >= rows.Lines.Count) return OneRow(embedded, room);
         var radicand = rows.Widths.Skip(termRows).Max();
         var width = Math.Max(rows.Widths.Take(termRows).Max(), Hook + radicand) + Slack;
@@ -592,9 +588,8 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
             label.Wrap = false;
             var row = middle - Row / 2;
             SetText(label, x, width, row, underRadical);
-            var blanks = label.Text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
-            var terms = blanks < 0 ? "" : label.Text[Math.Min(blanks, LeadingLength(label, underRadical))..blanks];
-            var signLeft = blanks < 0 ? x + width : x + Slack + TextWidth(terms, size) + (terms.Length > 0 ? Clearance : 0);
+            // The sign starts just clear of the terms before it; without a radical it stands idle at the end.
+            var signLeft = TermsBeforeRoot(label) is { } terms ? x + Slack + TextWidth(terms, size) + (terms.Length > 0 ? Clearance : 0) : x + width;
             embedded.Sign.Bounds = new Rect(signLeft, row - 2, Math.Max(0, x + width - signLeft) + 2, Row + 4);
         });
     }
@@ -615,15 +610,17 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     private float TextWidth(string text, float size) => TextWidth(Measure, text, size);
 
     // The leading blanks of a worked text left room on another board; here they take no place on
-    // the line. A radicand's gap is never among them: the radical sign stands in it.
+    // the line. A radical's room is never among them: the radical sign stands in it.
     private static int LeadingLength(Label label, bool underRadical)
     {
         var text = label.Text;
-        var leading = text.Length - text.TrimStart(' ').Length;
-        if (!underRadical) return leading;
-        var gap = text.LastIndexOf(RadicandGap, StringComparison.Ordinal);
-        return gap >= 0 && gap < leading ? gap : leading;
+        if (underRadical && TermsBeforeRoot(label) is { Length: 0 }) return 0;
+        return text.Length - text.TrimStart(' ').Length;
     }
+
+    // The terms written before the radical a label's maths ends in, as the label holds them; null without one.
+    private static string? TermsBeforeRoot(Label label) =>
+        MathPiece.EndingInRoot(label.Maths) is { } parts ? MathPiece.OnBoard(parts.Terms) : null;
 
     // Right-aligned, with any leading blanks reaching back over the piece before: they take no
     // place on the line, yet the label holds its whole text so none of it is drawn smaller.

@@ -69,15 +69,17 @@ public sealed partial class CalculadoraSegundoGrado : IWorkedSolver
         return new MathLine([.. pieces, Approximately, Num(Numbers.Format(root.Rounded(2)))]);
     }
 
-    // (P ± Q√R) / S as written by hand: no 0 before the sign, no coefficient 1, no denominator 1.
-    private MathPiece[] Simplest(Surd root)
+    // (P ± Q√R) / S as written by hand: no denominator 1.
+    private MathPiece[] Simplest(Surd root) => root.S.IsOne ? SimplestNumerator(root) : [Over(SimplestNumerator(root), Whole(root.S))];
+
+    // P ± Q√R, as the board writes it over S too: no 0 before the sign, no coefficient 1.
+    private MathPiece[] SimplestNumerator(Surd root)
     {
         var size = BigInteger.Abs(root.Q);
         MathPiece[] term = size.IsOne ? [new Root(Whole(root.R))] : [Whole(size), new Root(Whole(root.R))];
-        MathPiece[] top = root.P.IsZero
+        return root.P.IsZero
             ? root.Q.Sign < 0 ? [Minus, .. term] : term
             : [Whole(root.P), root.Q.Sign < 0 ? Minus : Plus, .. term];
-        return root.S.IsOne ? top : [Over(top, Whole(root.S))];
     }
 
     // The complex pair as the board writes it: x = re ± (k√r / s) i.

@@ -7,6 +7,7 @@ using Pizarra.Export;
 using Pizarra.Maths;
 using Pizarra.Text;
 using Pizarra.Ui;
+using static Pizarra.Export.MathPieces;
 
 namespace Pizarra.Quadratic;
 
@@ -523,7 +524,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
             j = d;
             Show(Symbols.Raiz2);
-            jNumber.Text = SumWithRoot(j, +1, iNumber.Text);
+            jNumber.Maths = SumWithRoot(j, +1, iNumber.Text);
             gNumber4.Text = gNumber3.Text;
             ShowSum(SimboloSuma1, Symbols.BarraSuma1);
             // A long split still running after a whole step: the student is told what the board waits for.
@@ -554,7 +555,7 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
 
         l = d;
         Show(Symbols.Raiz5);
-        lNumber.Text = SumWithRoot(l, -1, iNumber2.Text);
+        lNumber.Maths = SumWithRoot(l, -1, iNumber2.Text);
         gNumber6.Text = gNumber5.Text;
         ShowSum(SimboloSuma2, Symbols.BarraSuma2);
         Explain(Apart(-1));
@@ -566,17 +567,11 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
         Explain(Simplified("x₂", R2));
     }
 
-    // One irrational solution in its simplest form: "P ± Q  R" with the radical over R, and S
-    // under the bar unless it is 1.
+    // One irrational solution in its simplest form: P ± Q√R, and S under the bar unless it is 1.
     private void WriteIrrationalSolution(Surd root, Label worked, Label denominator, Picture radical, Picture bar)
     {
         Show(radical, bar);
-        var coefficient = BigInteger.Abs(root.Q);
-        var term = (coefficient.IsOne ? "" : Numbers.Exact(new Fraction(coefficient))) + BoardFlow.RadicandGap + Numbers.Exact(new Fraction(root.R));
-        var sign = root.Q.Sign > 0 ? "+" : "-";
-        worked.Text = root.P.IsZero
-            ? (sign == "-" ? sign : "") + term
-            : Numbers.Exact(new Fraction(root.P)) + sign + term;
+        worked.Maths = SimplestNumerator(root);
         if (root.S.IsOne)
         {
             denominator.Text = "";
@@ -603,11 +598,12 @@ public sealed partial class CalculadoraSegundoGrado : ScreenController
     }
 
     // −b and the discriminant under its root, added or taken away; no leading "0+" when b is 0.
-    private string SumWithRoot(Fraction numerator, int sign, string radicand)
+    private MathPiece[] SumWithRoot(Fraction numerator, int sign, string radicand)
     {
-        var between = sign > 0 ? "+" : "-";
-        if (numerator.IsZero) return (sign > 0 ? "" : between) + BoardFlow.RadicandGap + radicand;
-        return Numbers.Exact(numerator) + between + BoardFlow.RadicandGap + radicand;
+        var between = sign > 0 ? Plus : Minus;
+        var root = new Root(Written(radicand));
+        if (numerator.IsZero) return sign > 0 ? [root] : [between, root];
+        return [Written(Numbers.Exact(numerator)), between, root];
     }
 
     private IEnumerable<Wait> OneSolutionEnding()

@@ -17,10 +17,29 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
     private string _text = text;
     private float _fontSize = 28;
 
+    /// <summary>The text as shown; a text written over the pieces it was written from leaves them behind.</summary>
     public string Text
     {
         get => _text;
-        set => Set(ref _text, value, Aspects.Text);
+        set
+        {
+            Set(ref _text, value, Aspects.Text);
+            Maths = null;
+        }
+    }
+
+    /// <summary>
+    /// The typed maths the text was written from, if any: the board lays out and draws a radical
+    /// from its pieces. Writing them writes the text as the board holds it.
+    /// </summary>
+    public IReadOnlyList<MathPiece>? Maths
+    {
+        get;
+        set
+        {
+            if (value is not null) Text = MathPiece.OnBoard(value);
+            field = value;
+        }
     }
 
     public Color TextColor { get; set; } = Color.Black;

@@ -67,7 +67,7 @@ public sealed class QuadraticPracticeTests
         Assert.Equal(["kNumber:Right", "mNumber:Right"], States(practice));
         Assert.Equal("Problema terminado: 1 de 2 pasos bien a la primera; pistas pedidas: 0.", practice.Message);
         Assert.All(new[] { "kNumber", "mNumber", "Raiz3", "Raiz6", "Grafica" }, name => Assert.True(app.Shown(name), name));
-        Assert.Equal("-3+ 65", app.Text("kNumber").Replace(BoardFlow.RadicandGap, " ", StringComparison.Ordinal).Trim());
+        Assert.Equal([new Number("-3"), new Sign(Op.Plus), new Root(new Number("65"))], app.Get<Label>("kNumber").Maths!);
     }
 
     [Fact]

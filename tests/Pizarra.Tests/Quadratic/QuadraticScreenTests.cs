@@ -406,8 +406,7 @@ public sealed class QuadraticScreenTests
                 Assert.True(sign.Bounds.X + sign.Bounds.W >= label.Bounds.X + label.Bounds.W, signName + " ends short of its radicand");
                 continue;
             }
-            var blanks = label.Text.LastIndexOf(BoardFlow.RadicandGap, StringComparison.Ordinal);
-            var terms = label.Text[..blanks].TrimStart();
+            var terms = MathPiece.OnBoard(MathPiece.EndingInRoot(label.Maths)!.Value.Terms);
             var termsEnd = label.Bounds.X + flow.LeadingBlanks(label, true) + BoardFlow.TextWidth(app.Platform.TextMeasure, terms, label.FontSize);
             if (terms.Length == 0) termsEnd -= 3; // nothing before the sign to keep clear of
             Assert.InRange(sign.Bounds.X, termsEnd, termsEnd + 6); // just clear of the terms before it

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CsCheck;
 using Pizarra.Quadratic;
+using Pizarra.Ui;
 
 namespace Pizarra.Tests.Quadratic;
 
@@ -24,7 +25,7 @@ public sealed class WorkedFormPropertyTests
                 var solutions = new[] { ("kNumber", "kNumber2", "Result1"), ("mNumber", "mNumber2", "Result2") };
                 foreach (var (numerator, denominator, result) in solutions)
                 {
-                    var (p, q, r, s) = Read(board.Text(numerator), board.Text(denominator));
+                    var (p, q, r, s) = Read(board.App.Get<Label>(numerator), board.Text(denominator));
                     var equation = $"{a} x² + {b} x + {c}: '{board.Text(numerator)}' over '{board.Text(denominator)}'";
                     Assert.True(ExactCheck.IsRoot(a, b, c, p, q, r, s), equation + " is no root");
                     Assert.True(s > 0 && BigInteger.GreatestCommonDivisor(BigInteger.GreatestCommonDivisor(p, q), s).IsOne, equation + " has a common factor");
@@ -36,21 +37,24 @@ public sealed class WorkedFormPropertyTests
     }
 
     /// <summary>
-    /// Reads a worked form back as (p + q√r)/s: a rational "   k" over s (or alone), or "p+q  r",
-    /// "p-  r", "q  r", "-  r" over s (or with no denominator).
+    /// The worked form as the board wrote it, (p + q√r)/s: a rational numerator over s (or alone),
+    /// or the typed pieces p ± q√r, ± q√r, ±√r over s (or with no denominator).
     /// </summary>
-    private static (BigInteger P, BigInteger Q, BigInteger R, BigInteger S) Read(string numerator, string denominator)
+    internal static (BigInteger P, BigInteger Q, BigInteger R, BigInteger S) Read(Label numerator, string denominator)
     {
         var s = denominator.Length == 0 ? BigInteger.One : Whole(denominator);
-        var gap = numerator.LastIndexOf(BoardFlow.RadicandGap, StringComparison.Ordinal);
-        var terms = gap < 0 ? "" : numerator[..gap].TrimStart(' ');
-        if (gap < 0 || numerator.StartsWith(BoardFlow.RootRoom, StringComparison.Ordinal)) return (Whole(numerator.Trim()), 0, 0, s);
-        var r = Whole(numerator[(gap + BoardFlow.RadicandGap.Length)..]);
-        var sign = terms.LastIndexOfAny(['+', '-']);
-        var p = sign <= 0 ? BigInteger.Zero : Whole(terms[..sign]);
-        var factorText = terms[(sign + 1)..];
-        var q = factorText.Length == 0 ? BigInteger.One : Whole(factorText);
-        return (p, sign >= 0 && terms[sign] == '-' ? -q : q, r, s);
+        if (numerator.Maths is not { } pieces) return (Whole(numerator.Text.Trim()), 0, 0, s);
+        var (p, rest) = pieces is [Number whole, Sign, ..] ? (Whole(whole.Text), pieces.Skip(1).ToArray()) : (BigInteger.Zero, pieces.ToArray());
+        var negative = rest is [Sign { Op: Op.Minus }, ..];
+        if (rest is [Sign, ..]) rest = rest[1..];
+        var (q, root) = rest switch
+        {
+            [Number factor, Root radical] => (Whole(factor.Text), radical),
+            [Root radical] => (BigInteger.One, radical),
+            _ => throw new InvalidOperationException("Not a worked form: " + numerator.Text),
+        };
+        var r = root.Inside is [Number radicand] ? Whole(radicand.Text) : throw new InvalidOperationException("Not a whole radicand: " + numerator.Text);
+        return (p, negative ? -q : q, r, s);
     }
 
     private static BigInteger Whole(string text) => BigInteger.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
