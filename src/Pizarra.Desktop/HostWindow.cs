@@ -129,11 +129,15 @@ internal sealed class HostWindow
         {
             var (board, words) = ProjectedBoard.Fit(screen, window);
             var above = words is { } room ? (int)room.Y : window.Height;
+            // Without room under the board for the words, the band at the foot stays there, the step counter in the hidden bar's place.
+            if (words is null) board = board with { Foot = FootView.For(screen, board, window.Width, above) };
             return new Placement(screen, null, above, board, _scroll.Apply(screen, board, (window.Width, above)), words);
         }
         var banner = Banner(window);
         var bottom = RoomBottom(window, banner);
         var fitted = Fit(screen, window, banner);
+        // The band the screen keeps at the foot stands on the room's bottom edge, whatever the page's scroll.
+        fitted = fitted with { Foot = FootView.For(screen, fitted, window.Width, bottom) };
         return new Placement(screen, banner, bottom, fitted, _scroll.Apply(screen, fitted, (window.Width, bottom)));
     }
 
@@ -303,7 +307,7 @@ internal sealed class HostWindow
     {
         var unit = Overlays.Unit(window.Width, window.Height);
         var width = Math.Min(window.Width - 24 * unit, canvas.Width(text, 22 * unit) + 40 * unit);
-        Rect[] boxes = [.. screen.Elements.OfType<InputBox>().Where(box => box.EffectivelyVisible).Select(box => viewport.ToWindow(box.Bounds))];
+        Rect[] boxes = [.. screen.Elements.OfType<InputBox>().Where(box => box.EffectivelyVisible).Select(box => viewport.ToWindow(box))];
         Rect[] texts = [.. screen.Elements.OfType<Label>().Where(label => label.EffectivelyVisible && label.Text.Length > 0)
             .Select(label => ElementText.Of(label, viewport, screen.TextMeasures.TextMeasure)?.Drawn).OfType<Rect>()];
         return Notice.Place(width, 52 * unit, window, unit, boxes, texts);

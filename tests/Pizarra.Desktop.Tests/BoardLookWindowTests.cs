@@ -62,7 +62,8 @@ public sealed class BoardLookWindowTests
 
         Assert.Equal(layout, board.Orientation);
         var scale = layout == "portrait" ? Math.Min(board.Window[0] / 540.0, board.Window[1] / 960.0) : Math.Min(board.Window[0] / 960.0, board.Window[1] / 540.0);
-        var shown = board.Elements.Where(element => element.Visible && element.Kind != "panel").ToList();
+        // What the page has scrolled under the band at the window's foot is hidden there until it scrolls up.
+        var shown = board.Elements.Where(element => element.Visible && element.Kind != "panel" && !board.ScrolledUnderFoot(element)).ToList();
         Assert.All(shown.Where(element => element.Px is not null), element =>
             Assert.True(element.Px >= 16 * scale - 0.5, $"{element.Name} '{element.Text ?? element.Caption}' drawn at {element.Px} px"));
         // The one smaller text: every exponent and index (x₁) drawn, at 70 % of a text held to the rule above.
@@ -75,11 +76,11 @@ public sealed class BoardLookWindowTests
         var shapes = shown.Where(element => element.Kind is "button" or "inputbox" or "dropdown" || element.Picture is "FractionBar" or "VerticalBar" or "Check" or "Cross")
             .Select(element => (element.Name, Rect: (element.X, element.Y, element.W, element.H))).ToList();
         var faults = new List<string>();
-        // A board taller or wider than the window scrolls: its texts stay within the page.
-        var pageBottom = Math.Max(board.Window[1], board.Page[0] + board.Page[1]);
+        // A board taller or wider than the window scrolls: its texts stay within the page, wherever it stands.
+        var (pageTop, pageBottom) = (Math.Min(0, board.Page[0]), Math.Max(board.Window[1], board.Page[0] + board.Page[1]));
         var (pageLeft, pageRight) = (Math.Min(0, board.Page[2]), Math.Max(board.Window[0], board.Page[2] + board.Page[3]));
         foreach (var (name, (x, y, w, h)) in inks)
-            if (x < pageLeft || y < 0 || x + w > pageRight || y + h > pageBottom) faults.Add($"text {name} runs out of the page");
+            if (x < pageLeft || y < pageTop - 0.5 || x + w > pageRight || y + h > pageBottom) faults.Add($"text {name} runs out of the page");
         if (pageBottom > board.Window[1] + 1) faults.AddRange(ScrolledToTheEnd(app));
         foreach (var (index, one) in inks.Index())
             foreach (var other in inks.Skip(index + 1))
@@ -120,16 +121,24 @@ public sealed class BoardLookWindowTests
     private static IEnumerable<string> ScrolledToTheEnd(AppWindow app)
     {
         var window = app.Inspect().Window;
-        app.MoveTo(window[0] / 2, window[1] / 2);
+        // In the left margin, where no graph takes the wheel for its zoom as the page scrolls under it.
+        app.MoveTo(3, window[1] / 2);
         var end = app.Inspect();
-        for (var turn = 0; turn < 20 && end.Page[0] + end.Page[1] > end.Window[1] + 1; turn++)
+        // Until the page stops: past the window's foot, and in the foot band's columns up to the band's top.
+        for (var turn = 0; turn < 20; turn++)
         {
             app.Wheel(3);
-            end = app.Inspect();
+            var next = app.Inspect();
+            var stopped = Math.Abs(next.Page[0] - end.Page[0]) < 0.5;
+            end = next;
+            if (stopped) break;
         }
         if (end.Page[0] + end.Page[1] > end.Window[1] + 1) yield return $"the wheel leaves the page's end at {end.Page[0] + end.Page[1]} below the window";
         var replay = end["Replay"];
         if (replay.Y < 0 || replay.Y + replay.H > end.Window[1] + 1) yield return $"the transport stands at {replay.Y} once scrolled to the end";
+        // Nor is anything of the page left under the band at the window's foot.
+        foreach (var hidden in end.Elements.Where(element => element.Visible && element.Kind != "panel" && end.UnderFoot(element) && (element.Kind != "label" || (element.Text ?? "").Trim().Length > 0)))
+            yield return $"{hidden.Name} is left under the band at the foot once scrolled to the end";
         if (end.ScrollBar is not { } bar)
         {
             yield return "no scroll bar beside a page taller than the window";

@@ -132,7 +132,8 @@ internal static partial class CaptionChecks
 
     public static void AssertCaptionsFit(Inspection shown, string language)
     {
-        var visible = shown.Elements.Where(element => element.Visible).ToArray();
+        // What the page has scrolled under the band at the window's foot is hidden there until it scrolls up.
+        var visible = shown.Elements.Where(element => element.Visible && !shown.ScrolledUnderFoot(element)).ToArray();
         var texts = visible.Where(element => element.Drawn is not null).ToArray();
         Assert.NotEmpty(texts);
         Assert.All(texts, text => Assert.True(text.Px >= text.Size - 0.05,

@@ -52,7 +52,7 @@ public sealed class FocusMovesTests
         { "ResolverFracciones", Orientation.Portrait, "SceneBack Exportar Operacion Resolver aText cText bText dText Practise " + Transport },
         { "ResolverFracciones", Orientation.LandscapeLeft, "SceneBack Resolver Exportar Operacion aText cText bText dText Practise " + Transport },
         { "EscenaRufinni", Orientation.LandscapeLeft, "SceneBack Grados AplicarEcuacion Exportar Practise aText bText cText dText eText fText gText xText " + Transport },
-        { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar ShowResults AplicarEcuacion aText bText cText " + Transport + " Practise" },
+        { "EscenaSegundoGrado", Orientation.Portrait, "SceneBack Exportar ShowResults AplicarEcuacion aText bText cText Practise " + Transport },
         { "EscenaSegundoGrado", Orientation.LandscapeLeft, "SceneBack AplicarEcuacion Exportar aText bText cText Practise ShowResults " + Transport },
     };
 

@@ -130,6 +130,8 @@ public sealed class GraphWindowTests
             // A label's box may reach further than its ink; what is drawn counts.
             var (x, y, w, h) = element.Drawn is { } drawn ? (drawn[0], drawn[1], drawn[2], drawn[3]) : (element.X, element.Y, element.W, element.H);
             if (element.Kind == "label" && (element.Text ?? "").Trim().Length == 0) continue;
+            // The band at the window's foot lies over the part of the page scrolled under it, the graph's too.
+            if (element.AtFoot && board.ScrolledUnderFoot(graph)) continue;
             var overlaps = x < graph.X + graph.W && graph.X < x + w && y < graph.Y + graph.H && graph.Y < y + h;
             Assert.False(overlaps, $"{element.Name} ({element.Kind} '{element.Text ?? element.Caption}') at {x},{y} {w}×{h} lies over the graph at {graph.X},{graph.Y} {graph.W}×{graph.H}");
         }

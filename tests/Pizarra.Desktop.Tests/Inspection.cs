@@ -33,6 +33,20 @@ public sealed class Inspection
     /// <summary>The scroll bar's track at the window's right edge while the page scrolls, or null.</summary>
     public InspectedRect? ScrollBar { get; init; }
 
+    /// <summary>The band kept at the window's foot, outside the page's scrolling, or null.</summary>
+    public InspectedRect? Foot { get; init; }
+
+    /// <summary>
+    /// Whether a page element lies (partly) under the band at the window's foot, which hides it there:
+    /// the page, scrolling, brings it up clear of the band.
+    /// </summary>
+    public bool UnderFoot(InspectedElement element) =>
+        !element.AtFoot && Foot is { } foot && element.W > 0 && element.H > 0
+        && element.X < foot.X + foot.W && foot.X < element.X + element.W && element.Y + element.H > foot.Y + 0.5 && element.Y < foot.Y + foot.H;
+
+    /// <summary>A page element hidden under the band on a page that scrolls it up clear of the band: not drawn where it stands now.</summary>
+    public bool ScrolledUnderFoot(InspectedElement element) => ScrollBar is not null && UnderFoot(element);
+
     /// <summary>Whether the window has the left mouse button held.</summary>
     public bool ButtonDown { get; init; }
     public InspectedOverlay? Overlay { get; init; }
@@ -107,6 +121,9 @@ public sealed class InspectedElement
     public string Name { get; init; } = "";
     public string Kind { get; init; } = "";
     public bool Visible { get; init; }
+
+    /// <summary>Kept in the band at the window's foot, where it stays while the page scrolls.</summary>
+    public bool AtFoot { get; init; }
     public double X { get; init; }
     public double Y { get; init; }
     public double W { get; init; }

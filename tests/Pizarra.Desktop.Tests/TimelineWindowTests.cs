@@ -227,18 +227,19 @@ public sealed class TimelineWindowTests
         var button = screen["StepBack"];
         Assert.Equal("Paso anterior (← o Re Pág)", button.Tooltip);
         var (x, y) = button.Centre;
-        // The tooltip's paper lies below and right of the pointer.
+        // The tooltip's paper lies below and right of the pointer, or above it where the window ends first (a bar at its foot).
+        var low = y + 60 <= screen.Window[1];
         int[] paper = [255, 252, 228];
-        var chalk = app.PixelAt(x + 30, y + 34);
+        var chalk = app.PixelAt(x + 30, low ? y + 34 : y - 26);
         Assert.NotEqual(paper, chalk);
 
         app.MoveTo(x, y);
         // The idle window wakes by itself to show it once the pointer has rested.
         Assert.Equal(button.Tooltip, app.WaitFor(inspection => inspection.Tooltip is not null, what: "the tooltip").Tooltip);
-        WaitForPixel(app, x + 30, y + 34, paper);
+        WaitForPixel(app, x + 30, low ? y + 34 : y - 26, paper);
         app.Screenshot("transport-tooltip");
         app.MoveTo(5, 5);
-        WaitForPixel(app, x + 30, y + 34, chalk);
+        WaitForPixel(app, x + 30, low ? y + 34 : y - 26, chalk);
         Assert.Null(app.Inspect().Tooltip);
 
         // A press hides it; it comes back only after the pointer has left and returned.
@@ -246,7 +247,7 @@ public sealed class TimelineWindowTests
         app.WaitFor(inspection => inspection.Tooltip is not null, what: "the tooltip again");
         app.ClickAt(x, y);
         Assert.Null(app.WaitFor(inspection => !inspection.ButtonDown, what: "the button released").Tooltip);
-        WaitForPixel(app, x + 30, y + 34, chalk);
+        WaitForPixel(app, x + 30, low ? y + 34 : y - 26, chalk);
         app.MoveTo(5, 5);
         app.MoveTo(x, y);
         app.WaitFor(inspection => inspection.Tooltip is not null, what: "the tooltip after the pointer came back");
@@ -254,7 +255,7 @@ public sealed class TimelineWindowTests
         // Enter on the button the click left focused, still under the pointer, hides it as the click did.
         Assert.True(app.Inspect()["StepBack"].Focused);
         app.Key("Return");
-        WaitForPixel(app, x + 30, y + 34, chalk);
+        WaitForPixel(app, x + 30, low ? y + 34 : y - 26, chalk);
         Assert.Null(app.Inspect().Tooltip);
     }
 

@@ -62,8 +62,9 @@ internal static class ElementText
     // Room at the right of a list's box for its arrow.
     public const float ArrowRoom = 24;
 
-    public static PlacedText? Of(Element element, Viewport viewport, ITextMeasure measure)
+    public static PlacedText? Of(Element element, Viewport page, ITextMeasure measure)
     {
+        var viewport = page.Of(element);
         var bounds = element.Bounds;
         return element switch
         {

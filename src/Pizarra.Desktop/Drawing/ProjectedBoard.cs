@@ -47,8 +47,7 @@ internal sealed class ProjectedBoard(Canvas canvas, ScreenPainter painter, FontB
     public Projected Place(Screen screen, Viewport board, Rect? room)
     {
         // Where the hidden bar stands, clear of the working on every layout; without one, the top right corner.
-        var bar = screen.Find(nameof(Transport.Transporte))?.Bounds ?? new Rect(screen.DesignSize.Width - 272, 12, 260, 56);
-        var counter = board.ToWindow(bar);
+        var counter = screen.Find(nameof(Transport.Transporte)) is { } bar ? board.ToWindow(bar) : board.ToWindow(new Rect(screen.DesignSize.Width - 272, 12, 260, 56));
         var counterPx = StepCounterSize * board.Scale;
         if (room is not { } place || Explanation(screen) is not { } words) return new Projected(counter, counterPx, null, 0);
         _words.Text = words.EffectivelyVisible ? words.Text : "";

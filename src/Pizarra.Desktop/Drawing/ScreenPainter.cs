@@ -30,12 +30,23 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
         _placed.Clear();
         foreach (var label in screen.Elements.OfType<Label>())
             if (label.EffectivelyVisible && ElementText.Of(label, viewport, measure) is { } placed) _placed.Add((label, placed));
-        foreach (var element in screen.Elements)
+        var foot = viewport.Foot;
+        void DrawAll(bool atFoot)
         {
-            if (!element.EffectivelyVisible || element == drawnApart) continue;
-            if (!boardOnly) DrawElement(element, viewport, screen.Focused == element);
-            else if (element is InputBox box) DrawText(Typed(box, screen), viewport, Theme.Ink);
-            else if (element is not (Button or Dropdown)) DrawElement(element, viewport, focused: false);
+            foreach (var element in screen.Elements)
+            {
+                if (!element.EffectivelyVisible || element == drawnApart || (foot?.Band.Holds(element) ?? false) != atFoot) continue;
+                if (!boardOnly) DrawElement(element, viewport, screen.Focused == element);
+                else if (element is InputBox box) DrawText(Typed(box, screen), viewport, Theme.Ink);
+                else if (element is not (Button or Dropdown)) DrawElement(element, viewport, focused: false);
+            }
+        }
+        DrawAll(atFoot: false);
+        // The band at the foot lies over the page scrolled under it.
+        if (foot is not null)
+        {
+            canvas.Fill(foot.Window, Theme.Chalk);
+            DrawAll(atFoot: true);
         }
         // An open list lies over everything after it.
         if (!boardOnly && screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible) is { } open)
@@ -96,8 +107,9 @@ internal sealed class ScreenPainter(Canvas canvas, ScreenInput input, ITextMeasu
     private static float CountWidth(Canvas canvas, TextEditor editor, float size) =>
         Count(editor) is null ? 0 : canvas.Measure("00/00", CountSize(size)) + ElementText.BoxPadding;
 
-    private void DrawElement(Element element, Viewport viewport, bool focused)
+    private void DrawElement(Element element, Viewport page, bool focused)
     {
+        var viewport = page.Of(element);
         var rect = viewport.ToWindow(element.Bounds);
         var scale = viewport.Scale;
         switch (element)

@@ -23,8 +23,7 @@ internal sealed class PlotInput
     /// <summary>The graph under the pointer, which takes the wheel from the page.</summary>
     public static Plot? Under(Screen screen, Viewport viewport, Vector2 pointer)
     {
-        var at = viewport.ToDesign(pointer);
-        return screen.Elements.OfType<Plot>().LastOrDefault(plot => FocusMoves.TakesFocus(plot) && plot.Bounds.Contains(at.X, at.Y));
+        return screen.Elements.OfType<Plot>().LastOrDefault(plot => FocusMoves.TakesFocus(plot) && viewport.Hits(plot, pointer));
     }
 
     public void Update(Screen screen, Viewport viewport)
@@ -41,7 +40,7 @@ internal sealed class PlotInput
         if (!Raylib.IsMouseButtonDown(MouseButton.Left) || _dragging is { EffectivelyVisible: false }) _dragging = null;
         if (_dragging is { } dragged && pointer != _last)
         {
-            var rect = viewport.ToWindow(dragged.Bounds);
+            var rect = viewport.ToWindow(dragged);
             dragged.Pan(-(pointer.X - _last.X) / rect.W, (pointer.Y - _last.Y) / rect.H);
             _last = pointer;
         }
@@ -67,5 +66,5 @@ internal sealed class PlotInput
         }
     }
 
-    private static PlotMapping Mapping(Plot plot, Viewport viewport) => new(plot.Shown, viewport.ToWindow(plot.Bounds));
+    private static PlotMapping Mapping(Plot plot, Viewport viewport) => new(plot.Shown, viewport.ToWindow(plot));
 }

@@ -61,10 +61,9 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             if (screen.IsClosed) return;
         }
         var pointer = Pointer.Position;
-        var mouse = viewport.ToDesign(pointer);
-        if (events.TakePress()) MouseDown(screen, mouse, viewport);
+        if (events.TakePress()) MouseDown(screen, pointer, viewport);
         if (screen.IsClosed) return;
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseUp(mouse);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseUp(pointer, viewport);
         if (screen.IsClosed) return;
         Keys(screen);
         if (!screen.IsClosed) FollowFocus(screen);
@@ -123,12 +122,14 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
         else _editor.Follow(box.Text);
     }
 
-    private void MouseDown(Screen screen, Vector2 at, Viewport viewport)
+    // The pointer in window pixels: each element is hit where it is drawn, on the page as scrolled or in the band at the foot.
+    private void MouseDown(Screen screen, Vector2 pointer, Viewport viewport)
     {
         var open = screen.Elements.OfType<Dropdown>().FirstOrDefault(dropdown => dropdown.Open && dropdown.EffectivelyVisible);
         CloseLists(screen);
         if (open is not null)
         {
+            var at = viewport.Of(open).ToDesign(pointer);
             var option = DropdownList.OptionAt(open, at.X, at.Y, screen.DesignSize);
             if (option >= 0)
             {
@@ -138,7 +139,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             if (open.Bounds.Contains(at.X, at.Y)) return;
         }
 
-        var target = screen.Elements.LastOrDefault(element => FocusMoves.TakesFocus(element) && element.Bounds.Contains(at.X, at.Y));
+        var target = screen.Elements.LastOrDefault(element => FocusMoves.TakesFocus(element) && viewport.Hits(element, pointer));
         FocusMoves.MoveTo(screen, () => target);
         if (screen.IsClosed) return;
         // Step by step, a click on the board itself moves on, as → does.
@@ -154,8 +155,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             case InputBox box when screen.Focused == box:
                 FollowFocus(screen);
                 var size = box.FontSize * viewport.Scale;
-                var windowX = at.X * viewport.Scale + viewport.OffsetX;
-                _editor.MoveTo(CaretAt(canvas, box.Text, size, windowX - ScreenPainter.TextLeft(canvas, _editor, box, viewport)), Keyboard.Shift);
+                _editor.MoveTo(CaretAt(canvas, box.Text, size, pointer.X - ScreenPainter.TextLeft(canvas, _editor, box, viewport.Of(box))), Keyboard.Shift);
                 break;
             case Button button:
                 _pressed = button;
@@ -167,11 +167,11 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
         }
     }
 
-    private void MouseUp(Vector2 at)
+    private void MouseUp(Vector2 pointer, Viewport viewport)
     {
         var button = _pressed;
         _pressed = null;
-        if (button is not null && button.EffectivelyVisible && button.Bounds.Contains(at.X, at.Y)) button.Press();
+        if (button is not null && button.EffectivelyVisible && viewport.Hits(button, pointer)) button.Press();
     }
 
     private void Keys(Screen screen)

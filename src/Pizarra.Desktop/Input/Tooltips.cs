@@ -40,7 +40,7 @@ internal sealed class Tooltips
     {
         if (screen.Elements.Any(element => element is Dropdown { Open: true })) return null;
         return screen.Elements.LastOrDefault(element =>
-            element.Tooltip is { Length: > 0 } && element.EffectivelyVisible && viewport.ToWindow(element.Bounds).Contains(pointer.X, pointer.Y));
+            element.Tooltip is { Length: > 0 } && element.EffectivelyVisible && viewport.Hits(element, pointer));
     }
 
     /// <summary>

@@ -57,6 +57,10 @@ public static class Inspector
             json.WritePropertyName("scrollBar");
             if (host.ScrollBar is { } bar) WriteRect(json, bar);
             else json.WriteNullValue();
+            // The band kept at the window's foot, outside the page's scrolling, in window pixels.
+            json.WritePropertyName("foot");
+            if (viewport.Foot is { } foot) WriteRect(json, foot.Window);
+            else json.WriteNullValue();
             WriteOverlay(json, overlay);
             json.WritePropertyName("banner");
             if (banner is { } rect) WriteRect(json, rect);
@@ -177,7 +181,9 @@ public static class Inspector
             _ => element.GetType().Name.ToLowerInvariant(),
         });
         json.WriteBoolean("visible", element.EffectivelyVisible);
-        WriteBounds(json, viewport.ToWindow(element.Bounds));
+        // Kept in the band at the window's foot: its place stays put while the page scrolls.
+        json.WriteBoolean("atFoot", viewport.Foot?.Band.Holds(element) ?? false);
+        WriteBounds(json, viewport.ToWindow(element));
         if (element.Tooltip is { } tooltip) json.WriteString("tooltip", tooltip);
         var focused = focus == element;
         switch (element)

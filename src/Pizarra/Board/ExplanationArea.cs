@@ -1,4 +1,5 @@
 using Pizarra.Engine;
+using Pizarra.Typography;
 using Pizarra.Ui;
 
 namespace Pizarra.Board;
@@ -12,10 +13,19 @@ public sealed class ExplanationArea : ScreenController
 {
     public Label Explicacion = null!;
 
-    /// <summary>Adds the area at <paramref name="area"/>, its text at <paramref name="size"/>: the board's own body size or more.</summary>
-    public static Label Add(Screen screen, Rect area, float size)
+    // The area as laid out, where it was last put, and how many lines it may grow up to over it; none where it keeps its place.
+    private Rect _laid, _placed;
+    private int _mostLines;
+    private string? _grownFor;
+
+    /// <summary>
+    /// Adds the area at <paramref name="area"/>, its text at <paramref name="size"/>: the board's own
+    /// body size or more. With <paramref name="mostLines"/>, words that need more lines than the
+    /// area holds grow it upwards, its foot kept, up to that many lines, before they are drawn smaller.
+    /// </summary>
+    public static Label Add(Screen screen, Rect area, float size, int mostLines = 0)
     {
-        var controller = screen.AddController(new ExplanationArea());
+        var controller = screen.AddController(new ExplanationArea { _laid = area, _placed = area, _mostLines = mostLines });
         var label = screen.Add(new Label(nameof(controller.Explicacion), area)
         {
             FontSize = size,
@@ -41,5 +51,19 @@ public sealed class ExplanationArea : ScreenController
         var explanation = Screen.Timeline.ShownExplanation;
         if (!ReferenceEquals(explanation, _said)) (_said, _words) = (explanation, explanation?.In(Language) ?? "");
         Explicacion.Text = _words;
+        if (_mostLines == 0) return;
+        // A window turned gives the area the fresh layout's place: it grows from there.
+        if (Explicacion.Bounds != _placed) (_laid, _grownFor) = (Explicacion.Bounds, null);
+        if (Explicacion.Text != _grownFor) Grow();
+    }
+
+    private void Grow()
+    {
+        _grownFor = Explicacion.Text;
+        var size = Explicacion.FontSize;
+        var lines = _grownFor.Length == 0 ? 0
+            : TextLayout.Fit(Measure, Typesetting.Set(Explicacion), size, _laid.W, float.MaxValue, wrap: true).Lines.Count;
+        var height = Math.Max(_laid.H, Math.Min(lines, _mostLines) * size * TextLayout.LineSpacing + 2);
+        Explicacion.Bounds = _placed = _laid with { Y = _laid.Y + _laid.H - height, H = height };
     }
 }

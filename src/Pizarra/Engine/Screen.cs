@@ -71,6 +71,15 @@ public sealed class Screen : IElementOwner
 
     private float _pageWidth;
 
+    /// <summary>The elements kept at the window's foot, outside the page's scrolling; null where the whole screen is page.</summary>
+    public FootBand? Foot { get; private set; }
+
+    /// <summary>Keeps these elements (a panel with everything in it) at the window's foot, in a band from <paramref name="left"/> to <paramref name="right"/>.</summary>
+    public void KeepAtFoot(float left, float right, params Element[] elements) => Foot = new FootBand(left, right, elements);
+
+    /// <summary>Whether the host draws this element at the window's foot rather than on the scrolled page.</summary>
+    public bool AtFoot(Element element) => Foot?.Holds(element) ?? false;
+
     /// <summary>The place the board is writing now, which the host keeps in view on a page larger than the window.</summary>
     public Element? Writing { get; set; }
 
@@ -133,6 +142,7 @@ public sealed class Screen : IElementOwner
         foreach (var element in fresh.Elements)
             if (byName.TryGetValue(element.Name, out var live)) live.Bounds = element.Bounds;
         Element Live(Element element) => byName.GetValueOrDefault(element.Name) ?? element;
+        Foot = fresh.Foot?.With(Live);
         foreach (var layout in _layouts.OfType<IPlacesElements>())
             if (fresh.Layouts.FirstOrDefault(other => other.GetType() == layout.GetType()) is IPlacesElements counterpart)
                 layout.TakeLayoutFrom(counterpart, Live);

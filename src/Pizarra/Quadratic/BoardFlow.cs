@@ -39,8 +39,6 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
     // A turned window sets every line anew.
     public BoardFlow() => Reads(() => Screen.DesignOrientation);
     private readonly List<(Element Element, float Right, Rect Design)> _followers = [];
-    // Followers the board never makes room for (the explanation): they move with the lines, and give way off the screen.
-    private readonly HashSet<Element> _outside = [];
     private readonly List<(Element Element, float Right, Rect Design)> _beside = [];
     private readonly Dictionary<Label, float> _sizes = [];
     // Values whose place practice's box takes: the box stands where the value would, clear of what is
@@ -120,13 +118,6 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
         Reads([element], Aspects.Visibility);
     }
 
-    /// <summary>A follower the board's lines never close up for, nor the page grows for: pushed past the screen's foot, it is hidden.</summary>
-    public void AddFollowerOutside(Element element, float right)
-    {
-        AddFollower(element, right);
-        _outside.Add(element);
-    }
-
     /// <summary>
     /// An element to the right of the lines that end at <paramref name="right"/> (a graph): the
     /// lines stand centred in the room left of it, and a line too long for that room pushes it
@@ -166,8 +157,6 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
         foreach (var line in board._lines) _lines.Add(line with { Pieces = [.. line.Pieces.Select(piece => Rebind(piece, live))] });
         _followers.Clear();
         foreach (var (element, right, design) in board._followers) _followers.Add((live(element), right, design));
-        _outside.Clear();
-        foreach (var element in board._outside) _outside.Add(live(element));
         _beside.Clear();
         foreach (var (element, right, design) in board._beside) _beside.Add((live(element), right, design));
         _sizes.Clear();
@@ -226,12 +215,13 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
             var centreRight = beside.Count == 0 ? column.Key : beside.Min(element => element.Design.X) - BesideGap;
             var shift = Math.Max(0, (centreRight - left - extent) / 2);
             var followers = _followers.Where(follower => follower.Right == column.Key).ToList();
-            var end = Arrange(lines, sets, shown, followers, shift, 0);
+            var (linesEnd, end) = Arrange(lines, sets, shown, followers, shift, 0);
             PlaceBeside(beside, lines, sets, shown, left + shift + extent + BesideGap);
-            // A board that outgrew the screen first takes back the blank between its lines.
-            var room = Screen.DesignSize.Height - BottomRoom;
+            // Lines that outgrew the screen (or, in their columns, the band kept at the window's foot) first
+            // take back the blank between them; what follows them scrolls into view after them.
+            var room = RoomDown(left, column.Key) - BottomRoom;
             var blanks = lines.Skip(1).Select((line, index) => Blank(lines[index], line)).Sum();
-            if (end > room && blanks > 0) end = Arrange(lines, sets, shown, followers, shift, Math.Min(1, (end - room) / blanks));
+            if (linesEnd > room && blanks > 0) (_, end) = Arrange(lines, sets, shown, followers, shift, Math.Min(1, (linesEnd - room) / blanks));
             bottom = Math.Max(bottom, end);
         }
         Bottom = bottom;
@@ -262,14 +252,18 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
         return line with { Left = Math.Max(columnLeft, line.Right - width) };
     }
 
+    // How far down a column's lines have room: to the screen's foot, or the top of the band kept there where it lies under them.
+    private float RoomDown(float left, float right) =>
+        Screen.Foot is { } foot && foot.Over(new Rect(left, 0, right - left, 0)) ? foot.Top : Screen.DesignSize.Height;
+
     // Room kept under the board's lowest ink.
     private const float BottomRoom = 4;
 
     // The blank the layout left between a line and the one before it.
     private static float Blank(Line before, Line line) => Math.Max(0, line.Top - before.Top - FractionHeight);
 
-    /// <summary>Puts a column's lines and followers in place, each blank between lines cut by <paramref name="tighten"/>; gives where it ends.</summary>
-    private float Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten)
+    /// <summary>Puts a column's lines and followers in place, each blank between lines cut by <paramref name="tighten"/>; gives where its lines end, and where it all ends.</summary>
+    private (float Lines, float All) Arrange(List<Line> lines, List<Set> sets, List<bool> shown, List<(Element Element, float Right, Rect Design)> followers, float shift, float tighten)
     {
         var bottom = 0f;
         // How far the lines moved, down to and including each one.
@@ -288,15 +282,15 @@ public sealed class BoardFlow : ScreenLayout, IPlacesElements
             }
             moved[index] = down;
         }
+        var linesEnd = bottom;
         foreach (var (element, _, design) in followers)
         {
             var above = lines.FindLastIndex(line => line.Top < design.Y);
             var by = above < 0 ? 0 : moved[above];
             element.Bounds = design with { Y = design.Y + by };
-            if (_outside.Contains(element)) element.Visible = design.Y + by + design.H <= Screen.DesignSize.Height;
-            else if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
+            if (element.EffectivelyVisible) bottom = Math.Max(bottom, design.Y + by + design.H);
         }
-        return bottom;
+        return (linesEnd, bottom);
     }
 
     private static bool Shown(Line line) => line.Pieces.SelectMany(LabelsOf).Any(label => label.EffectivelyVisible && label.Text.Length > 0);

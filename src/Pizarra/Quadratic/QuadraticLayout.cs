@@ -11,7 +11,9 @@ namespace Pizarra.Quadratic;
 /// <summary>
 /// The quadratic screen: the three coefficients, then the general formula worked down the board
 /// one line per panel, as a teacher writes it. Portrait stacks every line in one column;
-/// landscape moves the two solutions to a second column.
+/// landscape moves the two solutions to a second column. The step's words and the transport are
+/// kept at the window's foot, across the screen in portrait and under the second column in
+/// landscape, where they stay in view while a long board scrolls.
 /// </summary>
 public static class QuadraticLayout
 {
@@ -26,6 +28,9 @@ public static class QuadraticLayout
     private const float CoefficientsTop = Theme.ControlsTop;
     private const float BoardTop = 204;
     private const float ExplanationHeight = 3 * Font * TextLayout.LineSpacing + 2;
+    // Between the words and the bar under them; a long step's words grow the band up to this many lines.
+    private const float WordsGap = 4;
+    private const int WordsAtMost = 8;
     // The graph's share of the landscape's second column, right of the solutions.
     private const float GraphWidth = 200;
     private const float GraphHeight = 300;
@@ -118,39 +123,38 @@ public static class QuadraticLayout
             Margin, BoardTop + FractionHeight + LineGap, formulaRight);
         Notice(screen, nameof(symbols.InvalidNumber), "", Margin, BoardTop + FractionHeight + LineGap, formulaRight).TextColor = Theme.Warning;
 
-        // Under the solutions: below the whole board in portrait, below the second column in landscape.
-        var transportTop = top + 2 * FractionHeight + 2 * LineGap;
-        TransportBar.Add(screen, landscape ? width / 2 + Margin : Margin, width - Margin, transportTop);
-        // In landscape practice's buttons head the graph's column.
+        // At the foot, on the grid's margin: the bar, and the words of each step over it, three lines at the board's size or more.
+        var footLeft = landscape ? width / 2 : 0;
+        var barTop = height - Margin - TransportBar.Height;
+        TransportBar.Add(screen, footLeft + Margin, width - Margin, barTop);
+        var words = ExplanationArea.Add(screen, new Rect(footLeft + Margin, barTop - WordsGap - ExplanationHeight, width - Margin - footLeft - Margin, ExplanationHeight), Font, WordsAtMost);
+        var footTop = words.Bounds.Y - FootBand.Gap;
+        // Under the solutions: in portrait practice's row and the graph, in landscape the graph down to the foot.
+        var belowBoard = top + 2 * FractionHeight + 2 * LineGap;
         var practiceRoom = 3 * PracticeButtonHeight + 3 * PracticeGap;
         var graphPlace = landscape
-            ? new Rect(graphLeft, solutionsTop + practiceRoom, GraphWidth, transportTop - Gutter - solutionsTop - practiceRoom)
-            : new Rect(Margin, transportTop + TransportBar.Height + Gutter, width - 2 * Margin, GraphHeight);
+            ? new Rect(graphLeft, solutionsTop + practiceRoom, GraphWidth, footTop - Gutter - solutionsTop - practiceRoom)
+            : new Rect(Margin, belowBoard + 2 * ControlHeight + Gutter, width - 2 * Margin, GraphHeight);
         var grafica = screen.AddLayout(new GraficaSegundoGrado { Calculadora = calc, Flow = board.Flow, BelowBoard = !landscape, Design = graphPlace });
         var graph = screen.Add(new Plot(nameof(grafica.Grafica), graphPlace));
         graph.Tooltip = screen.Caption(Captions.Grafica);
         if (landscape) board.Beside(graph, width);
         Export.ExportMenu.AddInCorner(screen, calc);
-        // The bar stays under the board however far it grows.
-        var bar = (Panel)screen.Find(nameof(Transport.Transporte))!;
-        foreach (var element in bar.Children.Prepend(bar)) board.Follow(element, width);
-        // The words of each step under the bar, three lines at the board's size, down with it while the
-        // screen has room for them: in landscape, under the second column; portrait has none left.
-        var wordsTop = bar.Bounds.Y + bar.Bounds.H + 4;
-        var wordsLeft = landscape ? width / 2 + Margin : Margin;
-        var words = ExplanationArea.Add(screen, new Rect(wordsLeft, wordsTop, width - Margin - wordsLeft, ExplanationHeight), Font);
-        board.FollowOutside(words, width);
         OrigenCociente.AddTo(screen, calc);
-        AddPractice(screen, board, calc, symbols, graph, landscape, new Rect(graphLeft, solutionsTop, GraphWidth, practiceRoom), words.Bounds);
+        var message = AddPractice(screen, board, calc, symbols, graph, landscape, new Rect(graphLeft, solutionsTop, GraphWidth, practiceRoom), words.Bounds, belowBoard);
+        // In landscape practice's message takes the words' place while it has something to say.
+        Element[] foot = landscape ? [screen.Find(nameof(Transport.Transporte))!, words, message] : [screen.Find(nameof(Transport.Transporte))!, words];
+        screen.KeepAtFoot(footLeft, width, foot);
     }
 
     private const float PracticeButtonHeight = 36, PracticeGap = 6;
 
     // Landscape: the buttons stacked over the graph, giving way to long lines as it does, and the
     // message in the explanation's place while it has something to say. Portrait: a row under the
-    // transport, the message under it, moving down with the board; the graph stands under them.
+    // board, the message under it, moving down with the board; the graph stands under them.
     // The graph would show the roots the blanks ask for: practice hides it while they wait.
-    private static void AddPractice(Screen screen, Board board, CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, Plot graph, bool landscape, Rect column, Rect explanation)
+    // Gives the message.
+    private static Element AddPractice(Screen screen, Board board, CalculadoraSegundoGrado calc, SymbolControllerSegundoGrado symbols, Plot graph, bool landscape, Rect column, Rect explanation, float belowBoard)
     {
         var practice = new QuadraticPracticeBoard(calc, symbols, board.Flow, [graph]);
         var width = screen.DesignSize.Width;
@@ -162,15 +166,18 @@ public static class QuadraticLayout
             Practice.PracticeBar.Add(screen, practice, new(Row(0), Row(1), Row(2), explanation), room: () => practise!.Bounds.W > 0);
             practise = (Button)screen.Find(PracticeButtons[0])!;
             foreach (var name in PracticeButtons) board.Beside(screen.Find(name)!, width);
-            return;
+            return screen.Find(PracticeMessage)!;
         }
-        var top = explanation.Y;
+        var top = belowBoard;
         var third = (width - 2 * Margin - 2 * Gutter) / 3;
         Rect Place(int index) => new(Margin + index * (third + Gutter), top, third, ControlHeight - 4);
         Practice.PracticeBar.Add(screen, practice,
             new(Place(0), Place(1), Place(2), new Rect(Margin, top + ControlHeight, width - 2 * Margin, ControlHeight)));
-        foreach (var name in PracticeButtons.Append("MensajePractica")) board.Follow(screen.Find(name)!, width);
+        foreach (var name in PracticeButtons.Append(PracticeMessage)) board.Follow(screen.Find(name)!, width);
+        return screen.Find(PracticeMessage)!;
     }
+
+    private const string PracticeMessage = "MensajePractica";
 
     private static readonly string[] PracticeButtons = [nameof(Practice.PracticeMode.Practise), nameof(Practice.PracticeMode.NewProblem), nameof(Practice.PracticeMode.Hint)];
 
@@ -246,9 +253,6 @@ public static class QuadraticLayout
 
         /// <summary>An element under the lines that end at <paramref name="right"/>, moved down as they grow.</summary>
         public void Follow(Element element, float right) => flow.AddFollower(element, right - Margin);
-
-        /// <summary>An element under the board that gives way where the board needs the room.</summary>
-        public void FollowOutside(Element element, float right) => flow.AddFollowerOutside(element, right - Margin);
 
         /// <summary>An element right of the lines that end at <paramref name="right"/>, giving way as they grow.</summary>
         public void Beside(Element element, float right) => flow.AddBeside(element, right - Margin);

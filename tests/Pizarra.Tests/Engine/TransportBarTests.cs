@@ -27,13 +27,16 @@ public sealed class TransportBarTests
         app.Open(screenName);
         app.Frames(1);
 
-        var bar = app.Get<Panel>(TestApp.TransportName).Bounds;
+        var panel = app.Get<Panel>(TestApp.TransportName);
+        var bar = panel.Bounds;
         var (width, height) = app.Screen.DesignSize;
         Assert.True(bar.X >= 0 && bar.Y >= 0 && bar.X + bar.W <= width && bar.Y + bar.H <= height, $"{bar} is not inside {width}x{height}");
-        var controls = app.Get<Panel>(TestApp.TransportName).Children;
+        var controls = panel.Children;
         Assert.Equal(["Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster", "NextPace"], controls.Select(control => control.Name));
         Assert.All(controls, control => Assert.True(Inside(control.Bounds, bar), control.Name));
-        foreach (var element in app.Screen.Elements.Where(TestApp.OnBoard))
+        // A bar kept at the window's foot stays there while the page scrolls: what starts under it is page still to scroll into view.
+        var footTop = app.Screen.Foot?.Place(height).Y ?? height;
+        foreach (var element in app.Screen.Elements.Where(element => TestApp.OnBoard(element) && (!app.Screen.AtFoot(panel) || element.Bounds.Y < footTop)))
         {
             var box = element.Bounds;
             var overlaps = box.W > 0 && box.H > 0 && box.X < bar.X + bar.W && bar.X < box.X + box.W && box.Y < bar.Y + bar.H && bar.Y < box.Y + box.H;

@@ -330,6 +330,73 @@ public sealed class QuadraticScreenTests
     }
 
     [Theory]
+    [InlineData(Orientation.Portrait, "2", "3", "-7")]
+    [InlineData(Orientation.LandscapeLeft, "2", "3", "-7")]
+    [InlineData(Orientation.Portrait, "123456789012345", "-987654321098765", "111111111111111")]
+    [InlineData(Orientation.LandscapeLeft, "123456789012345", "-987654321098765", "111111111111111")]
+    [InlineData(Orientation.LandscapeLeft, "3/7", "-5/11", "2/13")]
+    public void Each_step_s_words_stand_whole_at_the_board_s_size_over_the_bar_growing_up_the_band_only_as_far_as_they_need(Orientation orientation, string a, string b, string c)
+    {
+        var board = new QuadraticBoard();
+        board.App.Platform.Orientation = orientation;
+        board.App.Open(Scenes.EscenaSegundoGrado);
+        var app = board.App;
+        var (words, bar) = (app.Get<Label>("Explicacion"), app.Get<Panel>("Transporte").Bounds);
+        var laid = words.Bounds;
+        var laidLines = (int)((laid.H - 2) / (words.FontSize * TextLayout.LineSpacing) + 0.01f);
+        board.Type(a, b, c).Solve();
+        app.Frames(QuadraticBoard.UntilDone);
+        var timeline = app.Screen.Timeline;
+        var (grew, longer) = (false, false);
+        // From the last step back to the first: each step's own words, as the host lays them out.
+        for (var step = timeline.Count; step >= 1; step--)
+        {
+            Assert.Equal(timeline.ShownExplanation!.In(app.Platform.Language), words.Text);
+            var layout = TextLayout.Fit(app.Platform.TextMeasure, Typesetting.Set(words), words.FontSize, words.Bounds.W, words.Bounds.H, wrap: true);
+            var needed = TextLayout.Fit(app.Platform.TextMeasure, Typesetting.Set(words), words.FontSize, words.Bounds.W, float.MaxValue, wrap: true).Lines.Count;
+            // Past the most lines the band grows to, the words are drawn smaller, as any text too long for its place.
+            Assert.True(layout.Size == words.FontSize || needed > WordsAtMost, $"step {step}: '{words.Text}' drawn at {layout.Size}, not {words.FontSize}");
+            // Its foot stays over the bar; it grows up no further than its lines need, and never narrower than laid out.
+            Assert.Equal(laid.Y + laid.H, words.Bounds.Y + words.Bounds.H, 3);
+            Assert.True(words.Bounds.Y + words.Bounds.H <= bar.Y, "the words over the bar");
+            Assert.Equal(Math.Max(laid.H, Math.Min(needed, WordsAtMost) * words.FontSize * TextLayout.LineSpacing + 2), words.Bounds.H, 3);
+            Assert.True(app.Screen.Foot!.Place(app.Screen.DesignSize.Height).Y <= words.Bounds.Y, "the band holds the words");
+            grew |= words.Bounds.H > laid.H;
+            longer |= needed > laidLines;
+            if (step > 1) app.Press("StepBack");
+            app.Frames(1);
+        }
+        Assert.Equal(longer, grew);
+    }
+
+    [Theory]
+    [InlineData(Orientation.LandscapeLeft, Orientation.Portrait)]
+    [InlineData(Orientation.Portrait, Orientation.LandscapeLeft)]
+    public void A_window_turned_keeps_the_band_at_the_foot_of_the_new_layout_its_words_grown_over_its_bar(Orientation from, Orientation to)
+    {
+        var board = new QuadraticBoard();
+        board.App.Platform.Orientation = from;
+        board.App.Open(Scenes.EscenaSegundoGrado);
+        board.Type("123456789012345", "-987654321098765", "111111111111111").Solve();
+        var app = board.App;
+        app.Frames(QuadraticBoard.UntilDone);
+        var grown = app.Get<Label>("Explicacion").Bounds;
+
+        app.Platform.LayOutFor(to);
+        app.Frames(2);
+        var (width, height) = app.Screen.DesignSize;
+        var (words, bar) = (app.Get<Label>("Explicacion").Bounds, app.Get<Panel>("Transporte").Bounds);
+        // The bar on the new foot, the words standing on it, grown for the same text in the new width.
+        Assert.Equal(height - Theme.Margin, bar.Y + bar.H, 3);
+        Assert.True(words.Y + words.H <= bar.Y && bar.Y - (words.Y + words.H) < 8, $"the words {words} over the bar {bar}");
+        Assert.True(words.X >= 0 && words.X + words.W <= width && words.H > 3 * Readable.BodySize * TextLayout.LineSpacing + 2, $"the words {words} grown in a {width}×{height} screen, {grown} before");
+        Assert.Equal(app.Screen.Foot!.Place(height).Y, words.Y - FootBand.Gap, 3);
+    }
+
+    // The most lines the quadratic screen's words grow their band to.
+    private const int WordsAtMost = 8;
+
+    [Theory]
     [InlineData(Orientation.Portrait)]
     [InlineData(Orientation.LandscapeLeft)]
     public void The_transport_bar_stands_on_the_grid_of_the_column_under_which_it_sits(Orientation orientation)
@@ -375,9 +442,18 @@ public sealed class QuadraticScreenTests
 
         var (width, height) = app.Screen.DesignSize;
         var flow = app.Layout<BoardFlow>();
-        // The board itself; in portrait the graph under it makes the page longer whatever the board.
-        Assert.Equal(scrolls, flow.Bottom + 4 > height);
-        var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel).ToList();
+        // The board itself, down to the screen's foot and, in its columns, to the band kept there (the
+        // words and the bar); in portrait the graph and practice's row under it make the page longer whatever the board.
+        var band = app.Screen.Foot!.Place(height);
+        var underBand = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is Label or Picture && !app.Screen.AtFoot(element)
+            && element is not Label { Text.Length: 0 } && band.X < element.Bounds.X + element.Bounds.W && element.Bounds.X < band.X + band.W);
+        // (as laid out: a long step's words that grow the band over the board scroll the page as far as they rose).
+        Assert.Equal(scrolls, flow.Bottom + 4 > height || underBand.Any(element => element.Bounds.Y + element.Bounds.H > app.Screen.Foot.Top));
+        // The band's own elements stand inside the screen, clear of one another; the page scrolls under them.
+        var foot = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel && app.Screen.AtFoot(element)).ToList();
+        Assert.All(foot, element => Assert.True(element.Bounds.Y >= band.Y && element.Bounds.Y + element.Bounds.H <= height, element.Name));
+        Assert.False(Overlap(app.Get<Label>("Explicacion").Bounds, app.Get<Panel>("Transporte").Bounds), "the words over the bar");
+        var shown = app.Screen.Elements.Where(element => element.EffectivelyVisible && element is not Panel && !app.Screen.AtFoot(element)).ToList();
         Assert.All(shown, element =>
         {
             var box = element.Bounds;
