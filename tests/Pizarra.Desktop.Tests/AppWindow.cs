@@ -328,7 +328,7 @@ public sealed class AppWindow : IDisposable
     {
         if (!_app.HasExited)
         {
-            _app.Kill(entireProcessTree: true);
+            KillTree(_app.Id);
             _app.WaitForExit();
         }
         _app.Dispose();
@@ -337,6 +337,36 @@ public sealed class AppWindow : IDisposable
         // server has it.
         if (WindowGone() && Tool("xdotool", "mousemove", "640", "512").ExitCode == 0) DisplayPool.GiveBack(_server);
         else DisplayPool.Discard(_server);
+    }
+
+    // The app and whatever it started (the shell a launch went through), found from the kernel's list
+    // of each one's children: Process.Kill(entireProcessTree) reads every process of the machine.
+    private static void KillTree(int id)
+    {
+        foreach (var child in Children(id)) KillTree(child);
+        try
+        {
+            using var process = Process.GetProcessById(id);
+            process.Kill();
+        }
+        catch (Exception gone) when (gone is ArgumentException or InvalidOperationException)
+        {
+            // It ended by itself meanwhile.
+        }
+    }
+
+    private static List<int> Children(int id)
+    {
+        try
+        {
+            return [.. Directory.EnumerateDirectories($"/proc/{id}/task")
+                .SelectMany(task => File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Select(child => int.Parse(child, CultureInfo.InvariantCulture))];
+        }
+        catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+        {
+            return []; // it has ended, with whatever it started
+        }
     }
 
     private void Collect(string? line, List<string> lines)

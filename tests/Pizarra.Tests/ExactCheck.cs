@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Pizarra.Ui;
 
 namespace Pizarra.Tests;
 
@@ -68,5 +69,24 @@ internal static class ExactCheck
             if (n % (p * p) == 0) return false;
         var root = FloorRoot(n);
         return n == 1 || root * root != n;
+    }
+
+    /// <summary>
+    /// A numerator written as typed pieces, p ± q√r, ± q√r or ±√r (a whole coefficient and radicand),
+    /// read as (p, q, r) with q carrying the sign; each number's text read by <paramref name="whole"/>.
+    /// </summary>
+    public static (BigInteger P, BigInteger Q, BigInteger R) Radical(IReadOnlyList<MathPiece> numerator, Func<string, BigInteger> whole)
+    {
+        var (p, rest) = numerator is [Number first, Sign, ..] ? (whole(first.Text), numerator.Skip(1).ToArray()) : (BigInteger.Zero, numerator.ToArray());
+        var negative = rest is [Sign { Op: Op.Minus }, ..];
+        if (rest is [Sign, ..]) rest = rest[1..];
+        var (q, root) = rest switch
+        {
+            [Number factor, Root radical] => (whole(factor.Text), radical),
+            [Root radical] => (BigInteger.One, radical),
+            _ => throw new InvalidOperationException("No p ± q√r: " + string.Join(", ", numerator)),
+        };
+        var r = root.Inside is [Number radicand] ? whole(radicand.Text) : throw new InvalidOperationException("No whole radicand: " + root);
+        return (p, negative ? -q : q, r);
     }
 }

@@ -89,7 +89,7 @@ public sealed class WholeBoardProperties
             var twoRoots = discriminant.Sign > 0;
             foreach (var (worked, under, result, side) in twoRoots ? new[] { ("kNumber", "kNumber2", "Result1", 1), ("mNumber", "mNumber2", "Result2", -1) } : [("kNumber", "kNumber2", "Result1", 1)])
             {
-                var (p, q, r, s) = WorkedRoot(app.Text(worked), app.Text(under), culture, irrational: RationalRoot(discriminant) is null);
+                var (p, q, r, s) = WorkedRoot(app.Get<Pizarra.Ui.Label>(worked), app.Text(under), culture, irrational: RationalRoot(discriminant) is null);
                 // Lowest terms, a positive denominator, a square-free radicand.
                 Assert.True(s.Sign > 0 && Reduction(p, q, s).IsOne, $"({app.Text(worked)})/{app.Text(under)} has a common factor");
                 Assert.True(q.IsZero || ExactCheck.LooksSquareFree(r, 300), $"{r} under the root has a square factor");
@@ -114,19 +114,14 @@ public sealed class WholeBoardProperties
         return top * top == value.N && bottom * bottom == value.D ? new Rational(top, bottom) : null;
     }
 
-    // A solution as the board writes it: "p" after the blanks that keep a radical's room, or
-    // "p±q  r" with the radicand after two blanks; over s (blank when s is 1); back to whole numbers.
-    private static (BigInteger P, BigInteger Q, BigInteger R, BigInteger S) WorkedRoot(string worked, string under, CultureInfo culture, bool irrational)
+    // A solution as the board wrote it: a rational numerator after the blanks that keep a radical's
+    // room, or the typed pieces p ± q√r; over s (blank when s is 1); back to whole numbers.
+    private static (BigInteger P, BigInteger Q, BigInteger R, BigInteger S) WorkedRoot(Pizarra.Ui.Label worked, string under, CultureInfo culture, bool irrational)
     {
         var s = under == "" ? BigInteger.One : Whole(under, culture);
-        if (!irrational) return (Whole(worked.TrimStart(' '), culture), 0, 0, s);
-        var gap = worked.LastIndexOf("  ", StringComparison.Ordinal);
-        var terms = worked[..gap];
-        var sign = Math.Max(terms.LastIndexOf('+'), terms.LastIndexOf('-'));
-        var (p, coefficient) = sign > 0 ? (Whole(terms[..sign], culture), terms[(sign + 1)..]) : (BigInteger.Zero, terms.TrimStart('-'));
-        var q = coefficient == "" ? BigInteger.One : Whole(coefficient, culture);
-        if (terms.Length > 0 && terms[sign > 0 ? sign : 0] == '-') q = -q;
-        return (p, q, Whole(worked[(gap + 2)..], culture), s);
+        if (!irrational) return (Whole(worked.Text.TrimStart(' '), culture), 0, 0, s);
+        var (p, q, r) = ExactCheck.Radical(worked.Maths!, text => Whole(text, culture));
+        return (p, q, r, s);
     }
 
     private static BigInteger Whole(string text, CultureInfo culture) =>

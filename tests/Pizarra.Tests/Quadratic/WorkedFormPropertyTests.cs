@@ -44,17 +44,8 @@ public sealed class WorkedFormPropertyTests
     {
         var s = denominator.Length == 0 ? BigInteger.One : Whole(denominator);
         if (numerator.Maths is not { } pieces) return (Whole(numerator.Text.Trim()), 0, 0, s);
-        var (p, rest) = pieces is [Number whole, Sign, ..] ? (Whole(whole.Text), pieces.Skip(1).ToArray()) : (BigInteger.Zero, pieces.ToArray());
-        var negative = rest is [Sign { Op: Op.Minus }, ..];
-        if (rest is [Sign, ..]) rest = rest[1..];
-        var (q, root) = rest switch
-        {
-            [Number factor, Root radical] => (Whole(factor.Text), radical),
-            [Root radical] => (BigInteger.One, radical),
-            _ => throw new InvalidOperationException("Not a worked form: " + numerator.Text),
-        };
-        var r = root.Inside is [Number radicand] ? Whole(radicand.Text) : throw new InvalidOperationException("Not a whole radicand: " + numerator.Text);
-        return (p, negative ? -q : q, r, s);
+        var (p, q, r) = ExactCheck.Radical(pieces, Whole);
+        return (p, q, r, s);
     }
 
     private static BigInteger Whole(string text) => BigInteger.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
