@@ -41,6 +41,8 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
         if (view.Left <= 0 && view.Right >= 0) canvas.Fill(new Rect(axisX - stroke / 2, rect.Y, stroke, rect.H), Theme.PlotAxis);
         var pad = 3 * scale;
         var labelsY = Math.Min(axisY + pad, rect.Y + rect.H - size - pad);
+        // The axes' numbers first: the marks' labels keep clear of them.
+        _labels.Clear();
         foreach (var (value, text) in xTicks)
         {
             if (value == 0 && view.Left <= 0 && view.Right >= 0) continue;
@@ -49,6 +51,7 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
             // A number the frame would cut is left out.
             if (left < rect.X + pad || left + width > rect.X + rect.W - pad) continue;
             canvas.TextIn(text, new Rect(left - pad, labelsY, width + 2 * pad, size), size, Theme.PlotAxis);
+            _labels.Add(new Rect(left, labelsY, width, size));
         }
         foreach (var (value, text) in yTicks)
         {
@@ -58,11 +61,12 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
             var top = map.Y(value) - size / 2;
             if (top < rect.Y || top + size > rect.Y + rect.H) continue;
             canvas.TextIn(text, new Rect(left, top, width + pad, size), size, Theme.PlotAxis, TextAlign.Left);
+            _labels.Add(new Rect(left, top, width, size));
         }
 
-        if (plot.Figure.HasCurve)
-            canvas.Path(CurveShape.Sample(plot.Figure.ValueAt, view, rect), Math.Max(2, 2.5f * scale), Theme.PlotCurve);
-        _labels.Clear();
+        var curveWidth = Math.Max(2, 2.5f * scale);
+        if (plot.Figure.HasCurve) canvas.Path(CurveShape.Sample(plot.Figure.ValueAt, view, rect), curveWidth, Theme.PlotCurve);
+        _crossesCurve = plot.Figure.HasCurve ? place => CrossesCurve(plot.Figure, map, place, curveWidth) : _ => false;
         foreach (var mark in plot.Figure.Marks) DrawMark(mark, map, rect, size, scale);
         canvas.Unclip();
 
@@ -92,34 +96,63 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
                 var dash = 6 * scale;
                 for (var top = rect.Y; top < rect.Y + rect.H; top += 2 * dash)
                     canvas.Fill(new Rect(x - scale, top, 2 * scale, dash), Theme.PlotSymmetry);
-                Label(text, width, x + pad, [rect.Y + pad], rect, size, Theme.PlotSymmetry);
+                Label(text, width, [x + pad, x - pad - width], [rect.Y + pad], rect, size, Theme.PlotSymmetry);
                 break;
             case MarkKind.Root:
                 canvas.Stroke([new Vector2(x, y)], 9 * scale, Theme.PlotRoot);
                 canvas.Stroke([new Vector2(x, y)], 4 * scale, Theme.PlotPaper);
-                // Under the axis; over it, or a row lower, where another root's label stands.
-                Label(text, width, x - width / 2, [y + pad + 3 * scale, y - size - pad - 3 * scale, y + size + 2 * pad + 3 * scale], rect, size, Theme.PlotRoot);
+                // Under the axis, then over it, beside the point on the side the curve leaves free; a
+                // row lower where other labels stand.
+                Label(text, width, [x - width / 2, x + pad + 3 * scale, x - width - pad - 3 * scale],
+                    [y + pad + 3 * scale, y - size - pad - 3 * scale, y + size + 2 * pad + 3 * scale], rect, size, Theme.PlotRoot);
                 break;
             default:
                 canvas.Stroke([new Vector2(x, y)], 8 * scale, Theme.Ink);
-                Label(text, width, x + pad + 2 * scale, [y - size - pad, y + pad], rect, size, Theme.Ink);
+                Label(text, width, [x + pad + 2 * scale, x - width - pad - 2 * scale], [y - size - pad, y + pad], rect, size, Theme.Ink);
                 break;
         }
     }
 
-    // The labels placed so far in this graph, so the next keeps clear of them.
+    // The axes' numbers and the labels placed so far in this graph, so the next keeps clear of them.
     private readonly List<Rect> _labels = [];
+    private Func<Rect, bool> _crossesCurve = _ => false;
 
-    // A label kept inside the frame at the first of its places clear of the others, on a wash of
-    // paper so the grid does not run through it.
-    private void Label(string text, float width, float left, float[] tops, Rect rect, float size, Color colour)
+    // A label kept inside the frame at its first place (each height, then each side) clear of the
+    // curve and of the labels and numbers before it, on a wash of paper so the grid does not run through it.
+    private void Label(string text, float width, float[] lefts, float[] tops, Rect rect, float size, Color colour)
     {
-        left = Math.Clamp(left, rect.X + 2, Math.Max(rect.X + 2, rect.X + rect.W - width - 2));
-        Rect At(float top) => new(left, Math.Clamp(top, rect.Y + 2, Math.Max(rect.Y + 2, rect.Y + rect.H - size - 2)), width, size);
-        var place = tops.Select(At).FirstOrDefault(candidate => !_labels.Any(other => Meets(candidate, other)), At(tops[0]));
+        Rect At(float left, float top) => new(
+            Math.Clamp(left, rect.X + 2, Math.Max(rect.X + 2, rect.X + rect.W - width - 2)),
+            Math.Clamp(top, rect.Y + 2, Math.Max(rect.Y + 2, rect.Y + rect.H - size - 2)), width, size);
+        var place = Place([.. lefts.SelectMany(left => tops.Select(top => At(left, top)))], _labels, _crossesCurve);
         _labels.Add(place);
-        canvas.Fill(place with { X = left - 1, W = width + 2 }, Theme.PlotLabelPaper);
+        canvas.Fill(place with { X = place.X - 1, W = width + 2 }, Theme.PlotLabelPaper);
         canvas.TextIn(text, place, size, colour, TextAlign.Left);
+    }
+
+    /// <summary>
+    /// The first of the places that meets neither another label nor the curve; failing that, the
+    /// first clear of the labels (a label may lie over the curve, never over another); failing that, the first.
+    /// </summary>
+    public static Rect Place(IReadOnlyList<Rect> places, IReadOnlyList<Rect> taken, Func<Rect, bool> crossesCurve)
+    {
+        var clear = places.Where(place => !taken.Any(other => Meets(place, other))).ToList();
+        return clear.FirstOrDefault(place => !crossesCurve(place), clear.FirstOrDefault(places[0]));
+    }
+
+    // Whether the curve, drawn this wide, runs through a place: at a pixel across it, or steeply
+    // between two, from above it to below it.
+    private static bool CrossesCurve(PlotFigure figure, PlotMapping map, Rect place, float curveWidth)
+    {
+        var (top, bottom) = (place.Y - curveWidth, place.Y + place.H + curveWidth);
+        float? before = null;
+        for (var x = place.X - curveWidth; x <= place.X + place.W + curveWidth; x++)
+        {
+            var y = map.Y(figure.ValueAt(map.ToPlane(new Vector2(x, 0)).X));
+            if ((y >= top && y <= bottom) || (before < top && y > bottom) || (before > bottom && y < top)) return true;
+            before = y;
+        }
+        return false;
     }
 
     private static bool Meets(Rect a, Rect b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
