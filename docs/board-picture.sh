@@ -22,10 +22,19 @@ sleep 2
 # raylib misses a key pressed and released within one frame, so each is held.
 press() { xdotool keydown "$1" sleep 0.05 keyup "$1"; sleep 0.3; }
 write() { for c in $(echo "$1" | sed 's/./& /g'); do xdotool type --delay 100 -- "$c"; done; }
+# Clicks the middle of an element, found by name in the inspector's line (F2), wherever the
+# layout puts it.
+click() {
+  press F2
+  xdotool mousemove --window "$window" $(tail -1 "$work/out" | grep -o "\"name\":\"$1\",[^}]*" | head -1 |
+    sed -E 's/.*"x":([-0-9.]+),"y":([-0-9.]+),"w":([-0-9.]+),"h":([-0-9.]+).*/\1 \2 \3 \4/' |
+    awk '{ printf "%d %d", $1 + $3 / 2, $2 + $4 / 2 }') mousedown 1 sleep 0.05 mouseup 1
+  sleep 0.3
+}
 
-press Tab; press Tab; press Tab            # ‹ Menu, Export, then the box of a
+click aText
 write 1; press Return; write -2; press Return; write -7
-press Tab; press Return                   # Solve
+click AplicarEcuacion
 
 # F2 prints what the window shows; the last line of working is x₂'s.
 for _ in $(seq 60); do

@@ -220,6 +220,28 @@ public sealed class TimelineWindowTests
     }
 
     [SkippableFact]
+    public void Step_by_step_Space_moves_the_board_on_from_the_solve_just_clicked_and_Enter_solves_again()
+    {
+        using var app = AppWindow.Launch([.. Options, "--pace", "manual"]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        QuadraticWindowTests.TypeCoefficients(app, "2", "3", "-7");
+        var first = app.WaitFor(inspection => inspection.Steps is { Shown: 1 }, what: "the first step");
+        Assert.True(first["AplicarEcuacion"].Focused, "the click left the focus on Solve");
+
+        // The board's hint says Space goes on: it does, and solves nothing again.
+        app.Key("space");
+        var second = app.WaitFor(inspection => inspection.Steps!.Shown == 2, what: "the second step, by Space");
+        Assert.Equal(2, second.Steps!.Count);
+        Assert.True(second["AplicarEcuacion"].Focused);
+        app.Key("space");
+        app.WaitFor(inspection => inspection.Steps!.Shown == 3, what: "the third step, by Space");
+
+        // Enter still presses the focused button: the board starts again from its first step.
+        app.Key("Return");
+        app.WaitFor(inspection => inspection.Steps is { Count: 1, Shown: 1 }, what: "the solve afresh, by Enter");
+    }
+
+    [SkippableFact]
     public void A_transport_button_shows_its_tooltip_while_the_pointer_rests_on_it()
     {
         using var app = AppWindow.Launch(Options);

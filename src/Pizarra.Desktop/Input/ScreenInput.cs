@@ -196,6 +196,11 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             case InputBox focusedBox when enter:
                 focusedBox.EndEdit();
                 break;
+            // Step by step, Space moves the board on as its hint says, even from the Solve just
+            // clicked; Enter still presses the focused button.
+            case Button when space && !enter && TransportKeys.GoesOnBySpace(screen):
+                PressedByKey = TransportKeys.GoOn(screen);
+                break;
             case Button button when enter || space:
                 PressedByKey = button;
                 button.Press();

@@ -11,6 +11,18 @@ namespace Pizarra.Desktop;
 /// </summary>
 internal static class TransportKeys
 {
+    /// <summary>A step-by-step board with steps still to come: Space moves it on, whatever button has the focus.</summary>
+    public static bool GoesOnBySpace(Screen screen) =>
+        screen.Timeline.Pace == Pace.Manual && screen.StepsToCome && screen.Find(nameof(Transport.PlayPause)) is Button;
+
+    /// <summary>Presses the bar's play button, which step by step shows the next step; that button.</summary>
+    public static Button? GoOn(Screen screen)
+    {
+        if (screen.Find(nameof(Transport.PlayPause)) is not Button button) return null;
+        button.Press();
+        return button;
+    }
+
     /// <summary>
     /// The transport keys of this frame; the bar's button the last of them pressed, or null. With
     /// <paramref name="focusAside"/> (a projected board, its controls hidden) the focus keeps no key.
