@@ -91,7 +91,7 @@ public record InspectedRect(double X, double Y, double W, double H)
 }
 
 /// <summary>Presentation's own drawing: the step counter's place and size, and the explanation under the board (null while it stays in the screen's own area).</summary>
-public sealed record InspectedProjection(InspectedRect Counter, double CounterPx, InspectedRect? Words, double WordsPx);
+public sealed record InspectedProjection(InspectedRect Counter, double CounterPx, InspectedRect? Words, double WordsPx, List<string> Lines);
 
 /// <summary>The open screen's timeline: how many steps, the one shown (from 1; 0 before the first), playing or paused, the speed.</summary>
 public sealed record InspectedSteps(int Count, int Shown, bool Playing, double Speed);

@@ -172,6 +172,31 @@ public sealed class PresentationWindowTests
         Assert.True(gaps.Max() < 0.6 * font, $"{gaps.Max()} px between \"a =\" and its value at {font} px");
     }
 
+    // 128 = 64 · 2 takes 8 out of √128: a sentence whose English words are all short.
+    [SkippableTheory]
+    [InlineData("en", "64 · 2, so √128 = 8√2: x")]
+    [InlineData("es", "64 · 2, así que √128 = 8√2: x")]
+    public void The_projected_explanation_keeps_the_blanks_it_is_written_with(string language, string words)
+    {
+        using var server = XServer.Sized(1024, 768);
+        using var app = AppWindow.LaunchOn(server, [.. Options, "--language", language, "--screen", "EscenaSegundoGrado"]);
+        app.WaitFor(inspection => inspection.Has("aText"), what: "the quadratic screen");
+        QuadraticWindowTests.TypeCoefficients(app, "1", "0", "-32");
+        app.WaitFor(inspection => inspection["mNumber"] is { Visible: true, Text.Length: > 0 } && inspection.Steps!.Shown == inspection.Steps.Count, what: "the solve at its end");
+        app.Key("F11");
+        var last = app.WaitFor(inspection => inspection.Projected is { Lines.Count: > 0 }, what: "the explanation under the board");
+        app.Screenshot($"projected-words-{language}");
+
+        // x₂'s last step, then x₁'s three steps back: each drawn line by line as it is said.
+        foreach (var back in new[] { 0, 3 })
+        {
+            for (var step = 0; step < back; step++) app.Key("Left");
+            var shown = app.WaitFor(inspection => inspection.Steps!.Shown == last.Steps!.Count - back && inspection.Projected is { Lines.Count: > 0 }, what: $"{back} steps back");
+            Assert.Contains(words, shown.Explanation, StringComparison.Ordinal);
+            Assert.Equal(shown.Explanation, string.Join(' ', shown.Projected!.Lines));
+        }
+    }
+
     private static bool Overlap(InspectedElement element, InspectedElement other) =>
         element.X < other.X + other.W && other.X < element.X + element.W && element.Y < other.Y + other.H && other.Y < element.Y + element.H;
 

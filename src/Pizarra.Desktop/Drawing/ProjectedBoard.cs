@@ -5,8 +5,8 @@ using Pizarra.Ui;
 
 namespace Pizarra.Desktop;
 
-/// <summary>What presentation mode draws of its own, in window pixels, for the inspector: the step counter and the explanation under the board.</summary>
-public readonly record struct Projected(Rect Counter, float CounterPx, Rect? Words, float WordsPx);
+/// <summary>What presentation mode draws of its own, in window pixels, for the inspector: the step counter and the explanation under the board, line by line as it is drawn.</summary>
+public readonly record struct Projected(Rect Counter, float CounterPx, Rect? Words, float WordsPx, IReadOnlyList<string> Lines);
 
 /// <summary>
 /// The board on a projector. It is fitted to the screen's width and set at its top; the room a
@@ -49,12 +49,12 @@ internal sealed class ProjectedBoard(Canvas canvas, ScreenPainter painter, FontB
         // Where the hidden bar stands, clear of the working on every layout; without one, the top right corner.
         var counter = screen.Find(nameof(Transport.Transporte)) is { } bar ? board.ToWindow(bar) : board.ToWindow(new Rect(screen.DesignSize.Width - 272, 12, 260, 56));
         var counterPx = StepCounterSize * board.Scale;
-        if (room is not { } place || Explanation(screen) is not { } words) return new Projected(counter, counterPx, null, 0);
+        if (room is not { } place || Explanation(screen) is not { } words) return new Projected(counter, counterPx, null, 0, []);
         _words.Text = words.EffectivelyVisible ? words.Text : "";
         _words.FontSize = words.FontSize * Larger;
         _words.Bounds = new Rect(Margin, place.Y / board.Scale + Margin / 2, place.W / board.Scale - 2 * Margin, place.H / board.Scale - Margin);
         var placed = ElementText.Of(_words, board, measure);
-        return new Projected(counter, counterPx, placed?.Drawn ?? board.ToWindow(_words.Bounds), placed?.Px ?? _words.FontSize * board.Scale);
+        return new Projected(counter, counterPx, placed?.Drawn ?? board.ToWindow(_words.Bounds), placed?.Px ?? _words.FontSize * board.Scale, placed?.Layout.Lines ?? []);
     }
 
     /// <summary>Draws the explanation in its room under the board (over any board scrolled into it), then the step counter.</summary>

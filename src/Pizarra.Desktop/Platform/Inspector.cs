@@ -146,6 +146,9 @@ public static class Inspector
         if (shown.Words is { } words) WriteRect(json, words);
         else json.WriteNullValue();
         json.WriteNumber("wordsPx", shown.WordsPx);
+        json.WriteStartArray("lines");
+        foreach (var line in shown.Lines) json.WriteStringValue(line);
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 
