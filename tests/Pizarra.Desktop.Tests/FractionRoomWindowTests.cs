@@ -92,6 +92,29 @@ public sealed class FractionRoomWindowTests
         app.Screenshot($"fractions-room-one-line-{language}");
     }
 
+    [SkippableTheory]
+    [InlineData("es")]
+    [InlineData("en")]
+    public void Practice_s_buttons_beside_the_transport_hold_their_words_in_landscape(string language)
+    {
+        using var app = Open("ResolverFracciones", "landscape-left", language);
+        app.Key("ctrl+p");
+        app.WaitFor(inspection => inspection.Practice is not null && inspection["NewProblem"].Visible, what: "practice");
+
+        foreach (var window in WindowSizes("ResolverFracciones", "landscape-left"))
+        {
+            var shown = Resized(app, window);
+            Assert.All(new[] { "Practise", "NewProblem", "Hint" }.Select(name => shown[name]), button =>
+            {
+                var drawn = button.Drawn!;
+                Assert.True(drawn[0] >= button.X && drawn[0] + drawn[2] <= button.X + button.W,
+                    $"\"{button.Caption}\" drawn from {drawn[0]:0} to {drawn[0] + drawn[2]:0} in its button from {button.X:0} to {button.X + button.W:0} in {window.Width}×{window.Height}");
+                AssertInsideTheMargin(shown, button);
+            });
+        }
+        app.Screenshot($"fractions-room-practice-{language}");
+    }
+
     private static Inspection WorkedToItsEnd(AppWindow app) =>
         app.WaitFor(inspection => inspection["mNumber"].Text is { Length: > 0 } && inspection.Steps is { } steps && steps.Count == steps.Shown,
             what: "the result worked to its end");

@@ -77,12 +77,14 @@ public static class FractionsLayout
             return;
         }
         var bar = screen.Find(nameof(Transport.Transporte))!;
-        const float margin = 12, gap = 8, hint = 90;
+        // The way in and out of practice alone at the left, where "Salir de la práctica" has the room it needs.
+        const float margin = Theme.Margin, gap = 8, hint = 74;
         var left = bar.Bounds.X - gap - margin;
         var right = bar.Bounds.X + bar.Bounds.W + gap;
+        var hintLeft = screen.DesignSize.Width - margin - hint;
         Practice.PracticeBar.Add(screen, board,
-            new(new Rect(margin, bar.Bounds.Y, left - gap - hint, TransportBar.Height), new Rect(right, bar.Bounds.Y, screen.DesignSize.Width - margin - right, TransportBar.Height),
-                new Rect(margin + left - hint, bar.Bounds.Y, hint, TransportBar.Height), explanation),
+            new(new Rect(margin, bar.Bounds.Y, left, TransportBar.Height), new Rect(right, bar.Bounds.Y, hintLeft - gap - right, TransportBar.Height),
+                new Rect(hintLeft, bar.Bounds.Y, hint, TransportBar.Height), explanation),
             () => bar.Bounds.Y);
     }
 
