@@ -82,20 +82,29 @@ public sealed class ScreenGridWindowTests
     [MemberData(nameof(Solvers))]
     public void The_bar_s_parts_stand_the_grid_s_gutter_apart_or_as_far_as_the_room_lets_them(string screen, string orientation, string language)
     {
+        string[] names = ["Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster", "NextPace"];
         using var app = Open(screen, orientation, language);
         Solved(app, screen);
-        var shown = app.Inspect();
-        var parts = new[] { "Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster", "NextPace" }.Select(name => shown[name]).ToList();
+        // The fraction screen's practice puts its buttons beside the bar: the bar's room is what they leave.
+        if (screen == "ResolverFracciones") app.Key("ctrl+p");
+        var shown = app.WaitFor(inspection => screen != "ResolverFracciones" || inspection["NewProblem"].Visible, what: "the bar with its neighbours");
+        var parts = names.Select(name => shown[name]).ToList();
         var (bar, scale) = (shown["Transporte"], Scale(shown));
         var (gutter, margin) = (Board.Theme.Gutter * scale, Board.Theme.Margin * scale);
-        // The room the bar has: the window inside its margin, or the column of the band the screen keeps at its foot.
+        // The room the bar has: the window inside its margin, or the column of the band the screen keeps at its foot,
+        // up to the nearest control beside it on its row.
         var (left, right) = shown.Foot is { } foot ? (foot.X + margin, foot.X + foot.W - margin) : (margin, shown.Window[0] - margin);
+        var beside = shown.Elements.Where(element => element.Visible && element.Kind == "button" && !names.Contains(element.Name)
+            && element.Y < bar.Y + bar.H && bar.Y < element.Y + element.H).ToList();
+        left = beside.Where(element => element.X + element.W <= bar.X).Select(element => element.X + element.W).Append(left).Max();
+        right = beside.Where(element => element.X >= bar.X + bar.W).Select(element => element.X).Append(right).Min();
         var gaps = parts.Zip(parts.Skip(1), (one, next) => next.X - (one.X + one.W)).ToList();
         var described = $"gaps {string.Join(", ", gaps.Select(gap => $"{gap:0.#}"))} px, gutter {gutter:0.#} px, bar {bar.X:0.#}..{bar.X + bar.W:0.#} in {left:0.#}..{right:0.#}";
 
         Assert.All(parts, part => Assert.Equal(bar.Y, part.Y, 0.5));
         Assert.All(gaps, gap => Assert.Equal(gaps[0], gap, 1.0));
-        var fillsTheRoom = bar.X <= left + 1 && bar.X + bar.W >= right - 1;
+        // Narrower gaps only where the bar has no room to widen them: each end within a gutter of its neighbour or the margin.
+        var fillsTheRoom = bar.X - left <= gutter + 0.5 && right - (bar.X + bar.W) <= gutter + 0.5;
         Assert.True(gaps[0] <= gutter + 0.5 && (gaps[0] >= gutter - 0.5 || fillsTheRoom), described);
         Assert.True(bar.X >= left - 0.5 && bar.X + bar.W <= right + 0.5, described);
         // Wider gaps take no room from a part's text.
