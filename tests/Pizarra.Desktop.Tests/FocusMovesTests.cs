@@ -175,4 +175,33 @@ public sealed class FocusMovesTests
         Assert.NotSame(first, app.Screen);
         Assert.Null(app.Screen.Focused);
     }
+
+    [Theory]
+    // what the click hits, and where the focus ends when the edit it ends hands the focus on to cText
+    [InlineData("bText", "cText")]
+    [InlineData("Solve", "Solve")]
+    [InlineData(null, null)]
+    public void A_click_off_a_box_lands_where_it_hits_unless_it_hits_another_box(string? clicked, string? focused)
+    {
+        var edits = 0;
+        var app = TestApp.OfScreen(screen =>
+        {
+            var a = screen.Add(new InputBox("aText", Anywhere));
+            screen.Add(new InputBox("bText", Anywhere));
+            var c = screen.Add(new InputBox("cText", Anywhere));
+            screen.Add(new Button("Solve", Anywhere, "Solve", () => { }));
+            a.EditEnded = () =>
+            {
+                edits++;
+                c.Focus();
+            };
+        });
+        var screen = app.Screen;
+        screen.SetFocus(screen.Find("aText"));
+
+        FocusMoves.Click(screen, clicked is null ? null : screen.Find(clicked));
+
+        Assert.Equal(focused, screen.Focused?.Name);
+        Assert.Equal(1, edits);
+    }
 }

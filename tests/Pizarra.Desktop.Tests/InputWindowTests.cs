@@ -109,7 +109,7 @@ public sealed class InputWindowTests
     }
 
     [SkippableFact]
-    public void A_list_clicked_while_a_box_is_edited_still_opens_wherever_the_edit_sent_the_focus()
+    public void A_list_clicked_while_a_box_is_edited_opens_and_takes_the_focus_the_edit_handed_on()
     {
         using var app = OnFractions();
         app.Click("aText");
@@ -118,7 +118,9 @@ public sealed class InputWindowTests
         app.Click("Operacion");
 
         var after = app.WaitFor(inspection => inspection["Operacion"].Open == true, what: "the list open");
-        Assert.True(after["bText"].Focused);
+        Assert.True(after["Operacion"].Focused);
+        Assert.False(after["bText"].Focused);
+        Assert.Equal("2", after["aText"].Text);
     }
 
     [SkippableFact]

@@ -241,6 +241,61 @@ public sealed class TimelineWindowTests
         app.WaitFor(inspection => inspection.Steps is { Count: 1, Shown: 1 }, what: "the solve afresh, by Enter");
     }
 
+    // Each solver: its screen, its Solve button, and a problem as box=text, typed in this order.
+    public static TheoryData<string, string, string[]> Solvers() => new()
+    {
+        { "ResolverFracciones", "Resolver", ["aText=1", "bText=2", "cText=3", "dText=4"] },
+        { "EscenaSegundoGrado", "AplicarEcuacion", ["aText=1", "bText=-3", "cText=2"] },
+        { "EscenaRufinni", "AplicarEcuacion", ["aText=1", "bText=-6", "cText=11", "dText=-6", "xText=1"] },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Solvers))]
+    public void Step_by_step_the_keys_move_the_board_on_after_a_box_is_edited_and_Solve_clicked(string screen, string solve, string[] problem)
+    {
+        using var app = AppWindow.Launch("--ad-fill", "never", "--culture", "en-US", "--pace", "manual", "--screen", screen);
+        app.WaitFor(inspection => inspection.Has(solve), what: screen);
+        if (screen == "EscenaRufinni") app.Choose("Grados", 3);
+        var boxes = problem.Select(entry => entry.Split('=')).ToArray();
+        foreach (var pair in boxes) TypeInto(app, pair[0], pair[1]);
+        // The student goes back to the first box: its edit ends by the click on Solve, and the
+        // fraction and quadratic boxes hand the focus on to their next box when an edit ends.
+        var (first, text) = (boxes[0][0], boxes[0][1]);
+        app.Click(first);
+        app.Key("ctrl+a");
+        TypeInto(app, first, text, click: false);
+        app.Click(solve);
+        var solved = app.WaitFor(inspection => inspection.Steps is { Shown: 1 }, what: "the first step");
+        Assert.True(solved[solve].Focused, "the click left the focus on Solve");
+        var typed = boxes.Select(pair => pair[1]).ToArray();
+
+        app.Key("Right");
+        app.WaitFor(inspection => inspection.Steps!.Shown == 2, what: "the second step, by →");
+        app.Key("space");
+        app.WaitFor(inspection => inspection.Steps!.Shown == 3, what: "the third step, by Space");
+        // The step counter is board, not a control: a click on it goes on too.
+        app.Click("Paso");
+        var fourth = app.WaitFor(inspection => inspection.Steps!.Shown == 4, what: "the fourth step, by a click on the board");
+        Assert.Equal(typed, boxes.Select(pair => fourth[pair[0]].Text));
+        Assert.DoesNotContain(fourth.Elements, element => element.Kind == "inputbox" && element.Focused == true);
+
+        // A box the student clicks keeps its keys: → moves its caret.
+        app.Click(first);
+        app.Key("End");
+        app.Key("Left");
+        app.Type("7");
+        app.Key("Right");
+        app.Type("8");
+        app.WaitFor(inspection => inspection[first].Text == "7" + text + "8", what: "7 before and 8 after the first coefficient");
+    }
+
+    private static void TypeInto(AppWindow app, string box, string text, bool click = true)
+    {
+        if (click) app.Click(box);
+        app.Type(text);
+        app.WaitFor(inspection => inspection[box].Text == text, what: $"{text} in {box}");
+    }
+
     [SkippableFact]
     public void A_transport_button_shows_its_tooltip_while_the_pointer_rests_on_it()
     {

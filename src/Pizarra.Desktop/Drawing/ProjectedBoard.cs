@@ -26,7 +26,7 @@ internal sealed class ProjectedBoard(Canvas canvas, ScreenPainter painter, FontB
     private const float Larger = 1.25f;
 
     // The explanation as the room under the board shows it: the screen's own area keeps its place.
-    private readonly Label _words = new(nameof(ExplanationArea.Explicacion), default) { Align = TextAlign.Left, Wrap = true, TextColor = Theme.Ink };
+    private readonly Label _words = ExplanationArea.Words(default, Readable.BodySize);
 
     /// <summary>The board's viewport on the screen, and the room under it where the explanation goes (null when it stays in the screen's own area).</summary>
     public static (Viewport Board, Rect? Words) Fit(Screen screen, (int Width, int Height) window)

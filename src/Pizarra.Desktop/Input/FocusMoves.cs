@@ -5,7 +5,8 @@ namespace Pizarra.Desktop;
 
 /// <summary>
 /// How the focus moves between elements. Leaving a box ends its edit first; the edit's handler may
-/// move the focus itself (the fraction screen's Edit1 does), and then the focus moves no further.
+/// move the focus itself (the fraction screen's Edit1 does), and then Tab, Enter or a click on
+/// another box moves it no further.
 /// </summary>
 public static class FocusMoves
 {
@@ -55,6 +56,18 @@ public static class FocusMoves
     /// <summary>Tab and Shift+Tab.</summary>
     public static void Tab(Screen screen, bool backwards) =>
         MoveTo(screen, () => Next(screen, screen.Focused, backwards));
+
+    /// <summary>
+    /// A click: on a box, as <see cref="MoveTo"/> (the edit it ends may hand the focus on to the
+    /// next box). On a button, a list or the board the click is no move between boxes: the focus
+    /// goes there (nowhere, for the board) whatever that edit did, so the keys of a step-by-step
+    /// board reach the board after Solve.
+    /// </summary>
+    public static void Click(Screen screen, Element? target)
+    {
+        MoveTo(screen, () => target);
+        if (!screen.IsClosed && target is not InputBox) screen.SetFocus(target);
+    }
 
     /// <summary>Moves the focus to the chosen element (null: nowhere), ending the edit of the box it leaves.</summary>
     public static void MoveTo(Screen screen, Func<Element?> choose)

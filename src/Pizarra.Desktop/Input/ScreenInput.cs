@@ -140,7 +140,7 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
         }
 
         var target = screen.Elements.LastOrDefault(element => FocusMoves.TakesFocus(element) && viewport.Hits(element, pointer));
-        FocusMoves.MoveTo(screen, () => target);
+        FocusMoves.Click(screen, target);
         if (screen.IsClosed) return;
         // Step by step, a click on the board itself moves on, as → does.
         if (target is null && open is null && screen.Timeline.Pace == Pace.Manual && screen.Find(nameof(Transport.StepForward)) is Button next)
@@ -148,8 +148,8 @@ internal sealed class ScreenInput(Canvas canvas, Action<string> notify)
             next.Press();
             return;
         }
-        // The edit that the click ended may have sent the focus elsewhere; a button or a list
-        // still does what it was clicked for.
+        // The edit that the click ended may have sent the focus on from the box clicked; a button
+        // or a list does what it was clicked for.
         switch (target)
         {
             case InputBox box when screen.Focused == box:

@@ -26,16 +26,20 @@ public sealed class ExplanationArea : ScreenController
     public static Label Add(Screen screen, Rect area, float size, int mostLines = 0)
     {
         var controller = screen.AddController(new ExplanationArea { _laid = area, _placed = area, _mostLines = mostLines });
-        var label = screen.Add(new Label(nameof(controller.Explicacion), area)
-        {
-            FontSize = size,
-            TextColor = Theme.Ink,
-            Align = TextAlign.Left,
-            Wrap = true,
-        });
+        var label = screen.Add(Words(area, size));
         screen.Timeline.LeaveOut(label);
         return label;
     }
+
+    /// <summary>A label that writes the explanation at <paramref name="area"/>: the area's own, or a projector's copy of it under the board.</summary>
+    public static Label Words(Rect area, float size) => new(nameof(Explicacion), area)
+    {
+        FontSize = size,
+        TextColor = Theme.Ink,
+        Align = TextAlign.Left,
+        Wrap = true,
+        IsProse = true,
+    };
 
     protected internal override void Setup() => Show();
 

@@ -28,7 +28,7 @@ public static class PracticeBar
         var practise = Press(nameof(practice.Practise), places.Practise, Captions.Practicar, Captions.AtajoPracticar, practice.Practise);
         var newProblem = Press(nameof(practice.NewProblem), places.NewProblem, Captions.NuevoProblema, Captions.AtajoNuevoProblema, practice.NewProblem);
         var hint = Press(nameof(practice.Hint), places.Hint, Captions.Pista, Captions.AtajoPista, practice.Hint);
-        var message = screen.Add(new Label("MensajePractica", places.Message) { FontSize = MessageFont, Wrap = true, TextColor = Theme.Ink, IsNotice = true });
+        var message = screen.Add(new Label("MensajePractica", places.Message) { FontSize = MessageFont, Wrap = true, TextColor = Theme.Ink, IsNotice = true, IsProse = true });
         // Added last, so it is drawn over the board's label it takes the place of.
         var box = screen.Add(new InputBox("Hueco", default) { Visible = false });
         // The student's tools, not steps of the board: the timeline neither records nor replays them.

@@ -11,6 +11,9 @@ public interface ILineText
     /// <summary>An operator sign written in ASCII, drawn as the sign it stands for.</summary>
     bool IsOperator { get; }
 
+    /// <summary>Sentences, set as written: their blanks are the writer's own, however short their words.</summary>
+    bool IsProse { get; }
+
     /// <summary>The text written just before this one on its line, if any.</summary>
     ILineText? Follows { get; }
 

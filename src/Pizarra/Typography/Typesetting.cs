@@ -56,7 +56,7 @@ public static partial class Typesetting
     /// nothing inside parentheses, between a sign and its number or before an exponent, a thin space
     /// after punctuation. Leading blanks before a number, and two or more blanks in a row, are kept:
     /// the board leaves room with them (a radical's room a thin space wider, so its hook keeps off the
-    /// sign before it). Prose (three letters in a row) keeps its own blanks.
+    /// sign before it). Prose (three letters in a row, or a label of sentences) keeps its own blanks.
     /// <paramref name="before"/> is the last character written before the text on its line: after a
     /// term a sign the text starts with is the operator between them, and after another operator a
     /// negative number is set in parentheses, as "12 × (−18)".
@@ -102,12 +102,14 @@ public static partial class Typesetting
     /// <summary>A maths text at the start of its line, or standing alone.</summary>
     public static string Set(string text, bool spaced = true) => Set(text, '\0', spaced);
 
-    /// <summary>A label's text as printed where it stands, after the text it follows.</summary>
-    public static string Set(ILineText label, bool spaced = true) => Set(Unbracketed(label), Before(label), spaced);
+    /// <summary>A label's text as printed where it stands, after the text it follows; sentences as written, with their minus signs.</summary>
+    public static string Set(ILineText label, bool spaced = true) => Set(label, 0, spaced);
 
     /// <summary>The width of a label's text as printed where it stands, at a size; from a character on when told (past blanks kept for room).</summary>
-    public static float Width(ITextMeasure measure, ILineText label, float size, int from = 0) =>
-        measure.Width(Set(Unbracketed(label)[from..], Before(label)), size);
+    public static float Width(ITextMeasure measure, ILineText label, float size, int from = 0) => measure.Width(Set(label, from), size);
+
+    private static string Set(ILineText label, int from, bool spaced = true) =>
+        label.IsProse ? Glyphs(label.Text[from..]) : Set(Unbracketed(label)[from..], Before(label), spaced);
 
     /// <summary>The width of a maths text as printed at the start of its line, at a size.</summary>
     public static float Width(ITextMeasure measure, string text, float size) => measure.Width(Set(text), size);

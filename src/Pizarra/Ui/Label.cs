@@ -66,6 +66,12 @@ public sealed class Label(string name, Rect bounds, string text = "") : Element(
     public bool IsOperator { get; init; }
 
     /// <summary>
+    /// Sentences rather than a piece of maths (an explanation, a message): drawn with the blanks
+    /// they were written with, even when no word is long enough to tell them from maths ("so √32").
+    /// </summary>
+    public bool IsProse { get; init; }
+
+    /// <summary>
     /// The text written just before this one on its line, if any: a sign this text starts with is
     /// drawn as the operator between the two terms, or, after another operator, in parentheses.
     /// </summary>
