@@ -79,6 +79,41 @@ public sealed class ScreenGridWindowTests
     }
 
     [SkippableTheory]
+    [MemberData(nameof(Solvers))]
+    public void The_bar_s_parts_stand_the_grid_s_gutter_apart_or_as_far_as_the_room_lets_them(string screen, string orientation, string language)
+    {
+        string[] names = ["Replay", "StepBack", "PlayPause", "StepForward", "Paso", "Slower", "Velocidad", "Faster", "NextPace"];
+        using var app = Open(screen, orientation, language);
+        Solved(app, screen);
+        // The fraction screen's practice puts its buttons beside the bar: the bar's room is what they leave.
+        if (screen == "ResolverFracciones") app.Key("ctrl+p");
+        var shown = app.WaitFor(inspection => screen != "ResolverFracciones" || inspection["NewProblem"].Visible, what: "the bar with its neighbours");
+        var parts = names.Select(name => shown[name]).ToList();
+        var (bar, scale) = (shown["Transporte"], Scale(shown));
+        var (gutter, margin) = (Board.Theme.Gutter * scale, Board.Theme.Margin * scale);
+        // The room the bar has: the window inside its margin, or the column of the band the screen keeps at its foot,
+        // up to the nearest control beside it on its row.
+        var (left, right) = shown.Foot is { } foot ? (foot.X + margin, foot.X + foot.W - margin) : (margin, shown.Window[0] - margin);
+        var beside = shown.Elements.Where(element => element.Visible && element.Kind == "button" && !names.Contains(element.Name)
+            && element.Y < bar.Y + bar.H && bar.Y < element.Y + element.H).ToList();
+        left = beside.Where(element => element.X + element.W <= bar.X).Select(element => element.X + element.W).Append(left).Max();
+        right = beside.Where(element => element.X >= bar.X + bar.W).Select(element => element.X).Append(right).Min();
+        var gaps = parts.Zip(parts.Skip(1), (one, next) => next.X - (one.X + one.W)).ToList();
+        var described = $"gaps {string.Join(", ", gaps.Select(gap => $"{gap:0.#}"))} px, gutter {gutter:0.#} px, bar {bar.X:0.#}..{bar.X + bar.W:0.#} in {left:0.#}..{right:0.#}";
+
+        Assert.All(parts, part => Assert.Equal(bar.Y, part.Y, 0.5));
+        Assert.All(gaps, gap => Assert.Equal(gaps[0], gap, 1.0));
+        // Narrower gaps only where the bar has no room to widen them: each end within a gutter of its neighbour or the margin.
+        var fillsTheRoom = bar.X - left <= gutter + 0.5 && right - (bar.X + bar.W) <= gutter + 0.5;
+        Assert.True(gaps[0] <= gutter + 0.5 && (gaps[0] >= gutter - 0.5 || fillsTheRoom), described);
+        Assert.True(bar.X >= left - 0.5 && bar.X + bar.W <= right + 0.5, described);
+        // Wider gaps take no room from a part's text.
+        Assert.All(parts.Where(part => part.Drawn is not null), part => Assert.True(part.Drawn![0] >= part.X - 0.5 && part.Drawn[0] + part.Drawn[2] <= part.X + part.W + 0.5,
+            $"{part.Name} \"{part.Text ?? part.Caption}\" drawn {part.Drawn[0]:0.#}..{part.Drawn[0] + part.Drawn[2]:0.#} in {part.X:0.#}..{part.X + part.W:0.#}"));
+        app.Screenshot($"grid-bar-{screen}-{orientation}-{language}");
+    }
+
+    [SkippableTheory]
     [InlineData("landscape-left", "es")]
     [InlineData("landscape-left", "en")]
     public void The_quadratic_screen_shows_the_words_of_the_step_on_show_clear_of_the_working_and_the_bar(string orientation, string language)

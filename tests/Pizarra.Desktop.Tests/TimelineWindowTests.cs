@@ -272,8 +272,12 @@ public sealed class TimelineWindowTests
         app.Key("Right");
         app.WaitFor(inspection => inspection.Steps!.Shown == 2, what: "the second step, by →");
         app.Key("space");
-        var third = app.WaitFor(inspection => inspection.Steps!.Shown == 3, what: "the third step, by Space");
-        Assert.Equal(typed, boxes.Select(pair => third[pair[0]].Text));
+        app.WaitFor(inspection => inspection.Steps!.Shown == 3, what: "the third step, by Space");
+        // The step counter is board, not a control: a click on it goes on too.
+        app.Click("Paso");
+        var fourth = app.WaitFor(inspection => inspection.Steps!.Shown == 4, what: "the fourth step, by a click on the board");
+        Assert.Equal(typed, boxes.Select(pair => fourth[pair[0]].Text));
+        Assert.DoesNotContain(fourth.Elements, element => element.Kind == "inputbox" && element.Focused == true);
 
         // A box the student clicks keeps its keys: → moves its caret.
         app.Click(first);

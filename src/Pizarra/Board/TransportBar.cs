@@ -8,25 +8,31 @@ public static class TransportBar
 {
     public const float Height = 44;
     // Each part as wide as its sign or text at full size: the counter holds "Paso 999 de 999" (and
-    // the longest timeline's four digits at over 80 % of it), the pace button its longest word; the
-    // bar fits half a landscape screen inside the grid's margin.
-    private const float ReplayWidth = 24, StepWidth = 31, PlayWidth = 32, SpeedSignWidth = 24, Gap = 2, CounterWidth = 156, SpeedWidth = 42, PaceWidth = 76, Font = 22;
+    // the longest timeline's four digits at over 80 % of it), the pace button its longest word.
+    private const float ReplayWidth = 24, StepWidth = 31, PlayWidth = 32, SpeedSignWidth = 24, CounterWidth = 156, SpeedWidth = 42, PaceWidth = 76, Font = 22;
 
-    /// <summary>The bar's whole width, for a layout that finds it a place: nine parts, eight gaps between them.</summary>
-    public const float Width = ReplayWidth + 2 * StepWidth + PlayWidth + 2 * SpeedSignWidth + CounterWidth + SpeedWidth + PaceWidth + 8 * Gap;
+    private const float PartsWidth = ReplayWidth + 2 * StepWidth + PlayWidth + 2 * SpeedSignWidth + CounterWidth + SpeedWidth + PaceWidth;
 
-    /// <summary>Adds the bar centred across <paramref name="left"/> to <paramref name="right"/> with its top at <paramref name="top"/>.</summary>
+    /// <summary>The bar's whole width with the grid's gutter between its nine parts, for a layout that finds it a place.</summary>
+    public const float Width = PartsWidth + 8 * Theme.Gutter;
+
+    /// <summary>
+    /// Adds the bar centred across <paramref name="left"/> to <paramref name="right"/> with its top at <paramref name="top"/>,
+    /// the grid's gutter between its parts, or the widest gap that room holds (a portrait screen's 516 holds less).
+    /// </summary>
     public static Transport Add(Screen screen, float left, float right, float top)
     {
         var transport = screen.AddController(new Transport());
-        var x = left + (right - left - Width) / 2;
-        var bar = screen.Add(new Panel(nameof(transport.Transporte), new Rect(x, top, Width, Height)));
+        var gap = Math.Clamp((right - left - PartsWidth) / 8, 0, Theme.Gutter);
+        var barWidth = PartsWidth + 8 * gap;
+        var x = left + (right - left - barWidth) / 2;
+        var bar = screen.Add(new Panel(nameof(transport.Transporte), new Rect(x, top, barWidth, Height)));
         screen.Timeline.LeaveOut(bar);
 
         Button Press(string name, string sign, Caption tooltip, Action handler, float width)
         {
             var button = screen.Add(bar, new Button(name, new Rect(x, top, width, Height), sign, handler) { FontSize = Font, Tooltip = screen.Caption(tooltip) });
-            x += width + Gap;
+            x += width + gap;
             return button;
         }
 
@@ -34,7 +40,7 @@ public static class TransportBar
         void Text(string name, float width, Caption? tooltip)
         {
             screen.Add(bar, new Label(name, new Rect(x, top, width, Height)) { FontSize = Font - 2, TextColor = Theme.Ink, Tooltip = tooltip is null ? null : screen.Caption(tooltip) });
-            x += width + Gap;
+            x += width + gap;
         }
 
         // The font draws this arrow small beside the other signs.

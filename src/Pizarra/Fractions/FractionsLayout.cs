@@ -45,7 +45,10 @@ public static class FractionsLayout
         AddNotices(screen, calculadora, 20, portrait ? width - 20 : centre + InputsHalfWidth + 16);
         // The transport at the foot in landscape; in portrait over the explanation.
         var transportTop = portrait ? PortraitTransportTop : height - Theme.Margin - TransportBar.Height;
-        TransportBar.Add(screen, Theme.Margin, width - Theme.Margin, transportTop);
+        // In landscape practice's buttons stand either side of the bar: it has the room between them.
+        var (barLeft, barRight) = portrait ? (Theme.Margin, width - Theme.Margin)
+            : (Theme.Margin + PractiseWidth + PracticeGap, width - Theme.Margin - HintWidth - NewProblemWidth - 2 * PracticeGap);
+        TransportBar.Add(screen, barLeft, barRight, transportTop);
         // Beside what is typed in landscape, down to its foot; under the transport in portrait.
         const float wordsTop = PortraitTransportTop + TransportBar.Height + 8;
         var wordsLeft = centre + InputsHalfWidth + 24;
@@ -61,6 +64,8 @@ public static class FractionsLayout
     }
 
     private const float PracticeRow = InputsBottom + Theme.Gutter, PracticeHeight = 44;
+    // Landscape practice's buttons beside the bar, each as wide as its longest words ("Salir de la práctica", "Nuevo problema").
+    private const float PractiseWidth = 192, NewProblemWidth = 138, HintWidth = 74, PracticeGap = 8;
 
     // Portrait: a row between the fractions and the worked row, the message in the notices' place.
     // Landscape: the buttons either side of the transport, moving down with it, and the message in
@@ -78,13 +83,13 @@ public static class FractionsLayout
         }
         var bar = screen.Find(nameof(Transport.Transporte))!;
         // The way in and out of practice alone at the left, where "Salir de la práctica" has the room it needs.
-        const float margin = Theme.Margin, gap = 8, hint = 74;
+        const float margin = Theme.Margin, gap = PracticeGap;
         var left = bar.Bounds.X - gap - margin;
         var right = bar.Bounds.X + bar.Bounds.W + gap;
-        var hintLeft = screen.DesignSize.Width - margin - hint;
+        var hintLeft = screen.DesignSize.Width - margin - HintWidth;
         Practice.PracticeBar.Add(screen, board,
             new(new Rect(margin, bar.Bounds.Y, left, TransportBar.Height), new Rect(right, bar.Bounds.Y, hintLeft - gap - right, TransportBar.Height),
-                new Rect(hintLeft, bar.Bounds.Y, hint, TransportBar.Height), explanation),
+                new Rect(hintLeft, bar.Bounds.Y, HintWidth, TransportBar.Height), explanation),
             () => bar.Bounds.Y);
     }
 

@@ -40,8 +40,9 @@ public static class RuffiniLayout
         calculadora.Restos = rotulos.Restos;
         var roots = AddRoots(screen, calculadora);
         AddControls(screen, calculadora, rotulos);
-        // Level with the roots found, to their right: the table fills the screen above.
-        var transport = TransportBar.Add(screen, screen.DesignSize.Width / 2 + Theme.Margin, screen.DesignSize.Width - Theme.Margin, SumsY(4) + LineHeight + 4);
+        // Level with the roots found, to their right at the margin: the table fills the screen above.
+        var right = screen.DesignSize.Width - Theme.Margin;
+        var transport = TransportBar.Add(screen, right - TransportBar.Width, right, SumsY(4) + LineHeight + 4);
         // A line of roots too long for the room goes on under the transport, as wide as the page.
         var bar = ((Panel)screen.Find(nameof(transport.Transporte))!).Bounds;
         roots.Wrap(bar.X - CalculadoraRuffini.RootGap, bar.Y + bar.H + 4, Theme.Margin);
