@@ -45,6 +45,10 @@ internal sealed class HostWindow
     private double _tickStart;
     private int _drawn;
     private bool _mustDraw = true;
+    // The window size a frame was last drawn at with the framebuffer already that size, and the
+    // framebuffer's pixels per window unit as the window opened.
+    private (int Width, int Height)? _drawnWhole;
+    private float _pixelsPerUnit = 1;
     // bench/desktop.sh times the start against a bare window by this line.
     private bool _reportFirstFrame = Environment.GetEnvironmentVariable("PIZARRA_BENCH") is not null;
 
@@ -105,6 +109,7 @@ internal sealed class HostWindow
         X11Display.WatchForLoss("the window was closed from outside; Pizarra ends", "the display connection was closed; Pizarra ends");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the loop paces itself
+        if (Raylib.GetScreenWidth() > 0) _pixelsPerUnit = (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth();
         if (options.Orientation is null) (width, height) = DesktopSize();
         Raylib.SetWindowSize(width, height);
         Centre(width, height);
@@ -193,9 +198,13 @@ internal sealed class HostWindow
         var screenshot = Keyboard.Pressed(KeyboardKey.F12);
 
         var shown = ShownState.Of(screen, _input, window, notice, _tooltips.Shown);
-        _mustDraw |= shown != _drawn || screenshot;
+        // A window resized by the app (opening at the desktop size, turning, F11) has its size at
+        // once but its framebuffer only when the event comes: a frame drawn in between covers the
+        // old size only, so the loop keeps drawing until a frame covers the window.
+        var behind = _drawnWhole != window;
+        _mustDraw |= shown != _drawn || screenshot || behind;
         // A tooltip on its way wakes the window by itself; nothing else that waits does.
-        var idle = !platform.Busy && !_input.Pasting && !_export.Saving && notice is null && !_tooltips.Pending && !_overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
+        var idle = !behind && !platform.Busy && !_input.Pasting && !_export.Saving && notice is null && !_tooltips.Pending && !_overlays.Thanking && !ShownState.AnyKeyDown() && !Raylib.IsMouseButtonDown(MouseButton.Left);
         // With event waiting, the poll that ends a frame blocks until input, and nothing from another thread wakes it.
         if (idle) Raylib.EnableEventWaiting();
         else Raylib.DisableEventWaiting();
@@ -205,6 +214,7 @@ internal sealed class HostWindow
         if (!idle) SleepUntil(_tickStart + Tick);
         if (_mustDraw)
         {
+            var framebufferFits = FramebufferFits(window);
             RequireGlyphs(screen);
             fonts.UseScale(viewport.Scale);
             _frames.Frame(window, scene: () =>
@@ -225,6 +235,7 @@ internal sealed class HostWindow
             fonts.EndFrame();
             _framesDrawn++;
             _drawn = shown;
+            _drawnWhole = framebufferFits ? window : null;
         }
         else Raylib.PollInputEvents();
         // A wait for events ended: something came (a key, a click, the window uncovered), so draw.
@@ -237,6 +248,9 @@ internal sealed class HostWindow
             output.WriteLine("first-frame " + sinceStart.TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
         }
     }
+
+    private bool FramebufferFits((int Width, int Height) window) =>
+        Raylib.GetRenderWidth() == (int)MathF.Round(window.Width * _pixelsPerUnit) && Raylib.GetRenderHeight() == (int)MathF.Round(window.Height * _pixelsPerUnit);
 
     private void ShowNotice(string text) => _notice.Show(text, clock.Now);
 
