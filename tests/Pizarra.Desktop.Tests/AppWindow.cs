@@ -58,7 +58,7 @@ public sealed class AppWindow : IDisposable
 
     // The tests are written for a phone's window (540×960 unless they name an orientation); the
     // desktop window a user gets has tests of its own.
-    private const string DesktopWindow = "(desktop window)";
+    public const string DesktopWindow = "(desktop window)";
 
     private static string[] Phone(string[] args) =>
         args.Contains(DesktopWindow) ? [.. args.Where(arg => arg != DesktopWindow)]
@@ -250,11 +250,23 @@ public sealed class AppWindow : IDisposable
     /// <summary>Where the window's top-left corner stands on the screen.</summary>
     public (int X, int Y) WindowPosition()
     {
+        var values = Geometry();
+        return (values["X"], values["Y"]);
+    }
+
+    /// <summary>The window's size as the X server has it, asked without any input to the app.</summary>
+    public (int Width, int Height) WindowSize()
+    {
+        var values = Geometry();
+        return (values["WIDTH"], values["HEIGHT"]);
+    }
+
+    private Dictionary<string, int> Geometry()
+    {
         var (exitCode, output) = Tool("xdotool", "getwindowgeometry", "--shell", _windowId);
         if (exitCode != 0) throw new InvalidOperationException($"xdotool getwindowgeometry failed: {output}");
-        var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
-        return (int.Parse(values["X"], CultureInfo.InvariantCulture), int.Parse(values["Y"], CultureInfo.InvariantCulture));
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
     }
 
     /// <summary>Types text a character at a time, each held; a character beyond ASCII on a key of its own.</summary>
