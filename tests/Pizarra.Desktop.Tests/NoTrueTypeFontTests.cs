@@ -63,7 +63,7 @@ public sealed class NoTrueTypeFontTests
         Assert.Contains(app.StderrLines, line => line.StartsWith("info: no TrueType font found", StringComparison.Ordinal));
     }
 
-    private sealed class NoLog : ILog
+    internal sealed class NoLog : ILog
     {
         public void Info(string line) { }
         public void Error(string line) { }

@@ -96,7 +96,8 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
                 var dash = 6 * scale;
                 for (var top = rect.Y; top < rect.Y + rect.H; top += 2 * dash)
                     canvas.Fill(new Rect(x - scale, top, 2 * scale, dash), Theme.PlotSymmetry);
-                Label(text, width, [x + pad, x - pad - width], [rect.Y + pad], rect, size, Theme.PlotSymmetry);
+                // At the top, or a row lower where an axis number stands there.
+                Label(text, width, [x + pad, x - pad - width], [rect.Y + pad, rect.Y + size + 2 * pad], rect, size, Theme.PlotSymmetry);
                 break;
             case MarkKind.Root:
                 canvas.Stroke([new Vector2(x, y)], 9 * scale, Theme.PlotRoot);
@@ -121,14 +122,23 @@ internal sealed class PlotPainter(Canvas canvas, NumberText numbers)
     // curve and of the labels and numbers before it, on a wash of paper so the grid does not run through it.
     private void Label(string text, float width, float[] lefts, float[] tops, Rect rect, float size, Color colour)
     {
-        Rect At(float left, float top) => new(
-            Math.Clamp(left, rect.X + 2, Math.Max(rect.X + 2, rect.X + rect.W - width - 2)),
-            Math.Clamp(top, rect.Y + 2, Math.Max(rect.Y + 2, rect.Y + rect.H - size - 2)), width, size);
-        var place = Place([.. lefts.SelectMany(left => tops.Select(top => At(left, top)))], _labels, _crossesCurve);
+        // Only a label wider than the whole frame is drawn smaller: anywhere else it would be cut.
+        var room = rect.W - 2 * LabelMargin;
+        if (width > room && room > 0) (size, width) = (size * room / width, room);
+        var place = Place([.. InFrame(lefts, tops, width, size, rect)], _labels, _crossesCurve);
         _labels.Add(place);
         canvas.Fill(place with { X = place.X - 1, W = width + 2 }, Theme.PlotLabelPaper);
         canvas.TextIn(text, place, size, colour, TextAlign.Left);
     }
+
+    // Between a label and the frame's edge.
+    private const float LabelMargin = 2;
+
+    /// <summary>The places a label of this width and size may take (each height, then each side), each moved inside the frame.</summary>
+    private static IEnumerable<Rect> InFrame(float[] lefts, float[] tops, float width, float size, Rect frame) =>
+        lefts.SelectMany(left => tops.Select(top => new Rect(
+            Math.Clamp(left, frame.X + LabelMargin, Math.Max(frame.X + LabelMargin, frame.X + frame.W - width - LabelMargin)),
+            Math.Clamp(top, frame.Y + LabelMargin, Math.Max(frame.Y + LabelMargin, frame.Y + frame.H - size - LabelMargin)), width, size)));
 
     /// <summary>
     /// The first of the places that meets neither another label nor the curve; failing that, the
